@@ -1,0 +1,63 @@
+using System.Reflection;
+
+namespace Snake.Engine;
+
+/// <summary>
+/// A button bound to a parameterless operation of a component. It answers a pointer press on its area,
+/// its hot keys, and Enter while it has the keyboard focus.
+/// </summary>
+public sealed class Button : UiElement
+{
+    public string text = string.Empty;
+    public float fontSize = 28f;
+    public Color color = new(40, 48, 64);
+    public Color textColor = Color.White;
+    public Color accent = new(120, 200, 120);
+
+    /// <summary>Keys that press this button directly, whether or not it has the focus.</summary>
+    public Key[] hotkeys = [];
+
+    /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
+    public bool focusable = true;
+
+    /// <summary>A free word the renderer may use to draw the button (for example an arrow glyph).</summary>
+    public string icon = string.Empty;
+
+    private Action? onPress;
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsHeld { get; internal set; }
+
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Real time of the last press, for the renderer's pressed look.</summary>
+    public double LastPressedAt { get; internal set; } = double.NegativeInfinity;
+
+    /// <summary>Binds the button to <paramref name="target"/>'s public parameterless method named <paramref name="methodName"/>.</summary>
+    public Button Bind(Component target, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var method = target.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation {methodName}.", nameof(methodName));
+        onPress = method.CreateDelegate<Action>(target);
+        BoundTarget = target;
+        BoundMethod = methodName;
+        return this;
+    }
+
+    public Component? BoundTarget { get; private set; }
+
+    public string BoundMethod { get; private set; } = string.Empty;
+
+    /// <summary>Invokes the bound operation, as a press does.</summary>
+    public void Press()
+    {
+        if (GameObject is not null && GameObject.Scene is { } scene)
+        {
+            LastPressedAt = scene.Loop.Time.RealNow;
+        }
+
+        onPress?.Invoke();
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Snake.Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a scene object. The engine calls its hooks in this order:
+/// <see cref="OnCreated"/> and <see cref="OnEnabled"/> when it comes into the scene (after the
+/// constructor and the scene's object initializer), <see cref="OnStarted"/> before its first frame update,
+/// <see cref="OnUpdate"/> every frame, <see cref="OnTriggerBegan"/> when a trigger contact begins on its
+/// object, <see cref="OnApplicationPause"/> when the application is paused or resumed, and
+/// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private List<Routine>? routines;
+    private List<RepeatingCall>? calls;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>Whether the component takes part in the frame. Changing it calls <see cref="OnEnabled"/> or <see cref="OnDisabled"/>.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!IsLive)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                OnEnabled();
+            }
+            else
+            {
+                OnDisabled();
+            }
+        }
+    }
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    internal bool IsLive => IsCreated && !IsDestroyed;
+
+    protected Scene Scene => GameObject.Scene;
+
+    protected GameLoop Loop => GameObject.Scene.Loop;
+
+    protected GameTime Time => Loop.Time;
+
+    protected IRandomSource Random => Loop.Random;
+
+    protected Input Input => Loop.Input;
+
+    protected IKeyValueStore Store => Loop.Services.Store;
+
+    protected IVibration Vibration => Loop.Services.Vibration;
+
+    protected IDebugLog Log => Loop.Services.Log;
+
+    protected IApplicationControl Application => Loop.Services.Application;
+
+    protected SceneLoader Scenes => Loop.Scenes;
+
+    /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
+
+    /// <summary>
+    /// Starts the routine returned by this component's parameterless method of that name; routines started
+    /// this way can be stopped by the same name. Null when the component has no such method.
+    /// </summary>
+    public Routine? StartRoutine(string methodName)
+    {
+        var method = FindMethod(methodName);
+        if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType))
+        {
+            return null;
+        }
+
+        var steps = (IEnumerator<Wait>?)method.Invoke(this, null);
+        return steps is null ? null : StartRoutine(steps, methodName);
+    }
+
+    /// <summary>Ends every routine of this component that was started under <paramref name="name"/>.</summary>
+    public void StopRoutines(string name)
+    {
+        if (routines is null)
+        {
+            return;
+        }
+
+        foreach (var routine in routines)
+        {
+            if (routine.Name == name)
+            {
+                routine.End();
+            }
+        }
+
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>Calls this component's parameterless method of that name after <paramref name="delay"/> and then every <paramref name="period"/> seconds of game time.</summary>
+    public void InvokeRepeating(string methodName, double delay, double period)
+    {
+        var method = FindMethod(methodName);
+        if (method is null || method.ReturnType != typeof(void) || !IsLive)
+        {
+            return;
+        }
+
+        var call = new RepeatingCall(this, methodName, method.CreateDelegate<Action>(this), period);
+        calls ??= [];
+        calls.RemoveAll(static c => c.IsCancelled);
+        calls.Add(call);
+        Loop.Scheduler.Schedule(call, delay);
+    }
+
+    /// <summary>Cancels every repeating call of this component under that name.</summary>
+    public void CancelInvoke(string methodName)
+    {
+        if (calls is null)
+        {
+            return;
+        }
+
+        foreach (var call in calls)
+        {
+            if (call.Name == methodName)
+            {
+                call.IsCancelled = true;
+            }
+        }
+    }
+
+    /// <summary>Whether a repeating call of that name is scheduled.</summary>
+    public bool IsInvoking(string methodName)
+    {
+        if (calls is null)
+        {
+            return false;
+        }
+
+        foreach (var call in calls)
+        {
+            if (call.Name == methodName && !call.IsCancelled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
+        => Scene.Instantiate(template, position, rotation);
+
+    protected T? FindObjectOfType<T>()
+        where T : class => Scene.FindObjectOfType<T>();
+
+    /// <summary>Destroys the object; nothing when it is null or already gone.</summary>
+    protected static void Destroy(GameObject? target) => target?.Destroy();
+
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnStarted()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnTriggerBegan(GameObject other)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>A copy for a new object made from a template: the same field values, fresh engine state.</summary>
+    internal Component CloneForCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.routines = null;
+        copy.calls = null;
+        copy.IsCreated = false;
+        copy.IsStarted = false;
+        copy.IsDestroyed = false;
+        copy.OnCopied();
+        return copy;
+    }
+
+    /// <summary>Called on a fresh copy, before it joins its object, to give it state of its own.</summary>
+    protected virtual void OnCopied()
+    {
+    }
+
+    /// <summary>Ends the component's routines and repeating calls; it is leaving the scene.</summary>
+    internal void EndTimers()
+    {
+        if (routines is not null)
+        {
+            foreach (var routine in routines)
+            {
+                routine.End();
+            }
+
+            routines.Clear();
+        }
+
+        if (calls is not null)
+        {
+            foreach (var call in calls)
+            {
+                call.IsCancelled = true;
+            }
+
+            calls.Clear();
+        }
+    }
+
+    private Routine StartRoutine(IEnumerator<Wait> steps, string? name)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(this, steps, name);
+        if (!IsLive)
+        {
+            routine.End();
+            return routine;
+        }
+
+        routines ??= [];
+        if (routines.Count > 16)
+        {
+            routines.RemoveAll(static r => !r.IsRunning);
+        }
+
+        routines.Add(routine);
+        Loop.Scheduler.Start(routine);
+        return routine;
+    }
+
+    private MethodInfo? FindMethod(string methodName)
+        => GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+}

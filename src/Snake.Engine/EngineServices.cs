@@ -1,0 +1,13 @@
+namespace Snake.Engine;
+
+/// <summary>The platform services a host hands to the game.</summary>
+public sealed class EngineServices
+{
+    public required IKeyValueStore Store { get; init; }
+
+    public required IVibration Vibration { get; init; }
+
+    public required IDebugLog Log { get; init; }
+
+    public required IApplicationControl Application { get; init; }
+}

@@ -1,0 +1,132 @@
+using System.Reflection;
+
+namespace Snake.Engine;
+
+/// <summary>
+/// The frame loop. Every frame runs these steps, in this order:
+/// <list type="number">
+/// <item>input: the game clock advances, the frame's keys and pointer are taken, and buttons are pressed;</item>
+/// <item>scene load: a load asked for during the previous frame happens;</item>
+/// <item>starts: components that have not started yet start;</item>
+/// <item>physics: trigger contacts that began are reported;</item>
+/// <item>updates: every started component's per-frame update;</item>
+/// <item>schedules and game-time routines: due repeating calls fire and due routines resume, in time order;</item>
+/// <item>draw: the cameras record what they see and the host draws;</item>
+/// <item>end of frame: routines waiting for the end of the frame resume.</item>
+/// </list>
+/// The clock, time scale and random source are the host's and outlive scene loads.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly Dictionary<Type, bool> overridesUpdate = [];
+    private readonly UiSystem ui = new();
+    private readonly Action<Exception> reportAction;
+
+    public GameLoop(SceneRoster roster, EngineServices services, GameTime time, IRandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(roster);
+        Services = services;
+        Time = time;
+        Random = random;
+        Scenes = new SceneLoader(this, roster);
+        Scheduler = new Scheduler(time);
+        reportAction = e => Report(e);
+    }
+
+    public EngineServices Services { get; }
+
+    public GameTime Time { get; }
+
+    public IRandomSource Random { get; }
+
+    public Input Input { get; } = new();
+
+    public SceneLoader Scenes { get; }
+
+    /// <summary>
+    /// Where exceptions thrown by game code go. When set, the loop reports them and carries on with the
+    /// next step; when null they propagate, which is what tests want.
+    /// </summary>
+    public Action<Exception>? ErrorHandler { get; set; }
+
+    /// <summary>Number of frames drawn so far.</summary>
+    public long DrawEpoch { get; private set; }
+
+    internal Scheduler Scheduler { get; }
+
+    internal TriggerWorld Triggers { get; } = new();
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(double realDelta, InputFrame input, IFrameRenderer? renderer = null)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Time.BeginFrame(realDelta);
+        Input.Take(input);
+        if (Scenes.Active is { } before)
+        {
+            ui.Process(before, Input, reportAction);
+        }
+
+        Scenes.ApplyPending();
+        var scene = Scenes.Active;
+        if (scene is null)
+        {
+            return;
+        }
+
+        scene.RunStarts();
+        Triggers.Step(this);
+        scene.RunUpdates();
+        Scheduler.RunDue(this);
+
+        DrawEpoch++;
+        scene.RecordDraw(DrawEpoch);
+        if (renderer is not null)
+        {
+            try
+            {
+                renderer.Render(scene);
+            }
+            catch (Exception e) when (Report(e))
+            {
+            }
+        }
+
+        Scheduler.RunEndOfFrame(this);
+        scene.Compact();
+    }
+
+    /// <summary>Tells every component of the active scene that the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused) => Scenes.Active?.TellApplicationPause(paused);
+
+    internal bool Report(Exception e)
+    {
+        if (ErrorHandler is null)
+        {
+            return false;
+        }
+
+        ErrorHandler(e);
+        return true;
+    }
+
+    internal void ForgetScene()
+    {
+        Scheduler.Clear();
+        Triggers.Clear();
+        ui.Reset();
+    }
+
+    internal bool OverridesUpdate(Component component)
+    {
+        var type = component.GetType();
+        if (!overridesUpdate.TryGetValue(type, out var overrides))
+        {
+            var method = type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            overrides = method is not null && method.DeclaringType != typeof(Component);
+            overridesUpdate[type] = overrides;
+        }
+
+        return overrides;
+    }
+}

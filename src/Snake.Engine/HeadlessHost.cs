@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Snake.Engine;
+
+/// <summary>
+/// The frame loop without a window: a manual clock that advances a fixed step per frame, input given as
+/// data, a recording vibration service, an in-memory store and a captured debug log.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly InputFrame input = new();
+    private readonly SortedDictionary<long, List<Key>> scriptedKeys = [];
+
+    public HeadlessHost(SceneRoster roster, IRandomSource? random = null, IKeyValueStore? store = null, double frameStep = 1.0 / 60.0)
+    {
+        Store = store ?? new MemoryStore();
+        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit };
+        Loop = new GameLoop(roster, Services, Time, random ?? new SeededRandom(1));
+        FrameStep = frameStep;
+    }
+
+    public GameLoop Loop { get; }
+
+    public GameTime Time { get; } = new();
+
+    public EngineServices Services { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public CapturedLog Log { get; } = new();
+
+    public RecordingVibration Vibration { get; } = new();
+
+    public QuitRecorder Quit { get; } = new();
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public double FrameStep { get; set; }
+
+    /// <summary>An optional renderer that sees every frame, as a window's would.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frame { get; private set; }
+
+    public Scene Scene => Loop.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Asks for the scene and runs the frame in which it loads and starts.</summary>
+    public HeadlessHost Load(string sceneName)
+    {
+        Loop.Scenes.Load(sceneName);
+        if (!Loop.Scenes.HasPendingLoad)
+        {
+            throw new ArgumentException($"No scene is called \"{sceneName}\".", nameof(sceneName));
+        }
+
+        Step();
+        return this;
+    }
+
+    /// <summary>Makes the key go down in the next frame.</summary>
+    public HeadlessHost Press(Key key) => PressAt(Frame + 1, key);
+
+    /// <summary>Makes the key go down in the given frame (frames count from 1).</summary>
+    public HeadlessHost PressAt(long frame, Key key)
+    {
+        if (!scriptedKeys.TryGetValue(frame, out var keys))
+        {
+            keys = [];
+            scriptedKeys[frame] = keys;
+        }
+
+        keys.Add(key);
+        return this;
+    }
+
+    /// <summary>Presses the pointer on the centre of the button in the next frame, as a click would.</summary>
+    public HeadlessHost Click(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ClickAt(new Vector2(button.rect.CenterX, button.rect.CenterY));
+        return this;
+    }
+
+    /// <summary>Clicks the button of the active scene bound to that operation.</summary>
+    public HeadlessHost Click(string boundMethod)
+    {
+        foreach (var element in Scene.UiElements)
+        {
+            if (element is Button button && button.BoundMethod == boundMethod && button.IsShown)
+            {
+                return Click(button);
+            }
+        }
+
+        throw new InvalidOperationException($"No shown button is bound to {boundMethod}.");
+    }
+
+    /// <summary>Presses the pointer at a canvas point in the next frame.</summary>
+    public HeadlessHost ClickAt(Vector2 canvasPoint)
+    {
+        input.Pointer = canvasPoint;
+        input.PointerPressed = true;
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public HeadlessHost Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame++;
+            if (scriptedKeys.Remove(Frame, out var keys))
+            {
+                input.KeysDown.AddRange(keys);
+            }
+
+            Loop.RunFrame(FrameStep, input, Renderer);
+            input.Clear();
+        }
+
+        return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed. Fails if game time stands still.</summary>
+    public HeadlessHost Advance(double seconds)
+    {
+        var target = Time.Now + seconds - 1e-9;
+        var maxFrames = (int)Math.Min(int.MaxValue / 2, (Math.Max(0, seconds) / FrameStep * 2) + 10);
+        return RunUntil(() => Time.Now >= target, maxFrames, string.Create(CultureInfo.InvariantCulture, $"{seconds} s of game time to pass"));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>.</summary>
+    public HeadlessHost RunUntil(Func<bool> condition, int maxFrames, string description)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return this;
+            }
+
+            Step();
+        }
+
+        if (condition())
+        {
+            return this;
+        }
+
+        throw new TimeoutException($"Waited {maxFrames.ToString(CultureInfo.InvariantCulture)} frames for {description}.");
+    }
+
+    public T Find<T>()
+        where T : class
+        => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The scene \"{Scene.Name}\" holds no {typeof(T).Name}.");
+}

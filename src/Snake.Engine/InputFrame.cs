@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Snake.Engine;
+
+/// <summary>What the host saw of the player since the last frame. Hosts fill one and reuse it.</summary>
+public sealed class InputFrame
+{
+    /// <summary>Keys that went down since the last frame, taps included.</summary>
+    public List<Key> KeysDown { get; } = [];
+
+    public bool ShiftHeld { get; set; }
+
+    /// <summary>The pointer, in canvas pixels.</summary>
+    public Vector2 Pointer { get; set; } = new(-1, -1);
+
+    /// <summary>The pointer button went down since the last frame.</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The pointer button is held now.</summary>
+    public bool PointerHeld { get; set; }
+
+    public void Clear()
+    {
+        KeysDown.Clear();
+        PointerPressed = false;
+    }
+}

@@ -1,0 +1,384 @@
+using System.Numerics;
+
+namespace Snake.Engine;
+
+/// <summary>
+/// The loaded scene: its objects, templates, sprites, cameras and user interface. Built by the scene's
+/// definition; unloading disables every component, ends its routines and repeating calls and destroys every object.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> starting = [];
+    private readonly List<Sprite> sprites = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<UiElement> ui = [];
+    private bool building;
+    private bool anyDestroyed;
+
+    internal Scene(GameLoop loop, string name, int index)
+    {
+        Loop = loop;
+        Name = name;
+        Index = index;
+    }
+
+    public string Name { get; }
+
+    public int Index { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>False once another scene has replaced this one.</summary>
+    public bool IsLoaded { get; private set; } = true;
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public IReadOnlyList<Sprite> Sprites => sprites;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>User interface elements in drawing order.</summary>
+    public IReadOnlyList<UiElement> UiElements => ui;
+
+    /// <summary>Creates an object of the scene.</summary>
+    public GameObject CreateObject(string name, Vector3 position = default, string tag = "", GameObject? parent = null)
+    {
+        var created = new GameObject(this, name, isTemplate: false) { Tag = tag };
+        created.SetPositionSilently(position);
+        created.SetParent(parent);
+        objects.Add(created);
+        return created;
+    }
+
+    /// <summary>Creates a template: an object outside the scene that is only ever copied.</summary>
+    public GameObject CreateTemplate(string name, string tag = "")
+        => new(this, name, isTemplate: true) { Tag = tag };
+
+    /// <summary>Copies a template (or any object) into the scene at a position with a rotation. The copy's components are created and enabled during the copy.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return Copy(template, position, rotation, null);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on any object of the scene, or null.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T found && !component.IsDestroyed)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first object of that name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsDestroyed && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether any camera drew the object in the frame just drawn: shown, with a sprite on that very object, inside a camera's view.</summary>
+    public bool WasDrawn(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed || target.IsTemplate || target.Scene != this)
+        {
+            return false;
+        }
+
+        var epoch = Loop.DrawEpoch;
+        if (target.BornEpoch >= epoch || target.Sprite is not { } sprite || !sprite.Enabled)
+        {
+            return false;
+        }
+
+        var (position, shown) = target.DrawnState();
+        if (!shown)
+        {
+            return false;
+        }
+
+        foreach (var camera in cameras)
+        {
+            if (camera.IsLive && camera.DrewAt(epoch, position, sprite.size))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void BeginBuild() => building = true;
+
+    internal void EndBuild()
+    {
+        building = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Create(components[i]);
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        components.Add(component);
+        if (Loop.OverridesUpdate(component))
+        {
+            updating.Add(component);
+        }
+
+        switch (component)
+        {
+            case Sprite sprite:
+                sprites.Add(sprite);
+                break;
+            case Camera camera:
+                cameras.Add(camera);
+                break;
+            case UiElement element:
+                ui.Add(element);
+                SortUi();
+                break;
+        }
+
+        if (!building)
+        {
+            Create(component);
+        }
+    }
+
+    internal void Destroy(GameObject target)
+    {
+        for (var i = target.Children.Count - 1; i >= 0; i--)
+        {
+            Destroy(target.Children[i]);
+        }
+
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.MarkDestroyed();
+        anyDestroyed = true;
+        foreach (var component in target.Components)
+        {
+            Retire(component);
+        }
+    }
+
+    internal void RunStarts()
+    {
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var component = starting[i];
+            if (component.IsStarted || !component.IsLive || !component.Enabled)
+            {
+                continue;
+            }
+
+            component.IsStarted = true;
+            try
+            {
+                component.OnStarted();
+            }
+            catch (Exception e) when (Loop.Report(e))
+            {
+            }
+        }
+
+        starting.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
+    }
+
+    internal void RunUpdates()
+    {
+        var count = updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = updating[i];
+            if (!component.IsStarted || !component.IsLive || !component.Enabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                component.OnUpdate();
+            }
+            catch (Exception e) when (Loop.Report(e))
+            {
+            }
+        }
+    }
+
+    internal void TellApplicationPause(bool paused)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive || !component.Enabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                component.OnApplicationPause(paused);
+            }
+            catch (Exception e) when (Loop.Report(e))
+            {
+            }
+        }
+    }
+
+    internal void RecordDraw(long epoch)
+    {
+        foreach (var camera in cameras)
+        {
+            camera.RecordDraw(epoch);
+        }
+    }
+
+    /// <summary>Drops destroyed objects from the scene's lists once the frame is over.</summary>
+    internal void Compact()
+    {
+        if (!anyDestroyed)
+        {
+            return;
+        }
+
+        anyDestroyed = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        updating.RemoveAll(static c => c.IsDestroyed);
+        sprites.RemoveAll(static c => c.IsDestroyed);
+        cameras.RemoveAll(static c => c.IsDestroyed);
+        ui.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void Unload()
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            if (objects[i].Parent is null)
+            {
+                Destroy(objects[i]);
+            }
+        }
+
+        IsLoaded = false;
+        Compact();
+    }
+
+    private GameObject Copy(GameObject source, Vector3 position, Quaternion rotation, GameObject? parent)
+    {
+        var copy = new GameObject(this, source.Name, isTemplate: false);
+        copy.CopyLookFrom(source);
+        copy.SetPositionSilently(position);
+        copy.Rotation = rotation;
+        copy.SetParent(parent);
+        objects.Add(copy);
+        foreach (var component in source.Components)
+        {
+            copy.Attach(component.CloneForCopy());
+        }
+
+        foreach (var component in copy.Components)
+        {
+            Register(component);
+        }
+
+        foreach (var child in source.Children)
+        {
+            Copy(child, position + (child.Position - source.Position), rotation, copy);
+        }
+
+        return copy;
+    }
+
+    private void Create(Component component)
+    {
+        if (component.IsCreated || component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.IsCreated = true;
+        if (component is TriggerVolume volume)
+        {
+            Loop.Triggers.Add(volume);
+        }
+
+        starting.Add(component);
+        try
+        {
+            component.OnCreated();
+            if (component.Enabled && !component.IsDestroyed)
+            {
+                component.OnEnabled();
+            }
+        }
+        catch (Exception e) when (Loop.Report(e))
+        {
+        }
+    }
+
+    private void Retire(Component component)
+    {
+        var wasLive = component.IsLive;
+
+        // Marked first, so that nothing it does on the way out (a routine, a repeating call) outlives it.
+        component.IsDestroyed = true;
+        if (component is TriggerVolume volume)
+        {
+            Loop.Triggers.Remove(volume);
+        }
+
+        component.EndTimers();
+        if (!wasLive)
+        {
+            return;
+        }
+
+        try
+        {
+            if (component.Enabled)
+            {
+                component.OnDisabled();
+            }
+
+            component.OnDestroyed();
+        }
+        catch (Exception e) when (Loop.Report(e))
+        {
+        }
+
+        component.EndTimers();
+    }
+
+    private void SortUi()
+    {
+        // Stable: creation order within the same order value.
+        for (var i = ui.Count - 1; i > 0 && ui[i - 1].order > ui[i].order; i--)
+        {
+            (ui[i - 1], ui[i]) = (ui[i], ui[i - 1]);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Snake.Engine;
+
+/// <summary>The outline a sprite is drawn with.</summary>
+public enum SpriteShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

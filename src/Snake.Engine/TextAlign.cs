@@ -1,0 +1,8 @@
+namespace Snake.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
