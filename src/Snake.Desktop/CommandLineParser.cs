@@ -1,0 +1,95 @@
+using System.CommandLine;
+using Snake.Engine;
+
+namespace Snake.Desktop;
+
+/// <summary>Turns the program's arguments into <see cref="DesktopOptions"/>, or into a one-line error.</summary>
+internal sealed class CommandLineParser
+{
+    private readonly SceneRoster roster;
+    private readonly string defaultScene;
+    private readonly RootCommand root = new("The snake game.");
+    private readonly Option<string> scene;
+    private readonly Option<int> seed = new("--seed") { Description = "Fixes the random source, so the same seed plays the same game." };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder where stored values (high scores, game type) live." };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Saves a PNG of the window after --frames frames (default 60), then ends." };
+    private readonly Option<int> frames = new("--frames") { Description = "Runs this many frames, then ends." };
+    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
+    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+    private readonly Option<int> fps = new("--fps") { Description = "Frame rate cap; 0 runs uncapped.", DefaultValueFactory = _ => 60 };
+    private readonly Option<bool> raylibLog = new("--raylib-log") { Description = "Shows the graphics library's own log." };
+    private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
+
+    public CommandLineParser(SceneRoster roster, string defaultScene)
+    {
+        this.roster = roster;
+        this.defaultScene = defaultScene;
+        scene = new Option<string>("--scene")
+        {
+            Description = "The scene to open first.",
+            DefaultValueFactory = _ => this.defaultScene,
+        };
+        scene.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string>();
+            if (!this.roster.Contains(name))
+            {
+                r.AddError($"No scene is called \"{name}\"; the scenes are: {string.Join(", ", this.roster.Names)}.");
+            }
+        });
+        AtLeast(frames, 1);
+        AtLeast(width, 160);
+        AtLeast(height, 120);
+        AtLeast(fps, 0);
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag })
+        {
+            root.Options.Add(option);
+        }
+    }
+
+    /// <summary>The outcome of parsing: options to run with, or an exit status (help shown, or an error).</summary>
+    public sealed record Outcome(DesktopOptions? Options, int ExitCode, string? Error);
+
+    public Outcome Parse(string[] args, TextWriter helpOutput)
+    {
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return new Outcome(null, 2, OneLine(result.Errors[0].Message));
+        }
+
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = helpOutput });
+            return new Outcome(null, 0, null);
+        }
+
+        var shot = result.GetValue(screenshot);
+        var options = new DesktopOptions
+        {
+            Scene = result.GetValue(scene) ?? defaultScene,
+            Seed = result.GetResult(seed) is null ? Environment.TickCount : result.GetValue(seed),
+            DataDirectory = result.GetValue(dataDir),
+            ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
+            Frames = result.GetResult(frames) is null && shot is not null ? 60 : result.GetValue(frames),
+            Width = result.GetValue(width),
+            Height = result.GetValue(height),
+            Fps = result.GetValue(fps),
+            RaylibLog = result.GetValue(raylibLog),
+            TraceTag = result.GetValue(traceTag),
+        };
+        return new Outcome(options, 0, null);
+    }
+
+    private static void AtLeast(Option<int> option, int minimum)
+        => option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<int>();
+            if (value < minimum)
+            {
+                r.AddError(FormattableString.Invariant($"{r.Option.Name} must be at least {minimum}, not {value}."));
+            }
+        });
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}

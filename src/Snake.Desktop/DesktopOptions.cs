@@ -1,0 +1,30 @@
+namespace Snake.Desktop;
+
+/// <summary>What the command line asked of the program.</summary>
+internal sealed record DesktopOptions
+{
+    public required string Scene { get; init; }
+
+    public required int Seed { get; init; }
+
+    /// <summary>Where stored values live; null means the platform's usual place.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>A PNG to save of the window after <see cref="Frames"/> frames; then the program ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before ending (0: run until the window closes).</summary>
+    public int Frames { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Frame cap; 0 runs uncapped.</summary>
+    public int Fps { get; init; } = 60;
+
+    public bool RaylibLog { get; init; }
+
+    /// <summary>Objects with this tag have their grid position written to stderr whenever it changes.</summary>
+    public string? TraceTag { get; init; }
+}

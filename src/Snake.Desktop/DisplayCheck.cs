@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Looks for a display before the window is made: the window library crashes the process natively when
+/// it finds none, so the program has to ask first and say so in words.
+/// </summary>
+internal static partial class DisplayCheck
+{
+    public const string RunHint = "run it in a desktop session, or on a headless machine under a virtual display: xvfb-run -a dotnet run --project src/Snake.Desktop";
+
+    /// <summary>Null when a window can be opened; otherwise the reason why not.</summary>
+    public static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "There is no display (DISPLAY and WAYLAND_DISPLAY are unset)"
+                : "There is no X display (DISPLAY is unset; a Wayland session needs XWayland)";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return "There is no display: libX11.so.6 cannot be loaded";
+        }
+
+        try
+        {
+            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplayFn>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplayFn>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+            var connection = open(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"There is no display: the X display \"{display}\" cannot be opened";
+            }
+
+            _ = close(connection);
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        {
+            return "There is no OpenGL: libGL.so.1 cannot be loaded";
+        }
+
+        NativeLibrary.Free(gl);
+        return null;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr XOpenDisplayFn(IntPtr name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XCloseDisplayFn(IntPtr display);
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// The TrueType font loaded once per pixel size it is drawn at, which keeps text crisp at any window size.
+/// Falls back to the library's built-in font when no font file loads.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    // Dragging a window edge passes through many sizes; beyond this many the cache starts afresh.
+    private const int MaxSizes = 24;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? path;
+    private readonly Dictionary<int, Font> fonts = [];
+
+    public FontCache(string? path)
+    {
+        this.path = path;
+    }
+
+    /// <summary>False when text is drawn with the built-in font.</summary>
+    public bool HasTrueType => path is not null;
+
+    /// <summary>Call before any text of the frame is queued: it may drop fonts from earlier frames.</summary>
+    public void BeginFrame()
+    {
+        if (fonts.Count > MaxSizes)
+        {
+            UnloadAll();
+        }
+    }
+
+    public Font Get(int pixelSize)
+    {
+        if (path is null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        if (fonts.TryGetValue(pixelSize, out var font))
+        {
+            return font;
+        }
+
+        font = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            font = Raylib.GetFontDefault();
+        }
+
+        fonts[pixelSize] = font;
+        return font;
+    }
+
+    /// <summary>Gap between letters the font wants at that size.</summary>
+    public float Spacing(int pixelSize) => path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
+
+    public void Dispose() => UnloadAll();
+
+    private void UnloadAll()
+    {
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in fonts.Values)
+        {
+            if (font.Texture.Id != builtIn)
+            {
+                Raylib.UnloadFont(font);
+            }
+        }
+
+        fonts.Clear();
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Text waiting to be drawn after the shapes beneath it. Drawing with a font's texture ends the library's
+/// shape batch, so text is collected and drawn together, one font size after another.
+/// </summary>
+internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts)
+{
+    private Item[] items = new Item[64];
+    private int count;
+
+    /// <summary>The size of <paramref name="text"/> in window pixels at <paramref name="pixelSize"/>.</summary>
+    public Vector2 Measure(string text, int pixelSize)
+    {
+        var font = fonts.Get(pixelSize);
+        fixed (byte* utf8 = texts.Get(text))
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelSize, fonts.Spacing(pixelSize));
+        }
+    }
+
+    /// <summary>Queues a text with its top-left corner at <paramref name="position"/>, snapped to whole pixels.</summary>
+    public void Add(string text, int pixelSize, Vector2 position, Color color)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+        }
+
+        items[count++] = new Item(texts.Get(text), pixelSize, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), color);
+    }
+
+    /// <summary>Draws the queued text, grouped by size, and empties the queue.</summary>
+    public void Flush()
+    {
+        StableSort.ByKey(items.AsSpan(0, count), static item => item.PixelSize);
+
+        for (var i = 0; i < count; i++)
+        {
+            ref var item = ref items[i];
+            var font = fonts.Get(item.PixelSize);
+            fixed (byte* utf8 = item.Text)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)utf8, item.Position, item.PixelSize, fonts.Spacing(item.PixelSize), item.Color);
+            }
+
+            item = default;
+        }
+
+        count = 0;
+    }
+
+    private readonly record struct Item(byte[] Text, int PixelSize, Vector2 Position, Color Color);
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Snake.Engine;
+using EngineColor = Snake.Engine.Color;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Draws the scene's panels, labels and buttons in their order. Shapes go first and their text is queued;
+/// the queue is drawn before each shown panel (so an overlay covers the text beneath it) and at the end.
+/// </summary>
+internal sealed class UiDrawer(TextBatch text)
+{
+    /// <summary>How long a button keeps its pressed look after a press, in seconds.</summary>
+    private const double PressFlash = 0.15;
+
+    private static readonly EngineColor White = EngineColor.White;
+    private static readonly EngineColor Black = EngineColor.Black;
+
+    public void Draw(Scene scene, Letterbox box, double now, VibrationCue cue)
+    {
+        var elements = scene.UiElements;
+        var flashed = cue.IsActive(now) ? LastPressed(elements) : null;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i];
+            if (!element.IsShown)
+            {
+                continue;
+            }
+
+            switch (element)
+            {
+                case Panel panel:
+                    text.Flush();
+                    DrawPanel(panel, box);
+                    break;
+                case Label label:
+                    QueueText(label.text, label.fontSize, label.align, box.ToWindow(label.rect), label.color, box.Scale);
+                    break;
+                case Button button:
+                    DrawButton(button, box, now, button == flashed ? cue.Strength(now) : 0f);
+                    break;
+            }
+        }
+
+        text.Flush();
+    }
+
+    private static Button? LastPressed(IReadOnlyList<UiElement> elements)
+    {
+        Button? last = null;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Button { IsShown: true } button && (last is null || button.LastPressedAt > last.LastPressedAt))
+            {
+                last = button;
+            }
+        }
+
+        return last is { LastPressedAt: > double.NegativeInfinity } ? last : null;
+    }
+
+    private static Rectangle ToRectangle(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
+
+    private static float Roundness(Rectangle r, float radius)
+        => radius <= 0f ? 0f : MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
+
+    private static void DrawPanel(Panel panel, Letterbox box)
+    {
+        var r = ToRectangle(box.ToWindow(panel.rect));
+        var roundness = Roundness(r, panel.cornerRadius * box.Scale);
+        if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(r, roundness, 8, panel.color.ToRaylib());
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(r, panel.color.ToRaylib());
+        }
+    }
+
+    private static void DrawArrow(string icon, Rectangle r, EngineColor color)
+    {
+        var c = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var s = MathF.Min(r.Width, r.Height) * 0.28f;
+        Vector2 tip, back;
+        switch (icon)
+        {
+            case "up": tip = -Vector2.UnitY; break;
+            case "down": tip = Vector2.UnitY; break;
+            case "left": tip = -Vector2.UnitX; break;
+            case "right": tip = Vector2.UnitX; break;
+            default: return;
+        }
+
+        back = new Vector2(-tip.Y, tip.X);
+
+        // The library fills a triangle only when its corners run counter-clockwise on screen.
+        var a = c + (tip * s);
+        var b = c - (tip * (s * 0.7f)) + (back * s);
+        var d = c - (tip * (s * 0.7f)) - (back * s);
+        if (Cross(b - a, d - a) > 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        Raylib.DrawTriangle(a, b, d, color.ToRaylib());
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+
+    private void DrawButton(Button button, Letterbox box, double now, float vibrationFlash)
+    {
+        var r = ToRectangle(box.ToWindow(button.rect));
+        var fill = button.color;
+        if (button.IsHeld)
+        {
+            fill = fill.Mix(Black, 0.25f);
+        }
+        else if (button.IsHovered)
+        {
+            fill = fill.Mix(White, 0.18f);
+        }
+
+        var sincePress = now - button.LastPressedAt;
+        if (sincePress >= 0 && sincePress < PressFlash)
+        {
+            fill = fill.Mix(button.accent, 0.6f * (float)(1.0 - (sincePress / PressFlash)));
+        }
+
+        if (vibrationFlash > 0f)
+        {
+            // Blinks while the vibration lasts: the press that caused it is what the player looks at.
+            var blink = (MathF.Sin((float)(now * 40.0)) * 0.5f) + 0.5f;
+            fill = fill.Mix(button.accent, vibrationFlash * blink * 0.8f);
+        }
+
+        var roundness = Roundness(r, 10f * box.Scale);
+        Raylib.DrawRectangleRounded(r, roundness, 8, fill.ToRaylib());
+        if (button.IsFocused || button.IsHovered)
+        {
+            var thickness = MathF.Max(1f, MathF.Round((button.IsFocused ? 3f : 1.5f) * box.Scale));
+            var outline = button.IsFocused ? button.accent : button.accent.WithAlpha(140);
+            Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, thickness, outline.ToRaylib());
+        }
+
+        if (button.icon.Length > 0)
+        {
+            DrawArrow(button.icon, r, button.textColor);
+        }
+
+        if (button.text.Length > 0)
+        {
+            QueueText(button.text, button.fontSize, TextAlign.Center, new Rect(r.X, r.Y, r.Width, r.Height), button.textColor, box.Scale);
+        }
+    }
+
+    private void QueueText(string value, float fontSize, TextAlign align, Rect area, EngineColor color, float scale)
+    {
+        if (value.Length == 0 || color.A == 0)
+        {
+            return;
+        }
+
+        var px = Math.Max(6, (int)MathF.Round(fontSize * scale));
+        var size = text.Measure(value, px);
+        var x = align switch
+        {
+            TextAlign.Center => area.X + ((area.Width - size.X) / 2f),
+            TextAlign.Right => area.Right - size.X,
+            _ => area.X,
+        };
+        var y = area.Y + ((area.Height - size.Y) / 2f);
+        text.Add(value, px, new Vector2(x, y), color.ToRaylib());
+    }
+}
