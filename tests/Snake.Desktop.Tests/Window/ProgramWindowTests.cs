@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Snake.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("snake-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void The_program_opens_its_window_and_draws_the_scene()
+    {
+        var shot = Path.Combine(folder, "shots", "first.png");
+        using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--seed", "7", "--data-dir", folder);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.CountColours() > 3, "the screenshot is nearly blank");
+        Assert.Empty(game.Stderr);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void Without_a_display_it_says_so_in_one_line_and_fails(string? deadDisplay)
+    {
+        using var game = GameProcess.Start(deadDisplay);
+
+        Assert.Equal(1, game.WaitForExit(Patience));
+
+        var line = Assert.Single(game.Stderr);
+        Assert.Contains("no display", line, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_option_is_one_line_and_status_2_before_any_window_opens()
+    {
+        using var game = GameProcess.Start(null, "--scene", "Nowhere");
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+
+        Assert.Contains("Nowhere", Assert.Single(game.Stderr), StringComparison.Ordinal);
+        Assert.Empty(game.Stdout);
+    }
+
+    [SteeringFact]
+    public void A_key_tap_turns_the_snake()
+    {
+        using var game = StartSteerable(out var trace, out var window, out var xdo);
+        var heading = trace.WaitForDirection();
+        var (key, turn) = heading.X != 0 ? ("w", Vector2.UnitY) : ("d", Vector2.UnitX);
+
+        var before = trace.Count;
+        xdo.Tap(window, key);
+
+        trace.WaitForStep(turn, before);
+    }
+
+    [SteeringFact]
+    public void A_click_on_an_arrow_button_turns_the_snake()
+    {
+        var probe = GamePlayProbe.Result;
+        Assert.True(probe.UpButton is not null && probe.RightButton is not null, "GamePlay has no up and right arrow buttons");
+        using var game = StartSteerable(out var trace, out var window, out var xdo);
+        var heading = trace.WaitForDirection();
+        var (button, turn) = heading.X != 0 ? (probe.UpButton!.Value, Vector2.UnitY) : (probe.RightButton!.Value, Vector2.UnitX);
+
+        // The window is 1280 × 720, the canvas's own size, so canvas points are window pixels.
+        var before = trace.Count;
+        xdo.Click(window, (int)button.X, (int)button.Y);
+
+        trace.WaitForStep(turn, before);
+    }
+
+    private GameProcess StartSteerable(out SnakeTrace trace, out string window, out XDoTool xdo)
+    {
+        var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--data-dir", folder);
+        trace = new SnakeTrace(game);
+        xdo = new XDoTool(display.Display);
+        window = xdo.FindWindow(game.Id);
+        return game;
+    }
+}

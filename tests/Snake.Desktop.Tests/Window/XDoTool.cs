@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Snake.Desktop.Tests.Window;
+
+/// <summary>Real key presses and clicks on the test display.</summary>
+internal sealed class XDoTool(string display)
+{
+    /// <summary>The program's visible window, waiting until it is mapped.</summary>
+    public string FindWindow(int processId)
+    {
+        var found = Run("search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture));
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+    }
+
+    /// <summary>A key tap held long enough (about 50 ms) to be seen at any frame rate.</summary>
+    public void Tap(string window, string key)
+    {
+        Run("mousemove", "--window", window, "5", "5");
+        Run("windowfocus", "--sync", window);
+        Run("key", "--delay", "100", key);
+    }
+
+    /// <summary>A left click at a point of the window, with the button held for 50 ms.</summary>
+    public void Click(string window, int x, int y)
+        => Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+
+    private string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(10_000))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
+        return output.Result;
+    }
+}
