@@ -7,7 +7,7 @@ namespace Snake.Desktop;
 /// The window around the game: opens it, runs one engine frame per window frame and closes it when the
 /// window is closed, the game quits, or a requested number of frames has run.
 /// </summary>
-internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, TextWriter stdout, TextWriter stderr)
+internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr)
 {
     /// <summary>A frame after a long stall (a dragged or minimised window) counts as at most this much time.</summary>
     public const double MaxFrameDelta = 0.25;
@@ -42,7 +42,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         var time = new GameTime();
         var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         var quit = new WindowApplicationControl();
-        var services = new EngineServices { Store = store, Vibration = vibration, Log = new ConsoleDebugLog(stdout), Application = quit };
+        var services = new EngineServices { Store = store, Vibration = vibration, Log = log, Application = quit };
         var loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = e => WriteError(e),

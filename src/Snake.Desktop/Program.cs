@@ -32,7 +32,7 @@ internal static class Program
         IKeyValueStore store = new MemoryStore();
         try
         {
-            return new DesktopHost(options, roster, store, Console.Out, Console.Error).Run();
+            return new DesktopHost(options, roster, store, log, Console.Error).Run();
         }
         finally
         {
