@@ -6,7 +6,9 @@ namespace Snake.StoreProbe;
 /// <summary>
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
 /// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
-/// the same under KEY-text) or <c>hold</c> (waits until standard input closes, to be killed while the store is open).
+/// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
+/// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
+/// the store is open).
 /// Each write prints a line once it has returned.
 /// </summary>
 internal static class Program
@@ -15,7 +17,7 @@ internal static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | count KEY N | hold]...");
+            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | count KEY N | wait | hold]...");
             return 2;
         }
 
@@ -40,6 +42,11 @@ internal static class Program
                         Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
                         Console.WriteLine($"counted {args[i + 1]}");
                         i += 3;
+                        break;
+                    case "wait":
+                        Console.WriteLine("waiting");
+                        Console.In.ReadLine();
+                        i++;
                         break;
                     case "hold":
                         Console.In.ReadToEnd();

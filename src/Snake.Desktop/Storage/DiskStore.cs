@@ -28,6 +28,11 @@ public static class DiskStore
         var existed = File.Exists(path);
         try
         {
+            if (existed)
+            {
+                DatabaseHeader.Verify(path);
+            }
+
             return SqliteKeyValueStore.Open(path, log);
         }
         catch (Exception e) when (existed && IsDamage(e))
@@ -66,13 +71,14 @@ public static class DiskStore
     }
 
     /// <summary>
-    /// Whether the file itself is at fault. A busy lock held by a second copy of the game, a full disk or
-    /// missing memory say nothing about the file, and a good file must never be moved aside for them.
+    /// Whether the file itself is at fault (garbage, broken, of another shape, or unreadable). A busy lock held
+    /// by a second copy of the game, a full disk or missing memory say nothing about the file, and a good file
+    /// must never be moved aside for them.
     /// </summary>
     private static bool IsDamage(Exception e) =>
         e switch
         {
-            InvalidDataException => true,
+            InvalidDataException or IOException or UnauthorizedAccessException => true,
             SqliteException sqlite => sqlite.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED
                 or SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_NOMEM),
             _ => false,
