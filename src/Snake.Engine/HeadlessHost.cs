@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Snake.Engine.Ads;
 
 namespace Snake.Engine;
 
@@ -15,7 +16,7 @@ public sealed class HeadlessHost
     public HeadlessHost(SceneRoster roster, IRandomSource? random = null, IKeyValueStore? store = null, double frameStep = 1.0 / 60.0)
     {
         Store = store ?? new MemoryStore();
-        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit };
+        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit, Advertising = Ads };
         Loop = new GameLoop(roster, Services, Time, random ?? new SeededRandom(1));
         FrameStep = frameStep;
     }
@@ -33,6 +34,9 @@ public sealed class HeadlessHost
     public RecordingVibration Vibration { get; } = new();
 
     public QuitRecorder Quit { get; } = new();
+
+    /// <summary>Adverts that load one second of real time after they are asked for.</summary>
+    public SimulatedAdvertising Ads { get; } = new();
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }
@@ -115,6 +119,7 @@ public sealed class HeadlessHost
                 input.KeysDown.AddRange(keys);
             }
 
+            Ads.Update(Time.RealNow);
             Loop.RunFrame(FrameStep, input, Renderer);
             input.Clear();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snake.Ads;
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
@@ -11,8 +12,8 @@ namespace Snake.Scenes;
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    /// <summary>Where the field is drawn on the canvas: a square in the middle.</summary>
-    public static readonly Rect FieldViewport = new(290, 10, 700, 700);
+    /// <summary>Where the field is drawn on the canvas: a square in the middle, clear of the banner strip along the bottom.</summary>
+    public static readonly Rect FieldViewport = new(315, 8, 650, 650);
 
     public static LevelController Build(Scene scene, LevelLayout layout, Func<LevelParts, LevelController> createController)
     {
@@ -57,7 +58,7 @@ internal static class LevelSceneBuilder
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
-        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 320);
+        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 400);
         var completeCard = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", layout.IsFinalLevel ? 320 : 220, modal: false);
         UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
 
@@ -82,6 +83,12 @@ internal static class LevelSceneBuilder
             playAgainScene = layout.IsCampaign ? SceneNames.Box : SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay });
+
+        // The banner and the advert shown on the way from a finished game to the menu.
+        var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
+
+        // A short advert break the player may take while paused.
+        var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
         if (layout.IsCampaign)
         {
             scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = completeCard.Overlay });
@@ -89,9 +96,12 @@ internal static class LevelSceneBuilder
 
         BuildControls(scene, controller, levelManager);
         UiKit.Button(scene, "Play Again", "Play again", UiKit.CardButton(gameOverCard.Card, 1), gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
-        UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), gameOverCard.Overlay, Key.M);
+        UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
         UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
         UiKit.Button(scene, "Pause To Menu", "Menu", UiKit.CardButton(pauseCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M);
+        var adRow = UiKit.CardButton(pauseCard.Card, 2);
+        UiKit.Button(scene, "Load Advert", "Load ad", adRow with { Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
+        UiKit.Button(scene, "Show Advert", "Watch ad", adRow with { X = adRow.X + (adRow.Width / 2) + 6, Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
         if (layout.IsFinalLevel)
         {
             UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);

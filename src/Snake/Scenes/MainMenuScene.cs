@@ -28,7 +28,7 @@ internal static class MainMenuScene
         UiKit.Button(scene, "Game Type", "Game type", column with { Y = column.Y + 84 }, menu, nameof(MainMenuController.GameType));
         UiKit.Button(scene, "High Scores", "High scores", column with { Y = column.Y + 168 }, menu, nameof(MainMenuController.LoadHighScores));
         UiKit.Button(scene, "Quit", "Quit", column with { Y = column.Y + 252 }, menu, nameof(MainMenuController.QuitGame));
-        UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 662, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
+        UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 622, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
 
         UiKit.Button(scene, "High Scores Back", "Back", UiKit.CardButton(card, 0), menu, nameof(MainMenuController.BackFromHighScores), panel, Key.Escape, Key.Backspace);
     }
