@@ -11,7 +11,8 @@ internal sealed class UiSystem
     private readonly List<Button> scratch = [];
     private Button? focused;
 
-    public void Process(Scene scene, Input input, Action<Exception> report)
+    /// <param name="report">The loop's error handling: true when it took the exception, false to let it propagate.</param>
+    public void Process(Scene scene, Input input, Func<Exception, bool> report)
     {
         var elements = scene.UiElements;
         var modal = TopModalPanel(elements);
@@ -35,9 +36,8 @@ internal sealed class UiSystem
             {
                 button.Press();
             }
-            catch (Exception e)
+            catch (Exception e) when (report(e))
             {
-                report(e);
             }
         }
 
