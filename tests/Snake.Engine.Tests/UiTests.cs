@@ -114,13 +114,15 @@ public class UiTests
         Assert.DoesNotContain(buttons, b => b.IsFocused);
     }
 
-    [Fact]
-    public void Binding_to_an_operation_the_component_lacks_fails_with_its_name()
+    [Theory]
+    [InlineData("NoSuchOperation")]
+    [InlineData(nameof(Probe.Waiting))]
+    [InlineData(nameof(Probe.Note))]
+    [InlineData("OnUpdate")]
+    public void Binding_to_anything_but_a_public_operation_without_arguments_or_result_fails_with_its_name(string name)
     {
-        var probe = new Probe();
-        var button = new Button();
-        var e = Assert.Throws<ArgumentException>(() => button.Bind(probe, "NoSuchOperation"));
-        Assert.Contains("NoSuchOperation", e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<ArgumentException>(() => new Button().Bind(new Probe(), name));
+        Assert.Contains(name, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
