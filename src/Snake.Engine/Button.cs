@@ -38,8 +38,12 @@ public sealed class Button : UiElement
     public Button Bind(Component target, string methodName)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var method = target.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{target.GetType().Name} has no public operation {methodName}.", nameof(methodName));
+        var method = target.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        if (method is null || method.ReturnType != typeof(void))
+        {
+            throw new ArgumentException($"{target.GetType().Name} has no public operation {methodName} that takes nothing and returns nothing.", nameof(methodName));
+        }
+
         onPress = method.CreateDelegate<Action>(target);
         BoundTarget = target;
         BoundMethod = methodName;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Snake.Engine.Ads;
 
 namespace Snake.Engine;
 
@@ -74,6 +75,10 @@ public abstract class Component
     protected IApplicationControl Application => Loop.Services.Application;
 
     protected SceneLoader Scenes => Loop.Scenes;
+
+    protected IAdvertising Advertising => Loop.Services.Advertising;
+
+    protected AdSettings AdSettings => Loop.Services.AdSettings;
 
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);

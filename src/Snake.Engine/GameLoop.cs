@@ -20,7 +20,7 @@ public sealed class GameLoop
 {
     private readonly Dictionary<Type, bool> overridesUpdate = [];
     private readonly UiSystem ui = new();
-    private readonly Action<Exception> reportAction;
+    private readonly Func<Exception, bool> reportAction;
 
     public GameLoop(SceneRoster roster, EngineServices services, GameTime time, IRandomSource random)
     {
@@ -30,7 +30,7 @@ public sealed class GameLoop
         Random = random;
         Scenes = new SceneLoader(this, roster);
         Scheduler = new Scheduler(time);
-        reportAction = e => Report(e);
+        reportAction = Report;
     }
 
     public EngineServices Services { get; }

@@ -107,7 +107,8 @@ public sealed class GameObject
             return;
         }
 
-        KeepDrawnState();
+        // The children's look changes with this object's, so theirs is kept as drawn too.
+        KeepDrawnStateOfTree();
         shownSelf = shown;
     }
 
@@ -189,6 +190,15 @@ public sealed class GameObject
     /// <summary>The object's place and visibility as they were when the last frame was drawn.</summary>
     internal (Vector3 Position, bool Shown) DrawnState()
         => snapshotEpoch == Scene.Loop.DrawEpoch ? (drawnPosition, drawnShown) : (position, IsShown);
+
+    private void KeepDrawnStateOfTree()
+    {
+        KeepDrawnState();
+        foreach (var child in children)
+        {
+            child.KeepDrawnStateOfTree();
+        }
+    }
 
     private void KeepDrawnState()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Snake.Engine.Ads;
 
 namespace Snake.Engine;
 
@@ -15,7 +16,7 @@ public sealed class HeadlessHost
     public HeadlessHost(SceneRoster roster, IRandomSource? random = null, IKeyValueStore? store = null, double frameStep = 1.0 / 60.0)
     {
         Store = store ?? new MemoryStore();
-        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit };
+        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit, Advertising = Ads };
         Loop = new GameLoop(roster, Services, Time, random ?? new SeededRandom(1));
         FrameStep = frameStep;
     }
@@ -33,6 +34,9 @@ public sealed class HeadlessHost
     public RecordingVibration Vibration { get; } = new();
 
     public QuitRecorder Quit { get; } = new();
+
+    /// <summary>Adverts that load one second of real time after they are asked for.</summary>
+    public SimulatedAdvertising Ads { get; } = new();
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }
@@ -115,6 +119,7 @@ public sealed class HeadlessHost
                 input.KeysDown.AddRange(keys);
             }
 
+            Ads.Update(Time.RealNow);
             Loop.RunFrame(FrameStep, input, Renderer);
             input.Clear();
         }
@@ -122,13 +127,33 @@ public sealed class HeadlessHost
         return this;
     }
 
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed. Fails if game time stands still.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="seconds"/> of game time have passed, at whatever time scale. Fails once
+    /// game time has stood still for <see cref="StillFramesAllowed"/> frames in a row; a shorter pause (one a
+    /// scripted key ends, say) is waited out.
+    /// </summary>
     public HeadlessHost Advance(double seconds)
     {
         var target = Time.Now + seconds - 1e-9;
-        var maxFrames = (int)Math.Min(int.MaxValue / 2, (Math.Max(0, seconds) / FrameStep * 2) + 10);
-        return RunUntil(() => Time.Now >= target, maxFrames, string.Create(CultureInfo.InvariantCulture, $"{seconds} s of game time to pass"));
+        var still = 0;
+        while (Time.Now < target)
+        {
+            var before = Time.Now;
+            Step();
+            still = Time.Now > before ? 0 : still + 1;
+            if (still >= StillFramesAllowed)
+            {
+                throw new TimeoutException(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Game time stands still at {Time.Now} s (time scale {Time.TimeScale}, frame step {FrameStep} s), so {seconds} s of it cannot pass."));
+            }
+        }
+
+        return this;
     }
+
+    /// <summary>How many frames in a row <see cref="Advance"/> lets game time stand still before it fails.</summary>
+    public const int StillFramesAllowed = 600;
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>.</summary>
     public HeadlessHost RunUntil(Func<bool> condition, int maxFrames, string description)

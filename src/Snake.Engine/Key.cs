@@ -21,4 +21,6 @@ public enum Key
     P,
     M,
     R,
+    L,
+    V,
 }

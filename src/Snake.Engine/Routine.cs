@@ -20,7 +20,7 @@ public sealed class Routine : ITimedEntry
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Routines cannot be rewound.</summary>
-    public void Reset() => steps.Reset();
+    public void Reset() => throw new NotSupportedException("A routine cannot be rewound.");
 
     internal Wait CurrentWait => steps.Current;
 

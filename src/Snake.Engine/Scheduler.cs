@@ -13,10 +13,13 @@ internal sealed class Scheduler
 
     private readonly GameTime time;
     private readonly PriorityQueue<ITimedEntry, (double Due, long Order)> queue = new();
-    private readonly List<RepeatingCall> nextFrameCalls = [];
+    // Calls of period zero and routines that wait zero seconds again from within the schedule step
+    // go on in the next frame's schedule step rather than locking this one up.
+    private readonly List<ITimedEntry> nextFrame = [];
     private List<Routine> endOfFrame = [];
     private List<Routine> endOfFrameNext = [];
     private bool inEndOfFrame;
+    private bool inRunDue;
     private long order;
 
     public Scheduler(GameTime time)
@@ -39,13 +42,13 @@ internal sealed class Scheduler
     /// <summary>Fires every repeating call and resumes every routine whose game time has come, in time order.</summary>
     public void RunDue(GameLoop loop)
     {
-        foreach (var call in nextFrameCalls)
+        foreach (var entry in nextFrame)
         {
-            Enqueue(call, time.Now);
+            Enqueue(entry, time.Now);
         }
 
-        nextFrameCalls.Clear();
-
+        nextFrame.Clear();
+        inRunDue = true;
         while (queue.TryPeek(out var entry, out var due) && due.Due <= time.Now + DueTolerance)
         {
             queue.Dequeue();
@@ -62,8 +65,7 @@ internal sealed class Scheduler
                 }
                 else
                 {
-                    // A period of zero or less fires once per frame rather than locking the frame up.
-                    nextFrameCalls.Add(call);
+                    nextFrame.Add(call);
                 }
 
                 try
@@ -79,6 +81,8 @@ internal sealed class Scheduler
                 Resume(loop, routine, due.Due);
             }
         }
+
+        inRunDue = false;
     }
 
     /// <summary>Resumes the routines waiting for the end of this frame. Waits begun meanwhile end with the next frame.</summary>
@@ -101,7 +105,7 @@ internal sealed class Scheduler
     public void Clear()
     {
         queue.Clear();
-        nextFrameCalls.Clear();
+        nextFrame.Clear();
         endOfFrame.Clear();
         endOfFrameNext.Clear();
     }
@@ -132,6 +136,10 @@ internal sealed class Scheduler
         if (wait.Kind == WaitKind.EndOfFrame)
         {
             (inEndOfFrame ? endOfFrameNext : endOfFrame).Add(routine);
+        }
+        else if (inRunDue && !(wait.Duration > DueTolerance))
+        {
+            nextFrame.Add(routine);
         }
         else
         {

@@ -11,7 +11,8 @@ internal sealed class UiSystem
     private readonly List<Button> scratch = [];
     private Button? focused;
 
-    public void Process(Scene scene, Input input, Action<Exception> report)
+    /// <param name="report">The loop's error handling: true when it took the exception, false to let it propagate.</param>
+    public void Process(Scene scene, Input input, Func<Exception, bool> report)
     {
         var elements = scene.UiElements;
         var modal = TopModalPanel(elements);
@@ -35,9 +36,8 @@ internal sealed class UiSystem
             {
                 button.Press();
             }
-            catch (Exception e)
+            catch (Exception e) when (report(e))
             {
-                report(e);
             }
         }
 
@@ -104,9 +104,11 @@ internal sealed class UiSystem
     private static void UpdatePointer(IReadOnlyList<UiElement> elements, Input input)
     {
         var hovered = ButtonUnderPointer(elements, input);
-        foreach (var element in elements)
+
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < elements.Count; i++)
         {
-            if (element is Button button)
+            if (elements[i] is Button button)
             {
                 button.IsHovered = button == hovered;
                 button.IsHeld = button == hovered && input.PointerHeld;
@@ -118,9 +120,9 @@ internal sealed class UiSystem
     {
         var context = modal?.GameObject;
         scratch.Clear();
-        foreach (var element in elements)
+        for (var i = 0; i < elements.Count; i++)
         {
-            if (element is Button button && button.IsShown && IsInside(button.GameObject, context))
+            if (elements[i] is Button button && button.IsShown && IsInside(button.GameObject, context))
             {
                 scratch.Add(button);
             }

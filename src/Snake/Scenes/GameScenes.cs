@@ -1,26 +1,24 @@
 using Snake.Engine;
+using Snake.Flow;
 
 namespace Snake.Scenes;
 
-/// <summary>The game's scene roster.</summary>
+/// <summary>The game's scene roster. The main menu stands at index 0: the pause overlay's way out leads there.</summary>
 public static class GameScenes
 {
-    public const string GamePlay = "GamePlay";
+    public const string GamePlay = SceneNames.GamePlay;
 
     /// <summary>The scene the program opens when none is asked for.</summary>
-    public static string FirstScene => GamePlay;
+    public static string FirstScene => SceneNames.MainMenu;
 
     public static SceneRoster CreateRoster() => new([
-        new SceneDefinition(GamePlay, BuildPlaceholder),
+        new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build),
+        new SceneDefinition(SceneNames.GameType, GameTypeScene.Build),
+        new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
+        new SceneDefinition(SceneNames.Box, BoxScene.Build),
+        new SceneDefinition(SceneNames.BoxTwo, BoxTwoScene.Build),
+        new SceneDefinition(SceneNames.BoxThree, BoxThreeScene.Build),
+        new SceneDefinition(SceneNames.BoxFour, BoxFourScene.Build),
+        new SceneDefinition(SceneNames.BoxFive, BoxFiveScene.Build),
     ]);
-
-    private static void BuildPlaceholder(Scene scene)
-    {
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent(new Camera { viewWidth = 35, viewHeight = 35, viewport = new Rect(290, 10, 700, 700) });
-        var head = scene.CreateObject("Snake", default, "Snake");
-        head.AddComponent(new Sprite { color = new Color(90, 200, 90) });
-        var label = scene.CreateObject("Score");
-        label.AddComponent(new Label { text = "Score : 0", rect = new Rect(20, 20, 240, 40) });
-    }
 }

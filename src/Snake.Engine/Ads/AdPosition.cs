@@ -1,0 +1,6 @@
+namespace Snake.Engine.Ads;
+
+public enum AdPosition
+{
+    Bottom,
+}

@@ -1,0 +1,51 @@
+using Snake.Engine;
+using Snake.Engine.Ads;
+using Snake.Flow;
+
+namespace Snake.Ads;
+
+/// <summary>
+/// Asks for a banner and a full-screen advert as soon as it is created. On demand it shows the advert and
+/// returns to the menu once the player closes it, or goes to the menu at once when no advert is ready.
+/// </summary>
+public sealed class AdOne : Component
+{
+    public IInterstitialAd? interstitial;
+
+    public void RequestInterstitial()
+    {
+        interstitial = Advertising.CreateInterstitial(AdSettings.InterstitialUnitId);
+        interstitial.LoadAd(TestDeviceRequest.For(AdSettings));
+        interstitial.OnAdClosed += HandleOnAdClosed;
+    }
+
+    public void ShowInterstitialAd()
+    {
+        Log.Write("K : CLICKED");
+        if (interstitial is not null && interstitial.IsLoaded())
+        {
+            Log.Write("K : LOADED");
+            interstitial.Show();
+        }
+        else
+        {
+            Log.Write("K : NOT LOADED");
+            Scenes.Load(SceneNames.MainMenu);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        Log.Write("AWAKE IS CALLED from : " + Scenes.ActiveSceneName);
+        RequestBanner();
+        RequestInterstitial();
+    }
+
+    private void RequestBanner()
+    {
+        var banner = Advertising.CreateBanner(AdSettings.BannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(TestDeviceRequest.For(AdSettings));
+    }
+
+    private void HandleOnAdClosed(object? sender, EventArgs e) => Scenes.Load(SceneNames.MainMenu);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Snake.Flow;
+
+namespace Snake.Game;
+
+/// <summary>
+/// A campaign level: it starts from the carried score, is won by eating <see cref="FoodToWin"/> pieces,
+/// and a wall or the snake's own body ends the game.
+/// </summary>
+public abstract class CampaignController : LevelController
+{
+    public const int FoodToWin = 18;
+    public const int BonusMultiplier = 10;
+
+    public GameManager? gameManager;
+
+    protected CampaignController(EdgeRules edges, int minX, int maxX)
+        : base(edges, minX, maxX, 0, 0)
+    {
+    }
+
+    protected override string HighScoreKey => StoreKeys.CampaignHighScore;
+
+    protected override bool LogsUpKey => true;
+
+    /// <summary>The last level of the campaign also records the campaign high score when it is won.</summary>
+    protected virtual bool IsFinalLevel => false;
+
+    protected override void OnStarted()
+    {
+        score = Store.GetInt(StoreKeys.CarriedScore);
+        var high = Store.GetInt(StoreKeys.CampaignHighScore);
+        ShowScore();
+        SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        ScheduleTick();
+        FoodFunction();
+        gameManager = FindObjectOfType<GameManager>();
+    }
+
+    // Leaving the application mid-level forfeits the carried score.
+    protected override void OnApplicationPause(bool paused) => Store.SetInt(StoreKeys.CarriedScore, 0);
+
+    protected override void Subscribe(Action<string> handler)
+    {
+        base.Subscribe(handler);
+        BoxFoodSpawn.tags.Subscribe(handler);
+    }
+
+    protected override void Unsubscribe(Action<string> handler)
+    {
+        base.Unsubscribe(handler);
+        BoxFoodSpawn.tags.Unsubscribe(handler);
+    }
+
+    protected override void Hit(string lebel)
+    {
+        if (lebel == Tags.InternalBox)
+        {
+            Log.Write("See food is respawning");
+            FoodFunction();
+        }
+
+        if (lebel == Tags.Food)
+        {
+            EatFood();
+        }
+
+        if (lebel == Tags.Snake)
+        {
+            Die();
+        }
+
+        if (lebel == Tags.Box)
+        {
+            Die();
+        }
+
+        if (lebel == Tags.BonusBall)
+        {
+            AwardBonus(BonusMultiplier);
+        }
+    }
+
+    private void EatFood()
+    {
+        consumptionCount++;
+        count++;
+        if (count == 5)
+        {
+            count = 0;
+            BonusFoodFunction();
+        }
+
+        FoodFunction();
+        maxSize++;
+        score++;
+        ShowScore();
+        if (consumptionCount == FoodToWin)
+        {
+            Store.SetInt(StoreKeys.CarriedScore, score);
+
+            // Without this a player who finishes the whole campaign would never have the score recorded.
+            if (IsFinalLevel)
+            {
+                StoreIfHigher(StoreKeys.CampaignHighScore, score);
+            }
+
+            gameManager?.LevelComplete();
+            CancelTick();
+        }
+    }
+
+    private void Die()
+    {
+        Store.SetInt(StoreKeys.CarriedScore, 0);
+        StoreIfHigher(StoreKeys.CampaignHighScore, score);
+        CancelTick();
+        GameIsOver();
+    }
+}

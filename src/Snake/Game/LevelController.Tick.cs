@@ -1,0 +1,68 @@
+using System.Numerics;
+using Snake.Engine;
+
+namespace Snake.Game;
+
+public abstract partial class LevelController
+{
+    /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
+    public void TimerInvoke()
+    {
+        Movement();
+        if (edges.HeadWatch)
+        {
+            StartRoutine(CheckVisibilityOfSnake());
+        }
+
+        if (edges.Boundary != BoundaryForm.None)
+        {
+            SnakeBoundary();
+        }
+
+        if (currentSize >= maxSize)
+        {
+            TailFunction();
+        }
+        else
+        {
+            currentSize++;
+        }
+    }
+
+    private void Movement()
+    {
+        var here = head.GameObject.GridPosition;
+        nextPosition = direction switch
+        {
+            0 => here with { Y = here.Y + 1 },
+            1 => here with { X = here.X + 1 },
+            2 => here with { Y = here.Y - 1 },
+            3 => here with { X = here.X - 1 },
+            _ => here,
+        };
+
+        var created = Instantiate(snakePrefab!, new Vector3(nextPosition.X, nextPosition.Y, 0), GameObject.Rotation);
+        Occupied.Add(created.GridPosition);
+        var segment = created.GetComponent<SnakeS>()!;
+        head.SetNext(segment);
+        ShowAsHead(head, false);
+        head = segment;
+        ShowAsHead(head, true);
+    }
+
+    private void TailFunction()
+    {
+        var leaving = tail;
+        tail = leaving.GetNext() ?? leaving;
+        Occupied.Remove(leaving.GameObject.GridPosition);
+        leaving.RemoveTail();
+    }
+
+    private static void ShowAsHead(SnakeS segment, bool isHead)
+    {
+        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.variant = isHead ? SegmentLook.Head : SegmentLook.Body;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Snake.Engine;
+using Snake.Flow;
+
+namespace Snake.Game;
+
+/// <summary>
+/// What every level's controller shares: the snake's tick, movement and steering, the field's edges,
+/// food and the bonus ball. <see cref="GameController"/> (classic) and <see cref="CampaignController"/>
+/// add their own start steps and contact handling. Public fields are the level's settings, given by its scene.
+/// </summary>
+public abstract partial class LevelController : Component
+{
+    public const string TickName = "TimerInvoke";
+    public const string CountdownName = "LoseTime";
+
+    public GameObject? snakePrefab;
+    public SnakeS head = null!;
+    public SnakeS tail = null!;
+    public int direction;
+    public Vector2 nextPosition;
+    public float movementSpeed = 0.2f;
+    public int maxSize;
+    public int currentSize;
+    public int upBound;
+    public int downBound;
+    public int rightBound;
+    public int leftBound;
+    public GameObject? foodPrefab;
+    public GameObject? currentFood;
+    public GameObject? borderPrefab;
+    public int minX;
+    public int maxX;
+    public int minY;
+    public int maxY;
+    public Label? scoreUI;
+    public Label? highScoreUI;
+    public GameObject? bonusFoodPrefab;
+    public GameObject? currentBonusFood;
+    public Label? timerUI;
+    public Label? goScoreUI;
+    public Label? snakeMasterUI;
+
+    protected int score;
+    protected int count;
+    protected float timer = 5f;
+    protected float countDownTimer = 5f;
+    protected int consumptionCount;
+    protected GameOver? gameOver;
+    protected int vibrationTime = 60;
+
+    private readonly EdgeRules edges;
+    private readonly Action<string> hitHandler;
+
+    protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
+    {
+        this.edges = edges;
+        this.minX = minX;
+        this.maxX = maxX;
+        this.minY = minY;
+        this.maxY = maxY;
+        hitHandler = Hit;
+    }
+
+    public int Score => score;
+
+    public int ConsumptionCount => consumptionCount;
+
+    public int FoodSinceBonus => count;
+
+    public float CountDownTimer => countDownTimer;
+
+    /// <summary>The cells at which segments were created, oldest first.</summary>
+    public IReadOnlyList<Vector2> OccupiedCells => Occupied;
+
+    public EdgeRules Edges => edges;
+
+    /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
+    protected abstract List<Vector2> Occupied { get; }
+
+    /// <summary>The stored high score this level's game type is measured against.</summary>
+    protected abstract string HighScoreKey { get; }
+
+    /// <summary>Handles the tag a contact signal carries.</summary>
+    protected abstract void Hit(string lebel);
+
+    protected override void OnEnabled() => Subscribe(hitHandler);
+
+    protected override void OnDisabled() => Unsubscribe(hitHandler);
+
+    protected override void OnUpdate() => ComChangeD();
+
+    protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
+
+    protected virtual void Unsubscribe(Action<string> handler) => SnakeS.tags.Unsubscribe(handler);
+
+    /// <summary>Starts the tick: at once, then every <see cref="movementSpeed"/> seconds of game time.</summary>
+    protected void ScheduleTick() => InvokeRepeating(nameof(TimerInvoke), 0, movementSpeed);
+
+    protected void CancelTick() => CancelInvoke(nameof(TimerInvoke));
+
+    protected static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+
+    protected void ShowScore() => SetText(scoreUI, "Score : " + GameText.Number(score));
+
+    /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
+    protected void AwardBonus(float multiplier)
+    {
+        StopRoutines(CountdownName);
+        SetText(timerUI, string.Empty);
+        countDownTimer *= multiplier;
+        score += GameMath.RoundToInt(countDownTimer);
+        ShowScore();
+    }
+
+    protected virtual void AnnounceGameOver()
+    {
+    }
+
+    protected void GameIsOver()
+    {
+        AnnounceGameOver();
+        gameOver = FindObjectOfType<GameOver>();
+        SetText(goScoreUI, "Your Score : " + GameText.Number(score));
+        if (score >= Store.GetInt(HighScoreKey))
+        {
+            SetText(snakeMasterUI, "Snake Master!");
+        }
+
+        gameOver?.GameFinish();
+    }
+
+    /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>
+    protected void StoreIfHigher(string key, int value)
+    {
+        if (value > Store.GetInt(key))
+        {
+            Store.SetInt(key, value);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Snake.Engine;
+using Snake.Game;
+
+namespace Snake.Scenes;
+
+/// <summary>Campaign level 2: openings in the middle of every side lead round to the opposite side; two bars inside.</summary>
+internal static class BoxTwoScene
+{
+    public static void Build(Scene scene) => LevelSceneBuilder.Build(
+        scene,
+        new LevelLayout
+        {
+            Title = "Level 2",
+            Hint = "Gaps lead to the far side.",
+            Walls = CampaignWalls.With([(-3, 3)], [(14, 20)]),
+            Obstacles = [new Wall(-12, 10, 8, 1), new Wall(5, 24, 8, 1)],
+        },
+        parts => parts.Wire(new BoxTwoController
+        {
+            movementSpeed = 0.15f,
+            maxSize = CampaignField.StartSize,
+            currentSize = 1,
+            direction = 0,
+            leftBound = CampaignField.MinColumn,
+            rightBound = CampaignField.RightBound,
+            downBound = CampaignField.DownBound,
+            upBound = CampaignField.UpBound,
+            minY = CampaignField.MinRow,
+            maxY = CampaignField.MaxRow,
+            vecs = [],
+        }));
+}

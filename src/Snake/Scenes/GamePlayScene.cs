@@ -1,0 +1,32 @@
+using Snake.Engine;
+using Snake.Game;
+
+namespace Snake.Scenes;
+
+/// <summary>Classic mode: an open field whose edges all lead round; the snake speeds up as it eats.</summary>
+internal static class GamePlayScene
+{
+    public static void Build(Scene scene) => LevelSceneBuilder.Build(
+        scene,
+        new LevelLayout
+        {
+            Title = "Classic",
+            Hint = "Eat, grow, go faster.",
+            ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
+            IsCampaign = false,
+        },
+        parts => parts.Wire(new GameController
+        {
+            movementSpeed = 0.22f,
+            maxSize = CampaignField.StartSize,
+            currentSize = 1,
+            direction = 0,
+            leftBound = CampaignField.MinColumn,
+            rightBound = CampaignField.RightBound,
+            downBound = CampaignField.DownBound,
+            upBound = CampaignField.UpBound,
+            minY = CampaignField.MinRow,
+            maxY = CampaignField.MaxRow,
+            vecs = [],
+        }));
+}

@@ -1,0 +1,43 @@
+using Snake.Engine;
+using Snake.Game;
+
+namespace Snake.Scenes;
+
+/// <summary>The objects a level scene builds for its controller to use.</summary>
+internal sealed class LevelParts
+{
+    public required GameObject SegmentTemplate { get; init; }
+
+    public required GameObject FoodTemplate { get; init; }
+
+    public required GameObject BonusTemplate { get; init; }
+
+    public required SnakeS Start { get; init; }
+
+    public required Label Score { get; init; }
+
+    public required Label HighScore { get; init; }
+
+    public required Label Countdown { get; init; }
+
+    public required Label FinalScore { get; init; }
+
+    public required Label Praise { get; init; }
+
+    /// <summary>Hands the scene's objects to the controller; the level's own values come with the controller.</summary>
+    public T Wire<T>(T controller)
+        where T : LevelController
+    {
+        controller.snakePrefab = SegmentTemplate;
+        controller.foodPrefab = FoodTemplate;
+        controller.bonusFoodPrefab = BonusTemplate;
+        controller.head = Start;
+        controller.tail = Start;
+        controller.scoreUI = Score;
+        controller.highScoreUI = HighScore;
+        controller.timerUI = Countdown;
+        controller.goScoreUI = FinalScore;
+        controller.snakeMasterUI = Praise;
+        return controller;
+    }
+}

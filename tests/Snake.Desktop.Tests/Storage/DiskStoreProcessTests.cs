@@ -1,0 +1,104 @@
+using Snake.Desktop.Storage;
+using Snake.Engine;
+using Snake.StoreProbe;
+
+namespace Snake.Desktop.Tests.Storage;
+
+/// <summary>The store shared with other processes: one killed right after writing, two copies writing at once.</summary>
+public sealed class DiskStoreProcessTests : IDisposable
+{
+    private const int Writes = 500;
+
+    private readonly TempFolder folder = new();
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AWriteThatHasReturnedSurvivesASigkillAndTheNextOpenReadsIt()
+    {
+        using var probe = StoreProbeProcess.Start(
+            folder.Path, "int", "HS", "123", "string", "GameType", "campaign", "int", "CCS", "-7", "hold");
+        Assert.Equal("wrote HS", probe.ReadLine());
+        Assert.Equal("wrote GameType", probe.ReadLine());
+        Assert.Equal("wrote CCS", probe.ReadLine());
+
+        // Still running with the file open, its writes only in the journal: nothing has been checkpointed or closed.
+        Assert.False(probe.HasExited);
+        Assert.True(File.Exists(folder.File(DiskStore.FileName + "-wal")));
+        Assert.Equal(128 + 9, probe.KillHard());
+
+        using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
+        Assert.Equal(123, store.GetInt("HS"));
+        Assert.Equal("campaign", store.GetString("GameType"));
+        Assert.Equal(-7, store.GetInt("CCS"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(probe.Errors);
+    }
+
+    [Fact]
+    public void TwoWritersOfDifferentKeysKeepBothLatestValuesAndNoReadIsTornOrGoesBack()
+    {
+        using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
+        var count = Writes.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var first = StoreProbeProcess.Start(folder.Path, "wait", "count", "A", count);
+        using var second = StoreProbeProcess.Start(folder.Path, "wait", "count", "B", count);
+        Assert.Equal("waiting", first.ReadLine());
+        Assert.Equal("waiting", second.ReadLine());
+        var seen = new KeyWatch(store);
+        first.Go();
+        second.Go();
+
+        // Reads from this third process all the while the two are writing.
+        while (!first.HasExited || !second.HasExited)
+        {
+            seen.Check();
+        }
+
+        Assert.Equal(0, first.WaitForExit());
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Equal("counted A", first.ReadLine());
+        Assert.Equal("counted B", second.ReadLine());
+        Assert.Empty(first.Errors);
+        Assert.Empty(second.Errors);
+        seen.Check();
+        Assert.Equal(Writes, store.GetInt("A"));
+        Assert.Equal(Writes, store.GetInt("B"));
+        Assert.Equal(ProbeText.For(Writes), store.GetString("A-text"));
+        Assert.Equal(ProbeText.For(Writes), store.GetString("B-text"));
+        Assert.Empty(log.Lines);
+    }
+
+    /// <summary>Each key the probes count up must only ever be read whole and never smaller than before.</summary>
+    private sealed class KeyWatch(IKeyValueStore store)
+    {
+        private readonly int[] last = new int[4];
+
+        public void Check()
+        {
+            Advance(0, store.GetInt("A"));
+            Advance(1, TextValue("A-text"));
+            Advance(2, store.GetInt("B"));
+            Advance(3, TextValue("B-text"));
+        }
+
+        private int TextValue(string key)
+        {
+            var text = store.GetString(key);
+            if (text.Length == 0)
+            {
+                return 0;
+            }
+
+            var value = ProbeText.ValueOf(text);
+            Assert.True(value > 0, $"torn read of {key}");
+            return value;
+        }
+
+        private void Advance(int slot, int value)
+        {
+            Assert.InRange(value, last[slot], Writes);
+            last[slot] = value;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Microsoft.Data.Sqlite;
+using Snake.Desktop.Storage;
+using Snake.Engine;
+
+namespace Snake.Desktop.Tests.Storage;
+
+/// <summary>What reads give back, how the file is set up, and writes that fail while the game runs.</summary>
+public sealed class DiskStoreValueTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(null, null, 0, "")]
+    [InlineData(42, null, 42, "")]
+    [InlineData(-5, null, -5, "")]
+    [InlineData(null, "campaign", 0, "campaign")]
+    [InlineData(null, "", 0, "")]
+    [InlineData(7, "classic", 0, "classic")]
+    public void ReadsGiveTheStoredValueOfTheAskedTypeElseTheDefaultAfterReopening(int? intWritten, string? textWritten, int intRead, string textRead)
+    {
+        using (var writer = OpenDisk())
+        {
+            if (intWritten is { } i)
+            {
+                writer.SetInt("HS", i);
+            }
+
+            if (textWritten is not null)
+            {
+                writer.SetString("HS", textWritten);
+            }
+        }
+
+        using var reader = OpenDisk();
+        Assert.Equal(intRead, reader.GetInt("HS"));
+        Assert.Equal(textRead, reader.GetString("HS"));
+        Assert.Equal(0, reader.GetInt("CHS"));
+        Assert.Equal(string.Empty, reader.GetString("GameType"));
+        Assert.Empty(log.Lines);
+    }
+
+    // Values put in the file by something else: only a whole 32-bit integer reads as an integer, only text as text.
+    [Theory]
+    [InlineData("'12'", 0, "12")]
+    [InlineData("1.5", 0, "")]
+    [InlineData("x'3132'", 0, "")]
+    [InlineData("NULL", 0, "")]
+    [InlineData("4294967296", 0, "")]
+    [InlineData("-2147483648", int.MinValue, "")]
+    public void ForeignValuesReadAsTheDefaultUnlessOfTheAskedType(string sqlLiteral, int intRead, string textRead)
+    {
+        OpenDisk().Dispose();
+        using (var raw = new SqliteConnection($"Data Source={folder.File(DiskStore.FileName)};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = $"INSERT INTO entries (key, value) VALUES ('CCS', {sqlLiteral})";
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = OpenDisk();
+        Assert.Equal(intRead, store.GetInt("CCS"));
+        Assert.Equal(textRead, store.GetString("CCS"));
+    }
+
+    [Fact]
+    public void TheFileIsInWriteAheadModeWithFullSyncAndWaitsForALockedFile()
+    {
+        using var store = OpenDisk();
+        Assert.Equal("wal", Pragma(store, "journal_mode"));
+        Assert.Equal(2L, Pragma(store, "synchronous"));
+        Assert.Equal(5000L, Pragma(store, "busy_timeout"));
+    }
+
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("file removed")]
+    public void AFailedWriteLogsOneLineAndKeepsTheValueForTheRun(string failure)
+    {
+        using var store = OpenDisk();
+        store.SetInt("CHS", 3);
+        var big = new string('x', 20_000);
+        if (failure == "disk full")
+        {
+            // Caps the file at its present size, so the next write that needs a page fails as on a full disk.
+            var pages = (long)Pragma(store, "page_count")!;
+            Pragma(store, $"max_page_count = {pages}");
+        }
+        else
+        {
+            Directory.Delete(folder.Path, recursive: true);
+        }
+
+        store.SetString("GameType", big);
+        store.SetString("GameType", big + "y");
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"GameType\"", line, StringComparison.Ordinal);
+        Assert.Equal(big + "y", store.GetString("GameType"));
+        Assert.Equal(0, store.GetInt("GameType"));
+        Assert.Equal(3, store.GetInt("CHS"));
+    }
+
+    private static object? Pragma(SqliteKeyValueStore store, string pragma)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"PRAGMA {pragma}";
+        return command.ExecuteScalar();
+    }
+
+    private SqliteKeyValueStore OpenDisk() => Assert.IsType<SqliteKeyValueStore>(DiskStore.Open(folder.Path, log));
+}

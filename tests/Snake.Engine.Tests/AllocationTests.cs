@@ -1,0 +1,54 @@
+using System.Numerics;
+using Snake.Engine.Tests.Fixtures;
+
+namespace Snake.Engine.Tests;
+
+public class AllocationTests
+{
+    [Fact]
+    public void A_steady_scene_allocates_nothing_per_frame()
+    {
+        var host = Stage.Run(scene =>
+        {
+            scene.CreateObject("camera").AddComponent(new Camera { viewWidth = 20, viewHeight = 20 });
+            for (var i = 0; i < 5; i++)
+            {
+                var o = scene.CreateObject("sprite " + i, new Vector3(i, -i, 0));
+                o.AddComponent(new Sprite());
+                o.AddComponent(new TriggerVolume());
+            }
+
+            var score = scene.CreateObject("score").AddComponent(new Label { rect = new Rect(0, 0, 200, 40), text = "Score : 0" });
+            scene.CreateObject("high").AddComponent(new Label { rect = new Rect(0, 40, 200, 40), text = "High : 0" });
+            var spinner = scene.CreateObject("spinner").AddComponent(new Spinner { label = score });
+            var overlay = scene.CreateObject("pause");
+            overlay.AddComponent(new Panel { rect = new Rect(0, 0, 1280, 720) });
+            scene.CreateObject("resume", parent: overlay).AddComponent(new Button { rect = new Rect(500, 300, 200, 60), hotkeys = [Key.Escape] })
+                .Bind(spinner, nameof(Spinner.Resume));
+            overlay.SetShown(false);
+            scene.CreateObject("up").AddComponent(new Button { rect = new Rect(1100, 500, 80, 80), hotkeys = [Key.Up] })
+                .Bind(spinner, nameof(Spinner.Resume));
+        });
+        var spinner = host.Find<Spinner>();
+
+        // A watch that looks every frame, as the food watch does.
+        var watch = spinner.StartRoutine(Watch(host.Scene, host.Scene.Find("sprite 1")!));
+        host.Step(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(401, spinner.Updates);
+        Assert.True(watch.IsRunning);
+        Assert.Equal(0, allocated);
+    }
+
+    private static IEnumerator<Wait> Watch(Scene scene, GameObject target)
+    {
+        while (scene.WasDrawn(target))
+        {
+            yield return Wait.EndOfFrame;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Snake.Engine.Tests.Fixtures;
+
+namespace Snake.Engine.Tests;
+
+public class UiTests
+{
+    private readonly List<string> log = [];
+
+    /// <summary>Three buttons in a row (left, middle, right), each pressing its own probe; an optional panel over the middle one.</summary>
+    private (HeadlessHost Host, Button[] Buttons, GameObject Overlay) Menu(bool modal = true, Key[]? middleHotkeys = null)
+    {
+        Button[] buttons = [];
+        GameObject overlay = null!;
+        var host = Stage.Run(scene =>
+        {
+            Button Add(string name, float x, GameObject? parent = null, Key[]? hotkeys = null, bool focusable = true, float y = 0, int order = 0)
+            {
+                var probe = scene.AddProbe(log, name);
+                var o = scene.CreateObject(name + " button", parent: parent);
+                var button = new Button { rect = new Rect(x, y, 100, 50), hotkeys = hotkeys ?? [], focusable = focusable, order = order };
+                return o.AddComponent(button).Bind(probe, nameof(Probe.Pressed));
+            }
+
+            var left = Add("left", 0, hotkeys: [Key.A]);
+            var middle = Add("middle", 200, hotkeys: middleHotkeys ?? [Key.W, Key.Up]);
+            var skipped = Add("skipped", 300, focusable: false);
+            var right = Add("right", 400, hotkeys: [Key.D]);
+
+            // Drawn over everything: a panel over the middle button, with a button of its own.
+            overlay = scene.CreateObject("overlay");
+            overlay.AddComponent(new Panel { rect = new Rect(150, 0, 200, 400), modal = modal, order = 1 });
+            var inside = Add("inside", 160, overlay, [Key.Enter], y: 300, order: 1);
+            overlay.SetShown(false);
+            buttons = [left, middle, right, inside, skipped];
+        });
+        log.Clear();
+        return (host, buttons, overlay);
+    }
+
+    [Theory]
+    [InlineData(50, 60, null)]
+    [InlineData(99, 49, "left")]
+    [InlineData(100, 25, null)]
+    [InlineData(250, 25, "middle")]
+    [InlineData(450, 10, "right")]
+    public void A_pointer_press_on_a_button_invokes_its_bound_operation(float x, float y, string? pressed)
+    {
+        var (host, _, _) = Menu();
+        host.ClickAt(new Vector2(x, y)).Step();
+        Assert.Equal(pressed is null ? [] : [$"{pressed}:Pressed"], Presses());
+    }
+
+    [Theory]
+    [InlineData(false, 250, 25, "middle")]
+    [InlineData(true, 250, 25, null)]
+    [InlineData(true, 450, 25, "right")]
+    [InlineData(true, 200, 320, "inside")]
+    public void A_shown_panel_takes_the_presses_over_its_area(bool shown, float x, float y, string? pressed)
+    {
+        var (host, _, overlay) = Menu();
+        overlay.SetShown(shown);
+        host.ClickAt(new Vector2(x, y)).Step();
+        Assert.Equal(pressed is null ? [] : [$"{pressed}:Pressed"], Presses());
+    }
+
+    [Theory]
+    [InlineData(false, false, Key.W, "middle")]
+    [InlineData(false, false, Key.Up, "middle")]
+    [InlineData(false, false, Key.D, "right")]
+    [InlineData(false, false, Key.S, null)]
+    [InlineData(true, true, Key.W, null)]
+    [InlineData(true, true, Key.D, null)]
+    [InlineData(true, true, Key.Enter, "inside")]
+    [InlineData(true, false, Key.D, "right")]
+    public void Hotkeys_press_their_button_and_while_a_modal_panel_is_shown_only_its_buttons_answer(bool shown, bool modal, Key key, string? pressed)
+    {
+        var (host, _, overlay) = Menu(modal);
+        overlay.SetShown(shown);
+        host.Press(key).Step();
+        Assert.Equal(pressed is null ? [] : [$"{pressed}:Pressed"], Presses());
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Tab }, "left")]
+    [InlineData(new[] { Key.Tab, Key.Tab }, "middle")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "right")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "left")]
+    [InlineData(new[] { Key.Right, Key.Right }, "middle")]
+    [InlineData(new[] { Key.Left }, "right")]
+    [InlineData(new[] { Key.Tab, Key.Left }, "right")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up }, "left")]
+    public void Tab_and_the_arrows_move_the_focus_over_focusable_buttons_and_Enter_presses_the_focused_one(Key[] moves, string focused)
+    {
+        // Up is no hotkey here, so it moves the focus.
+        var (host, buttons, _) = Menu(middleHotkeys: [Key.W]);
+        foreach (var key in moves)
+        {
+            host.Press(key).Step();
+        }
+
+        Assert.Empty(Presses());
+        Assert.Equal([focused + " button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
+        host.Press(Key.Enter).Step();
+        Assert.Equal([$"{focused}:Pressed"], Presses());
+    }
+
+    [Fact]
+    public void An_arrow_that_is_a_buttons_hotkey_presses_it_and_does_not_move_the_focus()
+    {
+        var (host, buttons, _) = Menu();
+        host.Press(Key.Up).Step();
+        Assert.Equal(["middle:Pressed"], Presses());
+        Assert.DoesNotContain(buttons, b => b.IsFocused);
+    }
+
+    [Theory]
+    [InlineData("NoSuchOperation")]
+    [InlineData(nameof(Probe.Waiting))]
+    [InlineData(nameof(Probe.Note))]
+    [InlineData("OnUpdate")]
+    public void Binding_to_anything_but_a_public_operation_without_arguments_or_result_fails_with_its_name(string name)
+    {
+        var e = Assert.Throws<ArgumentException>(() => new Button().Bind(new Probe(), name));
+        Assert.Contains(name, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failing_operation_propagates_without_an_error_handler_and_is_reported_with_one()
+    {
+        var host = Stage.Run(scene =>
+        {
+            var probe = scene.AddProbe(log, "p");
+            scene.CreateObject("b").AddComponent(new Button { rect = new Rect(0, 0, 10, 10) }).Bind(probe, nameof(Probe.Fail));
+        });
+        Assert.Throws<InvalidOperationException>(() => host.Click("Fail").Step());
+
+        var reported = new List<Exception>();
+        host.Loop.ErrorHandler = reported.Add;
+        log.Clear();
+        host.Click("Fail").Step();
+        Assert.Single(reported);
+        Assert.Contains("p:Update", log);
+    }
+
+    private List<string> Presses() => log.FindAll(l => l.EndsWith(":Pressed", StringComparison.Ordinal));
+}

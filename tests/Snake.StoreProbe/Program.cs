@@ -1,0 +1,77 @@
+using System.Globalization;
+using Snake.Desktop.Storage;
+
+namespace Snake.StoreProbe;
+
+/// <summary>
+/// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
+/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
+/// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
+/// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
+/// the store is open).
+/// Each write prints a line once it has returned.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length < 1)
+        {
+            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | count KEY N | wait | hold]...");
+            return 2;
+        }
+
+        var store = DiskStore.Open(args[0], new ConsoleLog());
+        try
+        {
+            for (var i = 1; i < args.Length;)
+            {
+                switch (args[i])
+                {
+                    case "int" when i + 2 < args.Length:
+                        store.SetInt(args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
+                        Console.WriteLine($"wrote {args[i + 1]}");
+                        i += 3;
+                        break;
+                    case "string" when i + 2 < args.Length:
+                        store.SetString(args[i + 1], args[i + 2]);
+                        Console.WriteLine($"wrote {args[i + 1]}");
+                        i += 3;
+                        break;
+                    case "count" when i + 2 < args.Length:
+                        Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
+                        Console.WriteLine($"counted {args[i + 1]}");
+                        i += 3;
+                        break;
+                    case "wait":
+                        Console.WriteLine("waiting");
+                        Console.In.ReadLine();
+                        i++;
+                        break;
+                    case "hold":
+                        Console.In.ReadToEnd();
+                        i++;
+                        break;
+                    default:
+                        Console.Error.WriteLine($"unknown or incomplete step: {args[i]}");
+                        return 2;
+                }
+            }
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+
+        return 0;
+    }
+
+    private static void Count(Snake.Engine.IKeyValueStore store, string key, int n)
+    {
+        for (var value = 1; value <= n; value++)
+        {
+            store.SetInt(key, value);
+            store.SetString(key + "-text", ProbeText.For(value));
+        }
+    }
+}
