@@ -1,4 +1,4 @@
-using Snake.Engine;
+using Snake.Desktop.Storage;
 using Snake.Scenes;
 
 namespace Snake.Desktop;
@@ -27,9 +27,7 @@ internal static class Program
         }
 
         var log = new ConsoleDebugLog(Console.Out);
-
-        // TODO: open Storage.DiskStore in options.DataDirectory (or StoreLocation.DefaultDirectory()) once it is on main.
-        IKeyValueStore store = new MemoryStore();
+        var store = DiskStore.Open(options.DataDirectory ?? StoreLocation.DefaultDirectory(), log);
         try
         {
             return new DesktopHost(options, roster, store, log, Console.Error).Run();
