@@ -6,17 +6,20 @@ namespace Snake.Desktop.Tests.Window;
 
 /// <summary>
 /// What the steering tests need to know of the "GamePlay" scene, found by running it headless: whether
-/// its snake moves by itself, and where its up and right arrow buttons are on the canvas.
+/// its snake moves by itself, and where its up and right arrow buttons are on the canvas;
+/// and where the main menu's quit button is.
 /// </summary>
 internal sealed class GamePlayProbe
 {
     public const string SceneName = "GamePlay";
     public const string SnakeTag = "Snake";
+    public const string MenuName = "Main Menu";
 
     private static readonly Lazy<GamePlayProbe> Shared = new(Run);
 
-    private GamePlayProbe(bool snakeMoves, Vector2? up, Vector2? right)
+    private GamePlayProbe(bool snakeMoves, Vector2? up, Vector2? right, Vector2? quit)
     {
+        QuitButton = quit;
         SnakeMoves = snakeMoves;
         UpButton = up;
         RightButton = right;
@@ -30,6 +33,9 @@ internal sealed class GamePlayProbe
 
     public Vector2? RightButton { get; }
 
+    /// <summary>Where the main menu's quit button is.</summary>
+    public Vector2? QuitButton { get; }
+
     private static GamePlayProbe Run()
     {
         var host = new HeadlessHost(GameScenes.CreateRoster(), new SeededRandom(7));
@@ -42,7 +48,10 @@ internal sealed class GamePlayProbe
             moved = Newest(host.Scene) != first;
         }
 
-        return new GamePlayProbe(moved, ButtonCentre(host.Scene, "MoveUp", "up"), ButtonCentre(host.Scene, "MoveRight", "right"));
+        var up = ButtonCentre(host.Scene, "MoveUp", "up");
+        var right = ButtonCentre(host.Scene, "MoveRight", "right");
+        host.Load(MenuName);
+        return new GamePlayProbe(moved, up, right, ButtonCentre(host.Scene, "QuitGame", "quit"));
     }
 
     private static Vector2? Newest(Scene scene)

@@ -79,6 +79,23 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         trace.WaitForStep(turn, before);
     }
 
+    [WindowFact(SendsInput = true)]
+    public void Quitting_from_the_menu_ends_the_program_with_status_0()
+    {
+        var quit = GamePlayProbe.Result.QuitButton;
+        Assert.True(quit is not null, "the main menu has no quit button");
+        using var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.MenuName, "--trace-tag", "none", "--data-dir", folder);
+        var xdo = new XDoTool(display.Display);
+        var window = xdo.FindWindow(game.Id);
+
+        // A click before the menu's first frame would find no scene to press; the first trace line follows that frame.
+        game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
+
+        xdo.Click(window, (int)quit.Value.X, (int)quit.Value.Y);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
+    }
+
     private GameProcess StartSteerable(out SnakeTrace trace, out string window, out XDoTool xdo)
     {
         var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--data-dir", folder);

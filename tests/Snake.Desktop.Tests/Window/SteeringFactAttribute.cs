@@ -9,16 +9,8 @@ public sealed class SteeringFactAttribute : WindowFactAttribute
 {
     public SteeringFactAttribute()
     {
-        if (Skip is not null)
-        {
-            return;
-        }
-
-        if (DisplayServer.Find("xdotool") is null && !InCi)
-        {
-            Skip = "xdotool is not installed (apt-get install xdotool)";
-        }
-        else if (!GamePlayProbe.Result.SnakeMoves)
+        SendsInput = true;
+        if (Skip is null && !GamePlayProbe.Result.SnakeMoves)
         {
             Skip = "The \"GamePlay\" scene's snake does not move yet: its level controller has not landed";
         }

@@ -6,6 +6,8 @@ namespace Snake.Desktop.Tests.Window;
 /// </summary>
 public class WindowFactAttribute : FactAttribute
 {
+    private bool sendsInput;
+
     public const string NoXvfb = "No X display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb xdotool)";
 
     public WindowFactAttribute()
@@ -13,6 +15,20 @@ public class WindowFactAttribute : FactAttribute
         if (!DisplayServer.Available && !InCi)
         {
             Skip = NoXvfb;
+        }
+    }
+
+    /// <summary>Whether the test sends keys or clicks: it then needs xdotool too (skipped without it, outside CI).</summary>
+    public bool SendsInput
+    {
+        get => sendsInput;
+        set
+        {
+            sendsInput = value;
+            if (value && Skip is null && DisplayServer.Find("xdotool") is null && !InCi)
+            {
+                Skip = "xdotool is not installed (apt-get install xdotool)";
+            }
         }
     }
 
