@@ -133,6 +133,12 @@ internal sealed class UiSystem
             SetFocus(null);
         }
 
+        // Something always has the focus where anything can take it, so Enter works straight away.
+        if (focused is null)
+        {
+            MoveFocus(1);
+        }
+
         var claimed = false;
         foreach (var key in HotKeyCandidates)
         {

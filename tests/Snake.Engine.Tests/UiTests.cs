@@ -82,18 +82,19 @@ public class UiTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.Tab }, "left")]
-    [InlineData(new[] { Key.Tab, Key.Tab }, "middle")]
-    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "right")]
-    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "left")]
-    [InlineData(new[] { Key.Right, Key.Right }, "middle")]
+    [InlineData(new Key[0], "left")]
+    [InlineData(new[] { Key.Tab }, "middle")]
+    [InlineData(new[] { Key.Tab, Key.Tab }, "right")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "left")]
+    [InlineData(new[] { Key.Right, Key.Right }, "right")]
     [InlineData(new[] { Key.Left }, "right")]
-    [InlineData(new[] { Key.Tab, Key.Left }, "right")]
-    [InlineData(new[] { Key.Down, Key.Down, Key.Up }, "left")]
-    public void Tab_and_the_arrows_move_the_focus_over_focusable_buttons_and_Enter_presses_the_focused_one(Key[] moves, string focused)
+    [InlineData(new[] { Key.Tab, Key.Left }, "left")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up }, "middle")]
+    public void The_first_button_has_the_focus_Tab_and_the_arrows_move_it_and_Enter_presses_the_focused_one(Key[] moves, string focused)
     {
         // Up is no hotkey here, so it moves the focus.
         var (host, buttons, _) = Menu(middleHotkeys: [Key.W]);
+        host.Step();
         foreach (var key in moves)
         {
             host.Press(key).Step();
@@ -109,9 +110,9 @@ public class UiTests
     public void An_arrow_that_is_a_buttons_hotkey_presses_it_and_does_not_move_the_focus()
     {
         var (host, buttons, _) = Menu();
-        host.Press(Key.Up).Step();
+        host.Step().Press(Key.Up).Step();
         Assert.Equal(["middle:Pressed"], Presses());
-        Assert.DoesNotContain(buttons, b => b.IsFocused);
+        Assert.Equal(["left button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
     }
 
     [Theory]
