@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Snake.Desktop.Ads;
 using Snake.Engine;
+using Snake.Engine.Ads;
 
 namespace Snake.Desktop;
 
@@ -18,6 +20,12 @@ internal sealed class CommandLineParser
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
     private readonly Option<int> fps = new("--fps") { Description = "Frame rate cap; 0 runs uncapped.", DefaultValueFactory = _ => 60 };
     private readonly Option<bool> raylibLog = new("--raylib-log") { Description = "Shows the graphics library's own log." };
+    private readonly Option<bool> noAds = new("--no-ads") { Description = $"Turns adverts off (also {AdvertOptions.OffVariable}=off)." };
+    private readonly Option<string?> bannerUnit = new("--ad-banner-unit") { Description = $"Banner advert unit identifier (also {AdvertOptions.BannerVariable}; default: a test unit)." };
+    private readonly Option<string?> interstitialUnit = new("--ad-interstitial-unit") { Description = $"Full-screen advert unit identifier (also {AdvertOptions.InterstitialVariable}; default: a test unit)." };
+    private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
+    private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0 };
+    private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
@@ -41,7 +49,15 @@ internal sealed class CommandLineParser
         AtLeast(width, 160);
         AtLeast(height, 120);
         AtLeast(fps, 0);
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag })
+        adLoadSeconds.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<double>();
+            if (!double.IsFinite(value) || value < 0)
+            {
+                r.AddError(FormattableString.Invariant($"--ad-load-seconds must be 0 or more, not {value}."));
+            }
+        });
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail })
         {
             root.Options.Add(option);
         }
@@ -50,7 +66,9 @@ internal sealed class CommandLineParser
     /// <summary>The outcome of parsing: options to run with, or an exit status (help shown, or an error).</summary>
     public sealed record Outcome(DesktopOptions? Options, int ExitCode, string? Error);
 
-    public Outcome Parse(string[] args, TextWriter helpOutput)
+    public Outcome Parse(string[] args, TextWriter helpOutput) => Parse(args, helpOutput, Environment.GetEnvironmentVariable);
+
+    public Outcome Parse(string[] args, TextWriter helpOutput, Func<string, string?> environment)
     {
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -77,8 +95,25 @@ internal sealed class CommandLineParser
             Fps = result.GetValue(fps),
             RaylibLog = result.GetValue(raylibLog),
             TraceTag = result.GetValue(traceTag),
+            Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
         };
         return new Outcome(options, 0, null);
+    }
+
+    /// <summary>The command line's advert options over the environment's.</summary>
+    private AdvertOptions Adverts(ParseResult result, AdvertOptions fromEnvironment)
+    {
+        var settings = fromEnvironment.Settings;
+        return fromEnvironment with
+        {
+            Enabled = fromEnvironment.Enabled && !result.GetValue(noAds),
+            Settings = new AdSettings(
+                result.GetValue(bannerUnit) ?? settings.BannerUnitId,
+                result.GetValue(interstitialUnit) ?? settings.InterstitialUnitId,
+                result.GetValue(testDevice) ?? settings.TestDeviceId),
+            LoadSeconds = result.GetValue(adLoadSeconds),
+            FailLoads = result.GetValue(adFail),
+        };
     }
 
     private static void AtLeast(Option<int> option, int minimum)

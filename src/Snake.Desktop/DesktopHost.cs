@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snake.Desktop.Ads;
 using Snake.Engine;
 
 namespace Snake.Desktop;
@@ -42,12 +43,22 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         var time = new GameTime();
         var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         var quit = new WindowApplicationControl();
-        var services = new EngineServices { Store = store, Vibration = vibration, Log = log, Application = quit };
+        var adverts = HouseAdverts.Create(options.Adverts);
+        var services = new EngineServices
+        {
+            Store = store,
+            Vibration = vibration,
+            Log = log,
+            Application = quit,
+            Advertising = adverts.Service,
+            AdSettings = options.Adverts.Settings,
+        };
         var loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = e => WriteError(e),
         };
         var renderer = new WindowRenderer(fonts, vibration);
+        var advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
         var input = new WindowInput();
         var tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         var minimized = false;
@@ -62,7 +73,9 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
                 loop.SetApplicationPaused(minimized);
             }
 
+            adverts.Update(time.RealNow);
             input.Read(WindowRenderer.CurrentLetterbox());
+            adverts.Intercept(input.Frame);
             if (input.FullscreenToggleRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -71,6 +84,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
+            advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } path && !ScreenCapture.Save(path))

@@ -1,3 +1,5 @@
+using Snake.Desktop.Ads;
+
 namespace Snake.Desktop;
 
 /// <summary>What the command line asked of the program.</summary>
@@ -27,4 +29,6 @@ internal sealed record DesktopOptions
 
     /// <summary>Objects with this tag have their grid position written to stderr whenever it changes.</summary>
     public string? TraceTag { get; init; }
+
+    public AdvertOptions Adverts { get; init; } = new();
 }

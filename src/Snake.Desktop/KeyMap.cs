@@ -25,6 +25,8 @@ internal static class KeyMap
         KeyboardKey.P => Key.P,
         KeyboardKey.M => Key.M,
         KeyboardKey.R => Key.R,
+        KeyboardKey.L => Key.L,
+        KeyboardKey.V => Key.V,
         _ => Key.None,
     };
 

@@ -1,0 +1,68 @@
+using Snake.Engine;
+using Snake.Engine.Ads;
+
+namespace Snake.Desktop.Ads;
+
+/// <summary>
+/// The desktop's stand-in for an advertising network: the game's own house adverts, loaded after a short
+/// delay. While a full-screen advert covers the game, the game hears no input; Escape or the close button
+/// closes it.
+/// </summary>
+internal sealed class HouseAdverts
+{
+    /// <summary>The standard banner's place: centred along the bottom of the canvas, below the field.</summary>
+    public static readonly Rect BannerArea = new((Canvas.Width - 320) / 2, Canvas.Height - 50, 320, 50);
+
+    public static readonly Rect CloseButton = new(Canvas.Width - 160, 24, 136, 52);
+
+    private HouseAdverts(IAdvertising service, SimulatedAdvertising? simulated)
+    {
+        Service = service;
+        Simulated = simulated;
+    }
+
+    public IAdvertising Service { get; }
+
+    /// <summary>Null when adverts are off.</summary>
+    public SimulatedAdvertising? Simulated { get; }
+
+    public bool IsCovering => Simulated?.Showing is not null;
+
+    public bool ShowsBanner => Simulated?.Banner is { IsLoaded: true };
+
+    public static HouseAdverts Create(AdvertOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!options.Enabled)
+        {
+            return new HouseAdverts(new DisabledAdvertising(), null);
+        }
+
+        var simulated = new SimulatedAdvertising(options.LoadSeconds, options.FailLoads);
+        return new HouseAdverts(simulated, simulated);
+    }
+
+    /// <summary>Between frames: finishes due loads and delivers a closed event.</summary>
+    public void Update(double realNow) => Simulated?.Update(realNow);
+
+    /// <summary>While a full-screen advert is shown, takes the frame's input for itself: Escape or a press on the close button closes it.</summary>
+    public void Intercept(InputFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        if (!IsCovering)
+        {
+            return;
+        }
+
+        var pressedClose = frame.PointerPressed && CloseButton.Contains(frame.Pointer.X, frame.Pointer.Y);
+        if (pressedClose || frame.KeysDown.Contains(Key.Escape))
+        {
+            Simulated!.CloseShown();
+        }
+
+        frame.KeysDown.Clear();
+        frame.PointerPressed = false;
+        frame.PointerHeld = false;
+        frame.Pointer = new System.Numerics.Vector2(-1, -1);
+    }
+}
