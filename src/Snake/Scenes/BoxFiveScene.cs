@@ -26,19 +26,5 @@ internal static class BoxFiveScene
             ],
             IsFinalLevel = true,
         },
-        parts => parts.Wire(new BoxFiveController
-        {
-            movementSpeed = 0.12f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minX = CampaignField.MinColumn,
-            maxX = CampaignField.MaxColumn,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-        }));
+        parts => parts.Wire(new BoxFiveController { movementSpeed = 0.12f }));
 }

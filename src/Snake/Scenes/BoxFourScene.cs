@@ -23,19 +23,5 @@ internal static class BoxFourScene
                 Wall.Column(12, 22, 30),
             ],
         },
-        parts => parts.Wire(new BoxFourController
-        {
-            movementSpeed = 0.13f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minX = CampaignField.MinColumn,
-            maxX = CampaignField.MaxColumn,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-        }));
+        parts => parts.Wire(new BoxFourController { movementSpeed = 0.13f }));
 }

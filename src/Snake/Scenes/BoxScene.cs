@@ -14,18 +14,5 @@ internal static class BoxScene
             Hint = "Eat 18. Walls are deadly.",
             Walls = CampaignWalls.Closed(),
         },
-        parts => parts.Wire(new BoxController
-        {
-            movementSpeed = 0.16f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-            vecs = [],
-        }));
+        parts => parts.Wire(new BoxController { movementSpeed = 0.16f }));
 }

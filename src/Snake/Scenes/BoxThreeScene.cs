@@ -20,18 +20,5 @@ internal static class BoxThreeScene
                 Wall.Row(23, -12, 12),
             ],
         },
-        parts => parts.Wire(new BoxThreeController
-        {
-            movementSpeed = 0.14f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-            vecs = [],
-        }));
+        parts => parts.Wire(new BoxThreeController { movementSpeed = 0.14f }));
 }

@@ -15,18 +15,5 @@ internal static class BoxTwoScene
             Walls = CampaignWalls.With([(-3, 3)], [(14, 20)]),
             Obstacles = [new Wall(-12, 10, 8, 1), new Wall(5, 24, 8, 1)],
         },
-        parts => parts.Wire(new BoxTwoController
-        {
-            movementSpeed = 0.15f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-            vecs = [],
-        }));
+        parts => parts.Wire(new BoxTwoController { movementSpeed = 0.15f }));
 }

@@ -15,18 +15,5 @@ internal static class GamePlayScene
             ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
             IsCampaign = false,
         },
-        parts => parts.Wire(new GameController
-        {
-            movementSpeed = 0.22f,
-            maxSize = CampaignField.StartSize,
-            currentSize = 1,
-            direction = 0,
-            leftBound = CampaignField.MinColumn,
-            rightBound = CampaignField.RightBound,
-            downBound = CampaignField.DownBound,
-            upBound = CampaignField.UpBound,
-            minY = CampaignField.MinRow,
-            maxY = CampaignField.MaxRow,
-            vecs = [],
-        }));
+        parts => parts.Wire(new GameController { movementSpeed = 0.22f }));
 }

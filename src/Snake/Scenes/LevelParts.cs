@@ -24,10 +24,24 @@ internal sealed class LevelParts
 
     public required Label Praise { get; init; }
 
-    /// <summary>Hands the scene's objects to the controller; the level's own values come with the controller.</summary>
+    /// <summary>
+    /// Hands the scene's objects to the controller and sets what every level shares: the field's cells, where
+    /// food may appear, and the starting snake. The level's own values (its speed) come with the controller.
+    /// </summary>
     public T Wire<T>(T controller)
         where T : LevelController
     {
+        controller.maxSize = CampaignField.StartSize;
+        controller.currentSize = 1;
+        controller.direction = 0;
+        controller.leftBound = CampaignField.MinColumn;
+        controller.rightBound = CampaignField.RightBound;
+        controller.downBound = CampaignField.DownBound;
+        controller.upBound = CampaignField.UpBound;
+        controller.minX = CampaignField.MinColumn;
+        controller.maxX = CampaignField.MaxColumn;
+        controller.minY = CampaignField.MinRow;
+        controller.maxY = CampaignField.MaxRow;
         controller.snakePrefab = SegmentTemplate;
         controller.foodPrefab = FoodTemplate;
         controller.bonusFoodPrefab = BonusTemplate;
