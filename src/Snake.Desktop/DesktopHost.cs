@@ -8,7 +8,7 @@ namespace Snake.Desktop;
 /// The window around the game: opens it, runs one engine frame per window frame and closes it when the
 /// window is closed, the game quits, or a requested number of frames has run.
 /// </summary>
-internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr)
+internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
 {
     /// <summary>A frame after a long stall (a dragged or minimised window) counts as at most this much time.</summary>
     public const double MaxFrameDelta = 0.25;
@@ -76,6 +76,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             adverts.Update(time.RealNow);
             input.Read(WindowRenderer.CurrentLetterbox());
             adverts.Intercept(input.Frame);
+            hook?.BeforeFrame(loop, input.Frame);
             if (input.FullscreenToggleRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -96,6 +97,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
             Raylib.EndDrawing();
             tracer?.AfterFrame(loop.Scenes.Active, frame);
+            if (hook?.AfterPresent(frame) == true)
+            {
+                break;
+            }
+
             if (last || quit.QuitRequested)
             {
                 break;

@@ -5,7 +5,10 @@ namespace Snake.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, null);
+
+    /// <summary>The whole program; <paramref name="hook"/> lets a host such as the benchmark take part in each frame.</summary>
+    internal static int Run(string[] args, IHostHook? hook)
     {
         var roster = GameScenes.CreateRoster();
         var parsed = new CommandLineParser(roster, GameScenes.FirstScene).Parse(args, Console.Out);
@@ -30,7 +33,7 @@ internal static class Program
         var store = DiskStore.Open(options.DataDirectory ?? StoreLocation.DefaultDirectory(), log);
         try
         {
-            return new DesktopHost(options, roster, store, log, Console.Error).Run();
+            return new DesktopHost(options, roster, store, log, Console.Error, hook).Run();
         }
         finally
         {
