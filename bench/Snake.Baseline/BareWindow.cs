@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Snake.Bench.Probe;
+
+namespace Snake.Baseline;
+
+/// <summary>The bare window's loop.</summary>
+internal sealed class BareWindow(BaselineOptions options)
+{
+    // The rectangles fill a square field of cells, as a long snake does.
+    private const int FieldLeft = 315;
+    private const int FieldTop = 8;
+    private const int FieldSize = 650;
+    private const int Cells = 35;
+
+    private static readonly Color Background = new(18, 22, 30, 255);
+    private static readonly Color Fill = new(90, 200, 120, 255);
+    private static readonly Color Ink = new(232, 236, 244, 255);
+
+    public void Run(RunProbe probe)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(options.Width, options.Height, "Baseline");
+        Raylib.SetTargetFPS(options.Fps);
+        var sizes = options.LabelSizes.ToArray();
+        Array.Sort(sizes);
+        var fonts = LoadFonts(sizes);
+        var cell = FieldSize / (float)Cells;
+        long frame = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Background);
+                for (var i = 0; i < options.Rectangles; i++)
+                {
+                    var x = FieldLeft + ((i / Cells % Cells) * cell);
+                    var y = FieldTop + ((i % Cells) * cell);
+                    Raylib.DrawRectangleRec(new Rectangle(x, y, cell * 0.92f, cell * 0.92f), Fill);
+                }
+
+                for (var i = 0; i < sizes.Length; i++)
+                {
+                    Raylib.DrawTextEx(fonts[sizes[i]], "Label text", new Vector2(24, 24 + (i * 30)), sizes[i], 0, Ink);
+                }
+
+                Raylib.EndDrawing();
+                if (probe.AfterPresent(++frame))
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            if (options.FontPath is not null)
+            {
+                foreach (var font in fonts.Values)
+                {
+                    Raylib.UnloadFont(font);
+                }
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private Dictionary<int, Font> LoadFonts(int[] sizes)
+    {
+        var fonts = new Dictionary<int, Font>();
+        foreach (var size in sizes)
+        {
+            if (!fonts.ContainsKey(size))
+            {
+                fonts[size] = options.FontPath is { } path ? Raylib.LoadFontEx(path, size, null, 0) : Raylib.GetFontDefault();
+            }
+        }
+
+        return fonts;
+    }
+}

@@ -1,0 +1,61 @@
+using Snake.Bench.Headless;
+using Snake.Bench.Report;
+
+namespace Snake.Bench;
+
+/// <summary>The figures measured without a window, on the manual clock.</summary>
+internal static class HeadlessFigures
+{
+    public static readonly int[] Lengths = [10, 100, 1000];
+
+    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections);
+
+    public static Result Measure(bool quick)
+    {
+        // Short enough that even the longest snake, which grows by food that lands on it, stays well short of the field.
+        int warmup = quick ? 300 : 600, frames = quick ? 2000 : 6000;
+
+        // A throwaway run first, so that the first length measured does not pay for compiling the game.
+        FrameCost.Measure(Lengths[0], warmup, frames);
+        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames));
+        var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
+        var collections = GarbageCollections.Count(100, quick ? 120 : 600);
+        return new Result(costs, costs[^1].MedianNs / costs[0].MedianNs, allocation, collections);
+    }
+
+    public static IEnumerable<Figure> Figures(Result r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        foreach (var cost in r.FrameCosts)
+        {
+            yield return new Figure(
+                $"headless frame cost, {cost.Segments} segments",
+                $"{ResultTable.Number(cost.MedianNs, 0)} ns",
+                "-",
+                null,
+                $"median of {cost.Frames} frames; mean {ResultTable.Number(cost.MeanNs, 0)} ns");
+        }
+
+        yield return new Figure("headless frame cost ratio, 1000 ÷ 10", ResultTable.Number(r.CostRatio, 2), "≤ 1.5", r.CostRatio <= 1.5, "medians");
+        var a = r.Allocation;
+        yield return new Figure(
+            "allocation per frame without a tick",
+            $"{a.QuietBytesMax} B",
+            "0 B",
+            a.QuietBytesMax == 0,
+            $"largest of {a.QuietFrames} frames without a tick or food ({a.Segments} segments)");
+        yield return new Figure(
+            "allocation per tick",
+            $"{ResultTable.Number(a.BytesPerTick, 0)} B",
+            "≤ 1 KiB",
+            a.BytesPerTick <= 1024,
+            $"mean of {a.Ticks} ticks, largest {a.TickBytesMax} B; {a.FoodEvents} frames with food eaten, {ResultTable.Number(a.BytesPerFoodEvent, 0)} B each");
+        var c = r.Collections;
+        yield return new Figure(
+            $"GC count over {ResultTable.Number(c.GameSeconds / 60, 0)} min of game time",
+            $"{c.Gen0} / {c.Gen1} / {c.Gen2}",
+            "gen2 = 0",
+            c.Gen2 == 0,
+            $"gen0 / gen1 / gen2, {c.Segments} segments, headless");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Snake.Bench.Report;
+using Snake.Bench.Windowed;
+using Snake.Desktop;
+
+namespace Snake.Bench;
+
+/// <summary>
+/// The benchmark: the headless figures, then (given a display) the windowed ones against the baseline;
+/// prints a table and writes the same figures as JSON to the file named by --out.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == GameUnderTest.Mode)
+        {
+            return GameUnderTest.Run(args[1..]);
+        }
+
+        var (command, error) = BenchCommand.Parse(args);
+        if (command is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        if (command.OutPath is { } outPath && !CanWrite(outPath))
+        {
+            Console.Error.WriteLine($"Cannot write the results to {outPath}.");
+            return 2;
+        }
+
+        Console.WriteLine("Measuring the headless figures …");
+        var headless = HeadlessFigures.Measure(command.Quick);
+        var figures = new List<Figure>(HeadlessFigures.Figures(headless));
+
+        string? skipped = command.HeadlessOnly ? "not asked for (--headless-only)" : DisplayCheck.FindProblem();
+        WindowedFigures.Result? windowed = null;
+        if (skipped is null)
+        {
+            Console.WriteLine("Measuring the windowed figures, game and baseline in turn …");
+            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, Console.Out).Measure();
+            figures.AddRange(WindowedReport.Figures(windowed));
+        }
+        else
+        {
+            Console.WriteLine($"No windowed figures: {skipped}; run under a display (xvfb-run -a …) to measure them.");
+        }
+
+        Console.WriteLine();
+        Console.Write(ResultTable.Format(figures));
+        var report = new BenchReport(
+            DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            Environment.ProcessorCount,
+            skipped,
+            figures,
+            headless,
+            windowed);
+        if (command.OutPath is { } path)
+        {
+            File.WriteAllText(path, ResultTable.ToJson(report));
+            Console.WriteLine($"Written to {Path.GetFullPath(path)}");
+        }
+
+        return 0;
+    }
+
+    private static bool CanWrite(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is not null && Directory.Exists(folder);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Snake.Bench.Report;
+
+/// <summary>Everything one benchmark run measured, as written to the JSON file.</summary>
+internal sealed record BenchReport(
+    string Date,
+    int Cores,
+    string? WindowedSkipped,
+    IReadOnlyList<Figure> Figures,
+    object Headless,
+    object? Windowed);

@@ -1,0 +1,43 @@
+using Snake.Bench.Probe;
+using Snake.Bench.Scenario;
+using Snake.Desktop;
+using Snake.Engine;
+using Snake.Game;
+using Snake.Scenes;
+
+namespace Snake.Bench.Windowed;
+
+/// <summary>
+/// Takes part in the real program's frames when the benchmark measures it: once "GamePlay" has started it
+/// lays the long snake (when one is asked for) and plays it along the helix, and it reports to the probe.
+/// </summary>
+internal sealed class BenchGameHook(int snakeSegments, RunProbe probe) : IHostHook
+{
+    private GameController? level;
+    private HelixPlayer? player;
+
+    public void BeforeFrame(GameLoop loop, InputFrame input)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        if (snakeSegments <= 0)
+        {
+            return;
+        }
+
+        if (level is null)
+        {
+            // The scene loads and starts in the first frame; the snake is laid before the second.
+            if (loop.DrawEpoch >= 1 && loop.Scenes.Active is { Name: GameScenes.GamePlay } scene)
+            {
+                level = LongSnake.Lay(scene, snakeSegments);
+                player = new HelixPlayer(HelixPath.Over(level));
+            }
+
+            return;
+        }
+
+        player!.Play(level, input);
+    }
+
+    public bool AfterPresent(long frame) => probe.AfterPresent(frame);
+}

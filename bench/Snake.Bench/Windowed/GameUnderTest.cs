@@ -1,0 +1,34 @@
+using System.Globalization;
+using Snake.Bench.Probe;
+
+namespace Snake.Bench.Windowed;
+
+/// <summary>
+/// The game's side of a windowed measurement: the real program, run from the benchmark's executable
+/// (<see cref="Mode"/> as the first argument) so that the frame hook can take part.
+/// </summary>
+internal static class GameUnderTest
+{
+    public const string Mode = "--as-game";
+    public const string SnakeOption = "--bench-snake";
+
+    public static int Run(string[] args)
+    {
+        var (plan, rest) = ProbePlan.Take(args);
+        var segments = 0;
+        var passOn = new List<string>();
+        for (var i = 0; i < rest.Length; i++)
+        {
+            if (rest[i] == SnakeOption && i + 1 < rest.Length)
+            {
+                segments = int.Parse(rest[++i], CultureInfo.InvariantCulture);
+            }
+            else
+            {
+                passOn.Add(rest[i]);
+            }
+        }
+
+        return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out)));
+    }
+}
