@@ -32,7 +32,9 @@ public sealed class TriggerVolume : Component
     protected override void OnCopied()
     {
         Touching = [];
-        Cells = [];
+
+        // Sized for the four cells a unit box can span, so the physics step that first places a new copy allocates nothing.
+        Cells = new List<long>(4);
         IsQueued = false;
     }
 }
