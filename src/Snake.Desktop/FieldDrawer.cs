@@ -15,12 +15,16 @@ internal sealed class FieldDrawer
     private static readonly EngineColor EyeWhite = new(250, 250, 245);
     private static readonly EngineColor Pupil = new(20, 24, 30);
 
+    private const float SegmentRoundness = 0.45f;
+
     private readonly List<Sprite> visible = [];
     private readonly HeadDirection head = new();
+    private readonly RoundedTile tile = new();
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
         head.Observe(scene);
+        tile.Prepare(SegmentRoundness);
         var cameras = scene.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -32,7 +36,7 @@ internal sealed class FieldDrawer
         }
     }
 
-    private static void DrawSprite(Sprite sprite, Rectangle r, Vector2 lookCanvas, double now)
+    private void DrawSprite(Sprite sprite, Rectangle r, Vector2 lookCanvas, double now)
     {
         var color = sprite.color.ToRaylib();
         var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
@@ -51,8 +55,11 @@ internal sealed class FieldDrawer
             case SpriteShape.Circle:
                 Raylib.DrawCircleV(center, radius, color);
                 break;
+            case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
+                tile.Draw(r, color);
+                break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(r, 0.45f, 6, color);
+                Raylib.DrawRectangleRounded(r, SegmentRoundness, 6, color);
                 break;
             default:
                 Raylib.DrawRectangleRec(r, color);
