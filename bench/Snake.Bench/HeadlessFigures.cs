@@ -43,13 +43,13 @@ internal static class HeadlessFigures
             $"{a.QuietBytesMax} B",
             "0 B",
             a.QuietBytesMax == 0,
-            $"largest of {a.QuietFrames} frames without a tick or food ({a.Segments} segments)");
+            $"largest of {a.QuietFrames} frames without a tick or game event ({a.Segments} segments)");
         yield return new Figure(
             "allocation per tick",
             $"{ResultTable.Number(a.BytesPerTick, 0)} B",
             "≤ 1 KiB",
             a.BytesPerTick <= 1024,
-            $"mean of {a.Ticks} ticks, largest {a.TickBytesMax} B; {a.FoodEvents} frames with food eaten, {ResultTable.Number(a.BytesPerFoodEvent, 0)} B each");
+            $"mean of {a.Ticks} ticks, largest {a.TickBytesMax} B; {a.FoodEvents} event frames (food eaten, bonus ball came or went), {ResultTable.Number(a.BytesPerFoodEvent, 0)} B each");
         var c = r.Collections;
         yield return new Figure(
             $"GC count over {ResultTable.Number(c.GameSeconds / 60, 0)} min of game time",

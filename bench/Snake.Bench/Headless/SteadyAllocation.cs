@@ -1,9 +1,12 @@
+using Snake.Engine;
+
 namespace Snake.Bench.Headless;
 
 /// <summary>
 /// Bytes allocated per frame in steady play, once the snake has been round the whole field (so every
-/// cell's physics bucket exists). Frames are told apart by what happened in them: a tick (the snake moved),
-/// food eaten (score, new food, maybe a bonus ball), or nothing of the game's own (a quiet frame).
+/// cell's physics bucket exists). Frames are told apart by what happened in them: a game event (food eaten,
+/// with its score text, new food and maybe a bonus ball; or a bonus ball that came or went), a tick (the
+/// snake moved), or nothing of the game's own (a quiet frame).
 /// </summary>
 internal static class SteadyAllocation
 {
@@ -35,10 +38,11 @@ internal static class SteadyAllocation
         {
             var head = run.Level.head;
             var eaten = run.Level.ConsumptionCount;
+            var bonus = GameObject.IsAlive(run.Level.currentBonusFood);
             var before = GC.GetAllocatedBytesForCurrentThread();
             run.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (run.Level.ConsumptionCount != eaten)
+            if (run.Level.ConsumptionCount != eaten || GameObject.IsAlive(run.Level.currentBonusFood) != bonus)
             {
                 food++;
                 foodTotal += bytes;
