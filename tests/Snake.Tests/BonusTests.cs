@@ -53,14 +53,11 @@ public sealed class BonusTests : SceneTest
     public void Bonus_balls_land_in_the_left_and_right_bounds_and_from_minus_the_down_bound_to_the_up_bound()
     {
         var host = new TestLevel { LeftBound = -2, RightBound = 2, DownBound = 3, UpBound = 4 }.Start();
-        var columns = new SortedSet<float>();
-        var rows = new SortedSet<float>();
-        for (var i = 0; i < 300; i++)
+        var (columns, rows) = Spread(() =>
         {
             host.Level().BonusFoodFunction();
-            columns.Add(host.Level().currentBonusFood!.Position.X);
-            rows.Add(host.Level().currentBonusFood!.Position.Y);
-        }
+            return host.Level().currentBonusFood!;
+        });
 
         Assert.Equal([-2f, -1f, 0f, 1f], columns);
         Assert.Equal([-3f, -2f, -1f, 0f, 1f, 2f, 3f], rows);

@@ -11,14 +11,11 @@ public sealed class FoodTests : SceneTest
     public void Food_lands_from_the_left_and_down_bounds_up_to_but_never_on_the_right_and_up_bounds()
     {
         var host = new TestLevel { LeftBound = -3, RightBound = 3, DownBound = -2, UpBound = 2 }.Start();
-        var columns = new SortedSet<float>();
-        var rows = new SortedSet<float>();
-        for (var i = 0; i < 300; i++)
+        var (columns, rows) = Spread(() =>
         {
             host.Level().FoodFunction();
-            columns.Add(host.Level().currentFood!.Position.X);
-            rows.Add(host.Level().currentFood!.Position.Y);
-        }
+            return host.Level().currentFood!;
+        });
 
         Assert.Equal([-3f, -2f, -1f, 0f, 1f, 2f], columns);
         Assert.Equal([-2f, -1f, 0f, 1f], rows);

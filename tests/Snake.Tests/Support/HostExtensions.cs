@@ -42,4 +42,19 @@ internal static class HostExtensions
     }
 
     public static Vector2 Cell(int x, int y) => new(x, y);
+
+    /// <summary>Places many objects and gathers the columns and rows they landed on.</summary>
+    public static (SortedSet<float> Columns, SortedSet<float> Rows) Spread(Func<GameObject> place, int times = 300)
+    {
+        var columns = new SortedSet<float>();
+        var rows = new SortedSet<float>();
+        for (var i = 0; i < times; i++)
+        {
+            var placed = place();
+            columns.Add(placed.Position.X);
+            rows.Add(placed.Position.Y);
+        }
+
+        return (columns, rows);
+    }
 }
