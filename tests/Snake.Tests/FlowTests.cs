@@ -101,6 +101,7 @@ public sealed class FlowTests : SceneTest
         var host = Open(SceneNames.GamePlay);
         var manager = host.Find<LevelManager>();
         var level = host.Level();
+        host.Log.Clear();
 
         host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
         Assert.Equal(["CLICKED", "TS 0"], host.Log.Lines);

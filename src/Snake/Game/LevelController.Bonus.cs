@@ -56,9 +56,8 @@ public abstract partial class LevelController
         Destroy(In);
     }
 
-    // Started by its name, which the engine looks up on the level's own class: a private method of this
-    // base class would not be found there.
-    protected IEnumerator<Wait> LoseTime()
+    // Started by its name, so that eating the ball can stop it by that name.
+    private IEnumerator<Wait> LoseTime()
     {
         countDownTimer = 5f;
         while (countDownTimer >= 0f)
