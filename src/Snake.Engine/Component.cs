@@ -92,6 +92,7 @@ public abstract class Component
         var method = FindMethod(methodName);
         if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType))
         {
+            Log.Write($"{GetType().Name} has no routine called {methodName}");
             return null;
         }
 
@@ -122,7 +123,13 @@ public abstract class Component
     public void InvokeRepeating(string methodName, double delay, double period)
     {
         var method = FindMethod(methodName);
-        if (method is null || method.ReturnType != typeof(void) || !IsLive)
+        if (method is null || method.ReturnType != typeof(void))
+        {
+            Log.Write($"{GetType().Name} has no operation called {methodName}");
+            return;
+        }
+
+        if (!IsLive)
         {
             return;
         }
@@ -274,6 +281,18 @@ public abstract class Component
         return routine;
     }
 
+    /// <summary>The parameterless method of that name on this component's class or any class it derives from, private ones included.</summary>
     private MethodInfo? FindMethod(string methodName)
-        => GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        {
+            if (type.GetMethod(methodName, Declared, Type.EmptyTypes) is { } method)
+            {
+                return method;
+            }
+        }
+
+        return null;
+    }
 }

@@ -8,8 +8,8 @@ namespace Snake.Engine;
 internal sealed class Scheduler
 {
     // Waits a hair short of their due time still count as due: frame steps such as 1/60 s do not add up
-    // exactly to a tick period such as 0.2 s.
-    private const double DueTolerance = 1e-9;
+    // exactly to a tick period such as 0.2 s, and a float period such as 0.15f widens to a little more.
+    private const double DueTolerance = 1e-5;
 
     private readonly GameTime time;
     private readonly PriorityQueue<ITimedEntry, (double Due, long Order)> queue = new();

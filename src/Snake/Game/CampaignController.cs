@@ -84,17 +84,7 @@ public abstract class CampaignController : LevelController
     private void EatFood()
     {
         consumptionCount++;
-        count++;
-        if (count == 5)
-        {
-            count = 0;
-            BonusFoodFunction();
-        }
-
-        FoodFunction();
-        maxSize++;
-        score++;
-        ShowScore();
+        CountFoodAndServeNext();
         if (consumptionCount == FoodToWin)
         {
             Store.SetInt(StoreKeys.CarriedScore, score);

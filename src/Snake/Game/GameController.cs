@@ -44,17 +44,7 @@ public sealed class GameController : LevelController
         {
             consumptionCount++;
             IncreaseSpeed();
-            count++;
-            if (count == 5)
-            {
-                count = 0;
-                BonusFoodFunction();
-            }
-
-            FoodFunction();
-            maxSize++;
-            score++;
-            ShowScore();
+            CountFoodAndServeNext();
         }
 
         if (lebel == Tags.Snake)

@@ -56,6 +56,7 @@ public abstract partial class LevelController
         Destroy(In);
     }
 
+    // Started by its name, so that eating the ball can stop it by that name.
     private IEnumerator<Wait> LoseTime()
     {
         countDownTimer = 5f;

@@ -109,6 +109,25 @@ public abstract partial class LevelController : Component
 
     protected void ShowScore() => SetText(scoreUI, "Score : " + GameText.Number(score));
 
+    /// <summary>
+    /// What every level does for a piece of food eaten: every fifth piece brings a bonus ball, the next piece
+    /// is placed, the snake may grow by one and the score goes up by one.
+    /// </summary>
+    protected void CountFoodAndServeNext()
+    {
+        count++;
+        if (count == 5)
+        {
+            count = 0;
+            BonusFoodFunction();
+        }
+
+        FoodFunction();
+        maxSize++;
+        score++;
+        ShowScore();
+    }
+
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
     protected void AwardBonus(float multiplier)
     {

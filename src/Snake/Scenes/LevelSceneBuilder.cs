@@ -55,12 +55,13 @@ internal static class LevelSceneBuilder
         start.GetComponent<Sprite>()!.variant = SegmentLook.Head;
 
         var hud = BuildHud(scene, layout);
+        // Created in drawing order: the pause overlay goes over the others.
+        var completeCard = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", layout.IsFinalLevel ? 320 : 220, modal: false);
+        UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 400);
-        var completeCard = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", layout.IsFinalLevel ? 320 : 220, modal: false);
-        UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
 
         var parts = new LevelParts
         {

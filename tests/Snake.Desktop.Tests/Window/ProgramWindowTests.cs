@@ -96,6 +96,30 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
     }
 
+    [WindowFact(SendsInput = true)]
+    public void The_keyboard_alone_chooses_the_campaign_on_the_game_type_screen_and_starts_it_from_the_menu()
+    {
+        var shot = Path.Combine(folder, "campaign.png");
+        using var game = GameProcess.Start(
+            display.Display, "--scene", GamePlayProbe.MenuName, "--trace-tag", "none", "--no-ads",
+            "--screenshot", shot, "--frames", "600", "--data-dir", folder);
+        var xdo = new XDoTool(display.Display);
+        var window = xdo.FindWindow(game.Id);
+        game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
+
+        // Play has the focus; Down reaches "Game type". There Right moves from Classic to Campaign.
+        foreach (var key in new[] { "Down", "Return", "Right", "Return", "Return" })
+        {
+            xdo.Tap(window, key);
+            Thread.Sleep(250);
+        }
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains("Box Load hobe", game.Stdout);
+        Assert.Contains("AWAKE IS CALLED from : Box", game.Stdout);
+        Assert.True(PngImage.Load(shot).CountColours() > 3, "the screenshot of the level is nearly blank");
+    }
+
     private GameProcess StartSteerable(out SnakeTrace trace, out string window, out XDoTool xdo)
     {
         var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--data-dir", folder);
