@@ -83,7 +83,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.ClearBackground(WindowRenderer.CanvasBackground);
             loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
             advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
             frame++;

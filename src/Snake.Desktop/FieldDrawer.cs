@@ -19,12 +19,10 @@ internal sealed class FieldDrawer
 
     private readonly List<Sprite> visible = [];
     private readonly HeadDirection head = new();
-    private readonly RoundedTile tile = new();
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
         head.Observe(scene);
-        tile.Prepare(SegmentRoundness);
         var cameras = scene.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -56,7 +54,9 @@ internal sealed class FieldDrawer
                 Raylib.DrawCircleV(center, radius, color);
                 break;
             case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
-                tile.Draw(r, color);
+                // Small square cells (the snake's segments) are drawn as plain squares: rounding
+                // hundreds of them every frame costs more than the look is worth under software rendering.
+                Raylib.DrawRectangleRec(r, color);
                 break;
             case SpriteShape.RoundedRectangle:
                 Raylib.DrawRectangleRounded(r, SegmentRoundness, 6, color);
@@ -94,12 +94,23 @@ internal sealed class FieldDrawer
     {
         var viewport = box.ToWindow(camera.viewport with { X = camera.viewport.X + shake.X, Y = camera.viewport.Y + shake.Y });
         var clip = new Rectangle(MathF.Round(viewport.X), MathF.Round(viewport.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
-        Raylib.DrawRectangleRec(clip, camera.background.ToRaylib());
+        // A transparent background leaves the window's own colour showing: no fill over the whole field.
+        if (camera.background.A > 0)
+        {
+            Raylib.DrawRectangleRec(clip, camera.background.ToRaylib());
+        }
+
+        if (camera.border.A > 0)
+        {
+            var width = MathF.Max(1f, MathF.Round(2f * box.Scale));
+            Raylib.DrawRectangleLinesEx(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
+        }
 
         CollectVisible(scene, camera.View);
         var unit = camera.UnitSize * box.Scale;
         var lookCanvas = new Vector2(head.Direction.X, -head.Direction.Y);
-        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        // No scissor: the sprites drawn are those the camera sees, so they stay within the viewport, and a
+        // scissor would end the shape batch.
         for (var i = 0; i < visible.Count; i++)
         {
             var sprite = visible[i];
@@ -110,7 +121,6 @@ internal sealed class FieldDrawer
             DrawSprite(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), lookCanvas, now);
         }
 
-        Raylib.EndScissorMode();
         visible.Clear();
     }
 

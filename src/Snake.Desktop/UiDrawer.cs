@@ -14,6 +14,9 @@ internal sealed class UiDrawer(TextBatch text)
     /// <summary>How long a button keeps its pressed look after a press, in seconds.</summary>
     private const double PressFlash = 0.15;
 
+    /// <summary>Triangles per rounded corner: enough for corners of a few pixels' radius.</summary>
+    private const int CornerSegments = 4;
+
     private static readonly EngineColor White = EngineColor.White;
     private static readonly EngineColor Black = EngineColor.Black;
 
@@ -72,7 +75,7 @@ internal sealed class UiDrawer(TextBatch text)
         var roundness = Roundness(r, panel.cornerRadius * box.Scale);
         if (roundness > 0f)
         {
-            Raylib.DrawRectangleRounded(r, roundness, 8, panel.color.ToRaylib());
+            Raylib.DrawRectangleRounded(r, roundness, CornerSegments, panel.color.ToRaylib());
         }
         else
         {
@@ -137,12 +140,12 @@ internal sealed class UiDrawer(TextBatch text)
         }
 
         var roundness = Roundness(r, 10f * box.Scale);
-        Raylib.DrawRectangleRounded(r, roundness, 8, fill.ToRaylib());
+        Raylib.DrawRectangleRounded(r, roundness, CornerSegments, fill.ToRaylib());
         if (button.IsFocused || button.IsHovered)
         {
             var thickness = MathF.Max(1f, MathF.Round((button.IsFocused ? 3f : 1.5f) * box.Scale));
             var outline = button.IsFocused ? button.accent : button.accent.WithAlpha(140);
-            Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, thickness, outline.ToRaylib());
+            Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, outline.ToRaylib());
         }
 
         if (button.icon.Length > 0)

@@ -10,7 +10,8 @@ namespace Snake.Desktop;
 internal sealed class WindowRenderer(FontCache fonts, DesktopVibration vibration) : IFrameRenderer
 {
     private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
-    private static readonly Raylib_cs.Color CanvasBackground = new(18, 22, 30, 255);
+    /// <summary>The colour the host clears each frame with; only the bars beside a letterboxed canvas are drawn over it.</summary>
+    public static readonly Raylib_cs.Color CanvasBackground = new(18, 22, 30, 255);
 
     private readonly FieldDrawer field = new();
     private readonly UiDrawer ui = new(new TextBatch(fonts, new Utf8TextCache()));
@@ -23,9 +24,28 @@ internal sealed class WindowRenderer(FontCache fonts, DesktopVibration vibration
         var now = scene.Loop.Time.RealNow;
         var cue = vibration.Cue;
         fonts.BeginFrame();
-        Raylib.ClearBackground(Bars);
-        Raylib.DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, Canvas.Width * box.Scale, Canvas.Height * box.Scale), CanvasBackground);
+        DrawBars(box);
         field.Draw(scene, box, cue.ShakeOffset(now), now);
         ui.Draw(scene, box, now, cue);
+    }
+
+    // Filling the whole window costs dearly under software rendering, so the frame is cleared once in the
+    // canvas colour and only the bars, where the window's shape differs from the canvas's, are painted.
+    private static void DrawBars(Letterbox box)
+    {
+        float width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var right = box.OffsetX + (Canvas.Width * box.Scale);
+        var bottom = box.OffsetY + (Canvas.Height * box.Scale);
+        if (box.OffsetX > 0 || right < width)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.OffsetX, height), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(right, 0, width - right, height), Bars);
+        }
+
+        if (box.OffsetY > 0 || bottom < height)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, width, box.OffsetY), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, bottom, width, height - bottom), Bars);
+        }
     }
 }

@@ -11,7 +11,11 @@ public sealed class Camera : Component
     public float viewWidth = 35f;
     public float viewHeight = 35f;
     public Rect viewport = new(0, 0, Canvas.Width, Canvas.Height);
+    /// <summary>What the viewport is filled with before the sprites; transparent leaves what lies beneath.</summary>
     public Color background = Color.Black;
+
+    /// <summary>A thin frame drawn around the viewport; transparent draws none.</summary>
+    public Color border = Color.Transparent;
 
     private Rect drawnView;
     private long drawnEpoch = -1;

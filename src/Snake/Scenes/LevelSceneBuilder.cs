@@ -23,7 +23,8 @@ internal static class LevelSceneBuilder
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
             viewport = FieldViewport,
-            background = layout.IsCampaign ? Palette.Field : Palette.FieldClassic,
+            background = Palette.Field,
+            border = layout.IsCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls)

@@ -5,8 +5,10 @@ namespace Snake.Scenes;
 /// <summary>The game's colours, in one place so every screen looks of a piece.</summary>
 internal static class Palette
 {
-    public static readonly Color Field = new(22, 28, 44);
-    public static readonly Color FieldClassic = new(20, 34, 40);
+    /// <summary>Fields show the window's own colour beneath them; a frame marks their edge.</summary>
+    public static readonly Color Field = Color.Transparent;
+    public static readonly Color FieldFrame = new(52, 64, 92);
+    public static readonly Color FieldFrameClassic = new(60, 130, 110);
     public static readonly Color SnakeBody = new(86, 196, 120);
     public static readonly Color SnakeHead = new(150, 236, 150);
     public static readonly Color Food = new(240, 92, 78);
