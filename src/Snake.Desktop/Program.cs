@@ -30,14 +30,8 @@ internal static class Program
         }
 
         var log = new ConsoleDebugLog(Console.Out);
-        var store = DiskStore.Open(options.DataDirectory ?? StoreLocation.DefaultDirectory(), log);
-        try
-        {
-            return new DesktopHost(options, roster, store, log, Console.Error, hook).Run();
-        }
-        finally
-        {
-            (store as IDisposable)?.Dispose();
-        }
+        var folder = options.DataDirectory ?? StoreLocation.DefaultDirectory();
+        using var store = new BackgroundOpenedStore(() => DiskStore.Open(folder, log));
+        return new DesktopHost(options, roster, store, log, Console.Error, hook).Run();
     }
 }

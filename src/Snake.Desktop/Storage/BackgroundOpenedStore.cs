@@ -1,0 +1,29 @@
+using Snake.Engine;
+
+namespace Snake.Desktop.Storage;
+
+/// <summary>
+/// A store opened on another thread while the window opens, so start-up does not wait for the database.
+/// The first read or write waits for the opening to finish; from then on every call goes straight through.
+/// </summary>
+internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
+{
+    private readonly Task<IKeyValueStore> opening;
+
+    public BackgroundOpenedStore(Func<IKeyValueStore> open)
+    {
+        opening = Task.Run(open);
+    }
+
+    private IKeyValueStore Store => opening.GetAwaiter().GetResult();
+
+    public int GetInt(string key) => Store.GetInt(key);
+
+    public void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public string GetString(string key) => Store.GetString(key);
+
+    public void SetString(string key, string value) => Store.SetString(key, value);
+
+    public void Dispose() => (Store as IDisposable)?.Dispose();
+}
