@@ -1,34 +1,30 @@
+using System.CommandLine;
+
 namespace Snake.Bench;
 
 /// <summary>What the benchmark's command line asked for.</summary>
 internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOnly)
 {
-    public const string Usage = "usage: Snake.Bench [--out FILE.json] [--quick] [--headless-only]";
-
-    /// <summary>The command, or null with a one-line error.</summary>
+    /// <summary>The command, or null with a one-line error; null with no error when help was shown.</summary>
     public static (BenchCommand? Command, string? Error) Parse(string[] args)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        string? outPath = null;
-        bool quick = false, headlessOnly = false;
-        for (var i = 0; i < args.Length; i++)
+        var outPath = new Option<string?>("--out") { Description = "Writes the figures as JSON to this file." };
+        var quick = new Option<bool>("--quick") { Description = "Shorter runs: quicker, noisier figures." };
+        var headlessOnly = new Option<bool>("--headless-only") { Description = "Measures only the headless figures." };
+        var root = new RootCommand("Measures the game against its performance budgets.") { outPath, quick, headlessOnly };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    outPath = args[++i];
-                    break;
-                case "--quick":
-                    quick = true;
-                    break;
-                case "--headless-only":
-                    headlessOnly = true;
-                    break;
-                default:
-                    return (null, $"Unknown or incomplete option \"{args[i]}\"; {Usage}");
-            }
+            return (null, result.Errors[0].Message.ReplaceLineEndings(" ").Trim());
         }
 
-        return (new BenchCommand(outPath, quick, headlessOnly), null);
+        if (result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke();
+            return (null, null);
+        }
+
+        return (new BenchCommand(result.GetValue(outPath), result.GetValue(quick), result.GetValue(headlessOnly)), null);
     }
 }

@@ -21,6 +21,11 @@ internal static class Program
         var (command, error) = BenchCommand.Parse(args);
         if (command is null)
         {
+            if (error is null)
+            {
+                return 0;
+            }
+
             Console.Error.WriteLine(error);
             return 2;
         }
