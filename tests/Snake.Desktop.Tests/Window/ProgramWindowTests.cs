@@ -102,7 +102,7 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         var shot = Path.Combine(folder, "campaign.png");
         using var game = GameProcess.Start(
             display.Display, "--scene", GamePlayProbe.MenuName, "--trace-tag", "none", "--no-ads",
-            "--screenshot", shot, "--frames", "600", "--data-dir", folder);
+            "--screenshot", shot, "--frames", "420", "--data-dir", folder);
         var xdo = new XDoTool(display.Display);
         var window = xdo.FindWindow(game.Id);
         game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
