@@ -22,7 +22,6 @@ internal sealed class FieldDrawer
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
-        head.Observe(scene);
         var cameras = scene.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -133,6 +132,12 @@ internal sealed class FieldDrawer
             if (SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
             {
                 visible.Add(sprite);
+
+                // The head is followed on the same walk over the sprites, before its eyes are drawn.
+                if (sprite.variant == HeadDirection.HeadVariant)
+                {
+                    head.Observe(sprite.GameObject.GridPosition);
+                }
             }
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snake.Engine;
 
 namespace Snake.Desktop;
 
@@ -16,21 +15,6 @@ internal sealed class HeadDirection
 
     /// <summary>The look direction in world units (y up); up until the head has moved.</summary>
     public Vector2 Direction { get; private set; } = Vector2.UnitY;
-
-    /// <summary>Follows the first shown head sprite of the scene.</summary>
-    public void Observe(Scene scene)
-    {
-        var sprites = scene.Sprites;
-        for (var i = 0; i < sprites.Count; i++)
-        {
-            var sprite = sprites[i];
-            if (sprite.variant == HeadVariant && SpriteVisibility.IsShown(sprite))
-            {
-                Observe(sprite.GameObject.GridPosition);
-                return;
-            }
-        }
-    }
 
     public void Observe(Vector2 position)
     {
