@@ -7,7 +7,36 @@ namespace Snake.Engine;
 /// </summary>
 public sealed class ContactSignal
 {
+    private static readonly List<ContactSignal> ClassWideSignals = [];
+
     private Action<string>[] listeners = [];
+
+    /// <summary>
+    /// A signal for a static field, shared by every scene of the process. Hosts clear these when they are created,
+    /// so listeners left behind by an earlier host's scenes never hear a later host's contacts.
+    /// </summary>
+    public static ContactSignal ClassWide()
+    {
+        var signal = new ContactSignal();
+        lock (ClassWideSignals)
+        {
+            ClassWideSignals.Add(signal);
+        }
+
+        return signal;
+    }
+
+    /// <summary>Drops every listener of every class-wide signal.</summary>
+    public static void ClearClassWide()
+    {
+        lock (ClassWideSignals)
+        {
+            foreach (var signal in ClassWideSignals)
+            {
+                signal.Clear();
+            }
+        }
+    }
 
     public int ListenerCount => listeners.Length;
 
@@ -44,6 +73,6 @@ public sealed class ContactSignal
         }
     }
 
-    /// <summary>Drops every listener. For test fixtures that must start from a clean signal.</summary>
+    /// <summary>Drops every listener.</summary>
     public void Clear() => listeners = [];
 }

@@ -64,7 +64,7 @@ internal sealed class TestLevel
             new SceneDefinition(MenuName, static _ => { }),
             new SceneDefinition(SceneName, Build),
         ]);
-        return new HeadlessHost(roster, Random, Store).Load(SceneName);
+        return new HeadlessHost(roster, new HeadlessOptions { Random = Random, Store = Store }).Load(SceneName);
     }
 
     private LevelController CreateController() => Controller switch
