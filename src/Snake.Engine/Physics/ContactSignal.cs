@@ -9,7 +9,8 @@ public sealed class ContactSignal
 {
     private static readonly List<ContactSignal> ClassWideSignals = [];
 
-    private Action<string>[] listeners = [];
+    // A multicast delegate is an immutable list: a raise goes on with the list it began with.
+    private Action<string>? listeners;
 
     /// <summary>
     /// A signal for a static field, shared by every scene of the process. Hosts clear these when they are created,
@@ -38,41 +39,31 @@ public sealed class ContactSignal
         }
     }
 
-    public int ListenerCount => listeners.Length;
+    public int ListenerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
+            {
+                count++;
+            }
+
+            return count;
+        }
+    }
 
     public void Subscribe(Action<string> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var grown = new Action<string>[listeners.Length + 1];
-        listeners.CopyTo(grown, 0);
-        grown[^1] = listener;
-        listeners = grown;
+        listeners += listener;
     }
 
     /// <summary>Removes the last subscription of <paramref name="listener"/>; nothing when it is not subscribed.</summary>
-    public void Unsubscribe(Action<string> listener)
-    {
-        var index = Array.LastIndexOf(listeners, listener);
-        if (index < 0)
-        {
-            return;
-        }
+    public void Unsubscribe(Action<string> listener) => listeners -= listener;
 
-        var shrunk = new Action<string>[listeners.Length - 1];
-        Array.Copy(listeners, 0, shrunk, 0, index);
-        Array.Copy(listeners, index + 1, shrunk, index, listeners.Length - index - 1);
-        listeners = shrunk;
-    }
-
-    public void Raise(string value)
-    {
-        var current = listeners;
-        foreach (var listener in current)
-        {
-            listener(value);
-        }
-    }
+    public void Raise(string value) => listeners?.Invoke(value);
 
     /// <summary>Drops every listener.</summary>
-    public void Clear() => listeners = [];
+    public void Clear() => listeners = null;
 }
