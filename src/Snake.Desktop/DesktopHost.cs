@@ -83,7 +83,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(WindowRenderer.CanvasBackground);
+            ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
             loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
             advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
             frame++;
