@@ -156,10 +156,7 @@ internal sealed class UiSystem
                         pressed.Add(button);
                     }
 
-                    if (key is Key.Up or Key.Down or Key.Left or Key.Right or Key.Tab or Key.Enter)
-                    {
-                        claimed = true;
-                    }
+                    claimed |= button.hotkeysKeepFocus;
 
                     break;
                 }

@@ -17,6 +17,12 @@ public sealed class Button : UiElement
     /// <summary>Keys that press this button directly, whether or not it has the focus.</summary>
     public Key[] hotkeys = [];
 
+    /// <summary>
+    /// Whether a key that presses this button as a hot key is used up by it: that frame the key neither moves
+    /// the focus nor presses the focused button, so an arrow key that steers does not also walk the focus.
+    /// </summary>
+    public bool hotkeysKeepFocus = true;
+
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 

@@ -7,6 +7,18 @@ namespace Snake.Desktop;
 /// Reads the window's keyboard, mouse and gamepad into the engine's <see cref="InputFrame"/>, once per frame.
 /// Keys come from the library's queue, so a tap pressed and released between two frames still counts.
 /// </summary>
+/// <remarks>
+/// How a key press reaches the snake's <c>direction</c>: this class turns the window's key code into an engine
+/// <see cref="Key"/> (<see cref="KeyMap"/>; a gamepad's pad stands for the arrow keys) and the host hands the
+/// frame to the engine. From there two roads lead on:
+/// <list type="bullet">
+/// <item>W, A, S and D are read by the level controller's <c>ComChangeD</c> in its update, straight from the input.</item>
+/// <item>The arrow keys are hot keys of the on-screen arrow buttons: the engine's UI presses the button, and the
+/// button calls <c>MoveUp</c>, <c>MoveLeft</c> and so on. That is why the arrow keys vibrate like a tap on a
+/// button, and why they do nothing while a modal panel (pause, game over) covers the buttons: then only the
+/// panel's own buttons answer keys.</item>
+/// </list>
+/// </remarks>
 internal sealed class WindowInput
 {
     private const int GamepadIndex = 0;

@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Snake.Engine;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// The window around the game: opens it, runs one engine frame per window frame and closes it when the
+/// window is closed, the game quits, or a requested number of frames has run. Its shape is
+/// initialise, then per frame update and draw, then shut down; what a frame does lives in <see cref="WindowSession"/>.
+/// </summary>
+internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
+{
+    /// <summary>A frame after a long stall (a dragged or minimised window) counts as at most this much time.</summary>
+    public const double MaxFrameDelta = 0.25;
+
+    private const string Title = "Snake";
+
+    public int Run()
+    {
+        Initialise();
+        try
+        {
+            using var fonts = new FontCache(FontLocator.Find());
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
+            while (!Raylib.WindowShouldClose())
+            {
+                session.Update();
+                if (!session.Draw())
+                {
+                    return 1;
+                }
+
+                session.AfterPresent();
+                if (session.Finished)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            ShutDown();
+        }
+    }
+
+    private void Initialise()
+    {
+        Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetWindowMinSize(320, 180);
+
+        // Escape is the game's (pause, back); only closing the window ends the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Fps);
+    }
+
+    private static void ShutDown() => Raylib.CloseWindow();
+}

@@ -1,0 +1,118 @@
+using Raylib_cs;
+using Snake.Desktop.Ads;
+using Snake.Engine;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// What one run of the open window holds: the engine loop and its services, the input reader, the renderers
+/// and the advert stand-in. Built once when the window has opened; the host then calls
+/// <see cref="Update"/>, <see cref="Draw"/> and <see cref="AfterPresent"/> once per window frame.
+/// </summary>
+internal sealed class WindowSession
+{
+    private readonly DesktopOptions options;
+    private readonly TextWriter stderr;
+    private readonly IHostHook? hook;
+    private readonly GameTime time = new();
+    private readonly WindowApplicationControl quit = new();
+    private readonly HouseAdverts adverts;
+    private readonly GameLoop loop;
+    private readonly WindowRenderer renderer;
+    private readonly HouseAdDrawer advertDrawer;
+    private readonly WindowInput input = new();
+    private readonly TagTracer? tracer;
+    private bool minimized;
+    private long frame;
+
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts)
+    {
+        this.options = options;
+        this.stderr = stderr;
+        this.hook = hook;
+        var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
+        adverts = HouseAdverts.Create(options.Adverts);
+        var services = new EngineServices
+        {
+            Store = store,
+            Vibration = vibration,
+            Log = log,
+            Application = quit,
+            Advertising = adverts.Service,
+            AdSettings = options.Adverts.Settings,
+        };
+        loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
+        {
+            ErrorHandler = WriteError,
+        };
+        renderer = new WindowRenderer(fonts, vibration);
+        advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
+        loop.Scenes.Load(options.Scene);
+    }
+
+    /// <summary>Whether the last frame asked to end the run: the frame count was reached, the game quit or the hook said so.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Everything the window hands the engine before its frame: the minimised state, adverts and input.</summary>
+    public void Update()
+    {
+        if (Raylib.IsWindowMinimized() != minimized)
+        {
+            minimized = !minimized;
+            loop.SetApplicationPaused(minimized);
+        }
+
+        adverts.Update(time.RealNow);
+        input.Read(WindowRenderer.CurrentLetterbox());
+        adverts.Intercept(input.Frame);
+        hook?.BeforeFrame(loop, input.Frame);
+        if (input.FullscreenToggleRequested)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// Runs the engine's frame inside the window's drawing pass (the engine draws through the renderer at
+    /// the end of its frame), draws the advert over it and presents. False when the requested screenshot
+    /// could not be saved.
+    /// </summary>
+    public bool Draw()
+    {
+        Raylib.BeginDrawing();
+        ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
+        loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
+        advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
+        frame++;
+        var last = options.Frames > 0 && frame >= options.Frames;
+        Finished = last || quit.QuitRequested;
+        if (last && options.ScreenshotPath is { } path && !ScreenCapture.Save(path))
+        {
+            Raylib.EndDrawing();
+            stderr.WriteLine($"Could not save the screenshot to {path}");
+            return false;
+        }
+
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>What follows a presented frame: the tag trace and the hook's say on ending the run.</summary>
+    public void AfterPresent()
+    {
+        tracer?.AfterFrame(loop.Scenes.Active, frame);
+        if (hook?.AfterPresent(frame) == true)
+        {
+            Finished = true;
+        }
+    }
+
+    private static double ClampDelta(double seconds) => Math.Clamp(seconds, 0, DesktopHost.MaxFrameDelta);
+
+    private void WriteError(Exception e)
+    {
+        stderr.WriteLine($"Error in the game: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+        stderr.Flush();
+    }
+}
