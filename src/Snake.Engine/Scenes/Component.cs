@@ -13,6 +13,12 @@ namespace Snake.Engine;
 /// object, <see cref="OnApplicationPause"/> when the application is paused or resumed, and
 /// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
 /// </summary>
+/// <remarks>
+/// Buttons, routines and repeating calls find a component's operations by name, also private ones of the
+/// classes it derives from, so a trimmed build keeps every member of every component class. It is "All"
+/// rather than methods only because only "All" carries over to <see cref="Type.BaseType"/>.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;
