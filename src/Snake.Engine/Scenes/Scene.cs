@@ -64,6 +64,24 @@ public sealed class Scene
         return Copy(template, position, rotation, null);
     }
 
+    /// <summary>
+    /// Creates an object that looks like <paramref name="template"/> (a copy of its sprite) and does nothing
+    /// else: no volume, no behaviour. For showing what once was, such as a replay, without touching the game.
+    /// </summary>
+    public GameObject CreateLookAlike(GameObject template, string name, GameObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var created = CreateObject(name, template.Position, parent: parent);
+        if (template.Sprite is { } sprite)
+        {
+            var look = sprite.CloneForCopy();
+            created.Attach(look);
+            Register(look);
+        }
+
+        return created;
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on any object of the scene, or null.</summary>
     public T? FindObjectOfType<T>()
         where T : class

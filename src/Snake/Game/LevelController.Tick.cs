@@ -19,14 +19,17 @@ public abstract partial class LevelController
             SnakeBoundary();
         }
 
+        Vector2? lostTail = null;
         if (currentSize >= maxSize)
         {
-            TailFunction();
+            lostTail = TailFunction();
         }
         else
         {
             currentSize++;
         }
+
+        replay.Ticked(Time.Now, direction, head.GameObject.GridPosition, lostTail, currentFood, currentBonusFood);
     }
 
     private void Movement()
@@ -50,12 +53,15 @@ public abstract partial class LevelController
         ShowAsHead(head, true);
     }
 
-    private void TailFunction()
+    /// <summary>Removes the tail segment and gives the cell it stood on.</summary>
+    private Vector2 TailFunction()
     {
         var leaving = tail;
         tail = leaving.GetNext() ?? leaving;
-        Occupied.Remove(leaving.GameObject.GridPosition);
+        var cell = leaving.GameObject.GridPosition;
+        Occupied.Remove(cell);
         leaving.RemoveTail();
+        return cell;
     }
 
     private static void ShowAsHead(SnakeS segment, bool isHead)

@@ -51,6 +51,7 @@ public abstract partial class LevelController : Component
 
     private readonly EdgeRules edges;
     private readonly Action<string> hitHandler;
+    private readonly ReplayRecorder replay = new();
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
     {
@@ -75,6 +76,12 @@ public abstract partial class LevelController : Component
 
     public EdgeRules Edges => edges;
 
+    /// <summary>The level's last ticks, for the replay of how the game ended.</summary>
+    public ReplayRecorder Replay => replay;
+
+    /// <summary>Segments of the snake.</summary>
+    public int Length => currentSize;
+
     /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
     protected abstract List<Vector2> Occupied { get; }
 
@@ -88,7 +95,13 @@ public abstract partial class LevelController : Component
 
     protected override void OnDisabled() => Unsubscribe(hitHandler);
 
-    protected override void OnUpdate() => ComChangeD();
+    protected override void OnUpdate()
+    {
+        ComChangeD();
+
+        // Runs after the contacts of the frame that ended the game.
+        replay.SettleEnd(currentFood, currentBonusFood);
+    }
 
     protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
 
@@ -145,6 +158,7 @@ public abstract partial class LevelController : Component
     protected void GameIsOver()
     {
         AnnounceGameOver();
+        replay.Finish(Time.Now, tail);
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
         if (score >= Store.GetInt(HighScoreKey))

@@ -59,7 +59,7 @@ internal static class LevelSceneBuilder
         // Created in drawing order: the pause overlay goes over the others.
         var completeCard = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", layout.IsFinalLevel ? 320 : 220, modal: false);
         UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
-        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
+        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 480);
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 400);
@@ -99,6 +99,7 @@ internal static class LevelSceneBuilder
         BuildControls(scene, controller, levelManager);
         UiKit.Button(scene, "Play Again", "Play again", UiKit.CardButton(gameOverCard.Card, 1), gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
         UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
+        ReplayControls.Build(scene, controller, gameOverCard.Overlay, gameOverCard.Card);
         UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
         UiKit.Button(scene, "Pause To Menu", "Menu", UiKit.CardButton(pauseCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M);
         var adRow = UiKit.CardButton(pauseCard.Card, 2);

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Snake.Engine;
+
+namespace Snake.Game;
+
+/// <summary>
+/// Plays the last seconds before the game ended from the level's record, with objects that look like the
+/// level's own snake, food and ball (no volumes, no behaviour), while the live ones are hidden. When it has
+/// played it holds the last frame a moment and brings the game-over card back.
+/// </summary>
+public sealed class ReplayPlayer : Component
+{
+    public const double Seconds = 5;
+    public const double SlowSpeed = 0.5;
+
+    /// <summary>How long the field stays on the last frame before the card comes back.</summary>
+    public const double HoldSeconds = 1;
+
+    public LevelController? level;
+
+    /// <summary>The game-over card, hidden while the replay plays.</summary>
+    public GameObject? gameOverMenu;
+
+    /// <summary>What shows over the field while the replay plays (a caption and a way back).</summary>
+    public GameObject? replayOverlay;
+
+    private readonly List<GameObject> segments = [];
+    private readonly List<GameObject> hiddenLive = [];
+    private ReplayScript? script;
+    private GameObject? root;
+    private GameObject? food;
+    private GameObject? bonus;
+    private ReplayFrame? shown;
+    private double at;
+    private double speed = 1;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Plays the replay at the game's own speed.</summary>
+    public void PlayReplay() => Play(1);
+
+    /// <summary>Plays the replay at half speed.</summary>
+    public void PlaySlowReplay() => Play(SlowSpeed);
+
+    /// <summary>Stops the replay and brings the card back; nothing when none plays.</summary>
+    public void EndReplay()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        IsPlaying = false;
+        root?.SetShown(false);
+        foreach (var live in hiddenLive)
+        {
+            if (live.Exists)
+            {
+                live.SetShown(true);
+            }
+        }
+
+        hiddenLive.Clear();
+        replayOverlay?.SetShown(false);
+        gameOverMenu?.SetShown(true);
+    }
+
+    protected override void OnStarted() => replayOverlay?.SetShown(false);
+
+    protected override void OnUpdate()
+    {
+        if (!IsPlaying || script is null)
+        {
+            return;
+        }
+
+        at += Time.DeltaTime * speed;
+        if (at >= script.Duration + HoldSeconds)
+        {
+            EndReplay();
+            return;
+        }
+
+        Show(script.FrameAt(at));
+    }
+
+    private void Play(double playSpeed)
+    {
+        if (IsPlaying || level is null || !level.Replay.IsFinished)
+        {
+            return;
+        }
+
+        script ??= level.Replay.Script(Seconds);
+        if (script.IsEmpty)
+        {
+            return;
+        }
+
+        root ??= Scene.CreateObject("Replay");
+        HideLive();
+        root.SetShown(true);
+        gameOverMenu?.SetShown(false);
+        replayOverlay?.SetShown(true);
+        speed = playSpeed;
+        at = 0;
+        shown = null;
+        IsPlaying = true;
+        Show(script.FrameAt(0));
+    }
+
+    private void HideLive()
+    {
+        foreach (var o in Scene.Objects)
+        {
+            if (o.Exists && o.IsShownSelf && o.GetComponent<Sprite>() is not null && o.Tag is Tags.Snake or Tags.Food or Tags.BonusBall)
+            {
+                o.SetShown(false);
+                hiddenLive.Add(o);
+            }
+        }
+    }
+
+    private void Show(ReplayFrame frame)
+    {
+        if (ReferenceEquals(frame, shown))
+        {
+            return;
+        }
+
+        shown = frame;
+        for (var i = 0; i < frame.Snake.Count; i++)
+        {
+            var segment = Segment(i);
+            segment.Position = Place(frame.Snake[i]);
+            segment.GetComponent<Sprite>()!.Look = i == frame.Snake.Count - 1 ? SpriteLook.Head : SpriteLook.Body;
+            segment.SetShown(true);
+        }
+
+        for (var i = frame.Snake.Count; i < segments.Count; i++)
+        {
+            segments[i].SetShown(false);
+        }
+
+        food = ShowPiece(food, level!.foodPrefab, "Replay Food", frame.Food);
+        bonus = ShowPiece(bonus, level.bonusFoodPrefab, "Replay Bonus", frame.Bonus);
+    }
+
+    private GameObject Segment(int index)
+    {
+        while (segments.Count <= index)
+        {
+            segments.Add(Scene.CreateLookAlike(level!.snakePrefab!, "Replay Segment", root));
+        }
+
+        return segments[index];
+    }
+
+    private GameObject? ShowPiece(GameObject? piece, GameObject? template, string name, GridCell? cell)
+    {
+        if (template is null)
+        {
+            return piece;
+        }
+
+        piece ??= Scene.CreateLookAlike(template, name, root);
+        piece.SetShown(cell is not null);
+        if (cell is { } place)
+        {
+            piece.Position = Place(place);
+        }
+
+        return piece;
+    }
+
+    private static Vector3 Place(GridCell cell) => new(cell.X, cell.Y, 0);
+}
