@@ -31,6 +31,7 @@ public sealed class HeadlessHost
             Advertising = options.Advertising ?? new SimulatedAdvertising(),
             AdSettings = options.AdSettings ?? AdSettings.Test,
         };
+        Services.Add<IWallClock>(options.Clock ?? new FixedClock());
         simulatedAds = Services.Advertising as SimulatedAdvertising;
         Loop = new GameLoop(roster, Services, Time, options.Random ?? new SeededRandom(1));
         FrameStep = options.FrameStep;
@@ -49,6 +50,9 @@ public sealed class HeadlessHost
 
     /// <summary>The vibration service, when it is a recording one.</summary>
     public RecordingVibration Vibration => StandIn<RecordingVibration>(Services.Vibration, "vibration service");
+
+    /// <summary>The calendar clock, when it is a fixed one.</summary>
+    public FixedClock Clock => StandIn<FixedClock>(Services.Get<IWallClock>(), "clock");
 
     /// <summary>The application control, when it is a quit recorder.</summary>
     public QuitRecorder Quit => StandIn<QuitRecorder>(Services.Application, "application control");

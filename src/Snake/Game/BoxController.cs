@@ -17,5 +17,7 @@ public sealed class BoxController : CampaignController
 
     protected override List<Vector2> Occupied => vecs;
 
+    public override int LevelNumber => 1;
+
     protected override void AnnounceGameOver() => Log.Write("Game Over is Called");
 }

@@ -17,5 +17,7 @@ public sealed class BoxFiveController : CampaignController
 
     protected override List<Vector2> Occupied => vecs;
 
+    public override int LevelNumber => 5;
+
     protected override bool IsFinalLevel => true;
 }

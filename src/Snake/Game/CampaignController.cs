@@ -21,6 +21,8 @@ public abstract class CampaignController : LevelController
 
     protected override string HighScoreKey => StoreKeys.CampaignHighScore;
 
+    protected override GameKind Kind => GameKind.Campaign;
+
     protected override bool LogsUpKey => true;
 
     /// <summary>The last level of the campaign also records the campaign high score when it is won.</summary>
@@ -32,6 +34,14 @@ public abstract class CampaignController : LevelController
         var high = Store.GetInt(StoreKeys.CampaignHighScore);
         ShowScore();
         SetText(highScoreUI, "High Score : " + GameText.Number(high));
+
+        // A campaign that starts from nothing starts its record afresh.
+        if (LevelNumber == 1 && score == 0)
+        {
+            CampaignTally.Of(Loop).Reset();
+        }
+
+        BeginLevel();
         ScheduleTick();
         FoodFunction();
         gameManager = FindObjectOfType<GameManager>();
@@ -93,6 +103,11 @@ public abstract class CampaignController : LevelController
             if (IsFinalLevel)
             {
                 StoreIfHigher(StoreKeys.CampaignHighScore, score);
+                RecordGame();
+            }
+            else
+            {
+                CountLevelTowardsCampaign();
             }
 
             gameManager?.LevelComplete();

@@ -25,12 +25,15 @@ public sealed class GameController : LevelController
 
     protected override string HighScoreKey => StoreKeys.HighScore;
 
+    protected override GameKind Kind => GameKind.Classic;
+
     protected override bool LogsBonusPlacement => true;
 
     protected override void OnStarted()
     {
         var high = Store.GetInt(StoreKeys.HighScore);
         SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        BeginLevel();
         ScheduleTick();
         FoodFunction();
         consumptionCount = 0;

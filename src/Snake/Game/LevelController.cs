@@ -145,6 +145,7 @@ public abstract partial class LevelController : Component
     protected void AwardBonus(float multiplier)
     {
         StopRoutines(CountdownName);
+        CountBonus();
         SetText(timerUI, string.Empty);
         countDownTimer *= multiplier;
         score += GameMath.RoundToInt(countDownTimer);
@@ -159,6 +160,7 @@ public abstract partial class LevelController : Component
     {
         AnnounceGameOver();
         replay.Finish(Time.Now, tail);
+        RecordGame();
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
         if (score >= Store.GetInt(HighScoreKey))

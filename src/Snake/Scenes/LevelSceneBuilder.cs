@@ -100,6 +100,7 @@ internal static class LevelSceneBuilder
         UiKit.Button(scene, "Play Again", "Play again", UiKit.CardButton(gameOverCard.Card, 1), gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
         UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
         ReplayControls.Build(scene, controller, gameOverCard.Overlay, gameOverCard.Card);
+        RankLine.Build(scene, gameOverCard.Overlay, gameOverCard.Card);
         UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
         UiKit.Button(scene, "Pause To Menu", "Menu", UiKit.CardButton(pauseCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M);
         var adRow = UiKit.CardButton(pauseCard.Card, 2);

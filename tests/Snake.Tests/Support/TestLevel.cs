@@ -59,6 +59,11 @@ internal sealed class TestLevel
 
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>The record book the host gives the game, or none.</summary>
+    public Snake.Flow.IRecordBook? Records { get; init; }
+
+    public IWallClock? Clock { get; init; }
+
     /// <summary>Loads the level and runs its first frame: the controller has started and ticked once.</summary>
     public HeadlessHost Start()
     {
@@ -66,7 +71,13 @@ internal sealed class TestLevel
             new SceneDefinition(MenuName, static _ => { }),
             new SceneDefinition(SceneName, Build),
         ]);
-        return new HeadlessHost(roster, new HeadlessOptions { Random = Random, Store = Store }).Load(SceneName);
+        var host = new HeadlessHost(roster, new HeadlessOptions { Random = Random, Store = Store, Clock = Clock });
+        if (Records is not null)
+        {
+            host.Services.Add(Records);
+        }
+
+        return host.Load(SceneName);
     }
 
     private LevelController CreateController() => Controller switch

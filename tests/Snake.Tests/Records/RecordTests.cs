@@ -1,0 +1,130 @@
+using Snake.Engine;
+using Snake.Flow;
+using Snake.Game;
+using Snake.Scenes;
+using Snake.Tests.Support;
+
+namespace Snake.Tests.Records;
+
+public sealed class RecordTests
+{
+    private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Seven pieces, one ball eaten at 5 on the countdown, four seconds, then the snake's own body (twice).</summary>
+    [Theory]
+    [InlineData(nameof(GameController), GameKind.Classic, 0, 7 + (5 * GameController.BonusMultiplier))]
+    [InlineData(nameof(BoxTwoController), GameKind.Campaign, 2, 7 + (5 * CampaignController.BonusMultiplier))]
+    public void A_game_over_writes_one_record_with_what_the_game_was(string controller, GameKind kind, int level, int score)
+    {
+        var book = new MemoryRecordBook();
+        var host = new TestLevel { Controller = controller, Records = book, Clock = new FixedClock(Noon), MaxSize = 3 }.Start();
+        host.Eat(5);
+        SnakeS.tags.Raise(Tags.BonusBall);
+        host.Eat(2).Advance(4);
+        var played = host.Time.Now - host.FrameStep;
+        var length = host.Level().Length;
+
+        SnakeS.tags.Raise(Tags.Snake);
+        SnakeS.tags.Raise(Tags.Snake);
+
+        var record = Assert.Single(book.All(kind));
+        Assert.Equal(
+            new GameRecord { Id = record.Id, PlayedAt = Noon, Kind = kind, Score = score, Length = length, Food = 7, Bonuses = 1, Seconds = record.Seconds, Level = level },
+            record);
+        Assert.Equal(played, record.Seconds, 6);
+        Assert.Equal(RankText.NewBest, host.Overlay("Rank").GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    [InlineData(new[] { 10, 5 }, 7, "2nd best classic game")]
+    [InlineData(new[] { 10, 7, 5 }, 7, "3rd best classic game")]
+    [InlineData(new[] { 3 }, 7, RankText.NewBest)]
+    [InlineData(new[] { 7 }, 7, "2nd best classic game")]
+    [InlineData(new[] { 20, 20, 20, 20, 20, 20, 20, 20, 20, 20, 20 }, 7, "12th best classic game")]
+    public void The_game_over_card_tells_the_place_the_game_reached(int[] earlier, int score, string expected)
+    {
+        var book = new MemoryRecordBook();
+        foreach (var s in earlier)
+        {
+            book.Add(Record(GameKind.Classic, s, Noon.AddDays(-1)));
+        }
+
+        // A campaign game of any score ranks only among campaign games.
+        book.Add(Record(GameKind.Campaign, 99, Noon.AddDays(-1)));
+        var host = new TestLevel { Controller = nameof(GameController), Records = book, Clock = new FixedClock(Noon) }.Start();
+        host.Eat(score);
+        SnakeS.tags.Raise(Tags.Snake);
+
+        Assert.Equal(expected, host.Overlay("Rank").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void A_campaign_is_recorded_once_at_its_end_with_every_level_counted_and_not_when_left_for_the_menu()
+    {
+        var book = new MemoryRecordBook();
+        var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(Noon) });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.NewGame)).Step();
+
+        // Level one won, then the player leaves level two for the menu: nothing is recorded yet.
+        host.Eat(CampaignController.FoodToWin).Advance(GameManager.WaitSeconds + 0.1);
+        Assert.Equal(SceneNames.BoxTwo, host.Scene.Name);
+        host.Eat(3);
+        host.Find<LevelManager>().ToMenu();
+        host.Step();
+        Assert.Empty(book.All(GameKind.Campaign));
+
+        // Back at level one from the carried score, all five won; the pieces of the level left behind count no more than its score did.
+        host.Click(nameof(MainMenuController.NewGame)).Step();
+        for (var level = 1; level <= 5; level++)
+        {
+            host.Eat(CampaignController.FoodToWin).Advance(GameManager.WaitSeconds + 0.1);
+        }
+
+        var record = Assert.Single(book.All(GameKind.Campaign));
+        Assert.Equal(5, record.Level);
+        Assert.Equal(6 * CampaignController.FoodToWin, record.Food);
+        Assert.Equal(store.GetInt(StoreKeys.CampaignHighScore), record.Score);
+        Assert.Empty(book.All(GameKind.Classic));
+    }
+
+    [Fact]
+    public void A_fresh_campaign_after_a_death_counts_only_its_own_levels()
+    {
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = new RecordingStore() });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.Box).Eat(CampaignController.FoodToWin).Advance(GameManager.WaitSeconds + 0.1);
+        host.Eat(2);
+        SnakeS.tags.Raise(Tags.Box);
+        host.Find<LevelManager>().ToMenu();
+        host.Step();
+        host.Load(SceneNames.Box).Eat(4);
+        SnakeS.tags.Raise(Tags.Box);
+
+        Assert.Equal([(CampaignController.FoodToWin + 2, 2), (4, 1)], book.All(GameKind.Campaign).Select(r => (r.Food, r.Level)));
+    }
+
+    [Fact]
+    public void Without_a_record_book_a_game_still_ends_as_before()
+    {
+        var host = new TestLevel { Controller = nameof(GameController) }.Start();
+        host.Eat(3);
+        SnakeS.tags.Raise(Tags.Snake);
+
+        Assert.True(host.Overlay("Game Over Menu").IsShown);
+        Assert.Equal(string.Empty, host.Overlay("Rank").GetComponent<Label>()!.text);
+    }
+
+    internal static GameRecord Record(GameKind kind, int score, DateTime at) => new()
+    {
+        PlayedAt = at,
+        Kind = kind,
+        Score = score,
+        Length = 3,
+        Food = score,
+        Bonuses = 0,
+        Seconds = 10,
+    };
+}
