@@ -34,6 +34,7 @@ internal static class Program
         IDebugLog log = fileLog is null ? new ConsoleDebugLog(Console.Out) : fileLog;
         var folder = options.DataDirectory ?? StoreLocation.DefaultDirectory();
         using var store = new BackgroundOpenedStore(() => DiskStore.Open(folder, log));
-        return new DesktopHost(options, roster, store, log, Console.Error, hook).Run();
+        using var records = new BackgroundOpenedRecords(() => RecordsTable.OpenBeside(store.Opened, log));
+        return new DesktopHost(options, roster, store, records, log, Console.Error, hook).Run();
     }
 }

@@ -5,7 +5,8 @@ namespace Snake.StoreProbe;
 
 /// <summary>
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
-/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
+/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>record SCORE</c> (adds a classic
+/// game of that score to the game records), <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
 /// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
 /// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
 /// the store is open).
@@ -17,7 +18,7 @@ internal static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | count KEY N | wait | hold]...");
+            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | higher KEY VALUE | record SCORE | count KEY N | wait | hold]...");
             return 2;
         }
 
@@ -45,6 +46,11 @@ internal static class Program
                         Saved(store);
                         Console.WriteLine($"wrote {args[i + 1]}");
                         i += 3;
+                        break;
+                    case "record" when i + 1 < args.Length:
+                        Record(store, int.Parse(args[i + 1], CultureInfo.InvariantCulture));
+                        Console.WriteLine("recorded");
+                        i += 2;
                         break;
                     case "count" when i + 2 < args.Length:
                         Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
@@ -81,6 +87,22 @@ internal static class Program
         {
             Console.Error.WriteLine("a write did not reach the file");
         }
+    }
+
+    // Left open on purpose, as the game leaves it until it ends: a kill must not lose what was added.
+    private static void Record(Snake.Engine.IKeyValueStore store, int score)
+    {
+        var book = RecordsTable.OpenBeside(store, new ConsoleLog());
+        book.Add(new Snake.Flow.GameRecord
+        {
+            PlayedAt = new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Local),
+            Kind = Snake.Flow.GameKind.Classic,
+            Score = score,
+            Length = 12,
+            Food = 9,
+            Bonuses = 1,
+            Seconds = 41.5,
+        });
     }
 
     private static void Count(Snake.Engine.IKeyValueStore store, string key, int n)

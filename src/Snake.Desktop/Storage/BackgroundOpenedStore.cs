@@ -15,6 +15,9 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
         opening = Task.Run(open);
     }
 
+    /// <summary>The store once it is open (waits for the opening).</summary>
+    internal IKeyValueStore Opened => Store;
+
     private IKeyValueStore Store => opening.GetAwaiter().GetResult();
 
     public int GetInt(string key) => Store.GetInt(key);

@@ -197,7 +197,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static SqliteConnection Connect(string source, SqliteOpenMode mode, int busyMilliseconds)
+    internal static SqliteConnection Connect(string source, SqliteOpenMode mode, int busyMilliseconds)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -221,7 +221,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Snake.Desktop.Storage;
 
-/// <summary>Tells the game's own database from someone else's: nothing in it yet, or only the one table of entries.</summary>
+/// <summary>Tells the game's own database from someone else's: nothing in it yet, or only the table of entries and the game records.</summary>
 internal static class StoreSchema
 {
     /// <summary>Throws <see cref="InvalidDataException"/> when the database holds anything but the game's table.</summary>
@@ -10,7 +10,7 @@ internal static class StoreSchema
     {
         using var command = connection.CreateCommand();
         command.CommandText =
-            "SELECT (SELECT count(*) FROM sqlite_schema WHERE name <> 'entries' AND name NOT LIKE 'sqlite_%'), "
+            "SELECT (SELECT count(*) FROM sqlite_schema WHERE name NOT IN ('entries', '" + SqliteRecordBook.TableName + "') AND name NOT LIKE 'sqlite_%'), "
             + "(SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('entries') ORDER BY cid))";
         using var reader = command.ExecuteReader();
         reader.Read();

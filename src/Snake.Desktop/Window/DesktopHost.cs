@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Flow;
 
 namespace Snake.Desktop;
 
@@ -8,7 +9,7 @@ namespace Snake.Desktop;
 /// window is closed, the game quits, or a requested number of frames has run. Its shape is
 /// initialise, then per frame update and draw, then shut down; what a frame does lives in <see cref="WindowSession"/>.
 /// </summary>
-internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
+internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
 {
     /// <summary>A frame after a long stall (a dragged or minimised window) counts as at most this much time.</summary>
     public const double MaxFrameDelta = 0.25;
@@ -21,7 +22,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
+            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts);
             while (!Raylib.WindowShouldClose())
             {
                 session.Update();

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Engine;
+using Snake.Flow;
 
 namespace Snake.Desktop;
 
@@ -25,7 +26,7 @@ internal sealed class WindowSession
     private bool minimized;
     private long frame;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts)
     {
         this.options = options;
         this.stderr = stderr;
@@ -41,6 +42,7 @@ internal sealed class WindowSession
             Advertising = adverts.Service,
             AdSettings = options.Adverts.Settings,
         };
+        services.Add(records).Add<IWallClock>(new SystemClock());
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = WriteError,
