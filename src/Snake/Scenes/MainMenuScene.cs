@@ -11,9 +11,7 @@ internal static class MainMenuScene
         UiKit.Text(scene, "Title", "SNAKE", new Rect(0, 80, Canvas.Width, 120), 112, Palette.Accent, TextAlign.Center);
         UiKit.Text(scene, "Subtitle", "Eat, grow, and keep clear of your own tail.", new Rect(0, 204, Canvas.Width, 32), 24, Palette.Muted, TextAlign.Center);
 
-        var (panel, card) = UiKit.Overlay(scene, "High Score Panel", "High scores", 360);
-        var classic = UiKit.Text(scene, "Classic High Score", "Classic : 0", new Rect(card.X, card.Y + 110, card.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
-        var campaign = UiKit.Text(scene, "Campaign High Score", "Campaign : 0", new Rect(card.X, card.Y + 160, card.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
+        var (panel, classic, campaign, board) = RecordsPanel.Build(scene);
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuController
         {
@@ -30,6 +28,6 @@ internal static class MainMenuScene
         UiKit.Button(scene, "Quit", "Quit", column with { Y = column.Y + 252 }, menu, nameof(MainMenuController.QuitGame));
         UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 622, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
 
-        UiKit.Button(scene, "High Scores Back", "Back", UiKit.CardButton(card, 0), menu, nameof(MainMenuController.BackFromHighScores), panel, Key.Escape, Key.Backspace);
+        RecordsPanel.AddButtons(scene, panel, board, menu);
     }
 }

@@ -21,6 +21,9 @@ internal static class Palette
     public static readonly Color Gold = new(250, 204, 70);
     public static readonly Color Button = new(44, 54, 80);
     public static readonly Color ButtonStrong = new(52, 120, 84);
+
+    /// <summary>A button that throws something away.</summary>
+    public static readonly Color Danger = new(150, 58, 64);
     public static readonly Color Dim = new(8, 10, 18, 170);
     public static readonly Color Card = new(30, 38, 60, 245);
 }

@@ -21,7 +21,7 @@ internal static class ReplayControls
             gameOverMenu = gameOverMenu,
             replayOverlay = overlay,
         });
-        UiKit.Button(scene, "Replay Skip", "Back", new Rect(field.Right + 40, field.Bottom - 80, 200, 60), player, nameof(ReplayPlayer.EndReplay), overlay, Key.Escape, Key.Enter, Key.Backspace);
+        UiKit.Button(scene, "Replay Skip", "Back", new Rect(field.Right + 70, field.Y + 92, 200, 56), player, nameof(ReplayPlayer.EndReplay), overlay, Key.Escape, Key.Enter, Key.Backspace);
 
         var row = UiKit.CardButton(card, CardRow);
         var half = (row.Width / 2) - 6;
