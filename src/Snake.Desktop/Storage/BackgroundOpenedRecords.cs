@@ -5,14 +5,14 @@ namespace Snake.Desktop.Storage;
 /// <summary>Game records opened on another thread, after the store, so start-up waits for neither; the first use waits for the opening.</summary>
 internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 {
-    private readonly Task<IRecordBook> opening;
+    private readonly BackgroundOpening<IRecordBook> opening;
 
     public BackgroundOpenedRecords(Func<IRecordBook> open)
     {
-        opening = Task.Run(open);
+        opening = new BackgroundOpening<IRecordBook>(open);
     }
 
-    private IRecordBook Book => opening.GetAwaiter().GetResult();
+    private IRecordBook Book => opening.Value;
 
     public GameRecord Add(GameRecord record) => Book.Add(record);
 
@@ -20,5 +20,5 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 
     public void Clear() => Book.Clear();
 
-    public void Dispose() => (Book as IDisposable)?.Dispose();
+    public void Dispose() => opening.Dispose();
 }

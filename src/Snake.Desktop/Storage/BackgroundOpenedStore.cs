@@ -8,17 +8,17 @@ namespace Snake.Desktop.Storage;
 /// </summary>
 internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
 {
-    private readonly Task<IKeyValueStore> opening;
+    private readonly BackgroundOpening<IKeyValueStore> opening;
 
     public BackgroundOpenedStore(Func<IKeyValueStore> open)
     {
-        opening = Task.Run(open);
+        opening = new BackgroundOpening<IKeyValueStore>(open);
     }
 
     /// <summary>The store once it is open (waits for the opening).</summary>
     internal IKeyValueStore Opened => Store;
 
-    private IKeyValueStore Store => opening.GetAwaiter().GetResult();
+    private IKeyValueStore Store => opening.Value;
 
     public int GetInt(string key) => Store.GetInt(key);
 
@@ -30,5 +30,5 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
 
     public void SetString(string key, string value) => Store.SetString(key, value);
 
-    public void Dispose() => (Store as IDisposable)?.Dispose();
+    public void Dispose() => opening.Dispose();
 }

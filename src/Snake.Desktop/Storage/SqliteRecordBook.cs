@@ -17,6 +17,10 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
+    // A game ends with the high score written on the store's own thread at the same moment; waiting a little
+    // for that write's lock keeps the record on disk, and the game-over card can spare the time.
+    private const int BusyMilliseconds = 1000;
+
     private readonly SqliteConnection connection;
     private readonly string path;
     private readonly IDebugLog log;
@@ -33,7 +37,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     /// <summary>Opens the table in the store's file, making it when it is missing; throws when the file cannot be written.</summary>
     public static SqliteRecordBook Open(string path, IDebugLog log)
     {
-        var connection = SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, StoreWriter.BusyTimeoutMilliseconds);
+        var connection = SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, BusyMilliseconds);
         try
         {
             SqliteKeyValueStore.Execute(connection, "PRAGMA journal_mode = WAL");
