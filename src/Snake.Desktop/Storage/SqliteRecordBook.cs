@@ -78,7 +78,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             var id = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
             transaction.Commit();
             failing = false;
-            return record with { Id = id };
+
+            // As it will read back: to the second.
+            return record with { Id = id, PlayedAt = record.PlayedAt.AddTicks(-(record.PlayedAt.Ticks % TimeSpan.TicksPerSecond)) };
         }
         catch (Exception e) when (FailureReason.IsStoreFailure(e))
         {

@@ -26,7 +26,7 @@ public sealed class RecordsTableTests : IDisposable
             [
                 book.Add(Game(GameKind.Classic, 31, level: 0)),
                 book.Add(Game(GameKind.Campaign, 77, level: 4)),
-                book.Add(Game(GameKind.Classic, 12, level: 0) with { Seconds = 0.25 }),
+                book.Add(Game(GameKind.Classic, 12, level: 0) with { Seconds = 0.25, PlayedAt = new DateTime(2026, 7, 8, 21, 30, 15, 640, DateTimeKind.Local) }),
             ];
             Assert.True(store.Flush(TimeSpan.FromSeconds(30)));
         }
