@@ -14,12 +14,13 @@ internal static class ReplayControls
         var overlay = UiKit.Panel(scene, "Replay Overlay", new Rect(0, 0, Canvas.Width, Canvas.Height), Color.Transparent, modal: true, order: UiKit.OverlayOrder);
         var field = LevelSceneBuilder.FieldViewport;
         UiKit.Panel(scene, "Replay Banner", new Rect(field.X, field.Y, field.Width, 44), Palette.Dim, modal: false, parent: overlay);
-        UiKit.Text(scene, "Replay Caption", "Replay: the last seconds", new Rect(field.X, field.Y + 8, field.Width, 30), 24, Palette.Gold, TextAlign.Center, overlay);
+        var caption = UiKit.Text(scene, "Replay Caption", ReplayPlayer.NormalCaption, new Rect(field.X, field.Y + 8, field.Width, 30), 24, Palette.Gold, TextAlign.Center, overlay);
         var player = scene.CreateObject("Replay Player").AddComponent(new ReplayPlayer
         {
             level = controller,
             gameOverMenu = gameOverMenu,
             replayOverlay = overlay,
+            caption = caption,
         });
         UiKit.Button(scene, "Replay Skip", "Back", new Rect(field.Right + 70, field.Y + 92, 200, 56), player, nameof(ReplayPlayer.EndReplay), overlay, Key.Escape, Key.Enter, Key.Backspace);
 

@@ -16,6 +16,9 @@ public sealed class ReplayPlayer : Component
     /// <summary>How long the field stays on the last frame before the card comes back.</summary>
     public const double HoldSeconds = 1;
 
+    public const string NormalCaption = "Replay: the last five seconds";
+    public const string SlowCaption = "Replay at half speed";
+
     public LevelController? level;
 
     /// <summary>The game-over card, hidden while the replay plays.</summary>
@@ -23,6 +26,9 @@ public sealed class ReplayPlayer : Component
 
     /// <summary>What shows over the field while the replay plays (a caption and a way back).</summary>
     public GameObject? replayOverlay;
+
+    /// <summary>Says which replay plays.</summary>
+    public Label? caption;
 
     private readonly List<GameObject> segments = [];
     private readonly List<GameObject> hiddenLive = [];
@@ -103,6 +109,11 @@ public sealed class ReplayPlayer : Component
         gameOverMenu?.SetShown(false);
         replayOverlay?.SetShown(true);
         speed = playSpeed;
+        if (caption is not null)
+        {
+            caption.text = playSpeed < 1 ? SlowCaption : NormalCaption;
+        }
+
         at = 0;
         shown = null;
         IsPlaying = true;
