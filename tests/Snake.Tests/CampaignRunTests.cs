@@ -6,7 +6,7 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class CampaignRunTests : SceneTest
+public sealed class CampaignRunTests
 {
     private const string ExtraLevel = "BoxSix";
 
@@ -29,7 +29,7 @@ public sealed class CampaignRunTests : SceneTest
             ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level 6", "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
             : CampaignLevels.Standard;
         var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
-        var host = new HeadlessHost(GameScenes.CreateRoster(campaign), store: store).Load(SceneNames.GameType);
+        var host = new HeadlessHost(GameScenes.CreateRoster(campaign), new HeadlessOptions { Store = store }).Load(SceneNames.GameType);
         Assert.Contains(host.Scene.UiElements, e => e is Label { text: var note } && note == gameTypeNote);
         host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.NewGame)).Step();
 
@@ -68,7 +68,7 @@ public sealed class CampaignRunTests : SceneTest
     public void A_campaign_death_clears_the_carried_score_so_the_next_campaign_starts_from_zero()
     {
         var store = new RecordingStore().With(StoreKeys.CarriedScore, 40).With(StoreKeys.GameType, "campaign");
-        var host = new HeadlessHost(GameScenes.CreateRoster(), store: store).Load(SceneNames.BoxTwo);
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(SceneNames.BoxTwo);
         Assert.Equal("Score : 40", host.Level().scoreUI!.text);
 
         SnakeS.tags.Raise(Tags.Box);

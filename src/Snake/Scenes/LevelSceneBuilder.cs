@@ -16,13 +16,18 @@ internal static class LevelSceneBuilder
     public static readonly Rect FieldViewport = new(315, 8, 650, 650);
 
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
-        => Build(scene, title, hint, layout, createController, null, false);
+        => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
     public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
-        => Build(scene, level.Title, level.Tagline, level.Layout, level.CreateController, campaign, campaign.IsFinal(level));
+    {
+        var isFinalLevel = campaign.IsFinal(level);
+        return Build(scene, level.Title, level.Tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel), campaign, isFinalLevel);
+    }
 
+    /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
     /// <param name="campaign">The campaign the level belongs to; null in classic mode.</param>
-    private static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController, Campaign? campaign, bool isFinalLevel)
+    /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
+    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
     {
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0));
         camera.AddComponent(new Camera
@@ -84,12 +89,7 @@ internal static class LevelSceneBuilder
             Praise = praise,
         };
 
-        var controller = parts.Wire(createController());
-        if (controller is CampaignController campaignController)
-        {
-            campaignController.IsFinalLevel = isFinalLevel;
-        }
-
+        var controller = createController(parts);
         scene.CreateObject("Level").AddComponent(controller);
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
@@ -121,6 +121,12 @@ internal static class LevelSceneBuilder
             UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);
         }
 
+        return controller;
+    }
+
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel)
+    {
+        controller.IsFinalLevel = isFinalLevel;
         return controller;
     }
 

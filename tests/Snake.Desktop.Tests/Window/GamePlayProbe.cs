@@ -38,7 +38,7 @@ internal sealed class GamePlayProbe
 
     private static GamePlayProbe Run()
     {
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new SeededRandom(7));
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(7) });
         host.Load(SceneName);
         var first = Newest(host.Scene);
         var moved = false;
