@@ -17,7 +17,5 @@ public sealed class BoxController : CampaignController
 
     protected override List<Vector2> Occupied => vecs;
 
-    public override int LevelNumber => 1;
-
     protected override void AnnounceGameOver() => Log.Write("Game Over is Called");
 }

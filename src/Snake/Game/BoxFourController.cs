@@ -16,6 +16,4 @@ public sealed class BoxFourController : CampaignController
     }
 
     protected override List<Vector2> Occupied => vecs;
-
-    public override int LevelNumber => 4;
 }

@@ -16,6 +16,4 @@ public sealed class BoxThreeController : CampaignController
     }
 
     protected override List<Vector2> Occupied => vecs;
-
-    public override int LevelNumber => 3;
 }

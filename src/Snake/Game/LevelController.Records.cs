@@ -9,8 +9,8 @@ public abstract partial class LevelController
     private int bonusesEaten;
     private bool recorded;
 
-    /// <summary>The campaign level this controller runs, 1 to 5; 0 in classic mode.</summary>
-    public virtual int LevelNumber => 0;
+    /// <summary>The place of this level in its campaign, counted from 1; 0 in classic mode. The level's scene sets it.</summary>
+    public int LevelNumber { get; set; }
 
     /// <summary>Bonus balls eaten in this level.</summary>
     public int BonusesEaten => bonusesEaten;

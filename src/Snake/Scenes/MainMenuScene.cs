@@ -6,18 +6,19 @@ namespace Snake.Scenes;
 /// <summary>The main menu: play, choose the game type, see the high scores, quit.</summary>
 internal static class MainMenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Campaign campaign)
     {
         UiKit.Text(scene, "Title", "SNAKE", new Rect(0, 80, Canvas.Width, 120), 112, Palette.Accent, TextAlign.Center);
         UiKit.Text(scene, "Subtitle", "Eat, grow, and keep clear of your own tail.", new Rect(0, 204, Canvas.Width, 32), 24, Palette.Muted, TextAlign.Center);
 
-        var (panel, classic, campaign, board) = RecordsPanel.Build(scene);
+        var (panel, classic, campaignHigh, board) = RecordsPanel.Build(scene);
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuController
         {
             highScorePanel = panel,
             classicHighScore = classic,
-            campaignHighScore = campaign,
+            campaignHighScore = campaignHigh,
+            campaign = campaign,
         });
 
         var column = new Rect((Canvas.Width / 2) - 170, 290, 340, 64);

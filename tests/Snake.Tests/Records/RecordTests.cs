@@ -10,10 +10,13 @@ public sealed class RecordTests
 {
     private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>Seven pieces, one ball eaten at 5 on the countdown, four seconds, then the snake's own body (twice).</summary>
+    /// <summary>
+    /// Seven pieces, one ball eaten at 5 on the countdown, four seconds, then the snake's own body (twice). The test
+    /// level is the first and only level of its campaign.
+    /// </summary>
     [Theory]
     [InlineData(nameof(GameController), GameKind.Classic, 0, 7 + (5 * GameController.BonusMultiplier))]
-    [InlineData(nameof(BoxTwoController), GameKind.Campaign, 2, 7 + (5 * CampaignController.BonusMultiplier))]
+    [InlineData(nameof(BoxTwoController), GameKind.Campaign, 1, 7 + (5 * CampaignController.BonusMultiplier))]
     public void A_game_over_writes_one_record_with_what_the_game_was(string controller, GameKind kind, int level, int score)
     {
         var book = new MemoryRecordBook();
