@@ -298,13 +298,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             waiting[key] = new StoreWrite(value, onlyIfHigher && !plainBefore, ++versions);
         }
 
-        if (writer is null)
-        {
-            ReportOnce($"Store file {path} is read-only; new values are kept in memory for this run");
-            return;
-        }
-
-        writer.Wake();
+        // A read-only store was announced as such when it was opened.
+        writer?.Wake();
     }
 
     private List<KeyValuePair<string, StoreWrite>> TakeWaiting()
