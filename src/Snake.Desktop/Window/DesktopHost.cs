@@ -17,6 +17,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     public int Run()
     {
+        using var signals = new ShutdownSignals();
         Initialise();
         try
         {
@@ -24,6 +25,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
             while (!Raylib.WindowShouldClose())
             {
+                if (signals.Requested)
+                {
+                    return signals.ExitCode;
+                }
+
                 session.Update();
                 if (!session.Draw())
                 {
@@ -47,9 +53,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     private void Initialise()
     {
+        var closing = store as IDisposable;
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        XErrorHandlers.Install(stderr, () => closing?.Dispose());
         Raylib.SetWindowMinSize(320, 180);
 
         // Escape is the game's (pause, back); only closing the window ends the program.
