@@ -68,7 +68,7 @@ public class CommandLineParserTests
     [InlineData("--ad-load-seconds", "--ad-load-seconds", "-1")]
     [InlineData("--screenshot cannot write \"\": the name is empty", "--screenshot", "")]
     [InlineData("is a file, not a folder", "--screenshot", "/etc/hostname/shot.png")]
-    [InlineData("does not exist", "--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("/etc/hostname is a file", "--screenshot", "/etc/hostname/deeper/shot.png")]
     [InlineData("it is a folder", "--screenshot", "/tmp")]
     [InlineData("--log cannot write", "--log", "/etc/hostname/debug.log")]
     [InlineData("'--bogus'", "--bogus")]

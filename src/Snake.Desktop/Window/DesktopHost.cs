@@ -22,7 +22,8 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
+            using var presses = PointerPresses.Open();
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, presses);
             while (!Raylib.WindowShouldClose())
             {
                 if (signals.Requested)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
 
@@ -5,7 +6,8 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// Reads the window's keyboard, mouse and gamepad into the engine's <see cref="InputFrame"/>, once per frame.
-/// Keys come from the library's queue, so a tap pressed and released between two frames still counts.
+/// Keys come from the library's queue, so a tap pressed and released between two frames still counts; so
+/// does a click, through <see cref="PointerPresses"/>.
 /// </summary>
 /// <remarks>
 /// How a key press reaches the snake's <c>direction</c>: this class turns the window's key code into an engine
@@ -19,7 +21,7 @@ namespace Snake.Desktop;
 /// panel's own buttons answer keys.</item>
 /// </list>
 /// </remarks>
-internal sealed class WindowInput
+internal sealed class WindowInput(PointerPresses? presses)
 {
     private const int GamepadIndex = 0;
 
@@ -50,8 +52,22 @@ internal sealed class WindowInput
 
         Frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         Frame.Pointer = letterbox.ToCanvas(Raylib.GetMousePosition());
-        Frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        Frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (presses is null)
+        {
+            Frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        }
+        else
+        {
+            // Every press counts once, from the server's report, wherever the window library is in its events.
+            var (count, at) = presses.Take(Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Frame.PointerPressed = count > 0;
+            if (count > 0)
+            {
+                Frame.Pointer = letterbox.ToCanvas(at);
+            }
+        }
+
+        Frame.PointerHeld = Frame.PointerPressed || Raylib.IsMouseButtonDown(MouseButton.Left);
     }
 
     private void Add(Key key)
