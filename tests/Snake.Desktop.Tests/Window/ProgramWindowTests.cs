@@ -39,14 +39,16 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_bad_option_is_one_line_and_status_2_before_any_window_opens()
+    [Theory]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--width", "1e3")]
+    public void A_bad_option_is_one_line_and_status_2_before_any_window_opens(string option, string value)
     {
-        using var game = GameProcess.Start(null, "--scene", "Nowhere");
+        using var game = GameProcess.Start(null, option, value);
 
         Assert.Equal(2, game.WaitForExit(Patience));
 
-        Assert.Contains("Nowhere", Assert.Single(game.Stderr), StringComparison.Ordinal);
+        Assert.Contains(value, Assert.Single(game.Stderr), StringComparison.Ordinal);
         Assert.Empty(game.Stdout);
     }
 
