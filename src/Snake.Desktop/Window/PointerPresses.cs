@@ -38,8 +38,8 @@ internal sealed unsafe class PointerPresses : IDisposable
         this.x = x;
     }
 
-    /// <summary>The presses since the last call that landed on the window, and where the pointer was for the last of them.</summary>
-    public (int Count, Vector2 At) Take(Vector2 windowTopLeft, Vector2 windowSize)
+    /// <summary>The presses since the last call, and where on the screen the pointer was for the last of them.</summary>
+    public (int Count, Vector2 OnScreen) Take()
     {
         var count = 0;
         var at = Vector2.Zero;
@@ -55,7 +55,7 @@ internal sealed unsafe class PointerPresses : IDisposable
 
                 var isLeftPress = *(int*)(ev + CookieEventType) == RawButtonPress && *(int*)(*(byte**)(ev + CookieData) + RawDetail) == LeftButton;
                 x.FreeEventData(display, ev);
-                if (isLeftPress && PointerInside(windowTopLeft, windowSize, out var point))
+                if (isLeftPress && PointerOnScreen() is { } point)
                 {
                     count++;
                     at = point;
@@ -103,19 +103,14 @@ internal sealed unsafe class PointerPresses : IDisposable
 
     public void Dispose() => x.CloseDisplay(display);
 
-    private bool PointerInside(Vector2 topLeft, Vector2 size, out Vector2 point)
+    private Vector2? PointerOnScreen()
     {
         nuint rootReturn, childReturn;
         int rootX, rootY, windowX, windowY;
         uint buttons;
-        if (x.QueryPointer(display, root, &rootReturn, &childReturn, &rootX, &rootY, &windowX, &windowY, &buttons) == 0)
-        {
-            point = default;
-            return false;
-        }
-
-        point = new Vector2(rootX, rootY) - topLeft;
-        return point.X >= 0 && point.Y >= 0 && point.X < size.X && point.Y < size.Y;
+        return x.QueryPointer(display, root, &rootReturn, &childReturn, &rootX, &rootY, &windowX, &windowY, &buttons) == 0
+            ? null
+            : new Vector2(rootX, rootY);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -58,12 +58,17 @@ internal sealed class WindowInput(PointerPresses? presses)
         }
         else
         {
-            // Every press counts once, from the server's report, wherever the window library is in its events.
-            var (count, at) = presses.Take(Raylib.GetWindowPosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            Frame.PointerPressed = count > 0;
+            // Every press counts once, from the server's report, wherever the window library is in its events;
+            // one that landed outside the window is not the game's.
+            var (count, onScreen) = presses.Take();
             if (count > 0)
             {
-                Frame.Pointer = letterbox.ToCanvas(at);
+                var inWindow = onScreen - Raylib.GetWindowPosition();
+                Frame.PointerPressed = inWindow.X >= 0 && inWindow.Y >= 0 && inWindow.X < Raylib.GetScreenWidth() && inWindow.Y < Raylib.GetScreenHeight();
+                if (Frame.PointerPressed)
+                {
+                    Frame.Pointer = letterbox.ToCanvas(inWindow);
+                }
             }
         }
 
