@@ -75,8 +75,9 @@ public sealed class EdgeTests
     [InlineData(17, 1, 0, 35, 18, 0)]
     [InlineData(-17, 3, 2, 35, -18, 0)]
     [InlineData(19, 0, 0, 35, 19, 1)]
+    // A mirror lands on the field's columns, and is never made forward, past a head still coming into view.
     [InlineData(19, 0, 1, 35, -17, 1)]
-    [InlineData(-17, 1, 1, 35, -16, 0)]
+    [InlineData(-19, 1, 1, 35, -18, 0)]
     [InlineData(4, 1, 1, 9, -4, 0)]
     public void The_head_watch_mirrors_a_head_no_camera_drew_only_while_moving_sideways(int fromX, int move, int atEndOfFrame, float cameraWidth, int x, int y)
     {
