@@ -24,6 +24,7 @@ internal static class LevelSceneBuilder
             viewHeight = layout.ViewSize,
             viewport = FieldViewport,
             background = Palette.Field,
+            checker = Palette.FieldChecker,
             border = layout.IsCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
         });
 

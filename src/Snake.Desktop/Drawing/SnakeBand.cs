@@ -1,0 +1,290 @@
+using System.Numerics;
+using Raylib_cs;
+using Snake.Engine;
+using Snake.Game;
+using EngineColor = Snake.Engine.Color;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Draws the snake as one rounded band through its segments' cells, from a tapering tail to a head with eyes.
+/// The segments come in the order they were made, tail first. The ends glide: the head slides in from the cell
+/// behind it and the tail slides out of the cell it left, so the drawn snake moves smoothly between ticks.
+/// Where two neighbours in the chain are not neighbouring cells (the head came round an edge), the band runs
+/// out of one cell the way the snake went and back into the other the way it came.
+/// </summary>
+internal sealed class SnakeBand
+{
+    /// <summary>The band's width, as a share of a cell.</summary>
+    private const float Width = 0.7f;
+
+    /// <summary>The tail's tip, as a share of the band's width.</summary>
+    private const float TipWidth = 0.32f;
+
+    /// <summary>Cells over which the tail widens to the full band.</summary>
+    private const float TaperCells = 3.5f;
+
+    /// <summary>The head's two lobes, as shares of a cell: the back one wider than the band, the front one its width.</summary>
+    private const float HeadBack = 0.45f;
+    private const float HeadFront = 0.36f;
+    private const float HeadReach = 0.16f;
+
+    /// <summary>The dark edge round the band, as a share of a cell.</summary>
+    private const float Edge = 0.06f;
+
+    private const float EyeSide = 0.21f;
+    private const float EyeAhead = 0.12f;
+    private const float EyeRadius = 0.165f;
+    private const float PupilRadius = 0.09f;
+
+    /// <summary>The tongue flicks out for a moment every this many seconds.</summary>
+    private const double TonguePeriod = 1.6;
+    private const double TongueOut = 0.22;
+
+    private static readonly EngineColor Black = EngineColor.Black;
+    private static readonly EngineColor White = EngineColor.White;
+    private static readonly EngineColor EyeWhite = new(250, 250, 245);
+    private static readonly EngineColor Pupil = new(20, 24, 30);
+    private static readonly EngineColor Tongue = new(226, 70, 90);
+    private static readonly EngineColor Hurt = new(232, 84, 72);
+
+    private PathPoint[] points = new PathPoint[64];
+    private int count;
+
+    /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
+    public static bool IsSnake(int look)
+        => look is (int)SpriteLook.Head or (int)SpriteLook.Body or (int)SpriteLook.CrashedHead;
+
+    public void Draw(ReadOnlySpan<Sprite> run, in FieldView view, double gameNow, double now)
+    {
+        if (run.Length == 0)
+        {
+            return;
+        }
+
+        Build(run, gameNow);
+        ToWindow(view);
+        var unit = view.Unit;
+        var body = run[0].color;
+        var last = run[^1];
+        var hasHead = last.look is (int)SpriteLook.Head or (int)SpriteLook.CrashedHead;
+        var edge = MathF.Max(1f, MathF.Round(Edge * unit));
+
+        DrawPath(body.Mix(Black, 0.5f), edge);
+        if (hasHead)
+        {
+            DrawHeadShape(view, last, body.Mix(Black, 0.5f), edge);
+        }
+
+        DrawPath(body, 0f);
+        if (hasHead)
+        {
+            DrawHead(view, last, now);
+        }
+    }
+
+    /// <summary>The band's path in grid units: the tail's glide, every cell, the head's glide, and runs out and in at broken links.</summary>
+    private void Build(ReadOnlySpan<Sprite> run, double gameNow)
+    {
+        count = 0;
+        for (var i = 0; i < run.Length; i++)
+        {
+            var sprite = run[i];
+            var cell = sprite.GameObject.GridPosition;
+            var drawn = cell + sprite.GlideOffset(gameNow);
+            if (i == run.Length - 1)
+            {
+                Add(drawn);
+                break;
+            }
+
+            if (i == 0 && drawn != cell)
+            {
+                Add(drawn);
+                points[count - 1].JoinsNext = true;
+            }
+
+            Add(cell);
+            var next = run[i + 1];
+            var nextCell = next.GameObject.GridPosition;
+            if (IsNeighbour(cell, nextCell))
+            {
+                points[count - 1].JoinsNext = true;
+                continue;
+            }
+
+            // A broken link: out of this cell the way the snake went, and into the next the way it came.
+            var came = Direction(next.glideFrom);
+            if (came == Vector2.Zero)
+            {
+                continue;
+            }
+
+            var distance = points[count - 1].Distance;
+            points[count - 1].JoinsNext = true;
+            Add(cell - came);
+            Add(nextCell + came, distance);
+            points[count - 1].JoinsNext = true;
+        }
+    }
+
+    private void Add(Vector2 world, float? distance = null)
+    {
+        if (count == points.Length)
+        {
+            Array.Resize(ref points, count * 2);
+        }
+
+        var along = 0f;
+        if (distance is { } given)
+        {
+            along = given;
+        }
+        else if (count > 0)
+        {
+            ref var before = ref points[count - 1];
+            along = before.Distance + (before.JoinsNext ? Vector2.Distance(before.World, world) : 0f);
+        }
+
+        points[count++] = new PathPoint { World = world, Distance = along };
+    }
+
+    private void ToWindow(in FieldView view)
+    {
+        var total = count > 0 ? points[count - 1].Distance : 0f;
+        var taper = MathF.Max(0.5f, MathF.Min(TaperCells, total * 0.7f));
+        var unit = view.Unit;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref points[i];
+            p.Window = view.ToWindow(p.World);
+            var t = MathF.Min(1f, p.Distance / taper);
+            var eased = t * t * (3f - (2f * t));
+            p.Half = 0.5f * Width * unit * (TipWidth + ((1f - TipWidth) * eased));
+        }
+    }
+
+    /// <summary>The band: one quad per joined pair, a disc at every bend and at the tail's tip, each <paramref name="grow"/> pixels wider.</summary>
+    private void DrawPath(EngineColor color, float grow)
+    {
+        var c = color.ToRaylib();
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref points[i];
+            var joinsBefore = i > 0 && points[i - 1].JoinsNext;
+            if (p.JoinsNext && i + 1 < count)
+            {
+                ref var q = ref points[i + 1];
+                Shapes.Band(p.Window, q.Window, p.Half + grow, q.Half + grow, c);
+                if (joinsBefore && IsBend(points[i - 1].Window, p.Window, q.Window))
+                {
+                    Shapes.Disc(p.Window, p.Half + grow, c);
+                }
+            }
+
+            if (i == 0)
+            {
+                Shapes.Disc(p.Window, p.Half + grow, c);
+            }
+        }
+    }
+
+    private static bool IsBend(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = b - a;
+        var v = c - b;
+        return MathF.Abs((u.X * v.Y) - (u.Y * v.X)) > 0.01f * u.Length() * v.Length();
+    }
+
+    /// <summary>The way the head looks, in window directions.</summary>
+    private Vector2 Gaze(Sprite head)
+    {
+        var step = count >= 2 && points[count - 2].JoinsNext ? points[count - 1].World - points[count - 2].World : Vector2.Zero;
+        return FieldView.Flip(HeadDirection.Of(head.glideFrom, step));
+    }
+
+    private void DrawHeadShape(in FieldView view, Sprite head, EngineColor color, float grow)
+    {
+        var unit = view.Unit;
+        var center = points[count - 1].Window;
+        var gaze = Gaze(head);
+        var c = color.ToRaylib();
+        Shapes.Disc(center, (HeadBack * unit) + grow, c);
+        Shapes.Disc(center + (gaze * (HeadReach * unit)), (HeadFront * unit) + grow, c);
+    }
+
+    private void DrawHead(in FieldView view, Sprite head, double now)
+    {
+        var unit = view.Unit;
+        var center = points[count - 1].Window;
+        var gaze = Gaze(head);
+        var side = new Vector2(-gaze.Y, gaze.X);
+        var crashed = head.look == (int)SpriteLook.CrashedHead;
+        var color = crashed ? head.color.Mix(Hurt, 0.55f) : head.color;
+
+        if (!crashed && (now % TonguePeriod) < TongueOut)
+        {
+            DrawTongue(center + (gaze * ((HeadReach + HeadFront) * unit * 0.9f)), gaze, side, unit);
+        }
+
+        DrawHeadShape(view, head, color, 0f);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var eye = center + (gaze * (EyeAhead * unit)) + (side * (s * EyeSide * unit));
+            if (crashed)
+            {
+                DrawCross(eye, EyeRadius * unit * 0.9f, MathF.Max(1f, unit * 0.06f), Pupil.ToRaylib());
+                continue;
+            }
+
+            Shapes.Disc(eye, EyeRadius * unit, EyeWhite.ToRaylib());
+            Shapes.Disc(eye + (gaze * (unit * 0.055f)), PupilRadius * unit, Pupil.ToRaylib());
+            var glint = unit * 0.035f;
+            if (glint >= 0.75f)
+            {
+                Shapes.Disc(eye + (gaze * (unit * 0.02f)) - (side * (unit * 0.04f)), glint, White.ToRaylib());
+            }
+        }
+    }
+
+    private static void DrawTongue(Vector2 root, Vector2 gaze, Vector2 side, float unit)
+    {
+        var half = MathF.Max(0.6f, unit * 0.035f);
+        var fork = root + (gaze * (unit * 0.2f));
+        var color = Tongue.ToRaylib();
+        Shapes.Band(root, fork, half, half, color);
+        Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) + (side * (unit * 0.07f)), half, half * 0.6f, color);
+        Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) - (side * (unit * 0.07f)), half, half * 0.6f, color);
+    }
+
+    private static void DrawCross(Vector2 center, float reach, float half, Raylib_cs.Color color)
+    {
+        var a = new Vector2(reach, reach) * 0.7071f;
+        var b = new Vector2(reach, -reach) * 0.7071f;
+        Shapes.Band(center - a, center + a, half, half, color);
+        Shapes.Band(center - b, center + b, half, half, color);
+    }
+
+    private static bool IsNeighbour(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        return MathF.Abs(MathF.Abs(d.X) + MathF.Abs(d.Y) - 1f) < 0.01f;
+    }
+
+    private static Vector2 Direction(Vector2 v) => v.LengthSquared() > 0f ? Vector2.Normalize(v) : Vector2.Zero;
+
+    private struct PathPoint
+    {
+        public Vector2 World;
+        public Vector2 Window;
+
+        /// <summary>Cells along the band from the tail's tip.</summary>
+        public float Distance;
+
+        /// <summary>Half the band's width here, in pixels.</summary>
+        public float Half;
+
+        /// <summary>Whether the band goes on from here to the next point.</summary>
+        public bool JoinsNext;
+    }
+}
