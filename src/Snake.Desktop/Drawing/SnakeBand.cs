@@ -19,23 +19,29 @@ internal sealed class SnakeBand
     private const float Width = 0.7f;
 
     /// <summary>The tail's tip, as a share of the band's width.</summary>
-    private const float TipWidth = 0.32f;
+    private const float TipWidth = 0.36f;
 
     /// <summary>Cells over which the tail widens to the full band.</summary>
-    private const float TaperCells = 3.5f;
+    private const float TaperCells = 2.5f;
 
     /// <summary>The head's two lobes, as shares of a cell: the back one wider than the band, the front one its width.</summary>
-    private const float HeadBack = 0.45f;
-    private const float HeadFront = 0.36f;
-    private const float HeadReach = 0.16f;
+    private const float HeadBack = 0.5f;
+    private const float HeadFront = 0.4f;
+    private const float HeadReach = 0.14f;
+
+    /// <summary>The lighter stripe along the band's back, as a share of the band's width.</summary>
+    private const float Stripe = 0.34f;
 
     /// <summary>The dark edge round the band, as a share of a cell.</summary>
     private const float Edge = 0.06f;
 
-    private const float EyeSide = 0.21f;
-    private const float EyeAhead = 0.12f;
-    private const float EyeRadius = 0.165f;
-    private const float PupilRadius = 0.09f;
+    /// <summary>How much lighter than the body the head is.</summary>
+    private const float HeadLighter = 0.22f;
+
+    private const float EyeSide = 0.23f;
+    private const float EyeAhead = 0.1f;
+    private const float EyeRadius = 0.19f;
+    private const float PupilRadius = 0.1f;
 
     /// <summary>The tongue flicks out for a moment every this many seconds.</summary>
     private const double TonguePeriod = 1.6;
@@ -70,13 +76,14 @@ internal sealed class SnakeBand
         var hasHead = last.look is (int)SpriteLook.Head or (int)SpriteLook.CrashedHead;
         var edge = MathF.Max(1f, MathF.Round(Edge * unit));
 
-        DrawPath(body.Mix(Black, 0.5f), edge);
+        DrawPath(body.Mix(Black, 0.5f), 1f, edge);
         if (hasHead)
         {
             DrawHeadShape(view, last, body.Mix(Black, 0.5f), edge);
         }
 
-        DrawPath(body, 0f);
+        DrawPath(body, 1f, 0f);
+        DrawPath(body.Mix(White, 0.16f), Stripe, 0f);
         if (hasHead)
         {
             DrawHead(view, last, now);
@@ -123,7 +130,9 @@ internal sealed class SnakeBand
             var distance = points[count - 1].Distance;
             points[count - 1].JoinsNext = true;
             Add(cell - came);
+            points[count - 1].RunsOut = true;
             Add(nextCell + came, distance);
+            points[count - 1].RunsOut = true;
             points[count - 1].JoinsNext = true;
         }
     }
@@ -164,27 +173,28 @@ internal sealed class SnakeBand
         }
     }
 
-    /// <summary>The band: one quad per joined pair, a disc at every bend and at the tail's tip, each <paramref name="grow"/> pixels wider.</summary>
-    private void DrawPath(EngineColor color, float grow)
+    /// <summary>
+    /// The band at <paramref name="share"/> of its width and <paramref name="grow"/> pixels wider: one quad per
+    /// joined pair, and a disc at every bend and every end that does not run on out of the field.
+    /// </summary>
+    private void DrawPath(EngineColor color, float share, float grow)
     {
         var c = color.ToRaylib();
         for (var i = 0; i < count; i++)
         {
             ref var p = ref points[i];
+            var half = (p.Half * share) + grow;
             var joinsBefore = i > 0 && points[i - 1].JoinsNext;
-            if (p.JoinsNext && i + 1 < count)
+            var joinsAfter = p.JoinsNext && i + 1 < count;
+            if (joinsAfter)
             {
                 ref var q = ref points[i + 1];
-                Shapes.Band(p.Window, q.Window, p.Half + grow, q.Half + grow, c);
-                if (joinsBefore && IsBend(points[i - 1].Window, p.Window, q.Window))
-                {
-                    Shapes.Disc(p.Window, p.Half + grow, c);
-                }
+                Shapes.Band(p.Window, q.Window, half, (q.Half * share) + grow, c);
             }
 
-            if (i == 0)
+            if (joinsBefore != joinsAfter ? !p.RunsOut : joinsAfter && IsBend(points[i - 1].Window, p.Window, points[i + 1].Window))
             {
-                Shapes.Disc(p.Window, p.Half + grow, c);
+                Shapes.Disc(p.Window, half, c);
             }
         }
     }
@@ -220,7 +230,11 @@ internal sealed class SnakeBand
         var gaze = Gaze(head);
         var side = new Vector2(-gaze.Y, gaze.X);
         var crashed = head.look == (int)SpriteLook.CrashedHead;
-        var color = crashed ? head.color.Mix(Hurt, 0.55f) : head.color;
+        var color = head.color.Mix(White, HeadLighter);
+        if (crashed)
+        {
+            color = color.Mix(Hurt, 0.6f);
+        }
 
         if (!crashed && (now % TonguePeriod) < TongueOut)
         {
@@ -286,5 +300,8 @@ internal sealed class SnakeBand
 
         /// <summary>Whether the band goes on from here to the next point.</summary>
         public bool JoinsNext;
+
+        /// <summary>An end past the field's edge, where the band runs out of sight rather than ending round.</summary>
+        public bool RunsOut;
     }
 }

@@ -22,6 +22,7 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input = new();
     private readonly TagTracer? tracer;
+    private readonly Autopilot? autopilot;
     private bool minimized;
     private long frame;
 
@@ -47,6 +48,7 @@ internal sealed class WindowSession
         };
         renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         loop.Scenes.Load(options.Scene);
     }
@@ -66,6 +68,7 @@ internal sealed class WindowSession
         adverts.Update(time.RealNow);
         input.Read(WindowRenderer.CurrentLetterbox());
         adverts.Intercept(input.Frame);
+        autopilot?.Steer(loop, input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {

@@ -12,6 +12,8 @@ namespace Snake.Desktop;
 internal sealed class BonusLook : ILookDrawer
 {
     private const float BlinkSeconds = 1f;
+    private const float BallRadius = 0.44f;
+    private const float RingRadius = 0.7f;
     private const double BlinkRate = 8.0;
 
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
@@ -29,11 +31,13 @@ internal sealed class BonusLook : ILookDrawer
             return;
         }
 
-        var r = area.Radius * 0.8f * (1f + (0.06f * MathF.Sin((float)(area.Now * 5.0))));
+        // Drawn larger than its cell: a ball of most of a cell with its ring round it, pulsing gently.
+        var unit = area.Unit;
+        var r = unit * BallRadius * (1f + (0.07f * MathF.Sin((float)(area.Now * 5.0))));
         var c = area.Center;
         var gold = sprite.color;
-        var ring = area.Radius;
-        var thickness = MathF.Max(1.5f, area.Unit * 0.1f);
+        var ring = unit * RingRadius;
+        var thickness = MathF.Max(1.5f, unit * 0.13f);
 
         Shapes.Disc(c, ring + (thickness * 0.5f), gold.WithAlpha(40).ToRaylib());
         Shapes.Arc(c, ring - thickness, ring, 0f, 360f, Track.ToRaylib());
@@ -59,7 +63,7 @@ internal sealed class BonusLook : ILookDrawer
         var px = Math.Max(12, (int)MathF.Round(area.Unit * 0.72f));
         var size = area.Text.Measure(caption, px);
         var pad = MathF.Max(2f, px * 0.2f);
-        var anchor = area.Center + new Vector2(area.Radius * 0.75f, -area.Radius * 1.1f);
+        var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
         var plate = new Rectangle(anchor.X, anchor.Y - size.Y - pad, size.X + (2f * pad), size.Y + pad);
         Raylib.DrawRectangleRounded(plate, 0.5f, 3, Plate.ToRaylib());
         area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
