@@ -16,12 +16,12 @@ public sealed class DrawnSnakeTests
     public static TheoryData<string, int, int, int> Runs => new()
     {
         // Round the classic field's mirror at the side and its rows at the top.
-        { nameof(GameController), 14, 0, 1 },
-        { nameof(GameController), 0, 12, 0 },
+        { nameof(GameController), 14, 0, Direction.Right },
+        { nameof(GameController), 0, 12, Direction.Up },
 
         // Round a campaign field's bounds, and in a field without edges.
-        { nameof(BoxFiveController), 0, -15, 2 },
-        { nameof(BoxController), -12, 10, 0 },
+        { nameof(BoxFiveController), 0, -15, Direction.Down },
+        { nameof(BoxController), -12, 10, Direction.Up },
     };
 
     [Theory]
@@ -107,9 +107,9 @@ public sealed class DrawnSnakeTests
 
     private static Vector2 FieldStep(int direction) => direction switch
     {
-        0 => new Vector2(0, 1),
-        1 => new Vector2(1, 0),
-        2 => new Vector2(0, -1),
+        Direction.Up => new Vector2(0, 1),
+        Direction.Right => new Vector2(1, 0),
+        Direction.Down => new Vector2(0, -1),
         _ => new Vector2(-1, 0),
     };
 

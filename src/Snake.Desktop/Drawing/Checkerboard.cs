@@ -48,6 +48,7 @@ internal sealed class Checkerboard
         var source = new Rectangle(shift, 0, columns, rows);
         var target = new Rectangle(topLeft.X, topLeft.Y, columns * unit, rows * unit);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+        ShapeTally.Add(2);
     }
 
     private void EnsureLoaded()

@@ -18,6 +18,7 @@ internal sealed class FieldDrawer(TextBatch text)
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
+        ShapeTally.Reset();
         var cameras = scene.Cameras;
         var gameNow = scene.Loop.Time.Now;
         for (var i = 0; i < cameras.Count; i++)
@@ -39,13 +40,14 @@ internal sealed class FieldDrawer(TextBatch text)
         // A transparent background leaves the window's own colour showing: no fill over the whole field.
         if (camera.background.A > 0)
         {
-            Raylib.DrawRectangleRec(clip, camera.background.ToRaylib());
+            Shapes.Box(clip, camera.background.ToRaylib());
         }
 
         if (camera.border.A > 0)
         {
             var width = MathF.Max(1f, MathF.Round(2f * box.Scale));
             Raylib.DrawRectangleLinesEx(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
+            ShapeTally.Add(8);
         }
 
         // Everything inside is clipped to the viewport: a snake gliding in round an edge starts outside it.

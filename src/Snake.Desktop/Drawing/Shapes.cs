@@ -32,7 +32,9 @@ internal static class Shapes
     {
         if (radius > 0f && color.A > 0)
         {
-            Raylib.DrawCircleSector(center, radius, 0f, 360f, Segments(radius), color);
+            var segments = Segments(radius);
+            Raylib.DrawCircleSector(center, radius, 0f, 360f, segments, color);
+            ShapeTally.Add(segments);
         }
     }
 
@@ -43,6 +45,7 @@ internal static class Shapes
         {
             var segments = Math.Max(2, (int)MathF.Ceiling(Segments(outer) * (endAngle - startAngle) / 360f));
             Raylib.DrawRing(center, inner, outer, startAngle, endAngle, segments, color);
+            ShapeTally.Add(2 * segments);
         }
     }
 
@@ -89,6 +92,22 @@ internal static class Shapes
         Rlgl.Vertex2f(d.X, d.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        ShapeTally.Add(2);
+    }
+
+    public static void Box(Rectangle r, Color color)
+    {
+        Raylib.DrawRectangleRec(r, color);
+        ShapeTally.Add(2);
+    }
+
+    /// <summary>A rectangle with rounded corners of <paramref name="segments"/> triangles each.</summary>
+    public static void RoundedBox(Rectangle r, float roundness, int segments, Color color)
+    {
+        Raylib.DrawRectangleRounded(r, roundness, segments, color);
+
+        // Four corners, four sides and the middle.
+        ShapeTally.Add((4 * segments) + 10);
     }
 
     private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);

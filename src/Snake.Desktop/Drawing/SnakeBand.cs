@@ -52,7 +52,8 @@ internal sealed class SnakeBand
     private static readonly EngineColor EyeWhite = new(250, 250, 245);
     private static readonly EngineColor Pupil = new(20, 24, 30);
     private static readonly EngineColor Tongue = new(226, 70, 90);
-    private static readonly EngineColor Hurt = new(232, 84, 72);
+    private static readonly EngineColor Hurt = new(236, 72, 60);
+    private static readonly EngineColor Impact = new(255, 226, 130);
 
     private PathPoint[] points = new PathPoint[64];
     private int count;
@@ -233,7 +234,7 @@ internal sealed class SnakeBand
         var color = head.color.Mix(White, HeadLighter);
         if (crashed)
         {
-            color = color.Mix(Hurt, 0.6f);
+            color = color.Mix(Hurt, 0.7f);
         }
 
         if (!crashed && (now % TonguePeriod) < TongueOut)
@@ -242,6 +243,11 @@ internal sealed class SnakeBand
         }
 
         DrawHeadShape(view, head, color, 0f);
+        if (crashed)
+        {
+            DrawImpact(center + (gaze * ((HeadReach + HeadFront) * unit)), gaze, side, unit);
+        }
+
         for (var s = -1; s <= 1; s += 2)
         {
             var eye = center + (gaze * (EyeAhead * unit)) + (side * (s * EyeSide * unit));
@@ -269,6 +275,20 @@ internal sealed class SnakeBand
         Shapes.Band(root, fork, half, half, color);
         Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) + (side * (unit * 0.07f)), half, half * 0.6f, color);
         Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) - (side * (unit * 0.07f)), half, half * 0.6f, color);
+    }
+
+    /// <summary>Short rays fanning out ahead of the head, where it hit.</summary>
+    private static void DrawImpact(Vector2 point, Vector2 gaze, Vector2 side, float unit)
+    {
+        var half = MathF.Max(0.8f, unit * 0.05f);
+        var color = Impact.ToRaylib();
+        for (var ray = -2; ray <= 2; ray++)
+        {
+            var dir = Vector2.Normalize(gaze + (side * (ray * 0.55f)));
+            var reach = unit * (ray % 2 == 0 ? 0.34f : 0.22f);
+            var from = point + (dir * (unit * 0.08f));
+            Shapes.Band(from, from + (dir * reach), half, half * 0.4f, color);
+        }
     }
 
     private static void DrawCross(Vector2 center, float reach, float half, Raylib_cs.Color color)

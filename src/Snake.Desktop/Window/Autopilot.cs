@@ -13,10 +13,10 @@ internal sealed class Autopilot
 {
     private static readonly (Key Key, int Direction, Vector2 Step)[] Moves =
     [
-        (Key.W, 0, new Vector2(0, 1)),
-        (Key.D, 1, new Vector2(1, 0)),
-        (Key.S, 2, new Vector2(0, -1)),
-        (Key.A, 3, new Vector2(-1, 0)),
+        (Key.W, Direction.Up, new Vector2(0, 1)),
+        (Key.D, Direction.Right, new Vector2(1, 0)),
+        (Key.S, Direction.Down, new Vector2(0, -1)),
+        (Key.A, Direction.Left, new Vector2(-1, 0)),
     ];
 
     private LevelController? level;

@@ -19,11 +19,11 @@ internal sealed class BlockLook : ILookDrawer
         var color = area.Sprite.color;
         var roundness = MathF.Min(1f, unit * 0.5f / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
 
-        Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color.Mix(EngineColor.Black, 0.45f).ToRaylib());
+        Shapes.RoundedBox(r, roundness, CornerSegments, color.Mix(EngineColor.Black, 0.45f).ToRaylib());
         var lit = new Rectangle(r.X, r.Y, r.Width - bevel, r.Height - bevel);
-        Raylib.DrawRectangleRounded(lit, roundness, CornerSegments, color.Mix(EngineColor.White, 0.3f).ToRaylib());
+        Shapes.RoundedBox(lit, roundness, CornerSegments, color.Mix(EngineColor.White, 0.3f).ToRaylib());
         var face = new Rectangle(r.X + bevel, r.Y + bevel, r.Width - (2f * bevel), r.Height - (2f * bevel));
-        Raylib.DrawRectangleRec(face, color.ToRaylib());
+        Shapes.Box(face, color.ToRaylib());
         DrawJoints(face, unit, color.Mix(EngineColor.Black, 0.18f).ToRaylib());
     }
 
@@ -35,14 +35,14 @@ internal sealed class BlockLook : ILookDrawer
         {
             for (var x = face.X + unit - (line / 2f); x < face.X + face.Width - (unit * 0.5f); x += unit)
             {
-                Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), face.Y, line, face.Height), color);
+                Shapes.Box(new Rectangle(MathF.Round(x), face.Y, line, face.Height), color);
             }
         }
         else
         {
             for (var y = face.Y + unit - (line / 2f); y < face.Y + face.Height - (unit * 0.5f); y += unit)
             {
-                Raylib.DrawRectangleRec(new Rectangle(face.X, MathF.Round(y), face.Width, line), color);
+                Shapes.Box(new Rectangle(face.X, MathF.Round(y), face.Width, line), color);
             }
         }
     }

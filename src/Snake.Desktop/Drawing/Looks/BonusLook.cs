@@ -65,7 +65,7 @@ internal sealed class BonusLook : ILookDrawer
         var pad = MathF.Max(2f, px * 0.2f);
         var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
         var plate = new Rectangle(anchor.X, anchor.Y - size.Y - pad, size.X + (2f * pad), size.Y + pad);
-        Raylib.DrawRectangleRounded(plate, 0.5f, 3, Plate.ToRaylib());
+        Shapes.RoundedBox(plate, 0.5f, 3, Plate.ToRaylib());
         area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
     }
 }

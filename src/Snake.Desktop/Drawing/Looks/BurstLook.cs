@@ -50,7 +50,7 @@ internal sealed class BurstLook : ILookDrawer
         var size = area.Text.Measure(caption, px);
         var at = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * (0.4f + (1.5f * rise))));
         var pad = MathF.Max(2f, px * 0.18f);
-        Raylib.DrawRectangleRounded(new Rectangle(at.X - pad, at.Y - (pad * 0.4f), size.X + (2f * pad), size.Y + (pad * 0.8f)), 0.5f, 3, Plate.WithAlpha((byte)(Plate.A * alpha)).ToRaylib());
+        Shapes.RoundedBox(new Rectangle(at.X - pad, at.Y - (pad * 0.4f), size.X + (2f * pad), size.Y + (pad * 0.8f)), 0.5f, 3, Plate.WithAlpha((byte)(Plate.A * alpha)).ToRaylib());
         area.Text.Add(caption, px, at, color.Mix(EngineColor.White, 0.3f).WithAlpha((byte)(255 * alpha)).ToRaylib());
     }
 }
