@@ -6,15 +6,15 @@ using Snake.Engine;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Draws what each camera sees: its viewport filled with its background and checkerboard, then every shown
-/// sprite inside its view, lower layers first, clipped to the viewport. The snake's segments are drawn together
+/// Draws what each camera sees: its viewport's layer of what never moves (background, checkerboard, walls), then
+/// every other shown sprite inside its view, lower layers first, clipped to the viewport. The snake's segments are drawn together
 /// as one band. Captions are queued on the text batch, to be drawn after the shapes.
 /// </summary>
 internal sealed class FieldDrawer(TextBatch text)
 {
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
-    private readonly Checkerboard checkerboard = new();
+    private readonly StaticLayer still = new();
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
@@ -37,12 +37,6 @@ internal sealed class FieldDrawer(TextBatch text)
         var box = view.Box;
         var viewport = box.ToWindow(camera.viewport with { X = camera.viewport.X + view.Shake.X, Y = camera.viewport.Y + view.Shake.Y });
         var clip = new Rectangle(MathF.Round(viewport.X), MathF.Round(viewport.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
-        // A transparent background leaves the window's own colour showing: no fill over the whole field.
-        if (camera.background.A > 0)
-        {
-            Shapes.Box(clip, camera.background.ToRaylib());
-        }
-
         if (camera.border.A > 0)
         {
             var width = MathF.Max(1f, MathF.Round(2f * box.Scale));
@@ -51,8 +45,9 @@ internal sealed class FieldDrawer(TextBatch text)
         }
 
         // Everything inside is clipped to the viewport: a snake gliding in round an edge starts outside it.
+        // Drawn (and when need be drawn afresh into its texture) before the clip, which would cut its drawing short.
+        still.Draw(scene, view, clip, WindowRenderer.CanvasBackground, text);
         Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
-        checkerboard.Draw(view, camera.checker.ToRaylib());
         CollectVisible(scene, camera.View);
         var unit = view.Unit;
         var drawn = CollectionsMarshal.AsSpan(visible);
@@ -89,7 +84,7 @@ internal sealed class FieldDrawer(TextBatch text)
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
+            if (!StaticLayer.Holds(sprite) && SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
             {
                 visible.Add(sprite);
             }
