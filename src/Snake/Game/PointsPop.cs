@@ -33,11 +33,16 @@ public sealed class PointsPop : Component
         pop.AddComponent(new PointsPop());
     }
 
-    protected override void OnStarted() => StartRoutine(Leave());
+    private double leaveAt = double.PositiveInfinity;
 
-    private IEnumerator<Wait> Leave()
+    // Watched frame by frame rather than by a timed routine, so that a pop costs no allocation after its first frame.
+    protected override void OnStarted() => leaveAt = Time.Now + Lifetime;
+
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(Lifetime);
-        Destroy(GameObject);
+        if (Time.Now >= leaveAt)
+        {
+            Destroy(GameObject);
+        }
     }
 }
