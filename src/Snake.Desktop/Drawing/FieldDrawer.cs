@@ -14,7 +14,8 @@ internal sealed class FieldDrawer(TextBatch text)
 {
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
-    private readonly StaticLayer still = new();
+    // One per camera, in the scene's camera order: each keeps its own texture.
+    private readonly List<StaticLayer> layers = [];
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
@@ -26,12 +27,17 @@ internal sealed class FieldDrawer(TextBatch text)
             var camera = cameras[i];
             if (camera.Enabled && camera.GameObject is { IsDestroyed: false } owner && owner.IsShown)
             {
-                DrawCamera(scene, new FieldView(camera, box, shake), now, gameNow);
+                while (layers.Count <= i)
+                {
+                    layers.Add(new StaticLayer());
+                }
+
+                DrawCamera(scene, layers[i], new FieldView(camera, box, shake), now, gameNow);
             }
         }
     }
 
-    private void DrawCamera(Scene scene, in FieldView view, double now, double gameNow)
+    private void DrawCamera(Scene scene, StaticLayer still, in FieldView view, double now, double gameNow)
     {
         var camera = view.Camera;
         var box = view.Box;
@@ -84,7 +90,10 @@ internal sealed class FieldDrawer(TextBatch text)
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!StaticLayer.Holds(sprite) && SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
+            // The snake is never left out: a head that has just run past the view's edge is still drawn gliding
+            // out of it, cut by the clip, until the wrap brings it round.
+            if (!StaticLayer.Holds(sprite) && SpriteVisibility.IsShown(sprite)
+                && (SnakeBand.IsSnake(sprite.look) || Camera.Sees(view, sprite.GameObject.Position, sprite.size)))
             {
                 visible.Add(sprite);
             }
