@@ -55,8 +55,7 @@ internal sealed class SnakeBand
     private static readonly EngineColor Hurt = new(236, 72, 60);
     private static readonly EngineColor Impact = new(255, 226, 130);
 
-    private PathPoint[] points = new PathPoint[64];
-    private int count;
+    private readonly BandPath path = new();
 
     /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
     public static bool IsSnake(int look)
@@ -69,7 +68,7 @@ internal sealed class SnakeBand
             return;
         }
 
-        Build(run, gameNow);
+        path.Build(run, gameNow);
         ToWindow(view);
         var unit = view.Unit;
         var body = run[0].color;
@@ -91,80 +90,13 @@ internal sealed class SnakeBand
         }
     }
 
-    /// <summary>The band's path in grid units: the tail's glide, every cell, the head's glide, and runs out and in at broken links.</summary>
-    private void Build(ReadOnlySpan<Sprite> run, double gameNow)
-    {
-        count = 0;
-        for (var i = 0; i < run.Length; i++)
-        {
-            var sprite = run[i];
-            var cell = sprite.GameObject.GridPosition;
-            var drawn = cell + sprite.GlideOffset(gameNow);
-            if (i == run.Length - 1)
-            {
-                Add(drawn);
-                break;
-            }
-
-            if (i == 0 && drawn != cell)
-            {
-                Add(drawn);
-                points[count - 1].JoinsNext = true;
-            }
-
-            Add(cell);
-            var next = run[i + 1];
-            var nextCell = next.GameObject.GridPosition;
-            if (IsNeighbour(cell, nextCell))
-            {
-                points[count - 1].JoinsNext = true;
-                continue;
-            }
-
-            // A broken link: out of this cell the way the snake went, and into the next the way it came.
-            var came = Direction(next.glideFrom);
-            if (came == Vector2.Zero)
-            {
-                continue;
-            }
-
-            var distance = points[count - 1].Distance;
-            points[count - 1].JoinsNext = true;
-            Add(cell - came);
-            points[count - 1].RunsOut = true;
-            Add(nextCell + came, distance);
-            points[count - 1].RunsOut = true;
-            points[count - 1].JoinsNext = true;
-        }
-    }
-
-    private void Add(Vector2 world, float? distance = null)
-    {
-        if (count == points.Length)
-        {
-            Array.Resize(ref points, count * 2);
-        }
-
-        var along = 0f;
-        if (distance is { } given)
-        {
-            along = given;
-        }
-        else if (count > 0)
-        {
-            ref var before = ref points[count - 1];
-            along = before.Distance + (before.JoinsNext ? Vector2.Distance(before.World, world) : 0f);
-        }
-
-        points[count++] = new PathPoint { World = world, Distance = along };
-    }
-
     private void ToWindow(in FieldView view)
     {
-        var total = count > 0 ? points[count - 1].Distance : 0f;
+        var points = path.Points;
+        var total = points.Length > 0 ? points[points.Length - 1].Distance : 0f;
         var taper = MathF.Max(0.5f, MathF.Min(TaperCells, total * 0.7f));
         var unit = view.Unit;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < points.Length; i++)
         {
             ref var p = ref points[i];
             p.Window = view.ToWindow(p.World);
@@ -180,13 +112,14 @@ internal sealed class SnakeBand
     /// </summary>
     private void DrawPath(EngineColor color, float share, float grow)
     {
+        var points = path.Points;
         var c = color.ToRaylib();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < points.Length; i++)
         {
             ref var p = ref points[i];
             var half = (p.Half * share) + grow;
             var joinsBefore = i > 0 && points[i - 1].JoinsNext;
-            var joinsAfter = p.JoinsNext && i + 1 < count;
+            var joinsAfter = p.JoinsNext && i + 1 < points.Length;
             if (joinsAfter)
             {
                 ref var q = ref points[i + 1];
@@ -210,14 +143,16 @@ internal sealed class SnakeBand
     /// <summary>The way the head looks, in window directions.</summary>
     private Vector2 Gaze(Sprite head)
     {
-        var step = count >= 2 && points[count - 2].JoinsNext ? points[count - 1].World - points[count - 2].World : Vector2.Zero;
+        var points = path.Points;
+        var step = points.Length >= 2 && points[points.Length - 2].JoinsNext ? points[points.Length - 1].World - points[points.Length - 2].World : Vector2.Zero;
         return FieldView.Flip(HeadDirection.Of(head.glideFrom, step));
     }
 
     private void DrawHeadShape(in FieldView view, Sprite head, EngineColor color, float grow)
     {
+        var points = path.Points;
         var unit = view.Unit;
-        var center = points[count - 1].Window;
+        var center = points[points.Length - 1].Window;
         var gaze = Gaze(head);
         var c = color.ToRaylib();
         Shapes.Disc(center, (HeadBack * unit) + grow, c);
@@ -226,8 +161,9 @@ internal sealed class SnakeBand
 
     private void DrawHead(in FieldView view, Sprite head, double now)
     {
+        var points = path.Points;
         var unit = view.Unit;
-        var center = points[count - 1].Window;
+        var center = points[points.Length - 1].Window;
         var gaze = Gaze(head);
         var side = new Vector2(-gaze.Y, gaze.X);
         var crashed = head.look == (int)SpriteLook.CrashedHead;
@@ -299,29 +235,4 @@ internal sealed class SnakeBand
         Shapes.Band(center - b, center + b, half, half, color);
     }
 
-    private static bool IsNeighbour(Vector2 a, Vector2 b)
-    {
-        var d = b - a;
-        return MathF.Abs(MathF.Abs(d.X) + MathF.Abs(d.Y) - 1f) < 0.01f;
-    }
-
-    private static Vector2 Direction(Vector2 v) => v.LengthSquared() > 0f ? Vector2.Normalize(v) : Vector2.Zero;
-
-    private struct PathPoint
-    {
-        public Vector2 World;
-        public Vector2 Window;
-
-        /// <summary>Cells along the band from the tail's tip.</summary>
-        public float Distance;
-
-        /// <summary>Half the band's width here, in pixels.</summary>
-        public float Half;
-
-        /// <summary>Whether the band goes on from here to the next point.</summary>
-        public bool JoinsNext;
-
-        /// <summary>An end past the field's edge, where the band runs out of sight rather than ending round.</summary>
-        public bool RunsOut;
-    }
 }
