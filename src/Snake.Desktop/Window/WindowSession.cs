@@ -23,6 +23,7 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input;
     private readonly TagTracer? tracer;
+    private readonly Autopilot? autopilot;
     private bool minimized;
     private long frame;
 
@@ -50,6 +51,7 @@ internal sealed class WindowSession
         };
         renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         loop.Scenes.Load(options.Scene);
     }
@@ -69,6 +71,7 @@ internal sealed class WindowSession
         adverts.Update(time.RealNow);
         input.Read(WindowRenderer.CurrentLetterbox());
         adverts.Intercept(input.Frame);
+        autopilot?.Steer(loop, input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {
