@@ -27,10 +27,12 @@ internal sealed class FieldCapture : IFrameRenderer
         var shown = new List<string>();
         foreach (var sprite in scene.Sprites)
         {
-            if (sprite.Enabled && sprite.GameObject is { IsDestroyed: false, IsShown: true } && sprite.Look is SpriteLook.Head or SpriteLook.Body or SpriteLook.Food or SpriteLook.Bonus)
+            if (sprite.Enabled && sprite.GameObject is { IsDestroyed: false, IsShown: true } && sprite.Look is SpriteLook.Head or SpriteLook.CrashedHead or SpriteLook.Body or SpriteLook.Food or SpriteLook.Bonus)
             {
+                // Where a segment glides in from is part of how it looks: the band runs along it.
                 var cell = sprite.GameObject.GridPosition;
-                shown.Add(string.Create(CultureInfo.InvariantCulture, $"{sprite.Look}({cell.X},{cell.Y})"));
+                var from = sprite.glideFrom;
+                shown.Add(string.Create(CultureInfo.InvariantCulture, $"{sprite.Look}({cell.X},{cell.Y}){(from == default ? string.Empty : $"<({from.X},{from.Y})")}"));
             }
         }
 

@@ -36,7 +36,7 @@ public sealed class ReplayPlayer : Component
     private GameObject? root;
     private GameObject? food;
     private GameObject? bonus;
-    private ReplayFrame? shown;
+    private int shown = -1;
     private double at;
     private double speed = 1;
 
@@ -115,7 +115,7 @@ public sealed class ReplayPlayer : Component
         }
 
         at = 0;
-        shown = null;
+        shown = -1;
         IsPlaying = true;
         Show(script.FrameAt(0));
     }
@@ -132,19 +132,28 @@ public sealed class ReplayPlayer : Component
         }
     }
 
-    private void Show(ReplayFrame frame)
+    private void Show(int index)
     {
-        if (ReferenceEquals(frame, shown))
+        if (index == shown)
         {
             return;
         }
 
-        shown = frame;
-        for (var i = 0; i < frame.Snake.Count; i++)
+        shown = index;
+        var frame = script!.Frames[index];
+
+        // The ends glide over the frame's span as the game's did over its tick; the span runs at the replay's speed.
+        var span = index + 1 < script.Frames.Count ? (float)((script.Frames[index + 1].Start - frame.Start) / speed) : 0f;
+        var clock = new SpriteClock(Time.Now, span);
+        var last = frame.Snake.Count - 1;
+        for (var i = 0; i <= last; i++)
         {
             var segment = Segment(i);
             segment.Position = Place(frame.Snake[i]);
-            segment.GetComponent<Sprite>()!.Look = i == frame.Snake.Count - 1 ? SpriteLook.Head : SpriteLook.Body;
+            var sprite = segment.GetComponent<Sprite>()!;
+            sprite.Look = i < last ? SpriteLook.Body : frame.IsEnd ? SpriteLook.CrashedHead : SpriteLook.Head;
+            sprite.glideFrom = Behind(frame.Came[i]);
+            sprite.clock = i == last || (i == 0 && frame.TailMoved) ? clock : default;
             segment.SetShown(true);
         }
 
@@ -156,6 +165,16 @@ public sealed class ReplayPlayer : Component
         food = ShowPiece(food, level!.foodPrefab, "Replay Food", frame.Food);
         bonus = ShowPiece(bonus, level.bonusFoodPrefab, "Replay Bonus", frame.Bonus);
     }
+
+    /// <summary>Where a segment made by a step that way came from, relative to its cell; nothing for an unknown step.</summary>
+    private static Vector2 Behind(sbyte direction) => direction switch
+    {
+        Direction.Up => new Vector2(0, -1),
+        Direction.Right => new Vector2(-1, 0),
+        Direction.Down => new Vector2(0, 1),
+        Direction.Left => new Vector2(1, 0),
+        _ => Vector2.Zero,
+    };
 
     private GameObject Segment(int index)
     {

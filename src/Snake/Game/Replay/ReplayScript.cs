@@ -21,18 +21,13 @@ public sealed class ReplayScript
 
     public bool IsEmpty => Frames.Count == 0;
 
-    /// <summary>The frame on screen <paramref name="at"/> seconds into the replay.</summary>
-    public ReplayFrame FrameAt(double at)
+    /// <summary>The index of the frame on screen <paramref name="at"/> seconds into the replay.</summary>
+    public int FrameAt(double at)
     {
-        var found = Frames[0];
-        foreach (var frame in Frames)
+        var found = 0;
+        for (var i = 1; i < Frames.Count && Frames[i].Start <= at; i++)
         {
-            if (frame.Start > at)
-            {
-                break;
-            }
-
-            found = frame;
+            found = i;
         }
 
         return found;
@@ -61,8 +56,13 @@ public sealed class ReplayScript
         var opensAt = Math.Max(windowStart, record.Back(oldest).Time);
         var frames = new ReplayFrame[oldest + 2];
         var snake = new List<GridCell>(record.FinalSnake);
-        var newest = record.Back(0);
-        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], newest.Direction, record.EndFood, record.EndBonus);
+        var came = new List<sbyte>(snake.Count);
+        for (var i = 0; i < snake.Count; i++)
+        {
+            came.Add(CameAt(record, snake.Count - 1 - i));
+        }
+
+        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], [.. came], TailMoved: false, IsEnd: true, record.EndFood, record.EndBonus);
         for (var age = 0; age <= oldest; age++)
         {
             ref readonly var tick = ref record.Back(age);
@@ -74,7 +74,9 @@ public sealed class ReplayScript
             frames[oldest - age] = new ReplayFrame(
                 Math.Max(tick.Time, opensAt) - opensAt,
                 [.. snake],
-                tick.Direction,
+                [.. came],
+                !tick.Grew,
+                IsEnd: false,
                 tick.HasFood ? tick.Food : null,
                 tick.HasBonus ? tick.Bonus : null);
 
@@ -82,14 +84,19 @@ public sealed class ReplayScript
             if (snake.Count > 0)
             {
                 snake.RemoveAt(snake.Count - 1);
+                came.RemoveAt(came.Count - 1);
             }
 
             if (!tick.Grew)
             {
                 snake.Insert(0, tick.LostTail);
+                came.Insert(0, CameAt(record, age + snake.Count));
             }
         }
 
         return new ReplayScript(frames, record.EndTime - opensAt);
     }
+
+    /// <summary>The direction of the tick <paramref name="age"/> ticks back, or -1 when it is no longer held.</summary>
+    private static sbyte CameAt(ReplayRecorder record, int age) => age < record.Count ? record.Back(age).Direction : (sbyte)-1;
 }
