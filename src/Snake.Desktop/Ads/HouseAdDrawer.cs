@@ -1,10 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Engine.Ads;
 
 namespace Snake.Desktop.Ads;
 
-/// <summary>Draws the house adverts over the game: the banner along the bottom, and the full-screen advert with its close button.</summary>
+/// <summary>
+/// Draws the house adverts: the banner in its strip along the bottom (beneath the game's overlays), and
+/// the full-screen advert with its close button over everything.
+/// </summary>
 internal sealed class HouseAdDrawer(TextBatch text)
 {
     private static readonly Raylib_cs.Color BannerFill = new(34, 92, 64, 255);
@@ -15,54 +19,59 @@ internal sealed class HouseAdDrawer(TextBatch text)
     private static readonly Raylib_cs.Color Gold = new(250, 204, 70, 255);
     private static readonly Raylib_cs.Color CloseFill = new(44, 54, 80, 255);
 
-    public void Draw(HouseAdverts adverts, Letterbox box)
+    /// <summary>The banner, when one has loaded and no full-screen advert covers the game.</summary>
+    public void DrawBanner(HouseAdverts adverts, Canvas canvas, Letterbox box)
     {
-        if (adverts.IsCovering)
+        if (adverts.IsCovering || !adverts.ShowsBanner)
         {
-            DrawFullScreen(box);
-        }
-        else if (adverts.ShowsBanner)
-        {
-            DrawBanner(box);
+            return;
         }
 
+        var area = box.ToWindow(BannerPlacement.For(canvas));
+        var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        var scale = area.Height / AdSize.Banner.Height;
+        Raylib.DrawRectangleRounded(rect, 0.25f, 4, BannerFill);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 4, MathF.Max(1f, scale * 1.5f), BannerEdge);
+
+        // A tip that holds on every screen the banner shows on.
+        Centered("Bonus balls pay more", 16 * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.1f)), Light);
+        Centered("the sooner you eat them", 14 * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.52f)), Gold);
         text.Flush();
     }
 
-    private void DrawBanner(Letterbox box)
+    /// <summary>The full-screen advert, while one is shown.</summary>
+    public void DrawFullScreen(HouseAdverts adverts, Canvas canvas, Letterbox box)
     {
-        var area = box.ToWindow(HouseAdverts.BannerArea);
-        var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
-        Raylib.DrawRectangleRounded(rect, 0.25f, 6, BannerFill);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 6, MathF.Max(1f, box.Scale * 1.5f), BannerEdge);
-        Centered("Try the campaign: five walled levels!", 16, new Vector2(area.CenterX, area.Y + (area.Height * 0.22f)), box.Scale, Light);
-        Centered("Game type > Campaign", 14, new Vector2(area.CenterX, area.Y + (area.Height * 0.58f)), box.Scale, Gold);
-    }
+        if (!adverts.IsCovering)
+        {
+            return;
+        }
 
-    private void DrawFullScreen(Letterbox box)
-    {
-        var all = box.ToWindow(new Rect(0, 0, Canvas.Width, Canvas.Height));
+        var all = box.ToWindow(canvas.Bounds);
+        var scale = box.Scale * MathF.Min(canvas.Width / 1280f, canvas.Height / 720f);
+        var centre = all.CenterX;
         Raylib.DrawRectangleRec(new Rectangle(all.X, all.Y, all.Width, all.Height), Cover);
         for (var i = 0; i < 9; i++)
         {
             // A snake of circles winding across the advert.
-            var p = box.ToWindow(new Vector2(340 + (i * 75), 430 + (MathF.Sin(i * 0.8f) * 40)));
-            Raylib.DrawCircleV(p, 26 * box.Scale, i == 8 ? Gold : Accent);
+            var p = new Vector2(centre + ((i - 4) * 75 * scale), all.CenterY + (70 * scale) + (MathF.Sin(i * 0.8f) * 40 * scale));
+            Raylib.DrawCircleV(p, 26 * scale, i == 8 ? Gold : Accent);
         }
 
-        var close = box.ToWindow(HouseAdverts.CloseButton);
-        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 6, CloseFill);
-        Centered("Advert", 18, box.ToWindow(new Vector2(Canvas.Width / 2, 40)), box.Scale, Accent);
-        Centered("Five levels. One snake.", 64, box.ToWindow(new Vector2(Canvas.Width / 2, 150)), box.Scale, Light);
-        Centered("Clear 18 bites a level and carry your score to the next.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 250)), box.Scale, Light);
-        Centered("Choose Campaign under Game type in the main menu.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 290)), box.Scale, Gold);
-        Centered("Close  (Esc)", 22, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), box.Scale, Light);
+        var close = box.ToWindow(HouseAdverts.CloseButton(canvas));
+        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 4, CloseFill);
+        Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent);
+        Centered("Five levels. One snake.", 64 * scale, new Vector2(centre, all.Y + (150 * scale)), Light);
+        Centered("Clear 18 bites a level and carry your score to the next.", 26 * scale, new Vector2(centre, all.Y + (250 * scale)), Light);
+        Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, all.Y + (290 * scale)), Gold);
+        Centered("Close  (Esc)", 22 * box.Scale * MathF.Max(1f, canvas.ShortSide / 720f), new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light);
+        text.Flush();
     }
 
-    private void Centered(string line, float canvasSize, Vector2 topCenter, float scale, Raylib_cs.Color color)
+    private void Centered(string line, float pixels, Vector2 topCenter, Raylib_cs.Color color)
     {
-        var pixels = Math.Max(6, (int)MathF.Round(canvasSize * scale));
-        var size = text.Measure(line, pixels);
-        text.Add(line, pixels, new Vector2(topCenter.X - (size.X / 2f), topCenter.Y), color);
+        var size = Math.Max(14, (int)MathF.Round(pixels));
+        var measured = text.Measure(line, size);
+        text.Add(line, size, new Vector2(topCenter.X - (measured.X / 2f), topCenter.Y), color);
     }
 }

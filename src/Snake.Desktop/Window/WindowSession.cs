@@ -45,8 +45,8 @@ internal sealed class WindowSession
         {
             ErrorHandler = WriteError,
         };
-        renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         loop.Scenes.Load(options.Scene);
     }
@@ -64,8 +64,11 @@ internal sealed class WindowSession
         }
 
         adverts.Update(time.RealNow);
-        input.Read(WindowRenderer.CurrentLetterbox());
-        adverts.Intercept(input.Frame);
+
+        // The scenes are laid out on a canvas of the window's size and shape.
+        loop.Canvas = WindowRenderer.WindowCanvas();
+        input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        adverts.Intercept(input.Frame, loop.Canvas);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {
@@ -83,7 +86,7 @@ internal sealed class WindowSession
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WindowRenderer.CanvasBackground);
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
-        advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
+        advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas));
         frame++;
         var last = options.Frames > 0 && frame >= options.Frames;
         Finished = last || quit.QuitRequested;

@@ -49,6 +49,12 @@ public sealed class GameLoop
     /// </summary>
     public Action<Exception>? ErrorHandler { get; set; }
 
+    /// <summary>
+    /// The size of the screen the scenes are laid out on. A host sets it before a frame (a window to its own
+    /// size); the active scene lays itself out again at the start of the first frame that sees a new size.
+    /// </summary>
+    public Canvas Canvas { get; set; } = Canvas.Default;
+
     /// <summary>Number of frames drawn so far.</summary>
     public long DrawEpoch { get; private set; }
 
@@ -64,6 +70,7 @@ public sealed class GameLoop
         Input.Take(input);
         if (Scenes.Active is { } before)
         {
+            before.LayOut(Canvas);
             ui.Process(before, Input, reportAction);
         }
 
@@ -73,6 +80,8 @@ public sealed class GameLoop
         {
             return;
         }
+
+        scene.LayOut(Canvas);
 
         scene.RunStarts();
         Triggers.Step(this);

@@ -26,6 +26,9 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
+    /// <summary>Whether this button takes the focus when the screen opens (or when nothing has it), before the first in order.</summary>
+    public bool takesFocusFirst;
+
     /// <summary>A free word the renderer may use to draw the button (for example an arrow glyph).</summary>
     public string icon = string.Empty;
 

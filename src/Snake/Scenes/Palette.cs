@@ -22,5 +22,5 @@ internal static class Palette
     public static readonly Color Button = new(44, 54, 80);
     public static readonly Color ButtonStrong = new(52, 120, 84);
     public static readonly Color Dim = new(8, 10, 18, 170);
-    public static readonly Color Card = new(30, 38, 60, 245);
+    public static readonly Color Card = new(30, 38, 60);
 }

@@ -165,7 +165,7 @@ internal sealed class TestLevel
     private static GameObject Overlay(Scene scene, string name)
     {
         var panel = scene.CreateObject(name);
-        panel.AddComponent(new Panel { rect = new Rect(0, 0, Canvas.Width, Canvas.Height) });
+        panel.AddComponent(new Panel { rect = Canvas.Default.Bounds });
         return panel;
     }
 }
