@@ -84,7 +84,7 @@ internal sealed class WindowSession
     public bool Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(WindowRenderer.CanvasBackground);
+        ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
         advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas));
         frame++;

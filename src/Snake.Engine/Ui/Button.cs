@@ -29,8 +29,8 @@ public sealed class Button : UiElement
     /// <summary>Whether this button takes the focus when the screen opens (or when nothing has it), before the first in order.</summary>
     public bool takesFocusFirst;
 
-    /// <summary>A free word the renderer may use to draw the button (for example an arrow glyph).</summary>
-    public string icon = string.Empty;
+    /// <summary>A glyph the renderer draws on the button, under its text.</summary>
+    public ButtonIcon icon = ButtonIcon.None;
 
     private Action? onPress;
 

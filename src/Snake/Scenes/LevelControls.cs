@@ -28,10 +28,10 @@ internal sealed class LevelControls
         pause.focusable = false;
         return new LevelControls(
             pause,
-            Arrow(scene, "Up", "up", controller, nameof(LevelController.MoveUp), Key.Up),
-            Arrow(scene, "Left", "left", controller, nameof(LevelController.MoveLeft), Key.Left),
-            Arrow(scene, "Right", "right", controller, nameof(LevelController.MoveRight), Key.Right),
-            Arrow(scene, "Down", "down", controller, nameof(LevelController.MoveDown), Key.Down));
+            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller, nameof(LevelController.MoveUp), Key.Up),
+            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller, nameof(LevelController.MoveLeft), Key.Left),
+            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller, nameof(LevelController.MoveRight), Key.Right),
+            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller, nameof(LevelController.MoveDown), Key.Down));
     }
 
     public void Place(LevelScreen screen)
@@ -44,7 +44,7 @@ internal sealed class LevelControls
         down.rect = screen.Down;
     }
 
-    private static Button Arrow(Scene scene, string name, string icon, LevelController controller, string operation, Key key)
+    private static Button Arrow(Scene scene, string name, ButtonIcon icon, LevelController controller, string operation, Key key)
     {
         var button = UiKit.Button(scene, name + " Arrow", string.Empty, controller, operation, null, key);
         button.icon = icon;
