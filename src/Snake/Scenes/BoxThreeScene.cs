@@ -12,11 +12,17 @@ internal static class BoxThreeScene
         {
             Title = "Level 3",
             Hint = "Mind the corridors.",
-            Walls = CampaignWalls.With([(-14, -10), (10, 14)], [(4, 8), (26, 30)]),
+            ViewSize = CampaignField.Size,
+            EdgeWalls = CampaignWalls.OnEdge([(-14, -10), (10, 14)], [(4, 8), (26, 30)]),
+
+            // Between the bars, heading along the long corridor.
+            StartX = -15,
+            StartY = 17,
+            StartDirection = 1,
             Obstacles =
             [
-                Wall.Row(11, -17, -3),
-                Wall.Row(11, 3, 17),
+                Wall.Row(11, -16, -3),
+                Wall.Row(11, 3, 16),
                 Wall.Row(23, -12, 12),
             ],
         },

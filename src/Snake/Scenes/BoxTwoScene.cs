@@ -12,7 +12,8 @@ internal static class BoxTwoScene
         {
             Title = "Level 2",
             Hint = "Gaps lead to the far side.",
-            Walls = CampaignWalls.With([(-3, 3)], [(14, 20)]),
+            ViewSize = CampaignField.Size,
+            EdgeWalls = CampaignWalls.OnEdge([(-3, 3)], [(14, 20)]),
             Obstacles = [new Wall(-12, 10, 8, 1), new Wall(5, 24, 8, 1)],
         },
         parts => parts.Wire(new BoxTwoController { movementSpeed = 0.15f }));

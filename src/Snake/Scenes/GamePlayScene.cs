@@ -12,7 +12,7 @@ internal static class GamePlayScene
         {
             Title = "Classic",
             Hint = "Eat, grow, go faster.",
-            ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
+            ViewSize = CampaignField.Size,
             IsCampaign = false,
         },
         parts => parts.Wire(new GameController { movementSpeed = 0.22f }));

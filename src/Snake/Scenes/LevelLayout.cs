@@ -18,6 +18,16 @@ internal sealed class LevelLayout
 
     public int StartY { get; init; } = 4;
 
+    /// <summary>Where the snake heads at the start (0 up, 1 right, 2 down, 3 left): along a clear run of several seconds.</summary>
+    public int StartDirection { get; init; }
+
+    /// <summary>
+    /// Walls on the field's own edge cells, tagged "Box". Levels whose edges lead round need them there: a
+    /// wall beyond the edge would never be touched, as the head is moved round before it could reach it. Food
+    /// that lands in one is taken away and placed again, as in an obstacle.
+    /// </summary>
+    public IReadOnlyList<Wall> EdgeWalls { get; init; } = [];
+
     /// <summary>Outer walls, tagged "Box"; they stand outside the cells where food appears.</summary>
     public IReadOnlyList<Wall> Walls { get; init; } = [];
 

@@ -24,6 +24,9 @@ internal sealed class LevelParts
 
     public required Label Praise { get; init; }
 
+    /// <summary>The snake's starting direction, from the level's layout.</summary>
+    public int StartDirection { get; init; }
+
     /// <summary>
     /// Hands the scene's objects to the controller and sets what every level shares: the field's cells, where
     /// food may appear, and the starting snake. The level's own values (its speed) come with the controller.
@@ -33,7 +36,7 @@ internal sealed class LevelParts
     {
         controller.maxSize = CampaignField.StartSize;
         controller.currentSize = 1;
-        controller.direction = 0;
+        controller.direction = StartDirection;
         controller.leftBound = CampaignField.MinColumn;
         controller.rightBound = CampaignField.RightBound;
         controller.downBound = CampaignField.DownBound;

@@ -28,14 +28,14 @@ internal static class LevelSceneBuilder
             AddWall(scene, wall, Palette.Wall, SpriteLook.Wall);
         }
 
+        foreach (var wall in layout.EdgeWalls)
+        {
+            CatchFood(AddWall(scene, wall, Palette.Wall, SpriteLook.Wall), wall);
+        }
+
         foreach (var obstacle in layout.Obstacles)
         {
-            var block = AddWall(scene, obstacle, Palette.Obstacle, SpriteLook.Obstacle);
-
-            // Slightly smaller than the block, so only what lies inside it is caught.
-            var inner = scene.CreateObject("Obstacle Inner", block.Position, parent: block);
-            inner.AddComponent(new TriggerVolume { size = new Vector3(obstacle.Width - 0.2f, obstacle.Height - 0.2f, 0.8f) });
-            inner.AddComponent(new BoxFoodSpawn());
+            CatchFood(AddWall(scene, obstacle, Palette.Obstacle, SpriteLook.Obstacle), obstacle);
         }
 
         var segment = scene.CreateTemplate("Segment", Tags.Snake);
@@ -79,6 +79,7 @@ internal static class LevelSceneBuilder
             Countdown = hud.Countdown,
             FinalScore = finalScore,
             Praise = praise,
+            StartDirection = layout.StartDirection,
         };
 
         var controller = createController(parts);
@@ -163,6 +164,15 @@ internal static class LevelSceneBuilder
         block.AddComponent(new Sprite { color = color, size = new Vector2(wall.Width, wall.Height), layer = 2, shape = SpriteShape.RoundedRectangle, Look = look });
         block.AddComponent(new TriggerVolume { size = new Vector3(wall.Width - 0.1f, wall.Height - 0.1f, 0.9f) });
         return block;
+    }
+
+    /// <summary>Food that lands inside the block is taken away and placed again.</summary>
+    private static void CatchFood(GameObject block, Wall wall)
+    {
+        // Slightly smaller than the block, so only what lies inside it is caught.
+        var inner = block.Scene.CreateObject("Obstacle Inner", block.Position, parent: block);
+        inner.AddComponent(new TriggerVolume { size = new Vector3(wall.Width - 0.2f, wall.Height - 0.2f, 0.8f) });
+        inner.AddComponent(new BoxFoodSpawn());
     }
 
     private static void AddSegmentParts(GameObject segment)
