@@ -66,7 +66,10 @@ internal sealed record LevelScreen
 
     private static float Gap(Metrics m) => m.Px(16);
 
-    private static float Key(Metrics m) => MathF.Max(44f, m.Px(76));
+    /// <summary>The smallest arrow key, in pixels: still easy to hit with a pointer or a finger.</summary>
+    private const float MinKey = 44f;
+
+    private static float Key(Metrics m) => MathF.Max(MinKey, m.Px(76));
 
     private static float KeyGap(Metrics m) => m.Px(8);
 
@@ -97,10 +100,12 @@ internal sealed record LevelScreen
         var twoColumns = MathF.Min(fieldBand, canvas.Width - (2 * column) - (4 * gap));
         var oneColumn = MathF.Min(fieldBand, canvas.Width - column - (3 * gap));
 
-        // One column holds the HUD, the pause button and the arrows one above the other, clear of the banner.
+        // One column holds the HUD, the pause button and the arrows one above the other, clear of the banner;
+        // the arrows shrink (to a size still easy to hit) where the column is short.
         var columnBottom = gap + column > banner.X ? banner.Y - gap : canvas.Height - gap;
-        var stacked = HudColumnHeight(m, campaign) + gap + pauseH + gap + pad;
-        var useOneColumn = oneColumn > twoColumns * 1.05f && gap + stacked <= columnBottom;
+        var padRoom = columnBottom - gap - HudColumnHeight(m, campaign) - gap - pauseH - gap;
+        var stackedKey = MathF.Floor(MathF.Min(key, (padRoom - (2 * keyGap)) / 3f));
+        var useOneColumn = oneColumn > twoColumns * 1.05f && stackedKey >= MinKey;
         var size = MathF.Floor(MathF.Max(1f, useOneColumn ? oneColumn : twoColumns));
         var top = MathF.Round(gap + ((fieldBand - size) / 2f));
 
@@ -109,9 +114,9 @@ internal sealed record LevelScreen
             var fieldX = MathF.Round(column + (2 * gap) + ((canvas.Width - column - (3 * gap) - size) / 2f));
             var field = new Rect(fieldX, top, size, size);
             var hud = Hud.Column(m, new Rect(gap, gap, column, 0), campaign);
-            var padTop = columnBottom - pad;
+            var padTop = columnBottom - ((3 * stackedKey) + (2 * keyGap));
             var pause = new Rect(gap + ((column - pauseW) / 2f), padTop - gap - pauseH, pauseW, pauseH);
-            var arrows = Pad(gap + (column / 2f), padTop, key, keyGap, cross: true);
+            var arrows = Pad(gap + (column / 2f), padTop, stackedKey, keyGap, cross: true);
             return new LevelScreen
             {
                 Arrangement = Arrangement.OneColumn,
@@ -154,11 +159,17 @@ internal sealed record LevelScreen
         var gap = Gap(m);
         var key = Key(m);
         var keyGap = KeyGap(m);
-        var padH = (2 * key) + keyGap;
         var (pauseW, pauseH) = PauseSize(m);
         var hudHeight = Hud.RowsHeight(m, pauseH);
         var band = banner.Y - (2 * gap);
-        var size = MathF.Floor(MathF.Max(1f, MathF.Min(canvas.Width - (2 * gap), band - hudHeight - padH - (2 * gap))));
+
+        // The arrows take the height the field leaves: larger on a tall screen, smaller (never too small to
+        // hit) where they would shrink the field.
+        var widest = canvas.Width - (2 * gap);
+        var spare = band - hudHeight - (2 * gap) - widest;
+        key = MathF.Floor(Math.Clamp((spare - keyGap) / 2f, MinKey, MathF.Max(MinKey, m.Px(110))));
+        var padH = (2 * key) + keyGap;
+        var size = MathF.Floor(MathF.Max(1f, MathF.Min(widest, band - hudHeight - padH - (2 * gap))));
         var total = hudHeight + gap + size + gap + padH;
         var top = MathF.Round(gap + ((band - total) / 2f));
         var field = new Rect(MathF.Round((canvas.Width - size) / 2f), top + hudHeight + gap, size, size);
