@@ -33,7 +33,7 @@ public sealed class ScreenTests
             var overlay = host.Scene.Find(name)!;
             overlay.SetShown(true);
             var card = host.Scene.Find(name + " Card")!.GetComponent<Panel>()!;
-            var rows = host.Scene.UiElements.Where(e => e.IsShown && e.GameObject.Parent == overlay && e is not Panel).ToList();
+            var rows = host.Scene.UiElements.Where(e => e.IsShown && e.GameObject.Parent == overlay && e is not Panel && e is not Label { text.Length: 0 }).ToList();
             overlay.SetShown(false);
 
             var left = rows.Min(r => r.rect.X) - card.rect.X;

@@ -37,4 +37,7 @@ internal sealed record DesktopOptions
     public string? TraceTag { get; init; }
 
     public AdvertOptions Adverts { get; init; } = new();
+
+    /// <summary>Keys pressed by the program itself in given frames.</summary>
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 }

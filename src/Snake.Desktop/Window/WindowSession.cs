@@ -68,6 +68,7 @@ internal sealed class WindowSession
         // The scenes are laid out on a canvas of the window's size and shape.
         loop.Canvas = WindowRenderer.WindowCanvas();
         input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        AddScriptedPresses(frame + 1);
         adverts.Intercept(input.Frame, loop.Canvas);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
@@ -108,6 +109,17 @@ internal sealed class WindowSession
         if (hook?.AfterPresent(frame) == true)
         {
             Finished = true;
+        }
+    }
+
+    private void AddScriptedPresses(long comingFrame)
+    {
+        foreach (var press in options.Presses)
+        {
+            if (press.Frame == comingFrame)
+            {
+                input.Frame.KeysDown.Add(press.Key);
+            }
         }
     }
 

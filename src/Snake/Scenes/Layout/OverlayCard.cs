@@ -70,7 +70,7 @@ internal sealed class OverlayCard
         Place();
     }
 
-    /// <summary>Lays the card out again where it was last placed, at the current <see cref="Spot"/>.</summary>
+    /// <summary>Lays the card out again where it was last placed, at the current <see cref="Spot"/>: after its spot or its lines' texts changed.</summary>
     public void Place()
     {
         var m = Metrics.For(canvas);
@@ -79,12 +79,19 @@ internal sealed class OverlayCard
         var gap = m.Px(RowGap);
         var width = MathF.Min(m.Px(Width), canvas.Width - (2 * m.Px(8)));
         var height = padding * 2;
+        var shownRows = 0;
         foreach (var row in rows)
         {
+            if (row.IsBlank)
+            {
+                continue;
+            }
+
             height += RowHeight(row, m);
+            shownRows++;
         }
 
-        height += gap * Math.Max(0, rows.Count - 1);
+        height += gap * Math.Max(0, shownRows - 1);
         var x = MathF.Round(area.CenterX - (width / 2f));
         x = Math.Clamp(x, 0, MathF.Max(0, canvas.Width - width));
         var margin = m.Px(12);
@@ -102,6 +109,11 @@ internal sealed class OverlayCard
         var inner = width - (2 * padding);
         foreach (var row in rows)
         {
+            if (row.IsBlank)
+            {
+                continue;
+            }
+
             var rowHeight = RowHeight(row, m);
             var cell = (inner - (gap * (row.Elements.Length - 1))) / row.Elements.Length;
             for (var i = 0; i < row.Elements.Length; i++)
@@ -126,5 +138,9 @@ internal sealed class OverlayCard
     private static float RowHeight(Row row, Metrics m)
         => row.IsButton ? MathF.Max(m.Px(ButtonHeight), m.Line(row.TextUnits) + m.Px(14)) : m.Line(row.TextUnits);
 
-    private sealed record Row(UiElement[] Elements, float TextUnits, bool IsButton);
+    private sealed record Row(UiElement[] Elements, float TextUnits, bool IsButton)
+    {
+        /// <summary>A line with nothing to say takes no room, so the card keeps even gaps.</summary>
+        public bool IsBlank => !IsButton && Elements.Length == 1 && Elements[0] is Label { text.Length: 0 };
+    }
 }
