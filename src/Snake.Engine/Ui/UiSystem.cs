@@ -11,7 +11,8 @@ internal sealed class UiSystem
     private readonly List<Button> scratch = [];
     private Button? focused;
     private Button? hovered;
-    private bool hoverChanged;
+    private bool pointerMoved;
+    private System.Numerics.Vector2? lastPointer;
 
     /// <param name="report">The loop's error handling: true when it took the exception, false to let it propagate.</param>
     public void Process(Scene scene, Input input, Func<Exception, bool> report)
@@ -50,6 +51,7 @@ internal sealed class UiSystem
     {
         focused = null;
         hovered = null;
+        lastPointer = null;
     }
 
     private static Panel? TopModalPanel(IReadOnlyList<UiElement> elements)
@@ -110,7 +112,11 @@ internal sealed class UiSystem
     private void UpdatePointer(IReadOnlyList<UiElement> elements, Input input)
     {
         var over = ButtonUnderPointer(elements, input);
-        hoverChanged = over != hovered;
+
+        // Only a pointer that moves takes the focus along: one resting where a new screen puts a button does not.
+        var moved = lastPointer is { } last && last != input.Pointer;
+        lastPointer = input.Pointer;
+        pointerMoved = moved || input.PointerPressed;
         hovered = over;
 
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
@@ -142,7 +148,7 @@ internal sealed class UiSystem
         }
 
         // The pointer moving onto a button takes the focus with it, so only one button is ever highlighted.
-        if (hoverChanged && hovered is { focusable: true } && scratch.Contains(hovered))
+        if (pointerMoved && hovered is { focusable: true } && hovered != focused && scratch.Contains(hovered))
         {
             SetFocus(hovered);
         }
