@@ -59,6 +59,22 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(320, 180)]
+    [InlineData(180, 320)]
+    public void The_smallest_windows_still_show_the_whole_field(int width, int height)
+    {
+        var canvas = new Canvas(width, height);
+        foreach (var campaign in new[] { false, true })
+        {
+            var field = LevelScreen.For(canvas, campaign).Field;
+            AssertInside(canvas, [("field", field)]);
+            Assert.True(field.Width >= 1, $"field {field}");
+        }
+
+        AssertInside(canvas, MenuScreen.For(canvas, 4).Buttons.Select(b => ("button", b)));
+    }
+
+    [Theory]
     [MemberData(nameof(MenuWindows))]
     public void The_menus_fit_the_window_with_nothing_overlapping(int width, int height)
     {
