@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
 using Snake.Engine.Ads;
+using Snake.Game;
+using Snake.Scenes;
 
 namespace Snake.Desktop.Ads;
 
@@ -18,6 +20,11 @@ internal sealed class HouseAdDrawer(TextBatch text)
     private static readonly Raylib_cs.Color Light = new(232, 236, 244, 255);
     private static readonly Raylib_cs.Color Gold = new(250, 204, 70, 255);
     private static readonly Raylib_cs.Color CloseFill = new(44, 54, 80, 255);
+
+    // Built once: the advert is drawn every frame it shows.
+    private static readonly string Levels = GameText.CountWord(GameScenes.CampaignLevelCount);
+    private static readonly string Headline = GameText.Capitalised(Levels) + " levels. One snake.";
+    private static readonly string Pitch = "Clear " + GameText.Number(CampaignController.FoodToWin) + " bites a level and carry your score to the next.";
 
     /// <summary>The banner, when one has loaded and no full-screen advert covers the game.</summary>
     public void DrawBanner(HouseAdverts adverts, Canvas canvas, Letterbox box)
@@ -61,8 +68,8 @@ internal sealed class HouseAdDrawer(TextBatch text)
         var close = box.ToWindow(HouseAdverts.CloseButton(canvas));
         Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 4, CloseFill);
         Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent);
-        Centered("Five levels. One snake.", 64 * scale, new Vector2(centre, all.Y + (150 * scale)), Light);
-        Centered("Clear 18 bites a level and carry your score to the next.", 26 * scale, new Vector2(centre, all.Y + (250 * scale)), Light);
+        Centered(Headline, 64 * scale, new Vector2(centre, all.Y + (150 * scale)), Light);
+        Centered(Pitch, 26 * scale, new Vector2(centre, all.Y + (250 * scale)), Light);
         Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, all.Y + (290 * scale)), Gold);
         Centered("Close  (Esc)", 22 * box.Scale * MathF.Max(1f, canvas.ShortSide / 720f), new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light);
         text.Flush();

@@ -1,5 +1,6 @@
 using Snake.Engine;
 using Snake.Flow;
+using Snake.Game;
 
 namespace Snake.Scenes;
 
@@ -8,7 +9,7 @@ internal static class GameTypeScene
 {
     public const string Mark = "✓ ";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Campaign campaign)
     {
         var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
         var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
@@ -16,7 +17,7 @@ internal static class GameTypeScene
         var choices = new[]
         {
             Choice(scene, chooser, "Classic", nameof(SaveManagerScript.ClassicType), "One endless field.", "It speeds up as you eat.", !campaignStored),
-            Choice(scene, chooser, "Campaign", nameof(SaveManagerScript.CampaignType), "Five walled levels.", "Eat 18 to clear each one.", campaignStored),
+            Choice(scene, chooser, "Campaign", nameof(SaveManagerScript.CampaignType), GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
         };
         var back = UiKit.Button(scene, "Back", "Back", chooser, nameof(SaveManagerScript.Back), null, Key.Escape, Key.Backspace);
 

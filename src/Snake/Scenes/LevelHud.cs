@@ -34,16 +34,16 @@ internal sealed class LevelHud
     /// <summary>What shows only while a bonus ball is on the field.</summary>
     public GameObject[] BonusParts => [Caption.GameObject, Countdown.GameObject];
 
-    public static LevelHud Build(Scene scene, LevelLayout layout)
+    public static LevelHud Build(Scene scene, string titleText, string hintText, bool campaign)
     {
-        var title = UiKit.Text(scene, "Level Title", layout.Title, Palette.Accent);
-        var hint = UiKit.Text(scene, "Level Hint", layout.Hint, Palette.Muted);
+        var title = UiKit.Text(scene, "Level Title", titleText, Palette.Accent);
+        var hint = UiKit.Text(scene, "Level Hint", hintText, Palette.Muted);
         var scoreIcon = UiKit.Text(scene, "Score Icon", "●", Palette.Food, TextAlign.Center);
         var score = UiKit.Text(scene, "Score", "Score : 0", Palette.Text);
         var highIcon = UiKit.Text(scene, "High Score Icon", "★", Palette.Gold, TextAlign.Center);
         var high = UiKit.Text(scene, "High Score", "High Score : 0", Palette.Muted);
         Label? progressIcon = null, progress = null;
-        if (layout.IsCampaign)
+        if (campaign)
         {
             progressIcon = UiKit.Text(scene, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center);
             progress = UiKit.Text(scene, "Food Count", "0 / " + GameText.Number(CampaignController.FoodToWin), Palette.Text);

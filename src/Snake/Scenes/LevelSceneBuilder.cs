@@ -13,14 +13,27 @@ namespace Snake.Scenes;
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    public static LevelController Build(Scene scene, LevelLayout layout, Func<LevelParts, LevelController> createController)
+    public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
+        => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
+
+    public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
     {
+        var isFinalLevel = campaign.IsFinal(level);
+        return Build(scene, level.Title, level.Tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel), campaign, isFinalLevel);
+    }
+
+    /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
+    /// <param name="campaign">The campaign the level belongs to; null in classic mode.</param>
+    /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
+    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
+    {
+        var isCampaign = campaign is not null;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
             background = Palette.Field,
-            border = layout.IsCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
+            border = isCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls)
@@ -51,12 +64,12 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = LevelHud.Build(scene, layout);
+        var hud = LevelHud.Build(scene, title, hint, isCampaign);
 
         // Created in drawing order: the pause overlay goes over the others.
-        var complete = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
+        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
         var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
-        var completeNote = UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
+        var completeNote = UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
         complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
 
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over");
@@ -87,19 +100,19 @@ internal static class LevelSceneBuilder
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
-            playAgainScene = layout.IsCampaign ? SceneNames.Box : SceneNames.GamePlay,
+            playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay });
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
-        if (layout.IsCampaign)
+        if (campaign is not null)
         {
-            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay });
+            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign });
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", layout.IsCampaign ? "Play again from level 1" : "Play again", gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
+        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
         var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
         gameOverCard.AddButtons(playAgain).AddButtons(gameOverMenu);
 
@@ -110,7 +123,7 @@ internal static class LevelSceneBuilder
         }
 
         pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
-        if (layout.IsFinalLevel)
+        if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
         }
@@ -126,7 +139,7 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             best = best,
             newBest = newBest,
-            highScoreKey = layout.IsCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
+            highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];
@@ -134,7 +147,7 @@ internal static class LevelSceneBuilder
 
         scene.AddLayout(canvas =>
         {
-            var screen = LevelScreen.For(canvas, layout.IsCampaign);
+            var screen = LevelScreen.For(canvas, isCampaign);
             camera.viewport = screen.Field;
             hud.Place(screen);
             controls.Place(screen);
@@ -144,6 +157,12 @@ internal static class LevelSceneBuilder
             }
         });
 
+        return controller;
+    }
+
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel)
+    {
+        controller.IsFinalLevel = isFinalLevel;
         return controller;
     }
 

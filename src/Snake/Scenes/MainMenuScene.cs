@@ -6,21 +6,22 @@ namespace Snake.Scenes;
 /// <summary>The main menu: play the chosen game type, choose the type, see the high scores, quit.</summary>
 internal static class MainMenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Campaign campaign)
     {
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
 
         var panel = UiKit.Overlay(scene, "High Score Panel", "High scores");
         var classic = UiKit.Text(scene, "Classic High Score", "Classic : 0", Palette.Text, TextAlign.Center, panel.Overlay);
-        var campaign = UiKit.Text(scene, "Campaign High Score", "Campaign : 0", Palette.Text, TextAlign.Center, panel.Overlay);
-        panel.AddText(classic, TextStyle.Body).AddText(campaign, TextStyle.Body);
+        var campaignHigh = UiKit.Text(scene, "Campaign High Score", "Campaign : 0", Palette.Text, TextAlign.Center, panel.Overlay);
+        panel.AddText(classic, TextStyle.Body).AddText(campaignHigh, TextStyle.Body);
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuController
         {
             highScorePanel = panel.Overlay,
             classicHighScore = classic,
-            campaignHighScore = campaign,
+            campaignHighScore = campaignHigh,
+            campaign = campaign,
         });
 
         Button[] column =
