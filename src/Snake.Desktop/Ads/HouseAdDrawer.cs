@@ -46,7 +46,7 @@ internal sealed class HouseAdDrawer(TextBatch text)
         text.Flush();
     }
 
-    /// <summary>The full-screen advert, while one is shown.</summary>
+    /// <summary>The full-screen advert, while one is shown: its lines below the close button, shrunk to the canvas's width.</summary>
     public void DrawFullScreen(HouseAdverts adverts, Canvas canvas, Letterbox box)
     {
         if (!adverts.IsCovering)
@@ -55,30 +55,41 @@ internal sealed class HouseAdDrawer(TextBatch text)
         }
 
         var all = box.ToWindow(canvas.Bounds);
-        var scale = box.Scale * MathF.Min(canvas.Width / 1280f, canvas.Height / 720f);
+        var scale = box.Scale * MathF.Max(0.5f, canvas.ShortSide / 720f);
+        var width = all.Width - (48 * scale);
         var centre = all.CenterX;
         Raylib.DrawRectangleRec(new Rectangle(all.X, all.Y, all.Width, all.Height), Cover);
+
+        // A snake of circles winding across the advert.
+        var step = MathF.Min(75 * scale, width / 9f);
         for (var i = 0; i < 9; i++)
         {
-            // A snake of circles winding across the advert.
-            var p = new Vector2(centre + ((i - 4) * 75 * scale), all.CenterY + (70 * scale) + (MathF.Sin(i * 0.8f) * 40 * scale));
-            Raylib.DrawCircleV(p, 26 * scale, i == 8 ? Gold : Accent);
+            var p = new Vector2(centre + ((i - 4) * step), all.Y + (all.Height * 0.62f) + (MathF.Sin(i * 0.8f) * step * 0.55f));
+            Raylib.DrawCircleV(p, step * 0.35f, i == 8 ? Gold : Accent);
         }
 
         var close = box.ToWindow(HouseAdverts.CloseButton(canvas));
         Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 4, CloseFill);
-        Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent);
-        Centered(Headline, 64 * scale, new Vector2(centre, all.Y + (150 * scale)), Light);
-        Centered(Pitch, 26 * scale, new Vector2(centre, all.Y + (250 * scale)), Light);
-        Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, all.Y + (290 * scale)), Gold);
-        Centered("Close  (Esc)", 22 * box.Scale * MathF.Max(1f, canvas.ShortSide / 720f), new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light);
+        Centered("Close  (Esc)", 22 * close.Height / 52f, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light, close.Width);
+        Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent, width);
+        var top = MathF.Max(close.Bottom + (24 * scale), all.Y + (all.Height * 0.2f));
+        Centered(Headline, 64 * scale, new Vector2(centre, top), Light, width);
+        Centered(Pitch, 26 * scale, new Vector2(centre, top + (100 * scale)), Light, width);
+        Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, top + (140 * scale)), Gold, width);
         text.Flush();
     }
 
-    private void Centered(string line, float pixels, Vector2 topCenter, Raylib_cs.Color color)
+    /// <summary>A line centred under <paramref name="topCenter"/>, made smaller where it would be wider than <paramref name="maxWidth"/>, but never below 14 pixels.</summary>
+    private void Centered(string line, float pixels, Vector2 topCenter, Raylib_cs.Color color, float maxWidth = float.MaxValue)
     {
         var size = Math.Max(14, (int)MathF.Round(pixels));
         var measured = text.Measure(line, size);
+        if (measured.X > maxWidth && size > 14)
+        {
+            size = Math.Max(14, (int)MathF.Floor(size * maxWidth / measured.X));
+            measured = text.Measure(line, size);
+        }
+
         text.Add(line, size, new Vector2(topCenter.X - (measured.X / 2f), topCenter.Y), color);
     }
 }
