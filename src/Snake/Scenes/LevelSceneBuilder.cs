@@ -33,7 +33,8 @@ internal static class LevelSceneBuilder
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
             background = Palette.Field,
-            border = isCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
+            // A walled level's walls show where its field ends, and a frame would run across their openings.
+            border = isCampaign ? Color.Transparent : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls)

@@ -7,7 +7,6 @@ internal static class Palette
 {
     /// <summary>Fields show the window's own colour beneath them; a frame marks their edge.</summary>
     public static readonly Color Field = Color.Transparent;
-    public static readonly Color FieldFrame = new(52, 64, 92);
     public static readonly Color FieldFrameClassic = new(60, 130, 110);
     public static readonly Color SnakeBody = new(86, 196, 120);
     public static readonly Color SnakeHead = new(150, 236, 150);
