@@ -134,9 +134,11 @@ internal sealed record LevelScreen
 
         var x = MathF.Round((canvas.Width - size) / 2f);
         var fieldRect = new Rect(x, top, size, size);
-        var leftColumn = new Rect(gap, top, x - (2 * gap), size);
+        // Beside the field, however wide the window: on a very wide one the columns do not drift to its edges.
+        var side = MathF.Min(x - (2 * gap), column + m.Px(60));
+        var leftColumn = new Rect(x - gap - side, top, side, size);
         var rightX = fieldRect.Right + gap;
-        var rightWidth = canvas.Width - gap - rightX;
+        var rightWidth = side;
         var hudColumn = Hud.Column(m, leftColumn, campaign);
         var cross = Pad(rightX + (rightWidth / 2f), fieldRect.Bottom - pad, key, keyGap, cross: true);
         return new LevelScreen
