@@ -143,7 +143,7 @@ internal sealed class UiDrawer(TextBatch text)
 
         var px = Math.Max(6, (int)MathF.Round(fontSize * scale));
         var size = text.Measure(value, px);
-        if (size.X > area.Width && px > SmallestFittedText)
+        if (area.Width > 0 && size.X > area.Width && px > SmallestFittedText)
         {
             // Too wide for its box on this screen: one step down to the size that fits, never below readable.
             px = Math.Max(SmallestFittedText, (int)MathF.Floor(px * area.Width / size.X));
