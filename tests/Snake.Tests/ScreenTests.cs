@@ -5,6 +5,7 @@ using Snake.Engine.Ads;
 using Snake.Flow;
 using Snake.Game;
 using Snake.Scenes;
+using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
@@ -174,5 +175,39 @@ public sealed class ScreenTests
         var crash = camera.WorldToCanvas(controller.head.GameObject.GridPosition);
         var card = host.Scene.Find("Game Over Menu Card")!.GetComponent<Panel>()!.rect;
         Assert.False(card.Contains(crash.X, crash.Y), $"the card {card} covers the crash at {crash}");
+    }
+
+    [Fact]
+    public void The_hud_counts_the_food_eaten_and_shows_the_bonus_countdown_only_while_a_ball_is_out()
+    {
+        var host = Host().Load(SceneNames.Box);
+        var caption = host.Scene.Find("Bonus Caption")!;
+        var count = host.Scene.Find("Food Count")!.GetComponent<Label>()!;
+        host.Step();
+        Assert.Equal("0 / 18", count.text);
+        Assert.False(caption.IsShownSelf, "no ball, no caption");
+
+        host.Eat(3).Step();
+        Assert.Equal("3 / 18", count.text);
+
+        host.Level().BonusFoodFunction();
+        host.Step();
+        Assert.True(caption.IsShownSelf, "a ball is out");
+        host.Advance(5.5);
+        Assert.False(caption.IsShownSelf, "the ball has gone");
+    }
+
+    [Fact]
+    public void The_level_complete_card_shows_the_score_and_what_the_level_added()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.CarriedScore, 7);
+        var host = Host(store).Load(SceneNames.Box);
+        host.Step();
+
+        host.Eat(18).Step();
+
+        Assert.True(host.Scene.Find("Level Complete")!.IsShownSelf);
+        Assert.Equal("Score : 25  (+18 this level)", host.Scene.Find("Level Complete Score")!.GetComponent<Label>()!.text);
     }
 }
