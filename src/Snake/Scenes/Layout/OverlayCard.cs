@@ -56,9 +56,15 @@ internal sealed class OverlayCard
     }
 
     /// <summary>A row of buttons side by side, sharing the row's width.</summary>
-    public OverlayCard AddButtons(params Button[] buttons)
+    public OverlayCard AddButtons(params Button[] buttons) => AddRow(TextStyle.Button, buttons);
+
+    /// <summary>
+    /// A row of any elements side by side (a label beside its button, say), sharing the row's width, with
+    /// text of <paramref name="textUnits"/>; a row that holds a button is as tall as a button row.
+    /// </summary>
+    public OverlayCard AddRow(float textUnits, params UiElement[] elements)
     {
-        rows.Add(new Row(buttons, TextStyle.Button, IsButton: true));
+        rows.Add(new Row(elements, textUnits, IsButton: Array.Exists(elements, static e => e is Button)));
         return this;
     }
 
