@@ -24,6 +24,9 @@ internal sealed class LevelLayout
     /// </summary>
     public IReadOnlyList<Wall> EdgeWalls { get; init; } = [];
 
+    /// <summary>Cells along the edges where no food is placed: 1 where the edge cells hold walls (food in the bottom row's wall is caught and placed again).</summary>
+    public int FoodInset => EdgeWalls.Count > 0 ? 1 : 0;
+
     /// <summary>Outer walls, tagged "Box"; they stand outside the cells where food appears.</summary>
     public IReadOnlyList<Wall> Walls { get; init; } = [];
 

@@ -94,6 +94,7 @@ internal static class LevelSceneBuilder
             FinalScore = finalScore,
             Praise = praise,
             StartDirection = layout.StartDirection,
+            FoodInset = layout.FoodInset,
         };
 
         var controller = createController(parts);
