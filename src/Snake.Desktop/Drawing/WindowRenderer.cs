@@ -9,13 +9,30 @@ namespace Snake.Desktop;
 /// overlays' dimming covers the banner too. The canvas is the window's own size; the field shakes while a
 /// vibration lasts.
 /// </summary>
-internal sealed class WindowRenderer(FontCache fonts, DesktopVibration vibration, HouseAdverts adverts, HouseAdDrawer advertDrawer) : IFrameRenderer
+internal sealed class WindowRenderer : IFrameRenderer
 {
     /// <summary>The colour the host clears each frame with: the game's background, also around the field.</summary>
     public static readonly Raylib_cs.Color CanvasBackground = new(18, 22, 30, 255);
 
-    private readonly FieldDrawer field = new();
-    private readonly UiDrawer ui = new(new TextBatch(fonts, new Utf8TextCache()));
+    private readonly FontCache fonts;
+    private readonly DesktopVibration vibration;
+    private readonly HouseAdverts adverts;
+    private readonly HouseAdDrawer advertDrawer;
+    private readonly FieldDrawer field;
+    private readonly UiDrawer ui;
+
+    public WindowRenderer(FontCache fonts, DesktopVibration vibration, HouseAdverts adverts, HouseAdDrawer advertDrawer)
+    {
+        this.fonts = fonts;
+        this.vibration = vibration;
+        this.adverts = adverts;
+        this.advertDrawer = advertDrawer;
+
+        // One batch for the field's captions and the interface's text, drawn after the shapes beneath them.
+        var text = new TextBatch(fonts, new Utf8TextCache());
+        field = new FieldDrawer(text);
+        ui = new UiDrawer(text);
+    }
 
     /// <summary>The canvas a window of the current size lays its scenes out on.</summary>
     public static Canvas WindowCanvas() => new(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));

@@ -22,6 +22,7 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input;
     private readonly TagTracer? tracer;
+    private readonly Autopilot? autopilot;
     private bool minimized;
     private long frame;
 
@@ -48,6 +49,7 @@ internal sealed class WindowSession
         };
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
         renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
+        autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         loop.Scenes.Load(options.Scene);
     }
@@ -71,6 +73,7 @@ internal sealed class WindowSession
         input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
         AddScriptedPresses(frame + 1);
         adverts.Intercept(input.Frame, loop.Canvas);
+        autopilot?.Steer(loop, input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {

@@ -33,6 +33,7 @@ internal static class LevelSceneBuilder
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
             background = Palette.Field,
+            checker = Palette.FieldChecker,
             // A walled level's walls show where its field ends, and a frame would run across their openings.
             border = isCampaign ? Color.Transparent : Palette.FieldFrameClassic,
         });
