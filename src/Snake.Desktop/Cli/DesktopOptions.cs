@@ -40,4 +40,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public AdvertOptions Adverts { get; init; } = new();
+
+    /// <summary>Keys pressed by the program itself in given frames.</summary>
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 }

@@ -5,93 +5,168 @@ namespace Snake.Scenes;
 
 /// <summary>
 /// The main menu's high-score panel: the two stored high scores, and for each game type its totals and top
-/// table, with a way to clear the records behind a confirmation.
+/// table, side by side in a wide window and one above the other in a tall one, with a way to clear the records
+/// behind a confirmation.
 /// </summary>
-internal static class RecordsPanel
+internal sealed class RecordsPanel
 {
-    private const float RowHeight = 34;
-    private static readonly Rect Card = new(40, 20, Canvas.Width - 80, Canvas.Height - 40);
+    /// <summary>Below this width, in design units, the two tables go one above the other.</summary>
+    private const float SideBySideWidth = 1000f;
+
+    private readonly Panel dim;
+    private readonly Panel card;
+    private readonly Label title;
+    private readonly RecordColumn classic;
+    private readonly RecordColumn campaign;
+    private readonly Panel confirmDim;
+    private readonly Panel confirmCard;
+    private readonly Label question;
+    private readonly Label note;
+    private Button[] buttons = [];
+    private Button[] answers = [];
+
+    private RecordsPanel(GameObject overlay, Panel dim, Panel card, Label title, RecordColumn classic, RecordColumn campaign, Panel confirmDim, Panel confirmCard, Label question, Label note, RecordsBoard board)
+    {
+        Overlay = overlay;
+        this.dim = dim;
+        this.card = card;
+        this.title = title;
+        this.classic = classic;
+        this.campaign = campaign;
+        this.confirmDim = confirmDim;
+        this.confirmCard = confirmCard;
+        this.question = question;
+        this.note = note;
+        Board = board;
+    }
+
+    /// <summary>The panel as a whole, shown and hidden by the menu.</summary>
+    public GameObject Overlay { get; }
+
+    public Label ClassicHighScore => classic.HighScore;
+
+    public Label CampaignHighScore => campaign.HighScore;
+
+    public RecordsBoard Board { get; }
 
     /// <summary>Builds the panel, hidden. The buttons come with <see cref="AddButtons"/> once the menu exists.</summary>
-    public static (GameObject Panel, Label Classic, Label Campaign, RecordsBoard Board) Build(Scene scene)
+    public static RecordsPanel Build(Scene scene)
     {
-        var panel = UiKit.Panel(scene, "High Score Panel", new Rect(0, 0, Canvas.Width, Canvas.Height), Palette.Dim, modal: true, order: UiKit.OverlayOrder);
+        var overlay = UiKit.Panel(scene, "High Score Panel", default, Palette.Dim, modal: true, order: UiKit.OverlayOrder);
+
         // Opaque: the menu showing through would muddle a page full of numbers.
-        UiKit.Panel(scene, "High Score Panel Card", Card, Palette.Card with { A = 255 }, modal: false, parent: panel, radius: 18);
-        UiKit.Text(scene, "High Score Panel Title", "High scores", new Rect(Card.X, Card.Y + 14, Card.Width, 52), 40, Palette.Text, TextAlign.Center, panel);
+        var card = UiKit.Panel(scene, "High Score Panel Card", default, Palette.Card with { A = 255 }, modal: false, parent: overlay);
+        var title = UiKit.Text(scene, "High Score Panel Title", "High scores", Palette.Text, TextAlign.Center, overlay);
+        var classic = RecordColumn.Build(scene, overlay, "Classic", "Classic : 0");
+        var campaign = RecordColumn.Build(scene, overlay, "Campaign", "Campaign : 0");
 
-        var half = (Card.Width - 90) / 2;
-        var left = new Rect(Card.X + 30, Card.Y + 80, half, Card.Height - 180);
-        var right = left with { X = left.Right + 30 };
-        var (classic, classicTotals, classicRows) = Column(scene, panel, "Classic", "Classic : 0", left);
-        var (campaign, campaignTotals, campaignRows) = Column(scene, panel, "Campaign", "Campaign : 0", right);
-
-        var confirm = UiKit.Panel(scene, "Clear Records Confirm", new Rect(0, 0, Canvas.Width, Canvas.Height), Palette.Dim, modal: true, parent: panel);
+        var confirm = UiKit.Panel(scene, "Clear Records Confirm", default, Palette.Dim, modal: true, parent: overlay);
 
         // Over the panel's own buttons, which are made later.
         confirm.GetComponent<Panel>()!.order = UiKit.OverlayOrder + 1;
-        UiKit.Panel(scene, "Clear Records Card", new Rect((Canvas.Width / 2) - 260, 230, 520, 240), Palette.Card with { A = 255 }, modal: false, parent: confirm, radius: 18);
-        UiKit.Text(scene, "Clear Records Question", "Clear every game record?", new Rect((Canvas.Width / 2) - 260, 256, 520, 40), 30, Palette.Text, TextAlign.Center, confirm);
-        UiKit.Text(scene, "Clear Records Note", "The two high scores stay as they are.", new Rect((Canvas.Width / 2) - 260, 300, 520, 30), 20, Palette.Muted, TextAlign.Center, confirm);
+        var confirmCard = UiKit.Panel(scene, "Clear Records Card", default, Palette.Card with { A = 255 }, modal: false, parent: confirm);
+        var question = UiKit.Text(scene, "Clear Records Question", "Clear every game record?", Palette.Text, TextAlign.Center, confirm);
+        var note = UiKit.Text(scene, "Clear Records Note", "The two high scores stay as they are.", Palette.Muted, TextAlign.Center, confirm);
 
         var board = scene.CreateObject("Records Board").AddComponent(new RecordsBoard
         {
-            highScorePanel = panel,
+            highScorePanel = overlay,
             confirmClear = confirm,
-            classicRows = classicRows,
-            campaignRows = campaignRows,
-            classicTotals = classicTotals,
-            campaignTotals = campaignTotals,
+            classicRows = classic.Rows,
+            campaignRows = campaign.Rows,
+            classicTotals = classic.Totals,
+            campaignTotals = campaign.Totals,
         });
-        panel.SetShown(false);
-        return (panel, classic, campaign, board);
+        overlay.SetShown(false);
+        return new RecordsPanel(
+            overlay,
+            overlay.GetComponent<Panel>()!,
+            card.GetComponent<Panel>()!,
+            title,
+            classic,
+            campaign,
+            confirm.GetComponent<Panel>()!,
+            confirmCard.GetComponent<Panel>()!,
+            question,
+            note,
+            board);
     }
 
-    public static void AddButtons(Scene scene, GameObject panel, RecordsBoard board, MainMenuController menu)
+    public void AddButtons(Scene scene, MainMenuController menu)
     {
         // Back comes first, so it holds the keyboard's focus when the panel opens.
-        var row = new Rect(Card.X + (Card.Width / 2) - 330, Card.Bottom - 84, 300, 60);
-        UiKit.Button(scene, "High Scores Back", "Back", row with { X = row.Right + 60 }, menu, nameof(MainMenuController.BackFromHighScores), panel, Key.Escape, Key.Backspace);
-        UiKit.Button(scene, "Clear Records", "Clear records", row, board, nameof(RecordsBoard.AskToClear), panel);
+        var back = UiKit.Button(scene, "High Scores Back", "Back", menu, nameof(MainMenuController.BackFromHighScores), Overlay, Key.Escape, Key.Backspace);
+        var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board, nameof(RecordsBoard.AskToClear), Overlay);
+        buttons = [clear, back];
 
-        var confirm = board.confirmClear!;
         // Keeping comes first and takes the focus: clearing needs a deliberate choice.
-        var answers = new Rect((Canvas.Width / 2) - 230, 384, 210, 60);
-        UiKit.Button(scene, "Clear Records No", "Keep", answers with { X = answers.Right + 40 }, board, nameof(RecordsBoard.CancelClear), confirm, Key.Escape, Key.Backspace);
-        UiKit.Button(scene, "Clear Records Yes", "Clear", answers, board, nameof(RecordsBoard.ConfirmClear), confirm).color = Palette.Danger;
+        var confirm = Board.confirmClear!;
+        var keep = UiKit.Button(scene, "Clear Records No", "Keep", Board, nameof(RecordsBoard.CancelClear), confirm, Key.Escape, Key.Backspace);
+        var yes = UiKit.Button(scene, "Clear Records Yes", "Clear", Board, nameof(RecordsBoard.ConfirmClear), confirm);
+        yes.color = Palette.Danger;
+        answers = [yes, keep];
     }
 
-    private static (Label HighScore, Label Totals, RecordRowLabels[] Rows) Column(Scene scene, GameObject panel, string name, string highScoreText, Rect area)
+    /// <summary>Lays the panel out for the canvas, its card filling <paramref name="area"/>.</summary>
+    public void Place(Canvas canvas, Rect area)
     {
-        var high = UiKit.Text(scene, name + " High Score", highScoreText, new Rect(area.X, area.Y, area.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
-        var totals = UiKit.Text(scene, name + " Totals", RecordText.NoGames, new Rect(area.X, area.Y + 42, area.Width, 26), 18, Palette.Muted, TextAlign.Center, panel);
+        var m = Metrics.For(canvas);
+        dim.rect = canvas.Bounds;
+        card.rect = area;
+        card.cornerRadius = m.Px(18);
+        var padding = m.Px(24);
+        var gap = m.Px(16);
+        var inner = new Rect(area.X + padding, area.Y + padding, area.Width - (2 * padding), area.Height - (2 * padding));
+        var rows = new ColumnCursor(inner.X, inner.Y, inner.Width);
+        title.rect = rows.Row(m.Line(TextStyle.Title));
+        title.fontSize = m.Text(TextStyle.Title);
+        rows.Skip(gap);
 
-        // Columns of a row: place, score, length, level, date.
-        (float X, float Width, TextAlign Align)[] columns =
-        [
-            (0, 56, TextAlign.Right),
-            (70, 90, TextAlign.Right),
-            (172, 90, TextAlign.Right),
-            (274, 70, TextAlign.Center),
-            (356, area.Width - 356, TextAlign.Left),
-        ];
-        string[] headings = ["#", "Score", "Length", "Level", "Date"];
-        var top = area.Y + 80;
-        for (var c = 0; c < columns.Length; c++)
+        var columnHeight = RecordColumn.Height(m);
+        if (inner.Width >= m.Px(SideBySideWidth))
         {
-            UiKit.Text(scene, name + " Heading " + headings[c], headings[c], Cell(area, columns[c], top), 18, Palette.Accent, columns[c].Align, panel);
+            var half = (inner.Width - (2 * gap)) / 2;
+            var top = rows.Row(columnHeight);
+            classic.Place(top with { Width = half }, m);
+            campaign.Place(top with { X = top.X + half + (2 * gap), Width = half }, m);
+        }
+        else
+        {
+            classic.Place(rows.Row(columnHeight), m);
+            rows.Skip(gap);
+            campaign.Place(rows.Row(columnHeight), m);
         }
 
-        var rows = new RecordRowLabels[RecordRanking.TableSize];
-        for (var r = 0; r < rows.Length; r++)
-        {
-            var y = top + 30 + (r * RowHeight);
-            Label Part(int c) => UiKit.Text(scene, name + " Row", string.Empty, Cell(area, columns[c], y), 22, c == 0 ? Palette.Muted : Palette.Text, columns[c].Align, panel);
-            rows[r] = new RecordRowLabels { Rank = Part(0), Score = Part(1), Length = Part(2), Level = Part(3), Date = Part(4) };
-        }
+        var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
+        var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
+        PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - gap) / 2), gap, m);
 
-        return (high, totals, rows);
+        confirmDim.rect = canvas.Bounds;
+        var width = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));
+        var confirmRows = new ColumnCursor(MathF.Round(area.CenterX - (width / 2)) + padding, 0, width - (2 * padding));
+        var height = (2 * padding) + m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + gap + buttonHeight + gap;
+        var y = MathF.Round(area.CenterY - (height / 2));
+        confirmCard.rect = new Rect(MathF.Round(area.CenterX - (width / 2)), y, width, height);
+        confirmCard.cornerRadius = m.Px(18);
+        confirmRows.Skip(y + padding);
+        question.rect = confirmRows.Row(m.Line(TextStyle.Body));
+        question.fontSize = m.Text(TextStyle.Body);
+        note.rect = confirmRows.Row(m.Line(TextStyle.Small));
+        note.fontSize = m.Text(TextStyle.Small);
+        confirmRows.Skip(2 * gap);
+        PlaceRow(answers, confirmRows.Row(buttonHeight), (width - (2 * padding) - gap) / 2, gap, m);
     }
 
-    private static Rect Cell(Rect area, (float X, float Width, TextAlign Align) column, float y) => new(area.X + column.X, y, column.Width, 30);
+    /// <summary>Buttons side by side, centred in <paramref name="row"/>.</summary>
+    private static void PlaceRow(Button[] row, Rect area, float width, float gap, Metrics m)
+    {
+        var total = (row.Length * width) + ((row.Length - 1) * gap);
+        var x = MathF.Round(area.CenterX - (total / 2));
+        foreach (var button in row)
+        {
+            button.rect = new Rect(x, area.Y, MathF.Round(width), area.Height);
+            button.fontSize = m.Text(TextStyle.Button);
+            x += width + gap;
+        }
+    }
 }

@@ -3,18 +3,36 @@ using Snake.Game;
 
 namespace Snake.Scenes;
 
-/// <summary>The game-over card's replay buttons and what shows over the field while the replay plays.</summary>
-internal static class ReplayControls
+/// <summary>
+/// The game-over card's replay buttons, and what shows while the replay plays: a caption along the top of the
+/// field and a way back where the pause button is, over a clear panel that keeps the level's own buttons quiet.
+/// </summary>
+internal sealed class ReplayControls
 {
-    /// <summary>The card's row, counted from its bottom, that holds the two replay buttons.</summary>
-    public const int CardRow = 2;
+    private readonly Panel overlay;
+    private readonly Panel banner;
+    private readonly Label caption;
+    private readonly Button back;
 
-    public static ReplayPlayer Build(Scene scene, LevelController controller, GameObject gameOverMenu, Rect card)
+    private ReplayControls(Panel overlay, Panel banner, Label caption, Button back, Button replay, Button slow)
     {
-        var overlay = UiKit.Panel(scene, "Replay Overlay", new Rect(0, 0, Canvas.Width, Canvas.Height), Color.Transparent, modal: true, order: UiKit.OverlayOrder);
-        var field = LevelSceneBuilder.FieldViewport;
-        UiKit.Panel(scene, "Replay Banner", new Rect(field.X, field.Y, field.Width, 44), Palette.Dim, modal: false, parent: overlay);
-        var caption = UiKit.Text(scene, "Replay Caption", ReplayPlayer.NormalCaption, new Rect(field.X, field.Y + 8, field.Width, 30), 24, Palette.Gold, TextAlign.Center, overlay);
+        this.overlay = overlay;
+        this.banner = banner;
+        this.caption = caption;
+        this.back = back;
+        Replay = replay;
+        Slow = slow;
+    }
+
+    public Button Replay { get; }
+
+    public Button Slow { get; }
+
+    public static ReplayControls Build(Scene scene, LevelController controller, GameObject gameOverMenu)
+    {
+        var overlay = UiKit.Panel(scene, "Replay Overlay", default, Color.Transparent, modal: true, order: UiKit.OverlayOrder);
+        var banner = UiKit.Panel(scene, "Replay Banner", default, Palette.Dim, modal: false, parent: overlay);
+        var caption = UiKit.Text(scene, "Replay Caption", ReplayPlayer.NormalCaption, Palette.Gold, TextAlign.Center, overlay);
         var player = scene.CreateObject("Replay Player").AddComponent(new ReplayPlayer
         {
             level = controller,
@@ -22,13 +40,23 @@ internal static class ReplayControls
             replayOverlay = overlay,
             caption = caption,
         });
-        UiKit.Button(scene, "Replay Skip", "Back", new Rect(field.Right + 70, field.Y + 92, 200, 56), player, nameof(ReplayPlayer.EndReplay), overlay, Key.Escape, Key.Enter, Key.Backspace);
-
-        var row = UiKit.CardButton(card, CardRow);
-        var half = (row.Width / 2) - 6;
-        UiKit.Button(scene, "Replay", "Replay", row with { Width = half }, player, nameof(ReplayPlayer.PlayReplay), gameOverMenu);
-        UiKit.Button(scene, "Slow Replay", "Slow", row with { X = row.X + half + 12, Width = half }, player, nameof(ReplayPlayer.PlaySlowReplay), gameOverMenu);
+        var back = UiKit.Button(scene, "Replay Skip", "Back", player, nameof(ReplayPlayer.EndReplay), overlay, Key.Escape, Key.Enter, Key.Backspace);
+        var replay = UiKit.Button(scene, "Replay", "Replay", player, nameof(ReplayPlayer.PlayReplay), gameOverMenu);
+        var slow = UiKit.Button(scene, "Slow Replay", "Slow", player, nameof(ReplayPlayer.PlaySlowReplay), gameOverMenu);
         overlay.SetShown(false);
-        return player;
+        return new ReplayControls(overlay.GetComponent<Panel>()!, banner.GetComponent<Panel>()!, caption, back, replay, slow);
+    }
+
+    public void Place(Canvas canvas, LevelScreen screen)
+    {
+        var m = screen.Metrics;
+        var field = screen.Field;
+        overlay.rect = canvas.Bounds;
+        var line = m.Line(TextStyle.Detail);
+        banner.rect = new Rect(field.X, field.Y, field.Width, line + m.Px(12));
+        caption.rect = new Rect(field.X, field.Y + m.Px(6), field.Width, line);
+        caption.fontSize = m.Text(TextStyle.Detail);
+        back.rect = screen.Pause;
+        back.fontSize = screen.ButtonText;
     }
 }

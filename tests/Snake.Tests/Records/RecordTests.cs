@@ -35,7 +35,7 @@ public sealed class RecordTests
             new GameRecord { Id = record.Id, PlayedAt = Noon, Kind = kind, Score = score, Length = length, Food = 7, Bonuses = 1, Seconds = record.Seconds, Level = level },
             record);
         Assert.Equal(played, record.Seconds, 6);
-        Assert.Equal(RankText.NewBest, host.Overlay("Rank").GetComponent<Label>()!.text);
+        Assert.Equal(RankText.NewBest, RankWords(host.Step()));
     }
 
     [Theory]
@@ -54,11 +54,13 @@ public sealed class RecordTests
 
         // A campaign game of any score ranks only among campaign games.
         book.Add(Record(GameKind.Campaign, 99, Noon.AddDays(-1)));
-        var host = new TestLevel { Controller = nameof(GameController), Records = book, Clock = new FixedClock(Noon) }.Start();
+        // The stored high score is the best recorded classic game, as it is after playing them.
+        var store = new RecordingStore().With(StoreKeys.HighScore, earlier.Max());
+        var host = new TestLevel { Controller = nameof(GameController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
         host.Eat(score);
         SnakeS.tags.Raise(Tags.Snake);
 
-        Assert.Equal(expected, host.Overlay("Rank").GetComponent<Label>()!.text);
+        Assert.Equal(expected, RankWords(host.Step()));
     }
 
     [Fact]
@@ -118,7 +120,12 @@ public sealed class RecordTests
 
         Assert.True(host.Overlay("Game Over Menu").IsShown);
         Assert.Equal(string.Empty, host.Overlay("Rank").GetComponent<Label>()!.text);
+        Assert.Equal(string.Empty, host.Overlay("New Best").GetComponent<Label>()!.text);
     }
+
+    /// <summary>What the game-over card says of the game's place: its new-best line and its rank line, the ones that say anything.</summary>
+    private static string RankWords(HeadlessHost host)
+        => string.Join(" | ", new[] { "New Best", "Rank" }.Select(n => host.Overlay(n).GetComponent<Label>()!.text).Where(t => t.Length > 0));
 
     internal static GameRecord Record(GameKind kind, int score, DateTime at) => new()
     {
