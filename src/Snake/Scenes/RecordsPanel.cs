@@ -10,7 +10,7 @@ namespace Snake.Scenes;
 /// </summary>
 internal sealed class RecordsPanel
 {
-    /// <summary>Below this width, in design units, the two tables go one above the other.</summary>
+    /// <summary>Below this width, in design units, the two tables go one above the other where there is the height for it.</summary>
     private const float SideBySideWidth = 1000f;
 
     private readonly Panel dim;
@@ -123,7 +123,11 @@ internal sealed class RecordsPanel
         rows.Skip(gap);
 
         var columnHeight = RecordColumn.Height(m);
-        if (inner.Width >= m.Px(SideBySideWidth))
+        var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
+
+        // One above the other only in a tall enough window; a short one keeps them side by side, narrow or not.
+        var stackedFits = rows.Y + (2 * columnHeight) + (2 * gap) + buttonHeight <= inner.Bottom;
+        if (inner.Width >= m.Px(SideBySideWidth) || !stackedFits)
         {
             var half = (inner.Width - (2 * gap)) / 2;
             var top = rows.Row(columnHeight);
@@ -137,7 +141,6 @@ internal sealed class RecordsPanel
             campaign.Place(rows.Row(columnHeight), m);
         }
 
-        var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
         var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
         PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - gap) / 2), gap, m);
 
