@@ -26,6 +26,7 @@ internal sealed class CommandLineParser
     private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
     private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0 };
     private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
+    private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends." };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
@@ -57,7 +58,7 @@ internal sealed class CommandLineParser
                 r.AddError(FormattableString.Invariant($"--ad-load-seconds must be 0 or more, not {value}."));
             }
         });
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail })
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut })
         {
             root.Options.Add(option);
         }
@@ -96,6 +97,7 @@ internal sealed class CommandLineParser
             RaylibLog = result.GetValue(raylibLog),
             TraceTag = result.GetValue(traceTag),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
+            SoundOutPath = result.GetValue(soundOut) is { } wav ? Path.GetFullPath(wav) : null,
         };
         return new Outcome(options, 0, null);
     }

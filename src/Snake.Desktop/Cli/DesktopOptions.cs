@@ -31,4 +31,7 @@ internal sealed record DesktopOptions
     public string? TraceTag { get; init; }
 
     public AdvertOptions Adverts { get; init; } = new();
+
+    /// <summary>A WAV file that receives everything the game plays, on the run's timeline; null writes none.</summary>
+    public string? SoundOutPath { get; init; }
 }

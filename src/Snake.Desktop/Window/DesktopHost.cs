@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snake.Desktop.Sound;
 using Snake.Engine;
 
 namespace Snake.Desktop;
@@ -18,10 +19,13 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
     public int Run()
     {
         Initialise();
+        var time = new GameTime();
+        var timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
+            using var sound = new DesktopSound(log, () => time.RealNow, timeline);
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, time, sound);
             while (!Raylib.WindowShouldClose())
             {
                 session.Update();
@@ -42,6 +46,24 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         finally
         {
             ShutDown();
+            SaveSound(timeline);
+        }
+    }
+
+    private void SaveSound(SoundTimeline? timeline)
+    {
+        if (timeline is null || options.SoundOutPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            WavFile.Write(path, timeline.Samples, timeline.SampleRate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Could not write the sound to {path}: {e.Message}");
         }
     }
 

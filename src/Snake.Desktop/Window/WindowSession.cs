@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Engine;
+using Snake.Settings;
 
 namespace Snake.Desktop;
 
@@ -14,7 +15,7 @@ internal sealed class WindowSession
     private readonly DesktopOptions options;
     private readonly TextWriter stderr;
     private readonly IHostHook? hook;
-    private readonly GameTime time = new();
+    private readonly GameTime time;
     private readonly WindowApplicationControl quit = new();
     private readonly HouseAdverts adverts;
     private readonly GameLoop loop;
@@ -22,12 +23,14 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input = new();
     private readonly TagTracer? tracer;
+    private readonly GameSettings settings;
     private bool minimized;
     private long frame;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, GameTime time, ISoundPlayer sound)
     {
         this.options = options;
+        this.time = time;
         this.stderr = stderr;
         this.hook = hook;
         var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
@@ -40,7 +43,9 @@ internal sealed class WindowSession
             Application = quit,
             Advertising = adverts.Service,
             AdSettings = options.Adverts.Settings,
+            Sound = sound,
         };
+        settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = WriteError,

@@ -16,7 +16,7 @@ public sealed class HeadlessHost
     public HeadlessHost(SceneRoster roster, IRandomSource? random = null, IKeyValueStore? store = null, double frameStep = 1.0 / 60.0)
     {
         Store = store ?? new MemoryStore();
-        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit, Advertising = Ads };
+        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit, Advertising = Ads, Sound = Sound };
         Loop = new GameLoop(roster, Services, Time, random ?? new SeededRandom(1));
         FrameStep = frameStep;
     }
@@ -34,6 +34,8 @@ public sealed class HeadlessHost
     public RecordingVibration Vibration { get; } = new();
 
     public QuitRecorder Quit { get; } = new();
+
+    public RecordingSound Sound { get; } = new();
 
     /// <summary>Adverts that load one second of real time after they are asked for.</summary>
     public SimulatedAdvertising Ads { get; } = new();

@@ -17,4 +17,22 @@ public sealed class EngineServices
     public IAdvertising Advertising { get; init; } = new DisabledAdvertising();
 
     public AdSettings AdSettings { get; init; } = AdSettings.Test;
+
+    /// <summary>Sound effects; silent unless the host provides an output.</summary>
+    public ISoundPlayer Sound { get; init; } = new NoSound();
+
+    private readonly Dictionary<Type, object> extras = [];
+
+    /// <summary>Keeps a service of the game's own (its settings, say) for every component to find.</summary>
+    public void Register<T>(T service)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        extras[typeof(T)] = service;
+    }
+
+    /// <summary>The service registered as <typeparamref name="T"/>, or null.</summary>
+    public T? Find<T>()
+        where T : class
+        => extras.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

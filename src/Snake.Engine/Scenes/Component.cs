@@ -80,6 +80,8 @@ public abstract class Component
 
     protected AdSettings AdSettings => Loop.Services.AdSettings;
 
+    protected ISoundPlayer Sound => Loop.Services.Sound;
+
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
 

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Sound;
 
 namespace Snake.Flow;
 
@@ -11,6 +12,7 @@ public sealed class GameManager : Component
 
     public void LevelComplete()
     {
+        Sound.Play(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
         StartRoutine(nameof(WaitThreeSeconds));
     }

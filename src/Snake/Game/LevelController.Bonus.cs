@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Sound;
 
 namespace Snake.Game;
 
@@ -53,6 +54,11 @@ public abstract partial class LevelController
     private IEnumerator<Wait> DestroyBonusBall(GameObject In)
     {
         yield return Wait.Seconds(timer);
+        if (In.Exists)
+        {
+            Sound.Play(GameSounds.BonusGone);
+        }
+
         Destroy(In);
     }
 

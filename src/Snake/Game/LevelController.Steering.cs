@@ -1,78 +1,204 @@
 using Snake.Engine;
+using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Game;
 
 public abstract partial class LevelController
 {
+    /// <summary>Turns the turn buffer keeps beyond the one the next tick takes.</summary>
+    public const int BufferedTurns = 2;
+
+    private readonly int[] bufferedTurns = new int[BufferedTurns];
+    private int bufferedCount;
+    private int steppedDirection;
+    private GameSettings? settings;
+
     /// <summary>Whether pressing W writes "Called" to the log.</summary>
     protected virtual bool LogsUpKey => false;
+
+    /// <summary>The player's settings, read once per run.</summary>
+    protected GameSettings Settings => settings ??= GameSettings.Of(Loop.Services);
+
+    /// <summary>Turns kept for the ticks after the next one, oldest first.</summary>
+    public ReadOnlySpan<int> BufferedTurnsPending => bufferedTurns.AsSpan(0, bufferedCount);
 
     public void MoveUp()
     {
         Vibrate();
-        if (direction != 2)
+        if (Settings.TurnBuffer)
         {
-            direction = 0;
+            Steer(0);
+        }
+        else if (direction != 2)
+        {
+            Turn(0);
         }
     }
 
     public void MoveRight()
     {
         Vibrate();
-        if (direction != 3)
+        if (Settings.TurnBuffer)
         {
-            direction = 1;
+            Steer(1);
+        }
+        else if (direction != 3)
+        {
+            Turn(1);
         }
     }
 
     public void MoveLeft()
     {
         Vibrate();
-        if (direction != 1)
+        if (Settings.TurnBuffer)
         {
-            direction = 3;
+            Steer(3);
+        }
+        else if (direction != 1)
+        {
+            Turn(3);
         }
     }
 
     public void MoveDown()
     {
         Vibrate();
-        if (direction != 0)
+        if (Settings.TurnBuffer)
         {
-            direction = 2;
+            Steer(2);
+        }
+        else if (direction != 0)
+        {
+            Turn(2);
         }
     }
 
     /// <summary>
     /// Key steering. Each test reads the direction as the tests before it left it, so within one frame a
-    /// later key is judged against an earlier key's change; nothing is queued for the next tick.
+    /// later key is judged against an earlier key's change; without the turn buffer nothing is queued for
+    /// the next tick.
     /// </summary>
     public void ComChangeD()
     {
-        if (direction != 2 && Input.WentDown(Key.W))
+        var keys = Settings.Keys;
+        if (Settings.TurnBuffer)
+        {
+            SteerByKeys(keys);
+            return;
+        }
+
+        if (direction != 2 && Input.WentDown(keys.Up))
         {
             if (LogsUpKey)
             {
                 Log.Write("Called");
             }
 
-            direction = 0;
+            Turn(0);
         }
 
-        if (direction != 3 && Input.WentDown(Key.D))
+        if (direction != 3 && Input.WentDown(keys.Right))
         {
-            direction = 1;
+            Turn(1);
         }
 
-        if (direction != 0 && Input.WentDown(Key.S))
+        if (direction != 0 && Input.WentDown(keys.Down))
         {
-            direction = 2;
+            Turn(2);
         }
 
-        if (direction != 1 && Input.WentDown(Key.A))
+        if (direction != 1 && Input.WentDown(keys.Left))
         {
-            direction = 3;
+            Turn(3);
         }
+    }
+
+    protected override void OnCreated() => steppedDirection = direction;
+
+    /// <summary>After a step: the direction just taken is the neck's side, and the oldest kept turn becomes the next.</summary>
+    private void TakeBufferedTurn()
+    {
+        steppedDirection = direction;
+        if (bufferedCount == 0)
+        {
+            return;
+        }
+
+        direction = bufferedTurns[0];
+        bufferedCount--;
+        for (var i = 0; i < bufferedCount; i++)
+        {
+            bufferedTurns[i] = bufferedTurns[i + 1];
+        }
+    }
+
+    private void SteerByKeys(SteerKeys keys)
+    {
+        if (Input.WentDown(keys.Up))
+        {
+            if (LogsUpKey)
+            {
+                Log.Write("Called");
+            }
+
+            Steer(0);
+        }
+
+        if (Input.WentDown(keys.Right))
+        {
+            Steer(1);
+        }
+
+        if (Input.WentDown(keys.Down))
+        {
+            Steer(2);
+        }
+
+        if (Input.WentDown(keys.Left))
+        {
+            Steer(3);
+        }
+    }
+
+    /// <summary>
+    /// Steering with the turn buffer: a turn is judged against the one it will follow (the last step's
+    /// direction, or the turn kept before it), so it can never reverse into the neck; a turn that cannot
+    /// apply before the next tick is kept for a later one; a turn to where the snake already heads is dropped.
+    /// </summary>
+    private void Steer(int wanted)
+    {
+        if (direction == steppedDirection && bufferedCount == 0)
+        {
+            if (wanted != direction && !Reverses(wanted, direction))
+            {
+                Turn(wanted);
+            }
+
+            return;
+        }
+
+        var last = bufferedCount > 0 ? bufferedTurns[bufferedCount - 1] : direction;
+        if (bufferedCount == BufferedTurns || wanted == last || Reverses(wanted, last))
+        {
+            return;
+        }
+
+        bufferedTurns[bufferedCount++] = wanted;
+        Sound.Play(GameSounds.Turn);
+    }
+
+    private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == ((heading + 2) % 4);
+
+    private void Turn(int wanted)
+    {
+        if (direction != wanted)
+        {
+            Sound.Play(GameSounds.Turn);
+        }
+
+        direction = wanted;
     }
 
     // A refused press vibrates too: the player still pressed a button.

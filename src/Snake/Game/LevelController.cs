@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
 using Snake.Flow;
+using Snake.Sound;
 
 namespace Snake.Game;
 
@@ -95,7 +96,10 @@ public abstract partial class LevelController : Component
     protected virtual void Unsubscribe(Action<string> handler) => SnakeS.tags.Unsubscribe(handler);
 
     /// <summary>Starts the tick: at once, then every <see cref="movementSpeed"/> seconds of game time.</summary>
-    protected void ScheduleTick() => InvokeRepeating(nameof(TimerInvoke), 0, movementSpeed);
+    protected void ScheduleTick() => ScheduleTick(0);
+
+    /// <summary>Starts the tick after <paramref name="delay"/> seconds, then every <see cref="movementSpeed"/> seconds of game time.</summary>
+    protected void ScheduleTick(double delay) => InvokeRepeating(nameof(TimerInvoke), delay, movementSpeed);
 
     protected void CancelTick() => CancelInvoke(nameof(TimerInvoke));
 
@@ -115,11 +119,17 @@ public abstract partial class LevelController : Component
     /// </summary>
     protected void CountFoodAndServeNext()
     {
+        Sound.Play(GameSounds.FoodEaten);
         count++;
         if (count == 5)
         {
             count = 0;
+            var before = currentBonusFood;
             BonusFoodFunction();
+            if (currentBonusFood != before)
+            {
+                Sound.Play(GameSounds.BonusAppears);
+            }
         }
 
         FoodFunction();
@@ -131,6 +141,7 @@ public abstract partial class LevelController : Component
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
     protected void AwardBonus(float multiplier)
     {
+        Sound.Play(GameSounds.BonusEaten);
         StopRoutines(CountdownName);
         SetText(timerUI, string.Empty);
         countDownTimer *= multiplier;
@@ -144,6 +155,7 @@ public abstract partial class LevelController : Component
 
     protected void GameIsOver()
     {
+        Sound.Play(GameSounds.Death);
         AnnounceGameOver();
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
