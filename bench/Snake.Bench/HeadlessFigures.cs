@@ -15,12 +15,11 @@ internal static class HeadlessFigures
         // Short enough that even the longest snake, which grows by food that lands on it, stays well short of the field.
         int warmup = quick ? 300 : 600, frames = quick ? 2000 : 6000;
 
-        // A throwaway run first, so that the first length measured does not pay for compiling the game.
-        FrameCost.Measure(Lengths[0], warmup, frames);
+        FrameCost.WarmUp(Lengths, warmup, TimeSpan.FromSeconds(quick ? 1 : 3));
         var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames));
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
-        return new Result(costs, costs[^1].MedianNs / costs[0].MedianNs, allocation, collections);
+        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections);
     }
 
     public static IEnumerable<Figure> Figures(Result r)
@@ -30,13 +29,13 @@ internal static class HeadlessFigures
         {
             yield return new Figure(
                 $"headless frame cost, {cost.Segments} segments",
-                $"{ResultTable.Number(cost.MedianNs, 0)} ns",
+                $"{ResultTable.Number(cost.MeanNs, 0)} ns",
                 "-",
                 null,
-                $"median of {cost.Frames} frames; mean {ResultTable.Number(cost.MeanNs, 0)} ns");
+                $"mean of {cost.Frames} frames; median {ResultTable.Number(cost.MedianNs, 0)} ns, 99th percentile {ResultTable.Number(cost.P99Ns, 0)} ns");
         }
 
-        yield return new Figure("headless frame cost ratio, 1000 ÷ 10", ResultTable.Number(r.CostRatio, 2), "≤ 1.5", r.CostRatio <= 1.5, "medians");
+        yield return new Figure("headless frame cost ratio, 1000 ÷ 10", ResultTable.Number(r.CostRatio, 2), "≤ 1.5", r.CostRatio <= 1.5, "means: the ticks included");
         var a = r.Allocation;
         yield return new Figure(
             "allocation per frame without a tick",

@@ -7,7 +7,7 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class SoundTests : SceneTest
+public sealed class SoundTests
 {
     public static TheoryData<string, string[]> Events => new()
     {

@@ -6,7 +6,7 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class TurnBufferTests : SceneTest
+public sealed class TurnBufferTests
 {
     /// <summary>
     /// Presses are frames separated by spaces, all within one tick interval; within a frame, keys joined by '+'

@@ -43,8 +43,8 @@ internal sealed class WindowSession
             Application = quit,
             Advertising = adverts.Service,
             AdSettings = options.Adverts.Settings,
-            Sound = sound,
         };
+        services.Add(sound);
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
@@ -86,7 +86,7 @@ internal sealed class WindowSession
     public bool Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(WindowRenderer.CanvasBackground);
+        ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
         advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
         frame++;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Snake.Engine.Ads;
@@ -12,6 +13,12 @@ namespace Snake.Engine;
 /// object, <see cref="OnApplicationPause"/> when the application is paused or resumed, and
 /// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
 /// </summary>
+/// <remarks>
+/// Buttons, routines and repeating calls find a component's operations by name, also private ones of the
+/// classes it derives from, so a trimmed build keeps every member of every component class. It is "All"
+/// rather than methods only because only "All" carries over to <see cref="Type.BaseType"/>.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -80,7 +87,22 @@ public abstract class Component
 
     protected AdSettings AdSettings => Loop.Services.AdSettings;
 
-    protected ISoundPlayer Sound => Loop.Services.Sound;
+    /// <summary>The host's service of that type, for services beyond the named ones above; fails when the host gave none.</summary>
+    protected T Service<T>()
+        where T : class => Loop.Services.Get<T>();
+
+    /// <summary>The host's service of that type, or false when this host has none (a component may then do without).</summary>
+    protected bool TryService<T>([NotNullWhen(true)] out T? service)
+        where T : class => Loop.Services.TryGet(out service);
+
+    /// <summary>Plays a sound effect through the host's sound service; nothing where the host has none.</summary>
+    protected void PlaySound(SoundCue cue)
+    {
+        if (Loop.Services.TryGet<ISoundPlayer>(out var sound))
+        {
+            sound.Play(cue);
+        }
+    }
 
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);

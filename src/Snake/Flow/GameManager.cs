@@ -12,7 +12,7 @@ public sealed class GameManager : Component
 
     public void LevelComplete()
     {
-        Sound.Play(GameSounds.LevelComplete);
+        PlaySound(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
         StartRoutine(nameof(WaitThreeSeconds));
     }

@@ -56,7 +56,7 @@ public abstract partial class LevelController
         yield return Wait.Seconds(timer);
         if (In.Exists)
         {
-            Sound.Play(GameSounds.BonusGone);
+            PlaySound(GameSounds.BonusGone);
         }
 
         Destroy(In);

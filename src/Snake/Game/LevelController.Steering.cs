@@ -186,7 +186,7 @@ public abstract partial class LevelController
         }
 
         bufferedTurns[bufferedCount++] = wanted;
-        Sound.Play(GameSounds.Turn);
+        PlaySound(GameSounds.Turn);
     }
 
     private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == ((heading + 2) % 4);
@@ -195,7 +195,7 @@ public abstract partial class LevelController
     {
         if (direction != wanted)
         {
-            Sound.Play(GameSounds.Turn);
+            PlaySound(GameSounds.Turn);
         }
 
         direction = wanted;

@@ -119,7 +119,7 @@ public abstract partial class LevelController : Component
     /// </summary>
     protected void CountFoodAndServeNext()
     {
-        Sound.Play(GameSounds.FoodEaten);
+        PlaySound(GameSounds.FoodEaten);
         count++;
         if (count == 5)
         {
@@ -128,7 +128,7 @@ public abstract partial class LevelController : Component
             BonusFoodFunction();
             if (currentBonusFood != before)
             {
-                Sound.Play(GameSounds.BonusAppears);
+                PlaySound(GameSounds.BonusAppears);
             }
         }
 
@@ -141,7 +141,7 @@ public abstract partial class LevelController : Component
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
     protected void AwardBonus(float multiplier)
     {
-        Sound.Play(GameSounds.BonusEaten);
+        PlaySound(GameSounds.BonusEaten);
         StopRoutines(CountdownName);
         SetText(timerUI, string.Empty);
         countDownTimer *= multiplier;
@@ -155,7 +155,7 @@ public abstract partial class LevelController : Component
 
     protected void GameIsOver()
     {
-        Sound.Play(GameSounds.Death);
+        PlaySound(GameSounds.Death);
         AnnounceGameOver();
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
@@ -168,11 +168,5 @@ public abstract partial class LevelController : Component
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>
-    protected void StoreIfHigher(string key, int value)
-    {
-        if (value > Store.GetInt(key))
-        {
-            Store.SetInt(key, value);
-        }
-    }
+    protected void StoreIfHigher(string key, int value) => Store.SetIntIfHigher(key, value);
 }

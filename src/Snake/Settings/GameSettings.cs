@@ -56,15 +56,19 @@ public sealed class GameSettings
     public static GameSettings Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (services.Find<GameSettings>() is { } found)
+        if (services.TryGet<GameSettings>(out var found))
         {
             return found;
         }
 
         var settings = new GameSettings(services.Store);
-        services.Register(settings);
-        services.Sound.Volume = settings.EffectiveVolume;
-        settings.Changed += () => services.Sound.Volume = settings.EffectiveVolume;
+        services.Add(settings);
+        if (services.TryGet<ISoundPlayer>(out var sound))
+        {
+            sound.Volume = settings.EffectiveVolume;
+            settings.Changed += () => sound.Volume = settings.EffectiveVolume;
+        }
+
         return settings;
     }
 

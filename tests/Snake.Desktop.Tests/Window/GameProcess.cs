@@ -25,6 +25,17 @@ internal sealed class GameProcess : IDisposable
 
     public IReadOnlyCollection<string> Stderr => stderr;
 
+    /// <summary>The repository's root folder, found from the test's own build output.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            // tests/Snake.Desktop.Tests/bin/<Configuration>/<tfm>/
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            return output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+        }
+    }
+
     /// <summary>The program's built assembly, next to the test's own build output.</summary>
     public static string ProgramPath
     {
@@ -32,25 +43,27 @@ internal sealed class GameProcess : IDisposable
         {
             // tests/Snake.Desktop.Tests/bin/<Configuration>/<tfm>/ → src/Snake.Desktop/bin/<Configuration>/<tfm>/
             var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var tfm = output.Name;
-            var configuration = output.Parent!.Name;
-            var root = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-            var built = Path.Combine(root, "src", "Snake.Desktop", "bin", configuration, tfm, "Snake.Desktop.dll");
+            var built = Path.Combine(RepositoryRoot, "src", "Snake.Desktop", "bin", output.Parent!.Name, output.Name, "Snake.Desktop.dll");
             return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "Snake.Desktop.dll");
         }
     }
 
-    /// <summary>Starts the program on <paramref name="display"/> (null: with no display variables at all).</summary>
+    /// <summary>Starts the built program through dotnet on <paramref name="display"/> (null: with no display variables at all).</summary>
     public static GameProcess Start(string? display, params string[] args)
+        => StartFile("dotnet", display, ["exec", ProgramPath, .. args]);
+
+    /// <summary>Starts a published build's own executable on <paramref name="display"/>.</summary>
+    public static GameProcess StartPublished(string executable, string display, params string[] args)
+        => StartFile(executable, display, args);
+
+    private static GameProcess StartFile(string fileName, string? display, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileName)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(ProgramPath);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -66,7 +79,7 @@ internal sealed class GameProcess : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
-        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start"));
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"{fileName} did not start"));
     }
 
     /// <summary>Waits for the program to end and returns its exit status.</summary>
