@@ -58,11 +58,11 @@ public sealed class TurnBufferTests
     {
         var host = new TestLevel { SegmentsTouch = false }.Start();
         var settings = GameSettings.Of(host.Services);
-        settings.SetKey(SteerAction.Right, Key.L);
+        settings.SetKey(SteerAction.Right, Key.K);
         host.Press(Key.D).Step();
         Assert.Equal(0, host.Level().direction);
 
-        host.Press(Key.L).Step();
+        host.Press(Key.K).Step();
         Assert.Equal(1, host.Level().direction);
     }
 

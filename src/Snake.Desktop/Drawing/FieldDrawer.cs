@@ -44,6 +44,11 @@ internal sealed class FieldDrawer
             Raylib.DrawRectangleLinesEx(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
         }
 
+        if (camera.grid.A > 0)
+        {
+            DrawGrid(camera, box, shake);
+        }
+
         CollectVisible(scene, camera.View);
         var unit = camera.UnitSize * box.Scale;
         var lookCanvas = new Vector2(head.Direction.X, -head.Direction.Y);
@@ -61,6 +66,28 @@ internal sealed class FieldDrawer
         }
 
         visible.Clear();
+    }
+
+    /// <summary>Lines on the borders between cells; cells are centred on whole numbers.</summary>
+    private static void DrawGrid(Camera camera, Letterbox box, Vector2 shake)
+    {
+        var view = camera.View;
+        var color = camera.grid.ToRaylib();
+        var top = box.ToWindow(camera.WorldToCanvas(new Vector2(0, view.Bottom)) + shake).Y;
+        var bottom = box.ToWindow(camera.WorldToCanvas(new Vector2(0, view.Y)) + shake).Y;
+        var left = box.ToWindow(camera.WorldToCanvas(new Vector2(view.X, 0)) + shake).X;
+        var right = box.ToWindow(camera.WorldToCanvas(new Vector2(view.Right, 0)) + shake).X;
+        for (var x = MathF.Floor(view.X) + 0.5f; x < view.Right; x++)
+        {
+            var wx = MathF.Round(box.ToWindow(camera.WorldToCanvas(new Vector2(x, 0)) + shake).X);
+            Raylib.DrawLineV(new Vector2(wx, top), new Vector2(wx, bottom), color);
+        }
+
+        for (var y = MathF.Floor(view.Y) + 0.5f; y < view.Bottom; y++)
+        {
+            var wy = MathF.Round(box.ToWindow(camera.WorldToCanvas(new Vector2(0, y)) + shake).Y);
+            Raylib.DrawLineV(new Vector2(left, wy), new Vector2(right, wy), color);
+        }
     }
 
     private void CollectVisible(Scene scene, Rect view)

@@ -24,7 +24,9 @@ internal sealed class WindowSession
     private readonly WindowInput input = new();
     private readonly TagTracer? tracer;
     private readonly GameSettings settings;
+    private readonly DesktopVibration vibration;
     private bool minimized;
+    private bool? focused;
     private long frame;
 
     public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, GameTime time, ISoundPlayer sound)
@@ -33,7 +35,7 @@ internal sealed class WindowSession
         this.time = time;
         this.stderr = stderr;
         this.hook = hook;
-        var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
+        vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
         var services = new EngineServices
         {
@@ -53,6 +55,8 @@ internal sealed class WindowSession
         renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
+        settings.Changed += FollowSettings;
+        FollowSettings();
         loop.Scenes.Load(options.Scene);
     }
 
@@ -68,13 +72,22 @@ internal sealed class WindowSession
             loop.SetApplicationPaused(minimized);
         }
 
+        // Only a change is news: a window that never had the focus (no window manager) is not "left".
+        var focusedNow = Raylib.IsWindowFocused();
+        if (focused is { } before && before != focusedNow)
+        {
+            loop.SetApplicationFocused(focusedNow);
+        }
+
+        focused = focusedNow;
+
         adverts.Update(time.RealNow);
         input.Read(WindowRenderer.CurrentLetterbox());
         adverts.Intercept(input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {
-            Raylib.ToggleBorderlessWindowed();
+            settings.SetFullscreen(!settings.Fullscreen);
         }
     }
 
@@ -111,6 +124,18 @@ internal sealed class WindowSession
         {
             Finished = true;
         }
+    }
+
+    /// <summary>What the window itself governs of the settings: fullscreen, the on-screen vibration cue and whether adverts show.</summary>
+    private void FollowSettings()
+    {
+        if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        vibration.ShowsCue = settings.VibrationCue;
+        adverts.Suppressed = !settings.Adverts;
     }
 
     private static double ClampDelta(double seconds) => Math.Clamp(seconds, 0, DesktopHost.MaxFrameDelta);

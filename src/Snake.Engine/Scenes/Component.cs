@@ -10,7 +10,8 @@ namespace Snake.Engine;
 /// <see cref="OnCreated"/> and <see cref="OnEnabled"/> when it comes into the scene (after the
 /// constructor and the scene's object initializer), <see cref="OnStarted"/> before its first frame update,
 /// <see cref="OnUpdate"/> every frame, <see cref="OnTriggerBegan"/> when a trigger contact begins on its
-/// object, <see cref="OnApplicationPause"/> when the application is paused or resumed, and
+/// object, <see cref="OnApplicationPause"/> when the application is paused or resumed,
+/// <see cref="OnApplicationFocus"/> when it loses or regains the focus, and
 /// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
 /// </summary>
 /// <remarks>
@@ -231,6 +232,11 @@ public abstract class Component
     }
 
     protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>The application's window lost or regained the player's focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
     {
     }
 

@@ -3,6 +3,8 @@ using Snake.Ads;
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
+using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Scenes;
 
@@ -18,7 +20,7 @@ internal static class LevelSceneBuilder
     public static LevelController Build(Scene scene, LevelLayout layout, Func<LevelParts, LevelController> createController)
     {
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0));
-        camera.AddComponent(new Camera
+        var view = camera.AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
@@ -62,7 +64,8 @@ internal static class LevelSceneBuilder
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
-        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 400);
+        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 480);
+        var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, FieldViewport, 180, Palette.Text, TextAlign.Center);
 
         var parts = new LevelParts
         {
@@ -84,7 +87,7 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             playAgainScene = layout.IsCampaign ? SceneNames.Box : SceneNames.GamePlay,
         });
-        var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay });
+        var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
@@ -96,14 +99,19 @@ internal static class LevelSceneBuilder
             scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = completeCard.Overlay });
         }
 
-        BuildControls(scene, controller, levelManager);
+        var pause = BuildControls(scene, controller, levelManager);
         UiKit.Button(scene, "Play Again", "Play again", UiKit.CardButton(gameOverCard.Card, 1), gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
         UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
-        UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
+        var resume = UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
         UiKit.Button(scene, "Pause To Menu", "Menu", UiKit.CardButton(pauseCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M);
         var adRow = UiKit.CardButton(pauseCard.Card, 2);
         UiKit.Button(scene, "Load Advert", "Load ad", adRow with { Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
         UiKit.Button(scene, "Show Advert", "Watch ad", adRow with { X = adRow.X + (adRow.Width / 2) + 6, Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
+        var settings = SettingsPanel.Build(scene);
+        UiKit.Button(scene, "Pause Settings", "Settings", UiKit.CardButton(pauseCard.Card, 3), settings, nameof(SettingsMenu.Open), pauseCard.Overlay);
+        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.SteerHelp, pauseHelp = hud.PauseHelp, pauseButtons = [pause, resume] });
+        scene.CreateObject("Field Look").AddComponent(new FieldLook { field = view, templates = [segment, food, bonus] });
+        scene.CreateObject("Menu Sounds").AddComponent(new MenuSounds());
         if (layout.IsFinalLevel)
         {
             UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);
@@ -127,7 +135,7 @@ internal static class LevelSceneBuilder
         segment.AddComponent(new TriggerVolume());
     }
 
-    private static (Label Score, Label HighScore, Label Countdown) BuildHud(Scene scene, LevelLayout layout)
+    private static (Label Score, Label HighScore, Label Countdown, Label SteerHelp, Label PauseHelp) BuildHud(Scene scene, LevelLayout layout)
     {
         UiKit.Text(scene, "Level Title", layout.Title, new Rect(24, 28, 250, 40), 32, Palette.Accent);
         UiKit.Text(scene, "Level Hint", layout.Hint, new Rect(24, 72, 250, 24), 17, Palette.Muted);
@@ -135,12 +143,12 @@ internal static class LevelSceneBuilder
         var high = UiKit.Text(scene, "High Score", "High Score : 0", new Rect(24, 182, 250, 30), 22, Palette.Muted);
         UiKit.Text(scene, "Bonus Caption", "BONUS", new Rect(24, 262, 250, 24), 20, Palette.Gold);
         var countdown = UiKit.Text(scene, "Bonus Countdown", string.Empty, new Rect(24, 290, 250, 70), 60, Palette.Gold);
-        UiKit.Text(scene, "Help Steer", "W A S D or arrows: steer", new Rect(24, 640, 250, 22), 17, Palette.Muted);
-        UiKit.Text(scene, "Help Pause", "Esc: pause", new Rect(24, 666, 250, 22), 17, Palette.Muted);
-        return (score, high, countdown);
+        var steer = UiKit.Text(scene, "Help Steer", "W A S D or arrows: steer", new Rect(24, 640, 250, 22), 17, Palette.Muted);
+        var pause = UiKit.Text(scene, "Help Pause", "Esc: pause", new Rect(24, 666, 250, 22), 17, Palette.Muted);
+        return (score, high, countdown, steer, pause);
     }
 
-    private static void BuildControls(Scene scene, LevelController controller, LevelManager levelManager)
+    private static Button BuildControls(Scene scene, LevelController controller, LevelManager levelManager)
     {
         var pause = UiKit.Button(scene, "Pause", "Pause", new Rect(1035, 28, 200, 56), levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
         pause.focusable = false;
@@ -148,6 +156,7 @@ internal static class LevelSceneBuilder
         Arrow(scene, "Left", ButtonIcon.ArrowLeft, new Rect(1007, 528, 80, 80), controller, nameof(LevelController.MoveLeft), Key.Left);
         Arrow(scene, "Right", ButtonIcon.ArrowRight, new Rect(1183, 528, 80, 80), controller, nameof(LevelController.MoveRight), Key.Right);
         Arrow(scene, "Down", ButtonIcon.ArrowDown, new Rect(1095, 616, 80, 80), controller, nameof(LevelController.MoveDown), Key.Down);
+        return pause;
     }
 
     private static void Arrow(Scene scene, string name, ButtonIcon icon, Rect rect, LevelController controller, string operation, Key key)

@@ -1,9 +1,11 @@
 using Snake.Engine;
 using Snake.Flow;
+using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Scenes;
 
-/// <summary>The main menu: play, choose the game type, see the high scores, quit.</summary>
+/// <summary>The main menu: play, choose the game type, see the high scores, change the settings, quit.</summary>
 internal static class MainMenuScene
 {
     public static void Build(Scene scene)
@@ -22,13 +24,17 @@ internal static class MainMenuScene
             campaignHighScore = campaign,
         });
 
-        var column = new Rect((Canvas.Width / 2) - 170, 290, 340, 64);
+        var settings = SettingsPanel.Build(scene);
+        var column = new Rect((Canvas.Width / 2) - 170, 270, 340, 60);
+        const float Step = 72;
         var play = UiKit.Button(scene, "Play", "Play", column, menu, nameof(MainMenuController.NewGame));
         play.color = Palette.ButtonStrong;
-        UiKit.Button(scene, "Game Type", "Game type", column with { Y = column.Y + 84 }, menu, nameof(MainMenuController.GameType));
-        UiKit.Button(scene, "High Scores", "High scores", column with { Y = column.Y + 168 }, menu, nameof(MainMenuController.LoadHighScores));
-        UiKit.Button(scene, "Quit", "Quit", column with { Y = column.Y + 252 }, menu, nameof(MainMenuController.QuitGame));
-        UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 622, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
+        UiKit.Button(scene, "Game Type", "Game type", column with { Y = column.Y + Step }, menu, nameof(MainMenuController.GameType));
+        UiKit.Button(scene, "High Scores", "High scores", column with { Y = column.Y + (2 * Step) }, menu, nameof(MainMenuController.LoadHighScores));
+        UiKit.Button(scene, "Settings Open", "Settings", column with { Y = column.Y + (3 * Step) }, settings, nameof(SettingsMenu.Open));
+        UiKit.Button(scene, "Quit", "Quit", column with { Y = column.Y + (4 * Step) }, menu, nameof(MainMenuController.QuitGame));
+        UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 640, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
+        scene.CreateObject("Menu Sounds").AddComponent(new MenuSounds());
 
         UiKit.Button(scene, "High Scores Back", "Back", UiKit.CardButton(card, 0), menu, nameof(MainMenuController.BackFromHighScores), panel, Key.Escape, Key.Backspace);
     }

@@ -7,8 +7,8 @@ public sealed record SteerKeys(Key Up, Key Right, Key Down, Key Left, Key Pause)
 {
     public static SteerKeys Default { get; } = new(Key.W, Key.D, Key.S, Key.A, Key.P);
 
-    /// <summary>Keys a player may bind: letters and digits, which nothing else on a level screen claims.</summary>
-    public static bool CanBind(Key key) => key is (>= Key.W and <= Key.D) or Key.P or Key.M or Key.R or Key.L or Key.V or (>= Key.B and <= Key.Digit9);
+    /// <summary>Keys a player may bind: letters and digits, but not M, R, L and V, which the overlays' buttons answer.</summary>
+    public static bool CanBind(Key key) => key is (>= Key.W and <= Key.D) or Key.P or (>= Key.B and <= Key.Digit9);
 
     /// <summary>The key of a <see cref="SteerAction"/>.</summary>
     public Key For(SteerAction action) => action switch

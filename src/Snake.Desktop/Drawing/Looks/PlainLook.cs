@@ -19,6 +19,10 @@ internal sealed class PlainLook : ILookDrawer
             case SpriteShape.Circle:
                 Raylib.DrawCircleV(area.Center, area.Radius, color);
                 break;
+            case SpriteShape.Diamond:
+                // Four sides with a corner at the right: a square stood on its corner.
+                Raylib.DrawPoly(area.Center, 4, area.Radius, 0f, color);
+                break;
             case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
                 // Small square cells (the snake's segments) are drawn as plain squares: rounding
                 // hundreds of them every frame costs more than the look is worth under software rendering.
