@@ -1,5 +1,3 @@
-using Snake.Desktop.Storage;
-using Snake.Engine;
 using Snake.Settings;
 using Xunit.Abstractions;
 
@@ -34,9 +32,7 @@ public sealed class SoundWindowTests(DisplayServer display, ITestOutputHelper ou
     public void With_sound_off_in_the_settings_the_file_is_silent()
     {
         var meal = FirstMealProbe.Result;
-        var store = DiskStore.Open(folder, new CapturedLog());
-        store.SetString(SettingKeys.Sound, GameSettings.Word(false));
-        (store as IDisposable)?.Dispose();
+        StoreFile.Write(folder, SettingKeys.Sound, GameSettings.Word(false));
 
         var wav = Play(meal);
 
