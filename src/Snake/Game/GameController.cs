@@ -17,6 +17,15 @@ public sealed class GameController : LevelController
 
     public List<Vector2> vecs = [];
 
+    private static readonly SpeedStep[] Steps =
+    [
+        new(5, -0.02f),
+        new(10, -0.02f),
+        new(15, -0.02f),
+        new(20, -0.04f),
+        new(25, -0.04f),
+    ];
+
     private readonly Action settingsChanged;
 
     /// <summary>The classic speed's factor in effect: the tick period and every speed-up step are multiplied by it.</summary>
@@ -28,6 +37,9 @@ public sealed class GameController : LevelController
     {
         settingsChanged = FollowSpeedSetting;
     }
+
+    /// <summary>How the tick period shortens as food is eaten; past the last step it stays as it is.</summary>
+    public static IReadOnlyList<SpeedStep> SpeedSteps => Steps;
 
     protected override List<Vector2> Occupied => vecs;
 
@@ -94,23 +106,12 @@ public sealed class GameController : LevelController
         }
     }
 
-    /// <summary>Shortens the tick period at the 5th, 10th, 15th, 20th and 25th piece, and ticks at once.</summary>
+    /// <summary>Changes the tick period at each of <see cref="SpeedSteps"/>, and ticks at once.</summary>
     private void IncreaseSpeed()
     {
-        float change;
-        switch (consumptionCount)
+        if (!TryFindStep(consumptionCount, out var change))
         {
-            case 5:
-            case 10:
-            case 15:
-                change = -0.02f;
-                break;
-            case 20:
-            case 25:
-                change = -0.04f;
-                break;
-            default:
-                return;
+            return;
         }
 
         movementSpeed += pace == 1f ? change : change * pace;
@@ -135,5 +136,20 @@ public sealed class GameController : LevelController
             CancelTick();
             ScheduleTick(movementSpeed);
         }
+    }
+
+    private static bool TryFindStep(int foodEaten, out float change)
+    {
+        foreach (var step in Steps)
+        {
+            if (step.FoodEaten == foodEaten)
+            {
+                change = step.Change;
+                return true;
+            }
+        }
+
+        change = 0f;
+        return false;
     }
 }

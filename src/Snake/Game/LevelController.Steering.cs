@@ -28,11 +28,11 @@ public abstract partial class LevelController
         Vibrate();
         if (Settings.TurnBuffer)
         {
-            Steer(0);
+            Steer(Direction.Up);
         }
-        else if (direction != 2)
+        else if (direction != Direction.Down)
         {
-            Turn(0);
+            Turn(Direction.Up);
         }
     }
 
@@ -41,11 +41,11 @@ public abstract partial class LevelController
         Vibrate();
         if (Settings.TurnBuffer)
         {
-            Steer(1);
+            Steer(Direction.Right);
         }
-        else if (direction != 3)
+        else if (direction != Direction.Left)
         {
-            Turn(1);
+            Turn(Direction.Right);
         }
     }
 
@@ -54,11 +54,11 @@ public abstract partial class LevelController
         Vibrate();
         if (Settings.TurnBuffer)
         {
-            Steer(3);
+            Steer(Direction.Left);
         }
-        else if (direction != 1)
+        else if (direction != Direction.Right)
         {
-            Turn(3);
+            Turn(Direction.Left);
         }
     }
 
@@ -67,11 +67,11 @@ public abstract partial class LevelController
         Vibrate();
         if (Settings.TurnBuffer)
         {
-            Steer(2);
+            Steer(Direction.Down);
         }
-        else if (direction != 0)
+        else if (direction != Direction.Up)
         {
-            Turn(2);
+            Turn(Direction.Down);
         }
     }
 
@@ -89,29 +89,29 @@ public abstract partial class LevelController
             return;
         }
 
-        if (direction != 2 && Input.WentDown(keys.Up))
+        if (direction != Direction.Down && Input.WentDown(keys.Up))
         {
             if (LogsUpKey)
             {
                 Log.Write("Called");
             }
 
-            Turn(0);
+            Turn(Direction.Up);
         }
 
-        if (direction != 3 && Input.WentDown(keys.Right))
+        if (direction != Direction.Left && Input.WentDown(keys.Right))
         {
-            Turn(1);
+            Turn(Direction.Right);
         }
 
-        if (direction != 0 && Input.WentDown(keys.Down))
+        if (direction != Direction.Up && Input.WentDown(keys.Down))
         {
-            Turn(2);
+            Turn(Direction.Down);
         }
 
-        if (direction != 1 && Input.WentDown(keys.Left))
+        if (direction != Direction.Right && Input.WentDown(keys.Left))
         {
-            Turn(3);
+            Turn(Direction.Left);
         }
     }
 
@@ -143,22 +143,22 @@ public abstract partial class LevelController
                 Log.Write("Called");
             }
 
-            Steer(0);
+            Steer(Direction.Up);
         }
 
         if (Input.WentDown(keys.Right))
         {
-            Steer(1);
+            Steer(Direction.Right);
         }
 
         if (Input.WentDown(keys.Down))
         {
-            Steer(2);
+            Steer(Direction.Down);
         }
 
         if (Input.WentDown(keys.Left))
         {
-            Steer(3);
+            Steer(Direction.Left);
         }
     }
 
