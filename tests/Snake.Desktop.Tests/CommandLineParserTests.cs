@@ -18,6 +18,7 @@ public class CommandLineParserTests
         Assert.Equal("GamePlay", options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.SoundOutPath);
         Assert.Equal((0, 1280, 720, 60), (options.Frames, options.Width, options.Height, options.Fps));
     }
 
@@ -25,7 +26,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var options = Parse("--scene", "Box", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "shot.png", "--frames", "5",
-            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake").Options!;
+            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--sound-out", "run.wav").Options!;
 
         Assert.Equal("Box", options.Scene);
         Assert.Equal(-7, options.Seed);
@@ -34,6 +35,7 @@ public class CommandLineParserTests
         Assert.Equal((5, 800, 600, 0), (options.Frames, options.Width, options.Height, options.Fps));
         Assert.True(options.RaylibLog);
         Assert.Equal("Snake", options.TraceTag);
+        Assert.Equal(Path.GetFullPath("run.wav"), options.SoundOutPath);
     }
 
     [Fact]
@@ -50,6 +52,7 @@ public class CommandLineParserTests
     [InlineData("--fps", "--fps", "-1")]
     [InlineData("--seed", "--seed")]
     [InlineData("'extra'", "extra")]
+    [InlineData("--sound-out cannot write", "--sound-out", "/no/such/folder/run.wav")]
     public void A_bad_option_is_one_line_and_status_2(string mentions, params string[] args)
     {
         var outcome = Parse(args);

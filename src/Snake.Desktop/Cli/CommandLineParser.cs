@@ -36,7 +36,7 @@ internal sealed class CommandLineParser
     private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
     private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0, CustomParser = ValueReaders.Seconds() };
     private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
-    private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends." };
+    private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends.", CustomParser = ValueReaders.FileToWrite() };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
@@ -106,7 +106,7 @@ internal sealed class CommandLineParser
             RaylibLog = result.GetValue(raylibLog),
             TraceTag = result.GetValue(traceTag),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
-            SoundOutPath = result.GetValue(soundOut) is { } wav ? Path.GetFullPath(wav) : null,
+            SoundOutPath = result.GetValue(soundOut),
         };
         return new Outcome(options, 0, null);
     }

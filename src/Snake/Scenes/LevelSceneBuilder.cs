@@ -77,7 +77,8 @@ internal static class LevelSceneBuilder
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 480);
-        var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, FieldViewport, 180, Palette.Text, TextAlign.Center);
+        // See-through, so the field stays readable beneath the numbers.
+        var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, FieldViewport, 180, Palette.Text.WithAlpha(140), TextAlign.Center);
 
         var parts = new LevelParts
         {
