@@ -22,7 +22,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, TextWriter prog
         var dataDir = Directory.CreateTempSubdirectory("snake-bench-").FullName;
         try
         {
-            var game = new[] { "--seed", "1", "--data-dir", dataDir };
+            // The game's debug log goes beside its store, not into the user's state folder.
+            var game = new[] { "--seed", "1", "--data-dir", dataDir, "--log", Path.Combine(dataDir, "debug.log") };
             var baseline = new List<string>
             {
                 "--rects", census.Shapes.ToString(CultureInfo.InvariantCulture),

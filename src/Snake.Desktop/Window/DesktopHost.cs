@@ -18,6 +18,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     public int Run()
     {
+        using var signals = new ShutdownSignals();
         Initialise();
         var time = new GameTime();
         var timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
@@ -25,9 +26,15 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         {
             using var fonts = new FontCache(FontLocator.Find());
             using var sound = new DesktopSound(log, () => time.RealNow, timeline);
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, time, sound);
+            using var presses = PointerPresses.Open();
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, presses, time, sound);
             while (!Raylib.WindowShouldClose())
             {
+                if (signals.Requested)
+                {
+                    return signals.ExitCode;
+                }
+
                 session.Update();
                 if (!session.Draw())
                 {
@@ -69,9 +76,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     private void Initialise()
     {
+        var closing = store as IDisposable;
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        XErrorHandlers.Install(stderr, () => closing?.Dispose());
         Raylib.SetWindowMinSize(320, 180);
 
         // Escape is the game's (pause, back); only closing the window ends the program.

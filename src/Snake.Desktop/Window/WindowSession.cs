@@ -21,7 +21,7 @@ internal sealed class WindowSession
     private readonly GameLoop loop;
     private readonly WindowRenderer renderer;
     private readonly HouseAdDrawer advertDrawer;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly TagTracer? tracer;
     private readonly GameSettings settings;
     private readonly DesktopVibration vibration;
@@ -29,8 +29,9 @@ internal sealed class WindowSession
     private bool? focused;
     private long frame;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, GameTime time, ISoundPlayer sound)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, ISoundPlayer sound)
     {
+        input = new WindowInput(presses);
         this.options = options;
         this.time = time;
         this.stderr = stderr;
