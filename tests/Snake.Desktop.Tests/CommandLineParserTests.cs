@@ -79,7 +79,7 @@ public class CommandLineParserTests
     [InlineData("--fps", "--fps", "-1")]
     [InlineData("--seed", "--seed")]
     [InlineData("'extra'", "extra")]
-    [InlineData("--sound-out cannot write", "--sound-out", "/no/such/folder/run.wav")]
+    [InlineData("--sound-out cannot write", "--sound-out", "/")]
     public void A_bad_option_is_one_line_and_status_2(string mentions, params string[] args)
     {
         var outcome = Parse(args);

@@ -47,7 +47,9 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
         xdo.QuickTaps(window, 40, "d", "w");
         trace.WaitForSteps(Vector2.UnitX, Vector2.UnitY, before);
 
-        // Moving up: left then down, 60 ms apart: a left turn and then down, not a reversal into the body.
+        // Clear of the body's last bends, moving up: left then down, 60 ms apart: a left turn and then down,
+        // not a reversal into the body.
+        trace.WaitForCount(trace.Count + 12);
         before = trace.Count;
         xdo.QuickTaps(window, 60, "a", "s");
         trace.WaitForSteps(-Vector2.UnitX, -Vector2.UnitY, before);

@@ -26,6 +26,10 @@ internal sealed class SnakeTrace(GameProcess game)
 
     public int Count => Positions().Count;
 
+    /// <summary>Waits until <paramref name="count"/> positions have been reported.</summary>
+    public void WaitForCount(int count)
+        => game.WaitForStderr(_ => Count >= count, Patience, $"{count} positions of the snake");
+
     private bool HasSteps(Vector2 first, Vector2 second, int after)
     {
         var positions = Positions();
