@@ -55,4 +55,23 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
         trace.WaitForSteps(-Vector2.UnitX, -Vector2.UnitY, before);
         Assert.DoesNotContain("Game Over", game.Stdout);
     }
+
+    [SteeringFact]
+    public void Leaving_the_window_mid_level_pauses_the_game()
+    {
+        using var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--no-ads", "--data-dir", folder);
+        var trace = new SnakeTrace(game);
+        var xdo = new XDoTool(display.Display);
+        var window = xdo.FindWindow(game.Id);
+        xdo.Tap(window, "Right");
+        trace.WaitForDirection();
+
+        xdo.FocusElsewhere();
+        game.WaitForStdout(line => line == "TS 0", TimeSpan.FromSeconds(10), "the pause overlay");
+        Thread.Sleep(300);
+        var still = trace.Count;
+        Thread.Sleep(1000);
+
+        Assert.Equal(still, trace.Count);
+    }
 }

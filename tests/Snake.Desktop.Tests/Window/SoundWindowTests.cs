@@ -46,8 +46,8 @@ public sealed class SoundWindowTests(DisplayServer display, ITestOutputHelper ou
         using var game = GameProcess.Start(
             display.Display, "--scene", GamePlayProbe.SceneName, "--seed", meal.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--sound-out", wav, "--no-ads", "--data-dir", folder);
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
-        Assert.Empty(game.Stderr);
+        var status = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(status == 0 && game.Stderr.Count == 0, $"status {status}: {string.Join(" | ", game.Stderr)}");
         return wav;
     }
 }
