@@ -1,6 +1,7 @@
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
+using Snake.Scenes;
 using Snake.Settings;
 using Snake.Sound;
 using Snake.Tests.Support;
@@ -77,6 +78,20 @@ public sealed class SoundTests
         }
 
         Assert.Equal(expected, host.Sound.Played.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Menus_tick_when_the_focus_moves_and_chime_when_a_button_is_pressed()
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster()).Load(SceneNames.MainMenu);
+        host.Step(5);
+        Assert.Empty(host.Sound.Played);
+
+        host.Press(Key.Down).Step();
+        host.Press(Key.Up).Step();
+        host.Press(Key.Enter).Step();
+
+        Assert.Equal(["menu move", "menu move", "menu press"], host.Sound.Played.Select(c => c.Name));
     }
 
     [Fact]

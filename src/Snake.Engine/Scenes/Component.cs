@@ -97,7 +97,7 @@ public abstract class Component
         where T : class => Loop.Services.TryGet(out service);
 
     /// <summary>Plays a sound effect through the host's sound service; nothing where the host has none.</summary>
-    protected void PlaySound(SoundCue cue)
+    protected internal void PlaySound(SoundCue cue)
     {
         if (Loop.Services.TryGet<ISoundPlayer>(out var sound))
         {

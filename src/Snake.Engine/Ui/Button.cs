@@ -26,6 +26,12 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
+    /// <summary>Played when the button is pressed; none when null.</summary>
+    public SoundCue? pressSound;
+
+    /// <summary>Played when the player moves the keyboard focus onto the button; none when null.</summary>
+    public SoundCue? focusSound;
+
     /// <summary>A glyph the renderer draws on the button, under its text.</summary>
     public ButtonIcon icon = ButtonIcon.None;
 
@@ -66,6 +72,11 @@ public sealed class Button : UiElement
         if (GameObject is not null && GameObject.Scene is { } scene)
         {
             LastPressedAt = scene.Loop.Time.RealNow;
+        }
+
+        if (pressSound is not null)
+        {
+            PlaySound(pressSound);
         }
 
         onPress?.Invoke();

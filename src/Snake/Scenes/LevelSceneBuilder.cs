@@ -124,7 +124,6 @@ internal static class LevelSceneBuilder
         UiKit.Button(scene, "Pause Settings", "Settings", UiKit.CardButton(pauseCard.Card, 3), settings, nameof(SettingsMenu.Open), pauseCard.Overlay);
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.SteerHelp, pauseHelp = hud.PauseHelp, pauseButtons = [pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = view, templates = [segment, food, bonus] });
-        scene.CreateObject("Menu Sounds").AddComponent(new MenuSounds());
         if (isFinalLevel)
         {
             UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);
@@ -171,6 +170,7 @@ internal static class LevelSceneBuilder
     {
         var pause = UiKit.Button(scene, "Pause", "Pause", new Rect(1035, 28, 200, 56), levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
         pause.focusable = false;
+        pause.focusSound = null;
         Arrow(scene, "Up", ButtonIcon.ArrowUp, new Rect(1095, 440, 80, 80), controller, nameof(LevelController.MoveUp), Key.Up);
         Arrow(scene, "Left", ButtonIcon.ArrowLeft, new Rect(1007, 528, 80, 80), controller, nameof(LevelController.MoveLeft), Key.Left);
         Arrow(scene, "Right", ButtonIcon.ArrowRight, new Rect(1183, 528, 80, 80), controller, nameof(LevelController.MoveRight), Key.Right);
@@ -183,5 +183,9 @@ internal static class LevelSceneBuilder
         var button = UiKit.Button(scene, name + " Arrow", string.Empty, rect, controller, operation, null, key);
         button.icon = icon;
         button.focusable = false;
+
+        // Steering has its own soft tick for a turn.
+        button.pressSound = null;
+        button.focusSound = null;
     }
 }

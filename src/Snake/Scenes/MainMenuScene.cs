@@ -35,7 +35,6 @@ internal static class MainMenuScene
         UiKit.Button(scene, "Settings Open", "Settings", column with { Y = column.Y + (3 * Step) }, settings, nameof(SettingsMenu.Open));
         UiKit.Button(scene, "Quit", "Quit", column with { Y = column.Y + (4 * Step) }, menu, nameof(MainMenuController.QuitGame));
         UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", new Rect(0, 640, Canvas.Width, 26), 18, Palette.Muted, TextAlign.Center);
-        scene.CreateObject("Menu Sounds").AddComponent(new MenuSounds());
 
         UiKit.Button(scene, "High Scores Back", "Back", UiKit.CardButton(card, 0), menu, nameof(MainMenuController.BackFromHighScores), panel, Key.Escape, Key.Backspace);
     }
