@@ -16,7 +16,8 @@ internal static class SettingsPanel
     public static SettingsMenu Build(Scene scene)
     {
         var overlay = UiKit.Panel(scene, "Settings", new Rect(0, 0, Canvas.Width, Canvas.Height), Palette.Dim, modal: true, order: UiKit.OverlayOrder + 1);
-        var card = new Rect(150, 24, Canvas.Width - 300, Canvas.Height - 48);
+        // Clear of the banner strip along the bottom, which adverts draw over everything.
+        var card = new Rect(150, 16, Canvas.Width - 300, Canvas.Height - 76);
         UiKit.Panel(scene, "Settings Card", card, Palette.Card, modal: false, parent: overlay, radius: 18);
         UiKit.Text(scene, "Settings Title", "Settings", new Rect(card.X, card.Y + 14, card.Width, 56), 44, Palette.Text, TextAlign.Center, overlay);
 
