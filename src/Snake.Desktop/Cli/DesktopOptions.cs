@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>Objects with this tag have their grid position written to stderr whenever it changes.</summary>
     public string? TraceTag { get; init; }
 
+    /// <summary>The snake steers itself towards the food.</summary>
+    public bool Autoplay { get; init; }
+
     public AdvertOptions Adverts { get; init; } = new();
 
     /// <summary>A WAV file that receives everything the game plays, on the run's timeline; null writes none.</summary>

@@ -7,14 +7,27 @@ namespace Snake.Desktop;
 /// Draws a frame into the window: the engine's canvas scaled uniformly and centred (letterboxed) at any
 /// window size, the cameras' fields, then the user interface. The field shakes while a vibration lasts.
 /// </summary>
-internal sealed class WindowRenderer(FontCache fonts, DesktopVibration vibration) : IFrameRenderer
+internal sealed class WindowRenderer : IFrameRenderer
 {
     private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
     /// <summary>The colour the host clears each frame with; only the bars beside a letterboxed canvas are drawn over it.</summary>
     public static readonly Raylib_cs.Color CanvasBackground = new(18, 22, 30, 255);
 
-    private readonly FieldDrawer field = new();
-    private readonly UiDrawer ui = new(new TextBatch(fonts, new Utf8TextCache()));
+    private readonly FontCache fonts;
+    private readonly DesktopVibration vibration;
+    private readonly FieldDrawer field;
+    private readonly UiDrawer ui;
+
+    public WindowRenderer(FontCache fonts, DesktopVibration vibration)
+    {
+        this.fonts = fonts;
+        this.vibration = vibration;
+
+        // One batch for the field's captions and the interface's text, drawn after the shapes beneath them.
+        var text = new TextBatch(fonts, new Utf8TextCache());
+        field = new FieldDrawer(text);
+        ui = new UiDrawer(text);
+    }
 
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -25,6 +25,7 @@ internal sealed class WindowSession
     private readonly TagTracer? tracer;
     private readonly GameSettings settings;
     private readonly DesktopVibration vibration;
+    private readonly Autopilot? autopilot;
     private bool minimized;
     private bool? focused;
     private long frame;
@@ -55,6 +56,7 @@ internal sealed class WindowSession
         };
         renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         settings.Changed += FollowSettings;
         FollowSettings();
@@ -85,6 +87,7 @@ internal sealed class WindowSession
         adverts.Update(time.RealNow);
         input.Read(WindowRenderer.CurrentLetterbox());
         adverts.Intercept(input.Frame);
+        autopilot?.Steer(loop, input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {

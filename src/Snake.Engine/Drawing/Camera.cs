@@ -14,6 +14,9 @@ public sealed class Camera : Component
     /// <summary>What the viewport is filled with before the sprites; transparent leaves what lies beneath.</summary>
     public Color background = Color.Black;
 
+    /// <summary>Every other grid cell is tinted with this colour, a checkerboard over the background; transparent draws none.</summary>
+    public Color checker = Color.Transparent;
+
     /// <summary>A thin frame drawn around the viewport; transparent draws none.</summary>
     public Color border = Color.Transparent;
 

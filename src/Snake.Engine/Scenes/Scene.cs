@@ -177,9 +177,12 @@ public sealed class Scene
 
         target.MarkDestroyed();
         anyDestroyed = true;
-        foreach (var component in target.Components)
+
+        // By index: a foreach over the read-only list would box its enumerator on every destruction.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            Retire(component);
+            Retire(components[i]);
         }
     }
 

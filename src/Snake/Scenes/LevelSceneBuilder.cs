@@ -38,6 +38,7 @@ internal static class LevelSceneBuilder
             viewHeight = layout.ViewSize,
             viewport = FieldViewport,
             background = Palette.Field,
+            checker = Palette.FieldChecker,
             border = campaign is not null ? Palette.FieldFrame : Palette.FieldFrameClassic,
         });
 

@@ -7,6 +7,8 @@ internal static class Palette
 {
     /// <summary>Fields show the window's own colour beneath them; a frame marks their edge.</summary>
     public static readonly Color Field = Color.Transparent;
+    /// <summary>Every other cell of a field, a faint lightening of whatever lies beneath.</summary>
+    public static readonly Color FieldChecker = new(255, 255, 255, 9);
     public static readonly Color FieldFrame = new(52, 64, 92);
     public static readonly Color FieldFrameClassic = new(60, 130, 110);
     public static readonly Color SnakeBody = new(86, 196, 120);

@@ -21,6 +21,7 @@ public sealed class FieldLook : SettingsView
         if (field is not null)
         {
             field.background = colours.Background;
+            field.checker = colours.Checker;
             field.grid = Settings.Grid ? colours.Grid : Color.Transparent;
         }
 
@@ -45,6 +46,7 @@ public sealed class FieldLook : SettingsView
         {
             case SpriteLook.Head:
             case SpriteLook.Body:
+            case SpriteLook.CrashedHead:
                 sprite.color = colours.Snake;
                 break;
             case SpriteLook.Food:

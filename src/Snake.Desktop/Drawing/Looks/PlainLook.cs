@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
 
@@ -17,22 +18,22 @@ internal sealed class PlainLook : ILookDrawer
         switch (sprite.shape)
         {
             case SpriteShape.Circle:
-                Raylib.DrawCircleV(area.Center, area.Radius, color);
+                Shapes.Disc(area.Center, area.Radius, color);
                 break;
             case SpriteShape.Diamond:
-                // Four sides with a corner at the right: a square stood on its corner.
-                Raylib.DrawPoly(area.Center, 4, area.Radius, 0f, color);
+                // A square stood on its corner.
+                Shapes.Quad(area.Center - new Vector2(0f, area.Radius), area.Center + new Vector2(area.Radius, 0f), area.Center + new Vector2(0f, area.Radius), area.Center - new Vector2(area.Radius, 0f), color);
                 break;
             case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
                 // Small square cells (the snake's segments) are drawn as plain squares: rounding
                 // hundreds of them every frame costs more than the look is worth under software rendering.
-                Raylib.DrawRectangleRec(area.Bounds, color);
+                Shapes.Box(area.Bounds, color);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(area.Bounds, Roundness, 6, color);
+                Shapes.RoundedBox(area.Bounds, Roundness, 6, color);
                 break;
             default:
-                Raylib.DrawRectangleRec(area.Bounds, color);
+                Shapes.Box(area.Bounds, color);
                 break;
         }
     }
