@@ -182,6 +182,16 @@ public sealed class SettingsTests
         Assert.Equal("Steer up: I", menu.keyButtons[0]!.text);
     }
 
+    [Theory]
+    [InlineData(false, "Adverts: on")]
+    [InlineData(true, "Adverts: on, off this run")]
+    public void The_adverts_row_tells_when_the_run_has_adverts_off_whatever_the_setting(bool offForTheRun, string row)
+    {
+        var options = new HeadlessOptions { Advertising = offForTheRun ? new Snake.Engine.Ads.DisabledAdvertising() : null };
+        var host = new HeadlessHost(GameScenes.CreateRoster(), options).Load(SceneNames.MainMenu);
+        Assert.Equal(row, host.Find<SettingsMenu>().advertsButton!.text);
+    }
+
     [Fact]
     public void The_level_shows_the_keys_in_use_and_the_pause_key_follows_a_remap()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snake.Engine;
+using Snake.Engine.Ads;
 
 namespace Snake.Settings;
 
@@ -137,7 +138,8 @@ public sealed class SettingsMenu : SettingsView
         SetText(vibrationButton, Row("Vibration cue", OnOff(s.VibrationCue)));
         SetText(coloursButton, Row("Colours", Title(s.Colours)));
         SetText(gridButton, Row("Field grid", OnOff(s.Grid)));
-        SetText(advertsButton, Row("Adverts", OnOff(s.Adverts)));
+        // Adverts turned off for the whole run (on the command line) stay off whatever the setting says.
+        SetText(advertsButton, Row("Adverts", Advertising is DisabledAdvertising ? OnOff(s.Adverts) + ", off this run" : OnOff(s.Adverts)));
         SetText(fullscreenButton, Row("Fullscreen", OnOff(s.Fullscreen)));
         for (var i = 0; i < keyButtons.Length && i < SteerActions.All.Length; i++)
         {
