@@ -7,9 +7,9 @@ namespace Snake.Engine;
 /// <summary>
 /// The frame loop without a window: a manual clock that advances a fixed step per frame and input given as data.
 /// Its services are the ones its <see cref="HeadlessOptions"/> name, or else its stand-ins: a recording vibration
-/// service, an in-memory store, a captured debug log, a quit recorder and simulated adverts. Further services are
-/// added to <see cref="Services"/> before the first scene loads. A new host clears the class-wide contact signals,
-/// so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
+/// service, an in-memory store, a captured debug log, a quit recorder, simulated adverts and a recording sound
+/// service. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
+/// the class-wide contact signals, so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
 /// <see cref="Loop"/> sees each frame right after its scheduled steps.
 /// </summary>
 public sealed class HeadlessHost
