@@ -32,6 +32,20 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
         Assert.Equal("on", StoreFile.Read(folder, SettingKeys.TurnBuffer));
     }
 
+    [WindowFact]
+    public void Fullscreen_from_the_settings_fills_the_screen_from_the_first_frame()
+    {
+        StoreFile.Write(folder, SettingKeys.Fullscreen, "on");
+        var shot = Path.Combine(folder, "fullscreen.png");
+        using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--data-dir", folder);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        // The test display is 1280 × 800; the window alone would be 1280 × 720.
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 800), (image.Width, image.Height));
+    }
+
     [SteeringFact]
     public void With_the_turn_buffer_on_two_quick_turns_both_turn_the_snake()
     {
