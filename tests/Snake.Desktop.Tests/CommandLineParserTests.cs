@@ -26,7 +26,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var options = Parse("--scene", "Box", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "shot.png", "--frames", "5",
-            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--sound-out", "run.wav").Options!;
+            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--press", "30:escape, 31:Enter", "--sound-out", "run.wav").Options!;
 
         Assert.Equal("Box", options.Scene);
         Assert.Equal(-7, options.Seed);
@@ -36,6 +36,7 @@ public class CommandLineParserTests
         Assert.True(options.RaylibLog);
         Assert.Equal("Snake", options.TraceTag);
         Assert.Equal(Path.GetFullPath("run.wav"), options.SoundOutPath);
+        Assert.Equal([new ScriptedPress(30, Key.Escape), new ScriptedPress(31, Key.Enter)], options.Presses);
     }
 
     [Fact]
@@ -80,6 +81,9 @@ public class CommandLineParserTests
     [InlineData("--seed", "--seed")]
     [InlineData("'extra'", "extra")]
     [InlineData("--sound-out cannot write", "--sound-out", "/")]
+    [InlineData("\"0:Escape\"", "--press", "0:Escape")]
+    [InlineData("\"30:Banana\"", "--press", "30:Banana")]
+    [InlineData("\"30\"", "--press", "30")]
     public void A_bad_option_is_one_line_and_status_2(string mentions, params string[] args)
     {
         var outcome = Parse(args);

@@ -10,7 +10,7 @@ public sealed class Camera : Component
 {
     public float viewWidth = 35f;
     public float viewHeight = 35f;
-    public Rect viewport = new(0, 0, Canvas.Width, Canvas.Height);
+    public Rect viewport = Canvas.Default.Bounds;
     /// <summary>What the viewport is filled with before the sprites; transparent leaves what lies beneath.</summary>
     public Color background = Color.Black;
 

@@ -31,6 +31,8 @@ public sealed class Button : UiElement
 
     /// <summary>Played when the player moves the keyboard focus onto the button; none when null.</summary>
     public SoundCue? focusSound;
+    /// <summary>Whether this button takes the focus when the screen opens (or when nothing has it), before the first in order.</summary>
+    public bool takesFocusFirst;
 
     /// <summary>A glyph the renderer draws on the button, under its text.</summary>
     public ButtonIcon icon = ButtonIcon.None;
