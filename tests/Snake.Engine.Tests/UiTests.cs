@@ -55,7 +55,11 @@ public class UiTests
         host.Press(Key.Tab).Step();
         host.Press(Key.Enter).Step();
         host.ClickAt(new Vector2(450, 10)).Step();
-        buttons[2].focusSound = null;
+        foreach (var button in buttons)
+        {
+            button.focusSound = null;
+        }
+
         host.Press(Key.Tab).Step();
 
         Assert.Equal(["focus", "press", "press"], host.Sound.Played.Select(c => c.Name));

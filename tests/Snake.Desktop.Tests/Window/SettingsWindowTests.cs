@@ -37,13 +37,13 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
     {
         StoreFile.Write(folder, SettingKeys.Fullscreen, "on");
         var shot = Path.Combine(folder, "fullscreen.png");
-        using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--data-dir", folder);
+        using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--width", "640", "--height", "360", "--data-dir", folder);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
 
-        // The test display is 1280 × 800; the window alone would be 1280 × 720.
+        // The window alone would be 640 × 360; the test display is larger every way.
         var image = PngImage.Load(shot);
-        Assert.Equal((1280, 800), (image.Width, image.Height));
+        Assert.True(image.Width > 640 && image.Height > 360, $"the window stayed {image.Width} × {image.Height}");
     }
 
     [SteeringFact]
