@@ -12,7 +12,6 @@ namespace Snake.Desktop.Sound;
 internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
 {
     public const int SampleRate = 22050;
-    public const string NoDeviceLine = "No sound device: the game plays silently";
 
     private readonly Dictionary<SoundCue, float[]> rendered = [];
     private readonly Dictionary<SoundCue, Raylib_cs.Sound> loaded = [];
@@ -33,7 +32,7 @@ internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
 
         if (!deviceReady)
         {
-            log.Write(NoDeviceLine);
+            log.Write("No sound device: the game plays silently");
         }
     }
 

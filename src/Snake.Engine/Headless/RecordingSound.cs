@@ -1,6 +1,6 @@
 namespace Snake.Engine;
 
-/// <summary>Plays nothing and remembers every effect asked for, in order, with the volume it would have had.</summary>
+/// <summary>Plays nothing and remembers, in order, every effect that would have been heard.</summary>
 public sealed class RecordingSound : ISoundPlayer
 {
     private readonly List<SoundCue> played = [];
@@ -16,20 +16,6 @@ public sealed class RecordingSound : ISoundPlayer
         {
             played.Add(cue);
         }
-    }
-
-    public int Count(SoundCue cue)
-    {
-        var n = 0;
-        foreach (var c in played)
-        {
-            if (c == cue)
-            {
-                n++;
-            }
-        }
-
-        return n;
     }
 
     public void Clear() => played.Clear();

@@ -4,8 +4,4 @@ namespace Snake.Engine;
 /// One synthesised note: a wave gliding from <paramref name="StartHz"/> to <paramref name="EndHz"/> over
 /// <paramref name="Seconds"/>, at <paramref name="Loudness"/> (0 to 1), with short fades at both ends so it never clicks.
 /// </summary>
-public readonly record struct Tone(float StartHz, float EndHz, float Seconds, float Loudness, Waveform Wave = Waveform.Sine)
-{
-    /// <summary>A pause between notes.</summary>
-    public static Tone Rest(float seconds) => new(0, 0, seconds, 0);
-}
+public readonly record struct Tone(float StartHz, float EndHz, float Seconds, float Loudness, Waveform Wave = Waveform.Sine);
