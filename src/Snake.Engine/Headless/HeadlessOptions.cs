@@ -28,6 +28,9 @@ public sealed class HeadlessOptions
     /// <summary>Defaults to a <see cref="FixedClock"/> at <see cref="FixedClock.Default"/>.</summary>
     public IWallClock? Clock { get; init; }
 
+    /// <summary>Defaults to a <see cref="RecordingSound"/>.</summary>
+    public ISoundPlayer? Sound { get; init; }
+
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
 }

@@ -8,7 +8,10 @@ public abstract partial class LevelController
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
     {
+        // The way this tick steps; a buffered turn may set the next one straight after.
+        var stepped = direction;
         Movement();
+        TakeBufferedTurn();
         if (edges.HeadWatch)
         {
             StartRoutine(CheckVisibilityOfSnake());
@@ -29,7 +32,7 @@ public abstract partial class LevelController
             currentSize++;
         }
 
-        replay.Ticked(Time.Now, direction, head.GameObject.GridPosition, lostTail, currentFood, currentBonusFood);
+        replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail, currentFood, currentBonusFood);
     }
 
     private void Movement()
