@@ -11,14 +11,17 @@ public sealed class ReplayTests
     /// <summary>
     /// A classic game: up the field for a while (eating food on the way, wrapping round the rows), then right,
     /// down and left into its own body. The replay must show, tick for tick, what the field showed during play
-    /// just before each next tick, over the last five seconds.
+    /// at each tick, over the last five seconds. With the turn buffer on, the three turns are pressed in one
+    /// tick's time and taken one per tick.
     /// </summary>
     [Theory]
-    [InlineData(nameof(GameController), 7)]
-    [InlineData(nameof(BoxFiveController), 3)]
-    public void The_replay_shows_the_cells_the_game_showed_in_its_last_five_seconds(string controller, int seed)
+    [InlineData(nameof(GameController), 7, false)]
+    [InlineData(nameof(BoxFiveController), 3, false)]
+    [InlineData(nameof(GameController), 5, true)]
+    public void The_replay_shows_the_cells_the_game_showed_in_its_last_five_seconds(string controller, int seed, bool turnBuffer)
     {
         var capture = new FieldCapture();
+        var store = new RecordingStore().With(Snake.Settings.SettingKeys.TurnBuffer, turnBuffer ? "on" : "off");
         var host = new TestLevel
         {
             Controller = controller,
@@ -29,11 +32,13 @@ public sealed class ReplayTests
             DownBound = -18,
             UpBound = 16,
             Random = new SeededRandom(seed),
+            Store = store,
         }.Start();
         capture.Level = host.Level();
         host.Renderer = capture;
 
-        host.Advance(9).Press(Key.D).Advance(0.2).Press(Key.S).Advance(0.2).Press(Key.A);
+        var turnGap = turnBuffer ? host.FrameStep : 0.2;
+        host.Advance(9).Press(Key.D).Advance(turnGap).Press(Key.S).Advance(turnGap).Press(Key.A);
         host.RunUntil(() => host.Level().Replay.IsFinished, 120, "the snake to run into itself");
         host.Step(5);
         var record = host.Level().Replay;
