@@ -12,8 +12,8 @@ namespace Snake.Desktop;
 internal sealed class BonusLook : ILookDrawer
 {
     private const float BlinkSeconds = 1f;
-    private const float BallRadius = 0.44f;
-    private const float RingRadius = 0.7f;
+    private const float BallRadius = 0.56f;
+    private const float RingRadius = 0.8f;
     private const double BlinkRate = 8.0;
 
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
@@ -64,7 +64,8 @@ internal sealed class BonusLook : ILookDrawer
         var size = area.Text.Measure(caption, px);
         var pad = MathF.Max(2f, px * 0.2f);
         var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
-        var plate = new Rectangle(anchor.X, anchor.Y - size.Y - pad, size.X + (2f * pad), size.Y + pad);
+        var corner = area.KeepInField(new Vector2(anchor.X, anchor.Y - size.Y - pad), new Vector2(size.X + (2f * pad), size.Y + pad), 0f);
+        var plate = new Rectangle(corner.X, corner.Y, size.X + (2f * pad), size.Y + pad);
         Shapes.RoundedBox(plate, 0.5f, 3, Plate.ToRaylib());
         area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
     }
