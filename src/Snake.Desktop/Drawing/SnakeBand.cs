@@ -143,9 +143,9 @@ internal sealed class SnakeBand
             var half = (p.Half * share) + grow;
             var joinsBefore = i > 0 && points[i - 1].JoinsNext;
             var joinsAfter = p.JoinsNext && i + 1 < points.Length;
-            if (joinsAfter && p.Distance < taper)
+            if (p.Distance < taper && (joinsBefore || joinsAfter))
             {
-                DrawTaper(p, points[i + 1], share, grow, c);
+                DrawTaperPiece(points, i, joinsBefore, joinsAfter, share, grow, c);
                 continue;
             }
 
@@ -162,19 +162,38 @@ internal sealed class SnakeBand
         }
     }
 
-    /// <summary>The piece from <paramref name="p"/> to <paramref name="q"/> as overlapping discs that follow the taper.</summary>
-    private void DrawTaper(in PathPoint p, in PathPoint q, float share, float grow, Raylib_cs.Color color)
+    /// <summary>
+    /// The taper round point <paramref name="i"/>, as overlapping discs: from halfway back to the point before
+    /// to halfway on to the next, curving through the corner where the tail turns. Where the next point is past
+    /// the taper, the band goes on from halfway there as a quad.
+    /// </summary>
+    private void DrawTaperPiece(Span<PathPoint> points, int i, bool joinsBefore, bool joinsAfter, float share, float grow, Raylib_cs.Color color)
     {
-        var length = Vector2.Distance(p.Window, q.Window);
-        var step = MathF.Max(LeastBeadStep, BeadSpacing * MathF.Min(p.Half, q.Half) * share);
+        ref var p = ref points[i];
+        var from = joinsBefore ? Halfway(points[i - 1], p) : (p.Window, p.Distance);
+        var to = joinsAfter ? Halfway(p, points[i + 1]) : (p.Window, p.Distance);
+        var length = Vector2.Distance(from.Window, p.Window) + Vector2.Distance(p.Window, to.Window);
+        var step = MathF.Max(LeastBeadStep, BeadSpacing * HalfAt(from.Distance) * share);
         var beads = Math.Max(1, (int)MathF.Ceiling(length / step));
         for (var k = 0; k <= beads; k++)
         {
-            var f = (float)k / beads;
-            var distance = p.Distance + ((q.Distance - p.Distance) * f);
-            Shapes.Disc(Vector2.Lerp(p.Window, q.Window, f), (HalfAt(distance) * share) + grow - SoftEdge, color);
+            // A curve with the point as its corner: straight where the band runs straight.
+            var t = (float)k / beads;
+            var u = 1f - t;
+            var at = (u * u * from.Window) + (2f * u * t * p.Window) + (t * t * to.Window);
+            var distance = from.Distance + ((to.Distance - from.Distance) * t);
+            Shapes.Disc(at, (HalfAt(distance) * share) + grow - SoftEdge, color);
+        }
+
+        if (joinsAfter && points[i + 1].Distance >= taper)
+        {
+            ref var q = ref points[i + 1];
+            Shapes.Band(to.Window, q.Window, (HalfAt(to.Distance) * share) + grow, (q.Half * share) + grow, color);
         }
     }
+
+    private static (Vector2 Window, float Distance) Halfway(in PathPoint a, in PathPoint b)
+        => ((a.Window + b.Window) * 0.5f, (a.Distance + b.Distance) * 0.5f);
 
     private static bool IsBend(Vector2 a, Vector2 b, Vector2 c)
     {
