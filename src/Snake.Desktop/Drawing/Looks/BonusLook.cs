@@ -44,11 +44,26 @@ internal sealed class BonusLook : ILookDrawer
         var share = sprite.clock.Duration > 0f ? left / sprite.clock.Duration : 1f;
 
         // Empties anticlockwise from the top, as a clock hand would leave it.
-        Shapes.Arc(c, ring - thickness, ring, -90f, -90f + (360f * share), gold.ToRaylib());
+        DrawCountdown(c, ring - (thickness * 0.5f), thickness * 0.5f, share, gold.ToRaylib());
         Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
         Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
         Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
         DrawCaption(area);
+    }
+
+    /// <summary>
+    /// The part of the ring still left, as a string of overlapping discs along it: smooth-edged at any size, where a
+    /// thin ring of triangles shows its steps.
+    /// </summary>
+    private static void DrawCountdown(Vector2 c, float radius, float half, float share, Raylib_cs.Color color)
+    {
+        var sweep = MathF.Tau * share;
+        var beads = (int)MathF.Ceiling(sweep * radius / MathF.Max(0.75f, half * 0.8f));
+        for (var k = 0; k <= beads; k++)
+        {
+            var angle = (-MathF.PI / 2f) + (beads == 0 ? 0f : sweep * k / beads);
+            Shapes.Disc(c + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius), half, color);
+        }
     }
 
     /// <summary>The countdown, on a small dark plate above and right of the ball.</summary>
