@@ -53,6 +53,7 @@ internal sealed class SnakeBand
     /// </summary>
     private const float BeadSpacing = 0.5f;
     private const float LeastBeadStep = 0.75f;
+    private const float StripeBeadShare = 0.6f;
 
     /// <summary>A disc's soft edge reads this many pixels wider than a quad's hard one: the beads give it back.</summary>
     private const float SoftEdge = 0.35f;
@@ -173,7 +174,8 @@ internal sealed class SnakeBand
         var from = joinsBefore ? Halfway(points[i - 1], p) : (p.Window, p.Distance);
         var to = joinsAfter ? Halfway(p, points[i + 1]) : (p.Window, p.Distance);
         var length = Vector2.Distance(from.Window, p.Window) + Vector2.Distance(p.Window, to.Window);
-        var step = MathF.Max(LeastBeadStep, BeadSpacing * HalfAt(from.Distance) * share);
+        // The narrow stripe's beads go no closer than the body's would: on its faint colour the scallops do not show.
+        var step = MathF.Max(LeastBeadStep, BeadSpacing * HalfAt(from.Distance) * MathF.Max(share, StripeBeadShare));
         var beads = Math.Max(1, (int)MathF.Ceiling(length / step));
         for (var k = 0; k <= beads; k++)
         {
