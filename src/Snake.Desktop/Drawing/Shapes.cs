@@ -36,6 +36,7 @@ internal static class Shapes
             return;
         }
 
+        DiscTexture.EnsureLoaded();
         var h = radius * DiscTexture.QuadScale;
         Rlgl.SetTexture(DiscTexture.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
