@@ -42,6 +42,7 @@ internal sealed class SnakeBand
     private const float EyeAhead = 0.14f;
     private const float EyeRadius = 0.21f;
     private const float PupilRadius = 0.12f;
+    private const float EyeRim = 0.04f;
 
     /// <summary>The smallest eye and pupil, in pixels: in a small window the eyes still read as eyes.</summary>
     private const float LeastEye = 1.7f;
@@ -248,6 +249,7 @@ internal sealed class SnakeBand
             DrawImpact(center + (gaze * ((HeadReach + HeadFront) * unit)), gaze, side, unit);
         }
 
+        var rim = color.Mix(Black, 0.5f).ToRaylib();
         var eyeRadius = MathF.Max(LeastEye, EyeRadius * unit);
         var pupilRadius = MathF.Max(LeastPupil, PupilRadius * unit);
         var eyeSide = MathF.Max(EyeSide * unit, eyeRadius * 0.95f);
@@ -260,6 +262,8 @@ internal sealed class SnakeBand
                 continue;
             }
 
+            // A dark rim keeps the eye apart from a head as light as its white.
+            Shapes.Disc(eye, eyeRadius + MathF.Max(0.75f, EyeRim * unit), rim);
             Shapes.Disc(eye, eyeRadius, EyeWhite.ToRaylib());
             var pupil = eye + (gaze * ((eyeRadius - pupilRadius) * 0.75f));
             Shapes.Disc(pupil, pupilRadius, Pupil.ToRaylib());
