@@ -118,9 +118,10 @@ public sealed class FlowTests
         Assert.True(manager.pauseMenu.IsShown);
 
         host.Click(nameof(LevelManager.Resume)).Step();
+        Assert.False(manager.pauseMenu.IsShown);
+        host.Step((LevelManager.ResumeCountdownSeconds * 60) + 1);
         Assert.Equal(["CLICKED", "TS 0", "CLICKED", "TS 1"], host.Log.Lines);
         Assert.Equal(1f, host.Time.TimeScale);
-        Assert.False(manager.pauseMenu.IsShown);
         host.Advance(1);
         Assert.True(level.OccupiedCells.Count > cells);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Snake.Engine;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -45,9 +46,18 @@ internal sealed class BonusLook : ILookDrawer
 
         // Empties anticlockwise from the top, as a clock hand would leave it.
         DrawCountdown(c, ring - (thickness * 0.5f), thickness * 0.5f, share, gold.ToRaylib());
-        Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
-        Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
-        Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
+        if (sprite.shape == SpriteShape.Diamond)
+        {
+            // The shape cue of the colour-blind scheme: a diamond in the ring, never mistaken for the round fruit.
+            Shapes.Quad(c - new Vector2(0f, r * 1.15f), c + new Vector2(r * 1.15f, 0f), c + new Vector2(0f, r * 1.15f), c - new Vector2(r * 1.15f, 0f), gold.ToRaylib());
+        }
+        else
+        {
+            Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
+            Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
+            Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
+        }
+
         DrawCaption(area);
     }
 
