@@ -1,6 +1,7 @@
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Scenes;
+using Snake.Settings;
 using Snake.Tests.Support;
 
 namespace Snake.Tests;
@@ -57,9 +58,10 @@ public sealed class AwayPauseTests
     }
 
     [Fact]
-    public void Resuming_counts_down_three_two_one_with_game_time_standing_still()
+    public void Resuming_counts_down_three_two_one_with_game_time_standing_still_when_chosen()
     {
         var host = Open(SceneNames.GamePlay);
+        GameSettings.Of(host.Services).SetResumeCountdown(true);
         var manager = host.Find<LevelManager>();
         var level = host.Level();
         manager.TogglePauseMenu();
@@ -96,6 +98,7 @@ public sealed class AwayPauseTests
     public void Pausing_during_the_countdown_stops_it_and_opens_the_overlay_again()
     {
         var host = Open(SceneNames.Box);
+        GameSettings.Of(host.Services).SetResumeCountdown(true);
         var manager = host.Find<LevelManager>();
         manager.TogglePauseMenu();
         host.Click(nameof(LevelManager.Resume)).Step(60);

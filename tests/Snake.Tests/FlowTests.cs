@@ -117,9 +117,9 @@ public sealed class FlowTests
         Assert.Equal(["CLICKED", "TS 0", "CLICKED"], host.Log.Lines);
         Assert.True(manager.pauseMenu.IsShown);
 
+        // Without the resume countdown chosen, game time runs again at once.
         host.Click(nameof(LevelManager.Resume)).Step();
         Assert.False(manager.pauseMenu.IsShown);
-        host.Step((LevelManager.ResumeCountdownSeconds * 60) + 1);
         Assert.Equal(["CLICKED", "TS 0", "CLICKED", "TS 1"], host.Log.Lines);
         Assert.Equal(1f, host.Time.TimeScale);
         host.Advance(1);

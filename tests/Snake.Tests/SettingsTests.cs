@@ -15,29 +15,30 @@ public sealed class SettingsTests
         => new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store ?? new RecordingStore() }).Load(scene);
 
     private static string Describe(GameSettings s)
-        => string.Join(' ', s.ClassicSpeed, s.TurnBuffer, s.SoundOn, s.Volume, s.VibrationCue, s.Colours, s.Grid, s.Adverts, s.Fullscreen, s.Keys.Up, s.Keys.Right, s.Keys.Down, s.Keys.Left, s.Keys.Pause);
+        => string.Join(' ', s.ClassicSpeed, s.TurnBuffer, s.SoundOn, s.Volume, s.VibrationCue, s.Colours, s.Grid, s.Adverts, s.Fullscreen, s.Keys.Up, s.Keys.Right, s.Keys.Down, s.Keys.Left, s.Keys.Pause, s.ResumeCountdown);
 
-    private const string Defaults = "Normal False True 80 True Standard False True False W D S A P";
+    private const string Defaults = "Normal False True 80 True Standard False True False W D S A P False";
 
     [Theory]
     [InlineData("", "", Defaults)]
-    [InlineData(SettingKeys.ClassicSpeed, "slow", "Slow False True 80 True Standard False True False W D S A P")]
-    [InlineData(SettingKeys.ClassicSpeed, "fast", "Fast False True 80 True Standard False True False W D S A P")]
+    [InlineData(SettingKeys.ClassicSpeed, "slow", "Slow False True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.ClassicSpeed, "fast", "Fast False True 80 True Standard False True False W D S A P False")]
     [InlineData(SettingKeys.ClassicSpeed, "warp", Defaults)]
-    [InlineData(SettingKeys.TurnBuffer, "on", "Normal True True 80 True Standard False True False W D S A P")]
-    [InlineData(SettingKeys.Sound, "off", "Normal False False 80 True Standard False True False W D S A P")]
-    [InlineData(SettingKeys.Volume, "35", "Normal False True 35 True Standard False True False W D S A P")]
+    [InlineData(SettingKeys.TurnBuffer, "on", "Normal True True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.ResumeCountdown, "on", "Normal False True 80 True Standard False True False W D S A P True")]
+    [InlineData(SettingKeys.Sound, "off", "Normal False False 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Volume, "35", "Normal False True 35 True Standard False True False W D S A P False")]
     [InlineData(SettingKeys.Volume, "350", Defaults)]
     [InlineData(SettingKeys.Volume, "-5", Defaults)]
-    [InlineData(SettingKeys.VibrationCue, "off", "Normal False True 80 False Standard False True False W D S A P")]
-    [InlineData(SettingKeys.Colours, "colour-blind", "Normal False True 80 True ColourBlindSafe False True False W D S A P")]
-    [InlineData(SettingKeys.Colours, "high-contrast", "Normal False True 80 True HighContrast False True False W D S A P")]
-    [InlineData(SettingKeys.Grid, "on", "Normal False True 80 True Standard True True False W D S A P")]
-    [InlineData(SettingKeys.Adverts, "off", "Normal False True 80 True Standard False False False W D S A P")]
-    [InlineData(SettingKeys.Fullscreen, "on", "Normal False True 80 True Standard False True True W D S A P")]
+    [InlineData(SettingKeys.VibrationCue, "off", "Normal False True 80 False Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Colours, "colour-blind", "Normal False True 80 True ColourBlindSafe False True False W D S A P False")]
+    [InlineData(SettingKeys.Colours, "high-contrast", "Normal False True 80 True HighContrast False True False W D S A P False")]
+    [InlineData(SettingKeys.Grid, "on", "Normal False True 80 True Standard True True False W D S A P False")]
+    [InlineData(SettingKeys.Adverts, "off", "Normal False True 80 True Standard False False False W D S A P False")]
+    [InlineData(SettingKeys.Fullscreen, "on", "Normal False True 80 True Standard False True True W D S A P False")]
     [InlineData(SettingKeys.Fullscreen, "yes", Defaults)]
-    [InlineData(SettingKeys.KeyPrefix + "Up", "I", "Normal False True 80 True Standard False True False I D S A P")]
-    [InlineData(SettingKeys.KeyPrefix + "Up", "D", "Normal False True 80 True Standard False True False D W S A P")]
+    [InlineData(SettingKeys.KeyPrefix + "Up", "I", "Normal False True 80 True Standard False True False I D S A P False")]
+    [InlineData(SettingKeys.KeyPrefix + "Up", "D", "Normal False True 80 True Standard False True False D W S A P False")]
     [InlineData(SettingKeys.KeyPrefix + "Pause", "Escape", Defaults)]
     [InlineData(SettingKeys.KeyPrefix + "Left", "M", Defaults)]
     public void Settings_are_read_from_their_own_keys_at_start_and_anything_unknown_reads_as_the_default(string key, string word, string expected)
@@ -64,6 +65,7 @@ public sealed class SettingsTests
 
         settings.SetClassicSpeed(ClassicSpeed.Fast);
         settings.SetTurnBuffer(true);
+        settings.SetResumeCountdown(true);
         settings.SetSound(false);
         settings.SetVolume(40);
         settings.SetVibrationCue(false);
@@ -74,10 +76,10 @@ public sealed class SettingsTests
         settings.SetKey(SteerAction.Pause, Key.Digit0);
         settings.SetGrid(true);
 
-        Assert.Equal(10, changed);
+        Assert.Equal(11, changed);
         Assert.All(store.Writes, w => Assert.StartsWith(SettingKeys.Prefix, w.Key, StringComparison.Ordinal));
         var next = GameSettings.Of(Open(SceneNames.MainMenu, store).Services);
-        Assert.Equal("Fast True False 40 False HighContrast True False True W D S A Digit0", Describe(next));
+        Assert.Equal("Fast True False 40 False HighContrast True False True W D S A Digit0 True", Describe(next));
 
         next.ResetToDefaults();
         Assert.Equal(Defaults, Describe(GameSettings.Of(Open(SceneNames.MainMenu, store).Services)));
@@ -166,8 +168,8 @@ public sealed class SettingsTests
         host.Press(Key.Enter).Step();
         Assert.Equal(ClassicSpeed.Fast, GameSettings.Of(host.Services).ClassicSpeed);
 
-        // Nine settings down the left, then the keys: the tenth button binds the up key.
-        for (var i = 0; i < 9; i++)
+        // Ten settings down the left, then the keys: the eleventh button binds the up key.
+        for (var i = 0; i < 10; i++)
         {
             host.Press(Key.Down).Step();
         }

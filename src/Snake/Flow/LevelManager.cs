@@ -1,11 +1,12 @@
 using System.Globalization;
 using Snake.Engine;
+using Snake.Settings;
 
 namespace Snake.Flow;
 
 /// <summary>
-/// The pause overlay: pausing stops game time, resuming counts down "3, 2, 1" over the still field before
-/// game time runs again, and the way out leads to the menu. A player who leaves the window mid-level finds
+/// The pause overlay: pausing stops game time, resuming lets it run again (after a "3, 2, 1" over the still
+/// field when the player has chosen the resume countdown), and the way out leads to the menu. A player who leaves the window mid-level finds
 /// the overlay open on return.
 /// </summary>
 public sealed class LevelManager : Component
@@ -40,11 +41,19 @@ public sealed class LevelManager : Component
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Closes the overlay and starts the countdown; game time runs again when it ends.</summary>
+    /// <summary>Closes the overlay; game time runs again at once, or when the chosen countdown ends.</summary>
     public void Resume()
     {
         if (!IsPaused)
         {
+            return;
+        }
+
+        if (!GameSettings.Of(Loop.Services).ResumeCountdown)
+        {
+            Log.Write("TS 1");
+            pauseMenu!.SetShown(false);
+            Time.TimeScale = 1f;
             return;
         }
 

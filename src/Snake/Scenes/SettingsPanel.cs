@@ -28,6 +28,7 @@ internal static class SettingsPanel
 
         menu.speedButton = Row("Classic Speed", nameof(SettingsMenu.CycleSpeed));
         menu.bufferButton = Row("Turn Buffer", nameof(SettingsMenu.ToggleTurnBuffer));
+        menu.resumeButton = Row("Resume Countdown", nameof(SettingsMenu.ToggleResumeCountdown));
         menu.soundButton = Row("Sound", nameof(SettingsMenu.ToggleSound));
         menu.volumeButton = Row("Volume", nameof(SettingsMenu.CycleVolume));
         menu.vibrationButton = Row("Vibration Cue", nameof(SettingsMenu.ToggleVibrationCue));
@@ -49,7 +50,7 @@ internal static class SettingsPanel
         back.text = "Back";
         back.color = Palette.ButtonStrong;
 
-        Button[] settings = [menu.speedButton, menu.bufferButton, menu.soundButton, menu.volumeButton, menu.vibrationButton, menu.coloursButton, menu.gridButton, menu.advertsButton, menu.fullscreenButton];
+        Button[] settings = [menu.speedButton, menu.bufferButton, menu.resumeButton, menu.soundButton, menu.volumeButton, menu.vibrationButton, menu.coloursButton, menu.gridButton, menu.advertsButton, menu.fullscreenButton];
 
         // The right column, with gaps (null) that set the way back apart from the keys.
         Button?[] keysAndBack = [.. menu.keyButtons, null, reset, null, back];

@@ -31,6 +31,9 @@ public sealed class GameSettings
 
     public bool TurnBuffer { get; private set; }
 
+    /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
+    public bool ResumeCountdown { get; private set; }
+
     public bool SoundOn { get; private set; } = true;
 
     /// <summary>0 to 100.</summary>
@@ -76,6 +79,8 @@ public sealed class GameSettings
 
     public void SetTurnBuffer(bool value) => Apply(TurnBuffer != value, () => TurnBuffer = value, SettingKeys.TurnBuffer, Word(value));
 
+    public void SetResumeCountdown(bool value) => Apply(ResumeCountdown != value, () => ResumeCountdown = value, SettingKeys.ResumeCountdown, Word(value));
+
     public void SetSound(bool value) => Apply(SoundOn != value, () => SoundOn = value, SettingKeys.Sound, Word(value));
 
     public void SetVolume(int value)
@@ -112,6 +117,7 @@ public sealed class GameSettings
     {
         ClassicSpeed = ClassicSpeed.Normal;
         TurnBuffer = false;
+        ResumeCountdown = false;
         SoundOn = true;
         Volume = DefaultVolume;
         VibrationCue = true;
@@ -122,6 +128,7 @@ public sealed class GameSettings
         Keys = SteerKeys.Default;
         store.SetString(SettingKeys.ClassicSpeed, Word(ClassicSpeed));
         store.SetString(SettingKeys.TurnBuffer, Word(TurnBuffer));
+        store.SetString(SettingKeys.ResumeCountdown, Word(ResumeCountdown));
         store.SetString(SettingKeys.Sound, Word(SoundOn));
         store.SetString(SettingKeys.Volume, Volume.ToString(CultureInfo.InvariantCulture));
         store.SetString(SettingKeys.VibrationCue, Word(VibrationCue));
@@ -160,6 +167,7 @@ public sealed class GameSettings
     {
         ClassicSpeed = Parse(store.GetString(SettingKeys.ClassicSpeed), ClassicSpeed.Normal, Word);
         TurnBuffer = Flag(SettingKeys.TurnBuffer, TurnBuffer);
+        ResumeCountdown = Flag(SettingKeys.ResumeCountdown, ResumeCountdown);
         SoundOn = Flag(SettingKeys.Sound, SoundOn);
         if (int.TryParse(store.GetString(SettingKeys.Volume), NumberStyles.None, CultureInfo.InvariantCulture, out var volume) && volume <= 100)
         {

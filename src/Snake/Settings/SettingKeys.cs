@@ -6,6 +6,7 @@ public static class SettingKeys
     public const string Prefix = "Settings.";
     public const string ClassicSpeed = Prefix + "ClassicSpeed";
     public const string TurnBuffer = Prefix + "TurnBuffer";
+    public const string ResumeCountdown = Prefix + "ResumeCountdown";
     public const string Sound = Prefix + "Sound";
     public const string Volume = Prefix + "Volume";
     public const string VibrationCue = Prefix + "VibrationCue";

@@ -18,6 +18,7 @@ public sealed class SettingsMenu : SettingsView
     public GameObject? panel;
     public Button? speedButton;
     public Button? bufferButton;
+    public Button? resumeButton;
     public Button? soundButton;
     public Button? volumeButton;
     public Button? vibrationButton;
@@ -57,6 +58,8 @@ public sealed class SettingsMenu : SettingsView
     });
 
     public void ToggleTurnBuffer() => Settings.SetTurnBuffer(!Settings.TurnBuffer);
+
+    public void ToggleResumeCountdown() => Settings.SetResumeCountdown(!Settings.ResumeCountdown);
 
     public void ToggleSound() => Settings.SetSound(!Settings.SoundOn);
 
@@ -133,6 +136,7 @@ public sealed class SettingsMenu : SettingsView
         var s = Settings;
         SetText(speedButton, Row("Classic speed", Title(s.ClassicSpeed)));
         SetText(bufferButton, Row("Turn buffer", OnOff(s.TurnBuffer)));
+        SetText(resumeButton, Row("Resume countdown", OnOff(s.ResumeCountdown)));
         SetText(soundButton, Row("Sound", OnOff(s.SoundOn)));
         SetText(volumeButton, Row("Volume", s.Volume.ToString(CultureInfo.InvariantCulture) + "%"));
         SetText(vibrationButton, Row("Vibration cue", OnOff(s.VibrationCue)));
