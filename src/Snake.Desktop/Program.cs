@@ -1,4 +1,5 @@
 using Snake.Desktop.Storage;
+using Snake.Engine;
 using Snake.Scenes;
 
 namespace Snake.Desktop;
@@ -29,7 +30,8 @@ internal static class Program
             return 1;
         }
 
-        var log = new ConsoleDebugLog(Console.Out);
+        using var fileLog = options.LogPath == DesktopOptions.StandardOutput ? null : new FileDebugLog(options.LogPath ?? FileDebugLog.DefaultPath(), Console.Error);
+        IDebugLog log = fileLog is null ? new ConsoleDebugLog(Console.Out) : fileLog;
         var folder = options.DataDirectory ?? StoreLocation.DefaultDirectory();
         using var store = new BackgroundOpenedStore(() => DiskStore.Open(folder, log));
         return new DesktopHost(options, roster, store, log, Console.Error, hook).Run();

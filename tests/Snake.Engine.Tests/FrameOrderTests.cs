@@ -5,7 +5,7 @@ namespace Snake.Engine.Tests;
 public class FrameOrderTests
 {
     [Fact]
-    public void One_frame_runs_input_scene_load_starts_physics_updates_schedules_draw_and_end_of_frame_in_that_order()
+    public void One_frame_runs_input_scene_load_starts_physics_updates_schedules_its_watchers_draw_and_end_of_frame_in_that_order()
     {
         var log = new List<string>();
         var host = Stage.Host(
@@ -37,6 +37,7 @@ public class FrameOrderTests
                 };
             }));
         host.Renderer = new RecordingRenderer(log);
+        host.Loop.TimedStepsRan += _ => log.Add("Timed steps ran");
         host.Load("First");
         log.Clear();
 
@@ -50,6 +51,7 @@ public class FrameOrderTests
                 "new:Trigger food",
                 "new:Update",
                 "new:Tick", "new:Game time",
+                "Timed steps ran",
                 "Draw",
                 "new:End of frame",
             ],

@@ -1,3 +1,4 @@
+using Snake.Engine.Ads;
 using Snake.Engine.Tests.Fixtures;
 
 namespace Snake.Engine.Tests;
@@ -21,6 +22,7 @@ public class HeadlessHostTests
         Assert.Equal((4L, 4L, 1.0), (host.Frame, host.Time.FrameCount, host.Time.Now));
         Assert.Equal(3, log.Count(l => l == "p:Update"));
         Assert.Equal(1.0 / 60.0, new HeadlessHost(new SceneRoster([])).FrameStep);
+        Assert.Equal(0.5, new HeadlessHost(new SceneRoster([]), new HeadlessOptions { FrameStep = 0.5 }).FrameStep);
     }
 
     [Theory]
@@ -123,5 +125,86 @@ public class HeadlessHostTests
         var e = Assert.Throws<ArgumentException>(() => host.Load("Boxx"));
         Assert.Contains("\"Boxx\"", e.Message, StringComparison.Ordinal);
         Assert.Equal("Box", host.Load("Box").Scene.Name);
+    }
+
+    [Fact]
+    public void A_host_given_its_own_services_hands_those_to_the_game_and_keeps_its_simulated_adverts_loading()
+    {
+        var store = new MemoryStore();
+        var log = new CapturedLog();
+        var vibration = new RecordingVibration();
+        var ads = new SimulatedAdvertising(loadSeconds: 0.5);
+        var host = new HeadlessHost(
+            new SceneRoster([new SceneDefinition(Stage.Name, scene => scene.CreateObject("user").AddComponent(new ServiceUser()))]),
+            new HeadlessOptions
+            {
+                Store = store,
+                Advertising = ads,
+                AdSettings = new AdSettings("own-banner", "own-interstitial", "own-device"),
+                Random = new FixedRandom(417),
+                Log = log,
+                Vibration = vibration,
+                FrameStep = 0.25,
+            });
+        host.Services.Add(new Greeting("hello"));
+
+        var user = host.Load(Stage.Name).Find<ServiceUser>();
+
+        Assert.Equal(417, store.GetInt("drawn"));
+        Assert.Equal(["started"], log.Lines);
+        Assert.Equal([40L], vibration.Requests);
+        Assert.Same(ads.Banner, user.Banner);
+        Assert.Equal("own-banner", user.Banner!.UnitId);
+        Assert.Equal("hello", user.Extra?.Text);
+        Assert.Same(log, host.Log);
+        Assert.False(user.Banner.IsLoaded);
+        host.Step(2);
+        Assert.True(user.Banner.IsLoaded);
+    }
+
+    [Fact]
+    public void A_host_without_options_gives_the_game_its_stand_ins_and_one_given_another_kind_says_which_to_ask()
+    {
+        var own = Stage.Run(scene => scene.CreateObject("user").AddComponent(new ServiceUser()));
+        Assert.Equal(["started"], own.Log.Lines);
+        Assert.Equal([40L], own.Vibration.Requests);
+        Assert.Same(own.Ads.Banner, own.Find<ServiceUser>().Banner);
+        Assert.Null(own.Find<ServiceUser>().Extra);
+
+        var given = new HeadlessHost(new SceneRoster([]), new HeadlessOptions { Advertising = new DisabledAdvertising() });
+        var e = Assert.Throws<InvalidOperationException>(() => given.Ads);
+        Assert.Contains("advertising of its own (DisabledAdvertising)", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Services_are_found_by_type_once_each_and_a_missing_one_is_named()
+    {
+        var services = new HeadlessHost(new SceneRoster([])).Services;
+        services.Add(new Greeting("hello"));
+
+        Assert.Same(services.Store, services.Get<IKeyValueStore>());
+        Assert.Same(services.Advertising, services.Get<IAdvertising>());
+        Assert.Equal("hello", services.Get<Greeting>().Text);
+        Assert.False(services.TryGet<FixedRandom>(out _));
+        Assert.Contains("FixedRandom", Assert.Throws<InvalidOperationException>(() => services.Get<FixedRandom>()).Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidOperationException>(() => services.Add(new Greeting("again")));
+        Assert.Throws<InvalidOperationException>(() => services.Add<IKeyValueStore>(new MemoryStore()));
+    }
+
+    [Fact]
+    public void A_new_host_clears_the_class_wide_contact_signals_and_leaves_other_signals_alone()
+    {
+        var shared = ContactSignal.ClassWide();
+        var own = new ContactSignal();
+        shared.Subscribe(Ignore);
+        own.Subscribe(Ignore);
+
+        _ = new HeadlessHost(new SceneRoster([]));
+
+        Assert.Equal((0, 1), (shared.ListenerCount, own.ListenerCount));
+
+        static void Ignore(string tag)
+        {
+        }
     }
 }

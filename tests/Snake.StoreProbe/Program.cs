@@ -5,11 +5,11 @@ namespace Snake.StoreProbe;
 
 /// <summary>
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
-/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
+/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
 /// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
 /// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
 /// the store is open).
-/// Each write prints a line once it has returned.
+/// Each write prints a line once it has reached the file.
 /// </summary>
 internal static class Program
 {
@@ -30,11 +30,19 @@ internal static class Program
                 {
                     case "int" when i + 2 < args.Length:
                         store.SetInt(args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
+                        Saved(store);
                         Console.WriteLine($"wrote {args[i + 1]}");
                         i += 3;
                         break;
                     case "string" when i + 2 < args.Length:
                         store.SetString(args[i + 1], args[i + 2]);
+                        Saved(store);
+                        Console.WriteLine($"wrote {args[i + 1]}");
+                        i += 3;
+                        break;
+                    case "higher" when i + 2 < args.Length:
+                        store.SetIntIfHigher(args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
+                        Saved(store);
                         Console.WriteLine($"wrote {args[i + 1]}");
                         i += 3;
                         break;
@@ -66,6 +74,15 @@ internal static class Program
         return 0;
     }
 
+    // Writes leave on the store's own thread; a line printed here promises the value is in the file.
+    private static void Saved(Snake.Engine.IKeyValueStore store)
+    {
+        if (store is SqliteKeyValueStore disk && !disk.Flush(TimeSpan.FromSeconds(30)))
+        {
+            Console.Error.WriteLine("a write did not reach the file");
+        }
+    }
+
     private static void Count(Snake.Engine.IKeyValueStore store, string key, int n)
     {
         for (var value = 1; value <= n; value++)
@@ -73,5 +90,7 @@ internal static class Program
             store.SetInt(key, value);
             store.SetString(key + "-text", ProbeText.For(value));
         }
+
+        Saved(store);
     }
 }

@@ -5,7 +5,7 @@ using static Snake.Tests.Support.HostExtensions;
 
 namespace Snake.Tests;
 
-public sealed class BonusTests : SceneTest
+public sealed class BonusTests
 {
     [Theory]
     [InlineData(0.5, 5, "5", true)]

@@ -6,13 +6,13 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class CampaignRunTests : SceneTest
+public sealed class CampaignRunTests
 {
     [Fact]
     public void A_campaign_runs_from_the_menu_through_all_five_levels_carrying_the_score()
     {
         var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
-        var host = new HeadlessHost(GameScenes.CreateRoster(), store: store).Load(SceneNames.MainMenu);
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(SceneNames.MainMenu);
         host.Click(nameof(MainMenuController.NewGame)).Step();
 
         string[] levels = [SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive];
@@ -49,7 +49,7 @@ public sealed class CampaignRunTests : SceneTest
     public void A_campaign_death_clears_the_carried_score_so_the_next_campaign_starts_from_zero()
     {
         var store = new RecordingStore().With(StoreKeys.CarriedScore, 40).With(StoreKeys.GameType, "campaign");
-        var host = new HeadlessHost(GameScenes.CreateRoster(), store: store).Load(SceneNames.BoxTwo);
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(SceneNames.BoxTwo);
         Assert.Equal("Score : 40", host.Level().scoreUI!.text);
 
         SnakeS.tags.Raise(Tags.Box);

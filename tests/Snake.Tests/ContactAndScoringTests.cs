@@ -7,8 +7,20 @@ using static Snake.Tests.Support.HostExtensions;
 
 namespace Snake.Tests;
 
-public sealed class ContactAndScoringTests : SceneTest
+public sealed class ContactAndScoringTests
 {
+    [Fact]
+    public void A_level_of_an_earlier_host_no_longer_hears_the_contacts_of_the_next()
+    {
+        var earlier = new TestLevel().Start();
+        var later = new TestLevel().Start();
+
+        later.Eat(2);
+        earlier.Step();
+
+        Assert.Equal((0, 2), (earlier.Level().ConsumptionCount, later.Level().ConsumptionCount));
+    }
+
     [Theory]
     [InlineData(nameof(BoxController))]
     [InlineData(nameof(GameController))]

@@ -7,7 +7,7 @@ using static Snake.Tests.Support.HostExtensions;
 namespace Snake.Tests;
 
 /// <summary>The fixture's field: columns -17..17, rows -18..16.</summary>
-public sealed class EdgeTests : SceneTest
+public sealed class EdgeTests
 {
     public static TheoryData<string, int, int, int, int, int> BoundCases => new()
     {

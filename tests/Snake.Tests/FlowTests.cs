@@ -6,10 +6,10 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class FlowTests : SceneTest
+public sealed class FlowTests
 {
     private static HeadlessHost Open(string scene, RecordingStore? store = null)
-        => new HeadlessHost(GameScenes.CreateRoster(), store: store ?? new RecordingStore()).Load(scene);
+        => new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store ?? new RecordingStore() }).Load(scene);
 
     [Theory]
     [InlineData(null, "Classic Load hobe", SceneNames.GamePlay)]

@@ -5,7 +5,7 @@ using static Snake.Tests.Support.HostExtensions;
 
 namespace Snake.Tests;
 
-public sealed class FoodTests : SceneTest
+public sealed class FoodTests
 {
     [Fact]
     public void Food_lands_from_the_left_and_down_bounds_up_to_but_never_on_the_right_and_up_bounds()

@@ -7,7 +7,7 @@ using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
-public sealed class RosterTests : SceneTest
+public sealed class RosterTests
 {
     [Fact]
     public void The_menu_stands_first_and_every_scene_is_listed_once()

@@ -7,7 +7,7 @@ using static Snake.Tests.Support.HostExtensions;
 
 namespace Snake.Tests;
 
-public sealed class SteeringAndTickTests : SceneTest
+public sealed class SteeringAndTickTests
 {
     /// <summary>
     /// Inputs are frames separated by spaces; within a frame, keys or one arrow button joined by '+'.

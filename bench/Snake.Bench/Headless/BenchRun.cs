@@ -31,11 +31,7 @@ internal sealed class BenchRun
     /// <summary>Loads "GamePlay", lets it start, and lays a snake of <paramref name="segments"/>.</summary>
     public static BenchRun Start(int segments, int seed = 1)
     {
-        // A run is dropped without unloading its scene, so its level would stay subscribed to the segments'
-        // class-wide contact signal and play on in the background of every later run: each starts clean.
-        SnakeS.tags.Clear();
-        BoxFoodSpawn.tags.Clear();
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new SeededRandom(seed));
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(seed) });
         host.Load(GameScenes.GamePlay);
         var level = LongSnake.Lay(host.Scene, segments);
         return new BenchRun(host, level);

@@ -39,7 +39,7 @@ internal static class LongSnake
             }
 
             var segment = scene.Instantiate(template, new Vector3(cell, 0), Quaternion.Identity).GetComponent<SnakeS>()!;
-            Look(segment, i == segments - 1 ? SegmentLook.Head : SegmentLook.Body);
+            Look(segment, i == segments - 1 ? SpriteLook.Head : SpriteLook.Body);
             level.vecs.Add(cell);
             if (previous is null)
             {
@@ -70,5 +70,5 @@ internal static class LongSnake
         level.vecs.Clear();
     }
 
-    private static void Look(SnakeS segment, string variant) => segment.GameObject.GetComponent<Sprite>()!.variant = variant;
+    private static void Look(SnakeS segment, SpriteLook look) => segment.GameObject.GetComponent<Sprite>()!.Look = look;
 }

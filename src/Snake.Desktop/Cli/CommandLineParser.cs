@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Reflection;
 using Snake.Desktop.Ads;
 using Snake.Engine;
 using Snake.Engine.Ads;
@@ -8,23 +10,31 @@ namespace Snake.Desktop;
 /// <summary>Turns the program's arguments into <see cref="DesktopOptions"/>, or into a one-line error.</summary>
 internal sealed class CommandLineParser
 {
+    /// <summary>Larger windows than this fail inside the window system rather than with a message.</summary>
+    public const int MaxWindowSide = 16384;
+
+    private const int MinWidth = 160;
+    private const int MinHeight = 120;
+
     private readonly SceneRoster roster;
     private readonly string defaultScene;
     private readonly RootCommand root = new("The snake game.");
     private readonly Option<string> scene;
-    private readonly Option<int> seed = new("--seed") { Description = "Fixes the random source, so the same seed plays the same game." };
+    private readonly Option<int> seed = new("--seed") { Description = "Fixes the random source, so the same seed plays the same game.", CustomParser = ValueReaders.WholeNumber(int.MinValue, int.MaxValue) };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder where stored values (high scores, game type) live." };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Saves a PNG of the window after --frames frames (default 60), then ends." };
-    private readonly Option<int> frames = new("--frames") { Description = "Runs this many frames, then ends." };
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
-    private readonly Option<int> fps = new("--fps") { Description = "Frame rate cap; 0 runs uncapped.", DefaultValueFactory = _ => 60 };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Saves a PNG of the window after --frames frames (default 60), then ends.", CustomParser = ValueReaders.FileToWrite() };
+    private readonly Option<int> frames = new("--frames") { Description = "Runs this many frames, then ends.", CustomParser = ValueReaders.WholeNumber(1, int.MaxValue) };
+    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, CustomParser = ValueReaders.WholeNumber(MinWidth, MaxWindowSide) };
+    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, CustomParser = ValueReaders.WholeNumber(MinHeight, MaxWindowSide) };
+    private readonly Option<int> fps = new("--fps") { Description = "Frame rate cap; 0 runs uncapped.", DefaultValueFactory = _ => 60, CustomParser = ValueReaders.WholeNumber(0, int.MaxValue) };
+    private readonly Option<string?> logTarget = new("--log") { Description = "Where the game's debug log goes: a file, or - for standard output (default: debug.log in $XDG_STATE_HOME/Snake, else ~/.local/state/Snake)." };
+    private readonly Option<bool> version = new("--version") { Description = "Shows the program's name and version." };
     private readonly Option<bool> raylibLog = new("--raylib-log") { Description = "Shows the graphics library's own log." };
     private readonly Option<bool> noAds = new("--no-ads") { Description = $"Turns adverts off (also {AdvertOptions.OffVariable}=off)." };
     private readonly Option<string?> bannerUnit = new("--ad-banner-unit") { Description = $"Banner advert unit identifier (also {AdvertOptions.BannerVariable}; default: a test unit)." };
     private readonly Option<string?> interstitialUnit = new("--ad-interstitial-unit") { Description = $"Full-screen advert unit identifier (also {AdvertOptions.InterstitialVariable}; default: a test unit)." };
     private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
-    private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0 };
+    private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0, CustomParser = ValueReaders.Seconds() };
     private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
@@ -34,30 +44,16 @@ internal sealed class CommandLineParser
         this.defaultScene = defaultScene;
         scene = new Option<string>("--scene")
         {
-            Description = "The scene to open first.",
+            Description = $"The scene to open first, in any case: {string.Join(", ", roster.Names)}.",
             DefaultValueFactory = _ => this.defaultScene,
+            CustomParser = FindScene,
         };
-        scene.Validators.Add(r =>
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList())
         {
-            var name = r.GetValueOrDefault<string>();
-            if (!this.roster.Contains(name))
-            {
-                r.AddError($"No scene is called \"{name}\"; the scenes are: {string.Join(", ", this.roster.Names)}.");
-            }
-        });
-        AtLeast(frames, 1);
-        AtLeast(width, 160);
-        AtLeast(height, 120);
-        AtLeast(fps, 0);
-        adLoadSeconds.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<double>();
-            if (!double.IsFinite(value) || value < 0)
-            {
-                r.AddError(FormattableString.Invariant($"--ad-load-seconds must be 0 or more, not {value}."));
-            }
-        });
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, raylibLog, traceTag, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail })
+            root.Options.Remove(builtIn);
+        }
+
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail })
         {
             root.Options.Add(option);
         }
@@ -82,13 +78,26 @@ internal sealed class CommandLineParser
             return new Outcome(null, 0, null);
         }
 
+        if (result.GetValue(version))
+        {
+            helpOutput.WriteLine($"{ProgramName} {ProgramVersion}");
+            return new Outcome(null, 0, null);
+        }
+
+        var logPath = result.GetValue(logTarget);
+        if (logPath is not null && logPath != DesktopOptions.StandardOutput && ValueReaders.FileProblem(logPath) is { } logProblem)
+        {
+            return new Outcome(null, 2, $"--log cannot write \"{logPath}\": {logProblem}.");
+        }
+
         var shot = result.GetValue(screenshot);
         var options = new DesktopOptions
         {
             Scene = result.GetValue(scene) ?? defaultScene,
             Seed = result.GetResult(seed) is null ? Environment.TickCount : result.GetValue(seed),
             DataDirectory = result.GetValue(dataDir),
-            ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
+            ScreenshotPath = shot,
+            LogPath = logPath is null or DesktopOptions.StandardOutput ? logPath : Path.GetFullPath(logPath),
             Frames = result.GetResult(frames) is null && shot is not null ? 60 : result.GetValue(frames),
             Width = result.GetValue(width),
             Height = result.GetValue(height),
@@ -116,15 +125,29 @@ internal sealed class CommandLineParser
         };
     }
 
-    private static void AtLeast(Option<int> option, int minimum)
-        => option.Validators.Add(r =>
+    /// <summary>The name the program goes by and the version it was built as.</summary>
+    public static string ProgramName => "Snake";
+
+    public static string ProgramVersion =>
+        typeof(CommandLineParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(CommandLineParser).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
+
+    /// <summary>Scene names are taken in any case and given back as the roster spells them.</summary>
+    private string FindScene(ArgumentResult result)
+    {
+        var name = result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+        foreach (var known in roster.Names)
         {
-            var value = r.GetValueOrDefault<int>();
-            if (value < minimum)
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
             {
-                r.AddError(FormattableString.Invariant($"{r.Option.Name} must be at least {minimum}, not {value}."));
+                return known;
             }
-        });
+        }
+
+        result.AddError($"No scene is called \"{name}\"; the scenes are: {string.Join(", ", roster.Names)}.");
+        return defaultScene;
+    }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 }

@@ -25,6 +25,12 @@ internal sealed record DesktopOptions
     /// <summary>Frame cap; 0 runs uncapped.</summary>
     public int Fps { get; init; } = 60;
 
+    /// <summary>The value of <see cref="LogPath"/> that sends the debug log to standard output.</summary>
+    public const string StandardOutput = "-";
+
+    /// <summary>Where the debug log goes: a file, <see cref="StandardOutput"/>, or null for the log file in the user's state folder.</summary>
+    public string? LogPath { get; init; }
+
     public bool RaylibLog { get; init; }
 
     /// <summary>Objects with this tag have their grid position written to stderr whenever it changes.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snake.Engine;
-using EngineColor = Snake.Engine.Color;
+using Snake.Game;
 
 namespace Snake.Desktop;
 
@@ -12,11 +12,6 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class FieldDrawer
 {
-    private static readonly EngineColor EyeWhite = new(250, 250, 245);
-    private static readonly EngineColor Pupil = new(20, 24, 30);
-
-    private const float SegmentRoundness = 0.45f;
-
     private readonly List<Sprite> visible = [];
     private readonly HeadDirection head = new();
 
@@ -30,62 +25,6 @@ internal sealed class FieldDrawer
             {
                 DrawCamera(scene, camera, box, shake, now);
             }
-        }
-    }
-
-    private void DrawSprite(Sprite sprite, Rectangle r, Vector2 lookCanvas, double now)
-    {
-        var color = sprite.color.ToRaylib();
-        var center = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var radius = MathF.Min(r.Width, r.Height) / 2f;
-        switch (sprite.variant)
-        {
-            case "bonus":
-                // A slow pulse around the ball sets it apart from ordinary food.
-                var pulse = 1.15f + (0.15f * (float)Math.Sin(now * 6.0));
-                Raylib.DrawCircleV(center, radius * pulse, sprite.color.WithAlpha(70).ToRaylib());
-                break;
-        }
-
-        switch (sprite.shape)
-        {
-            case SpriteShape.Circle:
-                Raylib.DrawCircleV(center, radius, color);
-                break;
-            case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
-                // Small square cells (the snake's segments) are drawn as plain squares: rounding
-                // hundreds of them every frame costs more than the look is worth under software rendering.
-                Raylib.DrawRectangleRec(r, color);
-                break;
-            case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(r, SegmentRoundness, 6, color);
-                break;
-            default:
-                Raylib.DrawRectangleRec(r, color);
-                break;
-        }
-
-        switch (sprite.variant)
-        {
-            case HeadDirection.HeadVariant:
-                DrawEyes(center, lookCanvas, MathF.Min(r.Width, r.Height));
-                break;
-            case "food":
-            case "bonus":
-                // A highlight makes a flat disc read as a round fruit.
-                Raylib.DrawCircleV(center + new Vector2(-radius * 0.35f, -radius * 0.35f), radius * 0.28f, EyeWhite.WithAlpha(150).ToRaylib());
-                break;
-        }
-    }
-
-    private static void DrawEyes(Vector2 center, Vector2 look, float cell)
-    {
-        var side = new Vector2(-look.Y, look.X);
-        for (var s = -1; s <= 1; s += 2)
-        {
-            var eye = center + (look * (cell * 0.16f)) + (side * (s * cell * 0.22f));
-            Raylib.DrawCircleV(eye, cell * 0.15f, EyeWhite.ToRaylib());
-            Raylib.DrawCircleV(eye + (look * (cell * 0.05f)), cell * 0.075f, Pupil.ToRaylib());
         }
     }
 
@@ -117,7 +56,8 @@ internal sealed class FieldDrawer
             var centre = box.ToWindow(c);
             var w = sprite.size.X * unit;
             var h = sprite.size.Y * unit;
-            DrawSprite(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), lookCanvas, now);
+            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), lookCanvas, now);
+            LookDrawers.For(sprite.look).Draw(area);
         }
 
         visible.Clear();
@@ -134,7 +74,7 @@ internal sealed class FieldDrawer
                 visible.Add(sprite);
 
                 // The head is followed on the same walk over the sprites, before its eyes are drawn.
-                if (sprite.variant == HeadDirection.HeadVariant)
+                if (sprite.Look == SpriteLook.Head)
                 {
                     head.Observe(sprite.GameObject.GridPosition);
                 }

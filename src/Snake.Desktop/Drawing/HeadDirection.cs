@@ -8,8 +8,6 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class HeadDirection
 {
-    public const string HeadVariant = "head";
-
     private Vector2 lastPosition;
     private bool known;
 

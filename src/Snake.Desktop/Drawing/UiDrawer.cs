@@ -83,36 +83,6 @@ internal sealed class UiDrawer(TextBatch text)
         }
     }
 
-    private static void DrawArrow(string icon, Rectangle r, EngineColor color)
-    {
-        var c = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-        var s = MathF.Min(r.Width, r.Height) * 0.28f;
-        Vector2 tip, back;
-        switch (icon)
-        {
-            case "up": tip = -Vector2.UnitY; break;
-            case "down": tip = Vector2.UnitY; break;
-            case "left": tip = -Vector2.UnitX; break;
-            case "right": tip = Vector2.UnitX; break;
-            default: return;
-        }
-
-        back = new Vector2(-tip.Y, tip.X);
-
-        // The library fills a triangle only when its corners run counter-clockwise on screen.
-        var a = c + (tip * s);
-        var b = c - (tip * (s * 0.7f)) + (back * s);
-        var d = c - (tip * (s * 0.7f)) - (back * s);
-        if (Cross(b - a, d - a) > 0f)
-        {
-            (b, d) = (d, b);
-        }
-
-        Raylib.DrawTriangle(a, b, d, color.ToRaylib());
-    }
-
-    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
-
     private void DrawButton(Button button, Letterbox box, double now, float vibrationFlash)
     {
         var r = ToRectangle(box.ToWindow(button.rect));
@@ -148,10 +118,7 @@ internal sealed class UiDrawer(TextBatch text)
             Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, outline.ToRaylib());
         }
 
-        if (button.icon.Length > 0)
-        {
-            DrawArrow(button.icon, r, button.textColor);
-        }
+        IconDrawers.For(button.icon).Draw(r, button.textColor);
 
         if (button.text.Length > 0)
         {

@@ -21,6 +21,8 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
 
     public void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    public void SetIntIfHigher(string key, int value) => Store.SetIntIfHigher(key, value);
+
     public string GetString(string key) => Store.GetString(key);
 
     public void SetString(string key, string value) => Store.SetString(key, value);

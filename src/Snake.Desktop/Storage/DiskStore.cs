@@ -5,7 +5,9 @@ namespace Snake.Desktop.Storage;
 
 /// <summary>
 /// Opens the saved values in a folder. Whatever is wrong with the folder or the file, the game gets a store
-/// it can use: a fresh file when the old one is damaged, values in memory when the folder cannot be written.
+/// it can use and one line in the log says what happened. Only a file that is positively not the game's store
+/// (a foreign header, a failed integrity check, someone else's tables) is moved aside; a file that cannot be
+/// written is read as it stands, and one that cannot be read at all is left alone.
 /// </summary>
 public static class DiskStore
 {
@@ -39,9 +41,27 @@ public static class DiskStore
         {
             return Replace(path, log, e);
         }
+        catch (Exception e) when (existed)
+        {
+            return ReadOnly(path, log, e);
+        }
         catch (Exception e)
         {
             return CannotWrite(path, log, e);
+        }
+    }
+
+    private static IKeyValueStore ReadOnly(string path, IDebugLog log, Exception writeFailure)
+    {
+        try
+        {
+            var store = SqliteKeyValueStore.OpenReadOnly(path, log);
+            log.Write($"Store file {path} cannot be written ({FailureReason.Of(writeFailure)}); its values are shown and new ones are kept in memory for this run");
+            return store;
+        }
+        catch (Exception e)
+        {
+            return InMemory(log, $"Store file {path} cannot be used ({FailureReason.Of(writeFailure)}; reading: {FailureReason.Of(e)}); it is left as it is and scores are kept in memory for this run");
         }
     }
 
@@ -71,16 +91,15 @@ public static class DiskStore
     }
 
     /// <summary>
-    /// Whether the file itself is at fault (garbage, broken, of another shape, or unreadable). A busy lock held
-    /// by a second copy of the game, a full disk or missing memory say nothing about the file, and a good file
-    /// must never be moved aside for them.
+    /// Whether the file itself is shown not to be the game's store. A lock held by a second copy of the game,
+    /// a full disk, missing rights or any other failure to get at the file say nothing about what is in it,
+    /// and a good file must never be moved aside for them.
     /// </summary>
     private static bool IsDamage(Exception e) =>
         e switch
         {
-            InvalidDataException or IOException or UnauthorizedAccessException => true,
-            SqliteException sqlite => sqlite.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED
-                or SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_NOMEM),
+            InvalidDataException => true,
+            SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT,
             _ => false,
         };
 

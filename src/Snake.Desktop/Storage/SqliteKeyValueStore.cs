@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Snake.Engine;
 
@@ -7,67 +8,98 @@ namespace Snake.Desktop.Storage;
 /// The saved values in one SQLite file, one row per key. Every read asks the file, so a second copy of the
 /// game running at the same time sees this one's writes and the other way round; every write is a single
 /// statement touching only its own row, so it can never put back an old value of another key.
+/// Writes go to a thread of their own (<see cref="StoreWriter"/>): until one has reached the file, reads give
+/// the value written. A store opened read-only keeps new values in memory for the run.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    // A second copy of the game may hold the write lock for a moment; wait for it rather than fail.
-    private const int BusyTimeoutMilliseconds = 5000;
+    internal const string UpsertSql =
+        "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+
+    // One statement reads and writes under the same lock, so two copies ending a game together keep the higher
+    // score. The stored value counts as the game reads it: anything but a 32-bit integer is 0.
+    internal const string UpsertIfHigherSql =
+        "INSERT INTO entries (key, value) SELECT $key, $value WHERE $value > coalesce((SELECT " + StoredIntSql
+        + " FROM entries WHERE key = $key), 0) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+
+    private const string StoredIntSql =
+        "CASE WHEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647 THEN value ELSE 0 END";
+
+    // A read on the game's thread waits at most this long for the file; in write-ahead mode reads are
+    // hardly ever kept waiting by another process.
+    private const int ReadBusyMilliseconds = 20;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand select;
-    private readonly SqliteCommand upsert;
     private readonly string path;
     private readonly IDebugLog log;
+    private readonly StoreWriter? writer;
 
-    // Values whose last write did not reach the disk. They stand for the file until the end of the run.
-    private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
+    // Values not yet in the file: handed to the writer, or kept for the run by a read-only store.
+    private readonly Dictionary<string, StoreWrite> waiting = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+    private long versions;
 
     // One log line per spell of trouble, not one per write.
     private bool failing;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string path, IDebugLog log)
+    private SqliteKeyValueStore(SqliteConnection connection, string path, IDebugLog log, SqliteConnection? writerConnection)
     {
         this.connection = connection;
         this.path = path;
         this.log = log;
-        select = Prepare("SELECT typeof(value), value FROM entries WHERE key = $key", "$key");
-        upsert = Prepare(
-            "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            "$key",
-            "$value");
+        select = Prepare(connection, "SELECT typeof(value), value FROM entries WHERE key = $key", "$key");
+        if (writerConnection is not null)
+        {
+            writer = new StoreWriter(path, writerConnection, TakeWaiting, Written, ReportWriteTrouble);
+        }
     }
 
     public string FilePath => path;
+
+    /// <summary>True when the file could only be opened for reading: new values live in memory for this run.</summary>
+    public bool IsReadOnly => writer is null;
 
     internal SqliteConnection Connection => connection;
 
     /// <summary>Opens or creates the file; throws when it cannot be used, for <see cref="DiskStore"/> to decide what to do.</summary>
     internal static SqliteKeyValueStore Open(string path, IDebugLog log)
     {
-        var settings = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a damaged file could not be moved aside.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
-        };
-        var connection = new SqliteConnection(settings.ToString());
+        var reader = Connect(path, SqliteOpenMode.ReadWriteCreate, ReadBusyMilliseconds);
+        SqliteConnection? writing = null;
         try
         {
-            connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(reader, "PRAGMA journal_mode = WAL");
+            StoreSchema.Verify(reader);
+            Execute(reader, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            CheckIntact(reader);
+            writing = Connect(path, SqliteOpenMode.ReadWrite, StoreWriter.BusyTimeoutMilliseconds);
+
             // FULL makes a write that has returned survive a power cut, not only a crash of the process.
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-            CheckIntact(connection);
-            return new SqliteKeyValueStore(connection, path, log);
+            Execute(writing, "PRAGMA synchronous = FULL");
+            return new SqliteKeyValueStore(reader, path, log, writing);
         }
         catch
         {
-            connection.Dispose();
+            writing?.Dispose();
+            reader.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens a good file that cannot be written (a read-only folder, file or file system). When SQLite cannot
+    /// make its side files there, the file is read as it stands.
+    /// </summary>
+    internal static SqliteKeyValueStore OpenReadOnly(string path, IDebugLog log)
+    {
+        try
+        {
+            return OpenReadOnly(path, path, log);
+        }
+        catch (SqliteException)
+        {
+            return OpenReadOnly(new Uri(path).AbsoluteUri + "?immutable=1", path, log);
         }
     }
 
@@ -79,17 +111,114 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _ => 0,
         };
 
-    public void SetInt(string key, int value) => Write(key, value);
+    public void SetInt(string key, int value) => Write(key, value, onlyIfHigher: false);
+
+    public void SetIntIfHigher(string key, int value)
+    {
+        if (value > GetInt(key))
+        {
+            Write(key, value, onlyIfHigher: true);
+        }
+    }
 
     public string GetString(string key) => Read(key) as string ?? string.Empty;
 
-    public void SetString(string key, string value) => Write(key, value);
+    public void SetString(string key, string value) => Write(key, value, onlyIfHigher: false);
 
+    /// <summary>Waits until every value written so far is in the file; false when some are still waiting after <paramref name="timeout"/>.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            lock (gate)
+            {
+                if (waiting.Count == 0)
+                {
+                    return true;
+                }
+            }
+
+            if (writer is null || DateTime.UtcNow >= until)
+            {
+                return false;
+            }
+
+            writer.Wake();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Writes what is still waiting (within a bounded time) and closes the file.</summary>
     public void Dispose()
     {
+        writer?.Dispose();
+        int left;
+        lock (gate)
+        {
+            left = IsReadOnly ? 0 : waiting.Count;
+        }
+
+        if (left > 0)
+        {
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"{left} stored value(s) could not be saved to {path} before the game ended"));
+        }
+
         select.Dispose();
-        upsert.Dispose();
         connection.Dispose();
+    }
+
+    internal static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameterNames)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameterNames)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
+        command.Prepare();
+        return command;
+    }
+
+    private static SqliteKeyValueStore OpenReadOnly(string source, string path, IDebugLog log)
+    {
+        var reader = Connect(source, SqliteOpenMode.ReadOnly, ReadBusyMilliseconds);
+        try
+        {
+            StoreSchema.Verify(reader);
+            CheckIntact(reader);
+            return new SqliteKeyValueStore(reader, path, log, writerConnection: null);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connect(string source, SqliteOpenMode mode, int busyMilliseconds)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose, and a damaged file could not be moved aside.
+            Pooling = false,
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, string.Create(CultureInfo.InvariantCulture, $"PRAGMA busy_timeout = {busyMilliseconds}"));
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -111,28 +240,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-
-        // Compiling here also rejects a file whose table has some other shape.
-        command.Prepare();
-        return command;
-    }
-
-    /// <summary>The stored value as a long or a string, or null when the key is missing or holds some other kind of value.</summary>
+    /// <summary>The value as a long, an int or a string, or null when the key is missing or holds some other kind of value.</summary>
     private object? Read(string key)
     {
-        if (unsaved.TryGetValue(key, out var kept))
+        StoreWrite kept;
+        bool isKept;
+        lock (gate)
         {
-            return kept;
+            isKept = waiting.TryGetValue(key, out kept);
         }
 
+        if (isKept && !kept.OnlyIfHigher)
+        {
+            return kept.Value;
+        }
+
+        var stored = ReadFile(key);
+        if (isKept && (stored is not long number || number < (int)kept.Value))
+        {
+            return kept.Value;
+        }
+
+        return stored;
+    }
+
+    private object? ReadFile(string key)
+    {
         try
         {
             select.Parameters[0].Value = key;
@@ -156,40 +289,70 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Write(string key, object value)
+    private void Write(string key, object value, bool onlyIfHigher)
     {
-        string? problem;
-        try
+        lock (gate)
         {
-            upsert.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = value;
-            upsert.ExecuteNonQuery();
-            // On Unix a removed file still takes writes through the open handle, and they would be gone at exit.
-            problem = File.Exists(path) ? null : "the file has been removed";
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e))
-        {
-            problem = FailureReason.Of(e);
+            // A plain write still waiting stays plain: the file must end with this value, not the larger of the two.
+            var plainBefore = waiting.TryGetValue(key, out var before) && !before.OnlyIfHigher;
+            waiting[key] = new StoreWrite(value, onlyIfHigher && !plainBefore, ++versions);
         }
 
-        if (problem is null)
+        if (writer is null)
         {
-            unsaved.Remove(key);
-            failing = false;
+            ReportOnce($"Store file {path} is read-only; new values are kept in memory for this run");
             return;
         }
 
-        unsaved[key] = value;
-        ReportOnce($"Could not save \"{key}\" to {path} ({problem}); keeping it in memory for this run");
+        writer.Wake();
+    }
+
+    private List<KeyValuePair<string, StoreWrite>> TakeWaiting()
+    {
+        lock (gate)
+        {
+            return [.. waiting];
+        }
+    }
+
+    private void Written(string key, StoreWrite write)
+    {
+        lock (gate)
+        {
+            if (waiting.TryGetValue(key, out var now) && now.Version == write.Version)
+            {
+                waiting.Remove(key);
+            }
+        }
+    }
+
+    private void ReportWriteTrouble(string? problem)
+    {
+        if (problem is null)
+        {
+            lock (gate)
+            {
+                failing = false;
+            }
+
+            return;
+        }
+
+        ReportOnce($"Could not save {problem} to {path}; keeping it in memory and trying again");
     }
 
     private void ReportOnce(string line)
     {
-        if (!failing)
+        lock (gate)
         {
-            log.Write(line);
+            if (failing)
+            {
+                return;
+            }
+
+            failing = true;
         }
 
-        failing = true;
+        log.Write(line);
     }
 }

@@ -15,6 +15,9 @@ public sealed class Sprite : Component
     /// <summary>Higher layers are drawn over lower ones.</summary>
     public int layer;
 
-    /// <summary>A free word the renderer may use to decorate the shape (for example eyes on a head).</summary>
-    public string variant = string.Empty;
+    /// <summary>
+    /// The game's own number for how this sprite is drawn beyond its shape; the renderer picks a drawer by it.
+    /// The engine gives it no meaning: 0 is a plain shape.
+    /// </summary>
+    public int look;
 }

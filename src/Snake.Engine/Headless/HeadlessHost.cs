@@ -5,20 +5,35 @@ using Snake.Engine.Ads;
 namespace Snake.Engine;
 
 /// <summary>
-/// The frame loop without a window: a manual clock that advances a fixed step per frame, input given as
-/// data, a recording vibration service, an in-memory store and a captured debug log.
+/// The frame loop without a window: a manual clock that advances a fixed step per frame and input given as data.
+/// Its services are the ones its <see cref="HeadlessOptions"/> name, or else its stand-ins: a recording vibration
+/// service, an in-memory store, a captured debug log, a quit recorder and simulated adverts. Further services are
+/// added to <see cref="Services"/> before the first scene loads. A new host clears the class-wide contact signals,
+/// so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
+/// <see cref="Loop"/> sees each frame right after its scheduled steps.
 /// </summary>
 public sealed class HeadlessHost
 {
     private readonly InputFrame input = new();
     private readonly SortedDictionary<long, List<Key>> scriptedKeys = [];
+    private readonly SimulatedAdvertising? simulatedAds;
 
-    public HeadlessHost(SceneRoster roster, IRandomSource? random = null, IKeyValueStore? store = null, double frameStep = 1.0 / 60.0)
+    public HeadlessHost(SceneRoster roster, HeadlessOptions? options = null)
     {
-        Store = store ?? new MemoryStore();
-        Services = new EngineServices { Store = Store, Vibration = Vibration, Log = Log, Application = Quit, Advertising = Ads };
-        Loop = new GameLoop(roster, Services, Time, random ?? new SeededRandom(1));
-        FrameStep = frameStep;
+        options ??= new HeadlessOptions();
+        ContactSignal.ClearClassWide();
+        Services = new EngineServices
+        {
+            Store = options.Store ?? new MemoryStore(),
+            Vibration = options.Vibration ?? new RecordingVibration(),
+            Log = options.Log ?? new CapturedLog(),
+            Application = options.Application ?? new QuitRecorder(),
+            Advertising = options.Advertising ?? new SimulatedAdvertising(),
+            AdSettings = options.AdSettings ?? AdSettings.Test,
+        };
+        simulatedAds = Services.Advertising as SimulatedAdvertising;
+        Loop = new GameLoop(roster, Services, Time, options.Random ?? new SeededRandom(1));
+        FrameStep = options.FrameStep;
     }
 
     public GameLoop Loop { get; }
@@ -27,16 +42,19 @@ public sealed class HeadlessHost
 
     public EngineServices Services { get; }
 
-    public IKeyValueStore Store { get; }
+    public IKeyValueStore Store => Services.Store;
 
-    public CapturedLog Log { get; } = new();
+    /// <summary>The debug log, when it is a captured one (the host's own, or one handed in).</summary>
+    public CapturedLog Log => StandIn<CapturedLog>(Services.Log, "log");
 
-    public RecordingVibration Vibration { get; } = new();
+    /// <summary>The vibration service, when it is a recording one.</summary>
+    public RecordingVibration Vibration => StandIn<RecordingVibration>(Services.Vibration, "vibration service");
 
-    public QuitRecorder Quit { get; } = new();
+    /// <summary>The application control, when it is a quit recorder.</summary>
+    public QuitRecorder Quit => StandIn<QuitRecorder>(Services.Application, "application control");
 
-    /// <summary>Adverts that load one second of real time after they are asked for.</summary>
-    public SimulatedAdvertising Ads { get; } = new();
+    /// <summary>The adverts, when they are simulated ones: they load one second of real time after they are asked for, unless set otherwise.</summary>
+    public SimulatedAdvertising Ads => StandIn<SimulatedAdvertising>(Services.Advertising, "advertising");
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }
@@ -119,7 +137,7 @@ public sealed class HeadlessHost
                 input.KeysDown.AddRange(keys);
             }
 
-            Ads.Update(Time.RealNow);
+            simulatedAds?.Update(Time.RealNow);
             Loop.RunFrame(FrameStep, input, Renderer);
             input.Clear();
         }
@@ -180,4 +198,8 @@ public sealed class HeadlessHost
     public T Find<T>()
         where T : class
         => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The scene \"{Scene.Name}\" holds no {typeof(T).Name}.");
+
+    private static T StandIn<T>(object service, string what)
+        where T : class
+        => service as T ?? throw new InvalidOperationException($"This host was given a {what} of its own ({service.GetType().Name}); ask that one.");
 }

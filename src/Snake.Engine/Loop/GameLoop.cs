@@ -10,7 +10,8 @@ namespace Snake.Engine;
 /// <item>starts: components that have not started yet start;</item>
 /// <item>physics: trigger contacts that began are reported;</item>
 /// <item>updates: every started component's per-frame update;</item>
-/// <item>schedules and game-time routines: due repeating calls fire and due routines resume, in time order;</item>
+/// <item>schedules and game-time routines: due repeating calls fire and due routines resume, in time order;
+/// then <see cref="TimedStepsRan"/> is raised;</item>
 /// <item>draw: the cameras record what they see and the host draws;</item>
 /// <item>end of frame: routines waiting for the end of the frame resume.</item>
 /// </list>
@@ -49,6 +50,12 @@ public sealed class GameLoop
     /// </summary>
     public Action<Exception>? ErrorHandler { get; set; }
 
+    /// <summary>
+    /// Raised in every frame of a loaded scene once its due repeating calls and game-time routines have run, before
+    /// the draw and the end-of-frame routines: a watcher sees what a scheduled step (a level's tick) just did.
+    /// </summary>
+    public event Action<GameLoop>? TimedStepsRan;
+
     /// <summary>Number of frames drawn so far.</summary>
     public long DrawEpoch { get; private set; }
 
@@ -78,6 +85,7 @@ public sealed class GameLoop
         Triggers.Step(this);
         scene.RunUpdates();
         Scheduler.RunDue(this);
+        TimedStepsRan?.Invoke(this);
 
         DrawEpoch++;
         scene.RecordDraw(DrawEpoch);

@@ -7,43 +7,63 @@ namespace Snake.Engine;
 /// </summary>
 public sealed class ContactSignal
 {
-    private Action<string>[] listeners = [];
+    private static readonly List<ContactSignal> ClassWideSignals = [];
 
-    public int ListenerCount => listeners.Length;
+    // A multicast delegate is an immutable list: a raise goes on with the list it began with.
+    private Action<string>? listeners;
+
+    /// <summary>
+    /// A signal for a static field, shared by every scene of the process. Hosts clear these when they are created,
+    /// so listeners left behind by an earlier host's scenes never hear a later host's contacts.
+    /// </summary>
+    public static ContactSignal ClassWide()
+    {
+        var signal = new ContactSignal();
+        lock (ClassWideSignals)
+        {
+            ClassWideSignals.Add(signal);
+        }
+
+        return signal;
+    }
+
+    /// <summary>Drops every listener of every class-wide signal.</summary>
+    public static void ClearClassWide()
+    {
+        lock (ClassWideSignals)
+        {
+            foreach (var signal in ClassWideSignals)
+            {
+                signal.Clear();
+            }
+        }
+    }
+
+    public int ListenerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
+            {
+                count++;
+            }
+
+            return count;
+        }
+    }
 
     public void Subscribe(Action<string> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var grown = new Action<string>[listeners.Length + 1];
-        listeners.CopyTo(grown, 0);
-        grown[^1] = listener;
-        listeners = grown;
+        listeners += listener;
     }
 
     /// <summary>Removes the last subscription of <paramref name="listener"/>; nothing when it is not subscribed.</summary>
-    public void Unsubscribe(Action<string> listener)
-    {
-        var index = Array.LastIndexOf(listeners, listener);
-        if (index < 0)
-        {
-            return;
-        }
+    public void Unsubscribe(Action<string> listener) => listeners -= listener;
 
-        var shrunk = new Action<string>[listeners.Length - 1];
-        Array.Copy(listeners, 0, shrunk, 0, index);
-        Array.Copy(listeners, index + 1, shrunk, index, listeners.Length - index - 1);
-        listeners = shrunk;
-    }
+    public void Raise(string value) => listeners?.Invoke(value);
 
-    public void Raise(string value)
-    {
-        var current = listeners;
-        foreach (var listener in current)
-        {
-            listener(value);
-        }
-    }
-
-    /// <summary>Drops every listener. For test fixtures that must start from a clean signal.</summary>
-    public void Clear() => listeners = [];
+    /// <summary>Drops every listener.</summary>
+    public void Clear() => listeners = null;
 }

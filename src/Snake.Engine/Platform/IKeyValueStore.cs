@@ -10,6 +10,19 @@ public interface IKeyValueStore
 
     void SetInt(string key, int value);
 
+    /// <summary>
+    /// Writes <paramref name="value"/> only when it is strictly greater than what <see cref="GetInt"/> reads.
+    /// A store shared with other processes does the reading and the writing as one step, so the higher of two
+    /// values written at the same moment is the one kept.
+    /// </summary>
+    void SetIntIfHigher(string key, int value)
+    {
+        if (value > GetInt(key))
+        {
+            SetInt(key, value);
+        }
+    }
+
     string GetString(string key);
 
     void SetString(string key, string value);

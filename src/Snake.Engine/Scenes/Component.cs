@@ -87,6 +87,14 @@ public abstract class Component
 
     protected AdSettings AdSettings => Loop.Services.AdSettings;
 
+    /// <summary>The host's service of that type, for services beyond the named ones above; fails when the host gave none.</summary>
+    protected T Service<T>()
+        where T : class => Loop.Services.Get<T>();
+
+    /// <summary>The host's service of that type, or false when this host has none (a component may then do without).</summary>
+    protected bool TryService<T>([NotNullWhen(true)] out T? service)
+        where T : class => Loop.Services.TryGet(out service);
+
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
 

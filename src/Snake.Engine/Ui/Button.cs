@@ -26,8 +26,8 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
-    /// <summary>A free word the renderer may use to draw the button (for example an arrow glyph).</summary>
-    public string icon = string.Empty;
+    /// <summary>A glyph the renderer draws on the button, under its text.</summary>
+    public ButtonIcon icon = ButtonIcon.None;
 
     private Action? onPress;
 

@@ -8,7 +8,7 @@ namespace Snake.Game;
 /// </summary>
 public sealed class BoxFoodSpawn : Component
 {
-    public static readonly ContactSignal tags = new();
+    public static readonly ContactSignal tags = ContactSignal.ClassWide();
 
     protected override void OnTriggerBegan(GameObject other)
     {

@@ -62,7 +62,7 @@ public abstract partial class LevelController
     {
         if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
         {
-            sprite.variant = isHead ? SegmentLook.Head : SegmentLook.Body;
+            sprite.Look = isHead ? SpriteLook.Head : SpriteLook.Body;
         }
     }
 }

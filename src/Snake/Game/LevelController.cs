@@ -156,11 +156,5 @@ public abstract partial class LevelController : Component
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>
-    protected void StoreIfHigher(string key, int value)
-    {
-        if (value > Store.GetInt(key))
-        {
-            Store.SetInt(key, value);
-        }
-    }
+    protected void StoreIfHigher(string key, int value) => Store.SetIntIfHigher(key, value);
 }

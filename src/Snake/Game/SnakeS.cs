@@ -9,7 +9,7 @@ namespace Snake.Game;
 public sealed class SnakeS : Component
 {
     /// <summary>Heard by the level controller: the tag of whatever a segment touched.</summary>
-    public static readonly ContactSignal tags = new();
+    public static readonly ContactSignal tags = ContactSignal.ClassWide();
 
     private SnakeS? next;
 

@@ -29,12 +29,12 @@ internal static class LevelSceneBuilder
 
         foreach (var wall in layout.Walls)
         {
-            AddWall(scene, wall, Palette.Wall);
+            AddWall(scene, wall, Palette.Wall, SpriteLook.Wall);
         }
 
         foreach (var obstacle in layout.Obstacles)
         {
-            var block = AddWall(scene, obstacle, Palette.Obstacle);
+            var block = AddWall(scene, obstacle, Palette.Obstacle, SpriteLook.Obstacle);
 
             // Slightly smaller than the block, so only what lies inside it is caught.
             var inner = scene.CreateObject("Obstacle Inner", block.Position, parent: block);
@@ -45,15 +45,15 @@ internal static class LevelSceneBuilder
         var segment = scene.CreateTemplate("Segment", Tags.Snake);
         AddSegmentParts(segment);
         var food = scene.CreateTemplate("Food", Tags.Food);
-        food.AddComponent(new Sprite { shape = SpriteShape.Circle, color = Palette.Food, size = new Vector2(0.8f, 0.8f), layer = 1, variant = "food" });
+        food.AddComponent(new Sprite { shape = SpriteShape.Circle, color = Palette.Food, size = new Vector2(0.8f, 0.8f), layer = 1, Look = SpriteLook.Food });
         food.AddComponent(new TriggerVolume());
         var bonus = scene.CreateTemplate("Bonus Ball", Tags.BonusBall);
-        bonus.AddComponent(new Sprite { shape = SpriteShape.Circle, color = Palette.Bonus, size = new Vector2(0.95f, 0.95f), layer = 1, variant = "bonus" });
+        bonus.AddComponent(new Sprite { shape = SpriteShape.Circle, color = Palette.Bonus, size = new Vector2(0.95f, 0.95f), layer = 1, Look = SpriteLook.Bonus });
         bonus.AddComponent(new TriggerVolume());
 
         var start = scene.CreateObject("Snake", new Vector3(layout.StartX, layout.StartY, 0), Tags.Snake);
         AddSegmentParts(start);
-        start.GetComponent<Sprite>()!.variant = SegmentLook.Head;
+        start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
         var hud = BuildHud(scene, layout);
         // Created in drawing order: the pause overlay goes over the others.
@@ -112,10 +112,10 @@ internal static class LevelSceneBuilder
         return controller;
     }
 
-    private static GameObject AddWall(Scene scene, Wall wall, Color color)
+    private static GameObject AddWall(Scene scene, Wall wall, Color color, SpriteLook look)
     {
         var block = scene.CreateObject("Wall", new Vector3(wall.CenterX, wall.CenterY, 0), Tags.Box);
-        block.AddComponent(new Sprite { color = color, size = new Vector2(wall.Width, wall.Height), layer = 2, shape = SpriteShape.RoundedRectangle, variant = "wall" });
+        block.AddComponent(new Sprite { color = color, size = new Vector2(wall.Width, wall.Height), layer = 2, shape = SpriteShape.RoundedRectangle, Look = look });
         block.AddComponent(new TriggerVolume { size = new Vector3(wall.Width - 0.1f, wall.Height - 0.1f, 0.9f) });
         return block;
     }
@@ -123,7 +123,7 @@ internal static class LevelSceneBuilder
     private static void AddSegmentParts(GameObject segment)
     {
         segment.AddComponent(new SnakeS());
-        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Palette.SnakeBody, size = new Vector2(0.92f, 0.92f), layer = 3, variant = SegmentLook.Body });
+        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Palette.SnakeBody, size = new Vector2(0.92f, 0.92f), layer = 3, Look = SpriteLook.Body });
         segment.AddComponent(new TriggerVolume());
     }
 
@@ -144,13 +144,13 @@ internal static class LevelSceneBuilder
     {
         var pause = UiKit.Button(scene, "Pause", "Pause", new Rect(1035, 28, 200, 56), levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
         pause.focusable = false;
-        Arrow(scene, "Up", "up", new Rect(1095, 440, 80, 80), controller, nameof(LevelController.MoveUp), Key.Up);
-        Arrow(scene, "Left", "left", new Rect(1007, 528, 80, 80), controller, nameof(LevelController.MoveLeft), Key.Left);
-        Arrow(scene, "Right", "right", new Rect(1183, 528, 80, 80), controller, nameof(LevelController.MoveRight), Key.Right);
-        Arrow(scene, "Down", "down", new Rect(1095, 616, 80, 80), controller, nameof(LevelController.MoveDown), Key.Down);
+        Arrow(scene, "Up", ButtonIcon.ArrowUp, new Rect(1095, 440, 80, 80), controller, nameof(LevelController.MoveUp), Key.Up);
+        Arrow(scene, "Left", ButtonIcon.ArrowLeft, new Rect(1007, 528, 80, 80), controller, nameof(LevelController.MoveLeft), Key.Left);
+        Arrow(scene, "Right", ButtonIcon.ArrowRight, new Rect(1183, 528, 80, 80), controller, nameof(LevelController.MoveRight), Key.Right);
+        Arrow(scene, "Down", ButtonIcon.ArrowDown, new Rect(1095, 616, 80, 80), controller, nameof(LevelController.MoveDown), Key.Down);
     }
 
-    private static void Arrow(Scene scene, string name, string icon, Rect rect, LevelController controller, string operation, Key key)
+    private static void Arrow(Scene scene, string name, ButtonIcon icon, Rect rect, LevelController controller, string operation, Key key)
     {
         var button = UiKit.Button(scene, name + " Arrow", string.Empty, rect, controller, operation, null, key);
         button.icon = icon;

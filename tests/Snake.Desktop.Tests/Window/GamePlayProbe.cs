@@ -38,7 +38,7 @@ internal sealed class GamePlayProbe
 
     private static GamePlayProbe Run()
     {
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new SeededRandom(7));
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(7) });
         host.Load(SceneName);
         var first = Newest(host.Scene);
         var moved = false;
@@ -48,10 +48,10 @@ internal sealed class GamePlayProbe
             moved = Newest(host.Scene) != first;
         }
 
-        var up = ButtonCentre(host.Scene, "MoveUp", "up");
-        var right = ButtonCentre(host.Scene, "MoveRight", "right");
+        var up = ButtonCentre(host.Scene, "MoveUp", ButtonIcon.ArrowUp);
+        var right = ButtonCentre(host.Scene, "MoveRight", ButtonIcon.ArrowRight);
         host.Load(MenuName);
-        return new GamePlayProbe(moved, up, right, ButtonCentre(host.Scene, "QuitGame", "quit"));
+        return new GamePlayProbe(moved, up, right, ButtonCentre(host.Scene, "QuitGame", ButtonIcon.None));
     }
 
     private static Vector2? Newest(Scene scene)
@@ -68,11 +68,11 @@ internal sealed class GamePlayProbe
         return null;
     }
 
-    private static Vector2? ButtonCentre(Scene scene, string method, string icon)
+    private static Vector2? ButtonCentre(Scene scene, string method, ButtonIcon icon)
     {
         foreach (var element in scene.UiElements)
         {
-            if (element is Button button && button.IsShown && (button.BoundMethod == method || button.icon == icon))
+            if (element is Button button && button.IsShown && (button.BoundMethod == method || (icon != ButtonIcon.None && button.icon == icon)))
             {
                 return new Vector2(button.rect.CenterX, button.rect.CenterY);
             }

@@ -10,7 +10,7 @@ internal static class Stage
     /// <summary>A host whose one scene, built by <paramref name="build"/>, has loaded and run its first frame.</summary>
     public static HeadlessHost Run(Action<Scene> build, double frameStep = 1.0 / 60.0)
     {
-        var host = new HeadlessHost(new SceneRoster([new SceneDefinition(Name, build)]), frameStep: frameStep);
+        var host = new HeadlessHost(new SceneRoster([new SceneDefinition(Name, build)]), new HeadlessOptions { FrameStep = frameStep });
         return host.Load(Name);
     }
 

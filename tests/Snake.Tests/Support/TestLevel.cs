@@ -1,14 +1,16 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Flow;
 using Snake.Game;
+using Snake.Scenes;
 
 namespace Snake.Tests.Support;
 
 /// <summary>
-/// A small level scene for one controller: a camera, the three templates, a starting segment, the labels,
-/// the arrow buttons and the three overlays. Food and bonus balls appear in columns -5..5, rows 0..5, away
-/// from the snake, which starts at (-12, 10) heading up one cell a second. Everything can be changed.
+/// A level scene for one controller, built by the same code as the game's levels (camera, templates, starting
+/// segment, labels, buttons and overlays) on a field of its own: no outer walls, the camera centred on (0, 0),
+/// food and bonus balls in columns -5..5, rows 0..5, away from the snake, which starts at (-12, 10) heading up one
+/// cell a second. The labels the game fills start as "score?", "timer?" and so on, so a test sees what it never
+/// wrote. Everything can be changed.
 /// </summary>
 internal sealed class TestLevel
 {
@@ -42,7 +44,7 @@ internal sealed class TestLevel
 
     public float CameraHeight { get; init; } = 40;
 
-    /// <summary>Without trigger volumes, segments stacked on one cell do not touch.</summary>
+    /// <summary>When false, segments stacked on one cell do not touch each other.</summary>
     public bool SegmentsTouch { get; init; } = true;
 
     /// <summary>A one-cell obstacle whose inner volume removes food, or none.</summary>
@@ -64,7 +66,7 @@ internal sealed class TestLevel
             new SceneDefinition(MenuName, static _ => { }),
             new SceneDefinition(SceneName, Build),
         ]);
-        return new HeadlessHost(roster, Random, Store).Load(SceneName);
+        return new HeadlessHost(roster, new HeadlessOptions { Random = Random, Store = Store }).Load(SceneName);
     }
 
     private LevelController CreateController() => Controller switch
@@ -80,36 +82,32 @@ internal sealed class TestLevel
 
     private void Build(Scene scene)
     {
-        scene.CreateObject("Camera").AddComponent(new Camera { viewWidth = CameraWidth, viewHeight = CameraHeight });
-
-        var segment = scene.CreateTemplate("Segment", Tags.Snake);
-        AddSegmentParts(segment);
-        var food = scene.CreateTemplate("Food", Tags.Food);
-        food.AddComponent(new Sprite());
-        food.AddComponent(new TriggerVolume());
-        var bonus = scene.CreateTemplate("Bonus", Tags.BonusBall);
-        bonus.AddComponent(new Sprite());
-        bonus.AddComponent(new TriggerVolume());
-
-        var start = scene.CreateObject("Snake", new Vector3(StartX, StartY, 0), Tags.Snake);
-        AddSegmentParts(start);
-
-        if (Obstacle is { } cell)
+        var layout = new LevelLayout
         {
-            var block = scene.CreateObject("Obstacle", new Vector3(cell.X, cell.Y, 0), Tags.Box);
-            block.AddComponent(new Sprite());
-            block.AddComponent(new TriggerVolume());
-            var inner = scene.CreateObject("Obstacle Inner", block.Position, parent: block);
-            inner.AddComponent(new TriggerVolume { size = new Vector3(0.8f, 0.8f, 0.8f) });
-            inner.AddComponent(new BoxFoodSpawn());
+            Title = SceneName,
+            Hint = string.Empty,
+            ViewCenterX = 0,
+            ViewCenterY = 0,
+            ViewSize = CameraWidth,
+            StartX = StartX,
+            StartY = StartY,
+            Obstacles = Obstacle is { } cell ? [new Wall(cell.X, cell.Y, 1, 1)] : [],
+            IsCampaign = Controller != nameof(GameController),
+        };
+        LevelSceneBuilder.Build(scene, layout, parts => Settle(parts, parts.Wire(CreateController())));
+        scene.FindObjectOfType<Camera>()!.viewHeight = CameraHeight;
+    }
+
+    /// <summary>Gives the wired controller this level's own values in place of the game's.</summary>
+    private LevelController Settle(LevelParts parts, LevelController controller)
+    {
+        if (!SegmentsTouch)
+        {
+            // Volumes shrunk to a point: two of them on one cell do not overlap.
+            parts.SegmentTemplate.GetComponent<TriggerVolume>()!.size = Vector3.Zero;
+            parts.Start.GameObject.GetComponent<TriggerVolume>()!.size = Vector3.Zero;
         }
 
-        var controller = CreateController();
-        controller.snakePrefab = segment;
-        controller.foodPrefab = food;
-        controller.bonusFoodPrefab = bonus;
-        controller.head = start.GetComponent<SnakeS>()!;
-        controller.tail = controller.head;
         controller.direction = Direction;
         controller.movementSpeed = MovementSpeed;
         controller.maxSize = MaxSize;
@@ -122,50 +120,12 @@ internal sealed class TestLevel
         controller.maxX = 17;
         controller.minY = -18;
         controller.maxY = 16;
-        controller.scoreUI = Text(scene, "Score", "score?");
-        controller.highScoreUI = Text(scene, "High Score", "high?");
-        controller.timerUI = Text(scene, "Countdown", "timer?");
-        controller.goScoreUI = Text(scene, "Final Score", "final?");
-        controller.snakeMasterUI = Text(scene, "Praise", "praise?");
+        parts.Score.text = "score?";
+        parts.HighScore.text = "high?";
+        parts.Countdown.text = "timer?";
+        parts.FinalScore.text = "final?";
+        parts.Praise.text = "praise?";
         Configure?.Invoke(controller);
-        scene.CreateObject("Level").AddComponent(controller);
-
-        var arrows = new[] { nameof(LevelController.MoveUp), nameof(LevelController.MoveRight), nameof(LevelController.MoveLeft), nameof(LevelController.MoveDown) };
-        for (var i = 0; i < arrows.Length; i++)
-        {
-            var button = scene.CreateObject(arrows[i]).AddComponent(new Button { rect = new Rect(10 + (i * 100), 600, 80, 80) });
-            button.Bind(controller, arrows[i]);
-        }
-
-        var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = Overlay(scene, "Pause Menu") });
-        var resume = scene.CreateObject("Resume", parent: levelManager.pauseMenu).AddComponent(new Button { rect = new Rect(500, 300, 200, 60), order = 1 });
-        resume.Bind(levelManager, nameof(LevelManager.Resume));
-        var pause = scene.CreateObject("Pause").AddComponent(new Button { rect = new Rect(1100, 10, 100, 50) });
-        pause.Bind(levelManager, nameof(LevelManager.TogglePauseMenu));
-
-        scene.CreateObject("Game Over").AddComponent(new GameOver { gameOverMenu = Overlay(scene, "Game Over Menu") });
-        var complete = Overlay(scene, "Level Complete");
-        complete.SetShown(false);
-        scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete });
-    }
-
-    private void AddSegmentParts(GameObject segment)
-    {
-        segment.AddComponent(new SnakeS());
-        segment.AddComponent(new Sprite());
-        if (SegmentsTouch)
-        {
-            segment.AddComponent(new TriggerVolume());
-        }
-    }
-
-    private static Label Text(Scene scene, string name, string text)
-        => scene.CreateObject(name).AddComponent(new Label { text = text });
-
-    private static GameObject Overlay(Scene scene, string name)
-    {
-        var panel = scene.CreateObject(name);
-        panel.AddComponent(new Panel { rect = new Rect(0, 0, Canvas.Width, Canvas.Height) });
-        return panel;
+        return controller;
     }
 }

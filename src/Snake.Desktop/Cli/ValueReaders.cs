@@ -1,0 +1,95 @@
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Reads option values by the program's own rules: numbers in the invariant form only (no group separators,
+/// no exponents, a point for decimals), each checked against its range, and every failure one line in words.
+/// </summary>
+internal static class ValueReaders
+{
+    public static Func<ArgumentResult, int> WholeNumber(int minimum, int maximum) => result =>
+    {
+        var text = Text(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            && value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+
+        result.AddError($"{OptionName(result)} needs a whole number{Range(minimum, maximum)}, not \"{text}\".");
+        return 0;
+    };
+
+    public static Func<ArgumentResult, double> Seconds() => result =>
+    {
+        var text = Text(result);
+        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
+            && double.IsFinite(value) && value >= 0)
+        {
+            return value;
+        }
+
+        result.AddError($"{OptionName(result)} needs a number of seconds, 0 or more, written with a point for decimals (such as 1.5), not \"{text}\".");
+        return 0;
+    };
+
+    /// <summary>A file to be written later: the name must not be empty and its folder must already exist.</summary>
+    public static Func<ArgumentResult, string?> FileToWrite() => result =>
+    {
+        var text = Text(result);
+        if (FileProblem(text) is { } problem)
+        {
+            result.AddError($"{OptionName(result)} cannot write \"{text}\": {problem}.");
+            return null;
+        }
+
+        return Path.GetFullPath(text);
+    };
+
+    /// <summary>Why a file cannot be written at that path, or null when it looks writable.</summary>
+    public static string? FileProblem(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return "the name is empty";
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "it is not a valid path";
+        }
+
+        if (Directory.Exists(full))
+        {
+            return "it is a folder";
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return File.Exists(folder) ? $"{folder} is a file, not a folder" : $"the folder {folder} does not exist";
+        }
+
+        return null;
+    }
+
+    private static string Text(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+
+    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "The value";
+
+    private static string Range(int minimum, int maximum) =>
+        (minimum, maximum) switch
+        {
+            (int.MinValue, int.MaxValue) => string.Empty,
+            (_, int.MaxValue) when minimum == 0 => " of 0 or more",
+            (_, int.MaxValue) => string.Create(CultureInfo.InvariantCulture, $" of at least {minimum}"),
+            _ => string.Create(CultureInfo.InvariantCulture, $" from {minimum} to {maximum}"),
+        };
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+using Snake.Engine;
+
+namespace Snake.Desktop;
+
+/// <summary>The sprite's shape in its colour and nothing more: walls, obstacles and the snake's body.</summary>
+internal sealed class PlainLook : ILookDrawer
+{
+    private const float Roundness = 0.45f;
+
+    public void Draw(in SpriteArea area) => DrawShape(area);
+
+    public static void DrawShape(in SpriteArea area)
+    {
+        var sprite = area.Sprite;
+        var color = sprite.color.ToRaylib();
+        switch (sprite.shape)
+        {
+            case SpriteShape.Circle:
+                Raylib.DrawCircleV(area.Center, area.Radius, color);
+                break;
+            case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
+                // Small square cells (the snake's segments) are drawn as plain squares: rounding
+                // hundreds of them every frame costs more than the look is worth under software rendering.
+                Raylib.DrawRectangleRec(area.Bounds, color);
+                break;
+            case SpriteShape.RoundedRectangle:
+                Raylib.DrawRectangleRounded(area.Bounds, Roundness, 6, color);
+                break;
+            default:
+                Raylib.DrawRectangleRec(area.Bounds, color);
+                break;
+        }
+    }
+}
