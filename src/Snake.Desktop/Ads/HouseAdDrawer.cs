@@ -7,6 +7,15 @@ namespace Snake.Desktop.Ads;
 /// <summary>Draws the house adverts over the game: the banner along the bottom, and the full-screen advert with its close button.</summary>
 internal sealed class HouseAdDrawer(TextBatch text)
 {
+    /// <summary>Triangles per rounded corner of the banner and the close button.</summary>
+    internal const int CornerSegments = 6;
+
+    /// <summary>The banner's two lines and their sizes on the canvas.</summary>
+    internal const string BannerTitle = "Try the campaign: five walled levels!";
+    internal const string BannerLine = "Game type > Campaign";
+    internal const float BannerTitleSize = 16;
+    internal const float BannerLineSize = 14;
+
     private static readonly Raylib_cs.Color BannerFill = new(34, 92, 64, 255);
     private static readonly Raylib_cs.Color BannerEdge = new(120, 220, 140, 255);
     private static readonly Raylib_cs.Color Cover = new(14, 40, 30, 255);
@@ -33,10 +42,10 @@ internal sealed class HouseAdDrawer(TextBatch text)
     {
         var area = box.ToWindow(HouseAdverts.BannerArea);
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
-        Raylib.DrawRectangleRounded(rect, 0.25f, 6, BannerFill);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 6, MathF.Max(1f, box.Scale * 1.5f), BannerEdge);
-        Centered("Try the campaign: five walled levels!", 16, new Vector2(area.CenterX, area.Y + (area.Height * 0.22f)), box.Scale, Light);
-        Centered("Game type > Campaign", 14, new Vector2(area.CenterX, area.Y + (area.Height * 0.58f)), box.Scale, Gold);
+        Raylib.DrawRectangleRounded(rect, 0.25f, CornerSegments, BannerFill);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, CornerSegments, MathF.Max(1f, box.Scale * 1.5f), BannerEdge);
+        Centered(BannerTitle, BannerTitleSize, new Vector2(area.CenterX, area.Y + (area.Height * 0.22f)), box.Scale, Light);
+        Centered(BannerLine, BannerLineSize, new Vector2(area.CenterX, area.Y + (area.Height * 0.58f)), box.Scale, Gold);
     }
 
     private void DrawFullScreen(Letterbox box)
@@ -51,7 +60,7 @@ internal sealed class HouseAdDrawer(TextBatch text)
         }
 
         var close = box.ToWindow(HouseAdverts.CloseButton);
-        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 6, CloseFill);
+        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, CornerSegments, CloseFill);
         Centered("Advert", 18, box.ToWindow(new Vector2(Canvas.Width / 2, 40)), box.Scale, Accent);
         Centered("Five levels. One snake.", 64, box.ToWindow(new Vector2(Canvas.Width / 2, 150)), box.Scale, Light);
         Centered("Clear 18 bites a level and carry your score to the next.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 250)), box.Scale, Light);

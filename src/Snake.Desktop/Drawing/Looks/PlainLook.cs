@@ -6,6 +6,9 @@ namespace Snake.Desktop;
 /// <summary>The sprite's shape in its colour and nothing more: walls, obstacles and the snake's body.</summary>
 internal sealed class PlainLook : ILookDrawer
 {
+    /// <summary>Triangles per rounded corner of a long shape.</summary>
+    internal const int CornerSegments = 6;
+
     private const float Roundness = 0.45f;
 
     public void Draw(in SpriteArea area) => DrawShape(area);
@@ -25,7 +28,7 @@ internal sealed class PlainLook : ILookDrawer
                 Raylib.DrawRectangleRec(area.Bounds, color);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(area.Bounds, Roundness, 6, color);
+                Raylib.DrawRectangleRounded(area.Bounds, Roundness, CornerSegments, color);
                 break;
             default:
                 Raylib.DrawRectangleRec(area.Bounds, color);
