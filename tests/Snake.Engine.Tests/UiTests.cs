@@ -106,13 +106,16 @@ public class UiTests
         Assert.Equal([$"{focused}:Pressed"], Presses());
     }
 
-    [Fact]
-    public void An_arrow_that_is_a_buttons_hotkey_presses_it_and_does_not_move_the_focus()
+    [Theory]
+    [InlineData(true, "left")]
+    [InlineData(false, "right")]
+    public void An_arrow_that_is_a_buttons_hotkey_presses_it_and_moves_the_focus_only_where_the_button_lets_it(bool keepsFocus, string focused)
     {
         var (host, buttons, _) = Menu();
+        buttons[1].hotkeysKeepFocus = keepsFocus;
         host.Step().Press(Key.Up).Step();
         Assert.Equal(["middle:Pressed"], Presses());
-        Assert.Equal(["left button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
+        Assert.Equal([focused + " button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
     }
 
     [Theory]

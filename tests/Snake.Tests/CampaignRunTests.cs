@@ -8,40 +8,59 @@ namespace Snake.Tests;
 
 public sealed class CampaignRunTests
 {
-    [Fact]
-    public void A_campaign_runs_from_the_menu_through_all_five_levels_carrying_the_score()
-    {
-        var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(SceneNames.MainMenu);
-        host.Click(nameof(MainMenuController.NewGame)).Step();
+    private const string ExtraLevel = "BoxSix";
 
-        string[] levels = [SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive];
+    [Fact]
+    public void The_campaign_starts_at_Box_and_ends_at_BoxFive()
+    {
+        var levels = CampaignLevels.Standard.Levels;
+
+        Assert.Equal(SceneNames.Box, levels[0].SceneName);
+        Assert.Equal(SceneNames.BoxFive, levels[^1].SceneName);
+    }
+
+    /// <summary>The game's campaign, and the same with one more level played after the last.</summary>
+    [Theory]
+    [InlineData(false, "Five walled levels.", "All five levels cleared.")]
+    [InlineData(true, "Six walled levels.", "All six levels cleared.")]
+    public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel, string gameTypeNote, string finalNote)
+    {
+        var campaign = extraLevel
+            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level 6", "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
+            : CampaignLevels.Standard;
+        var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
+        var host = new HeadlessHost(GameScenes.CreateRoster(campaign), new HeadlessOptions { Store = store }).Load(SceneNames.GameType);
+        Assert.Contains(host.Scene.UiElements, e => e is Label { text: var note } && note == gameTypeNote);
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.NewGame)).Step();
+
         var carried = 0;
-        foreach (var level in levels)
+        foreach (var level in campaign.Levels)
         {
-            Assert.Equal(level, host.Scene.Name);
+            Assert.Equal(level.SceneName, host.Scene.Name);
             Assert.Equal($"Score : {carried}", host.Level().scoreUI!.text);
             Assert.Equal(carried, host.Level().Score);
 
-            host.Eat(18);
+            host.Eat(CampaignController.FoodToWin);
             carried = host.Level().Score;
             Assert.Equal(carried, store.GetInt(StoreKeys.CarriedScore));
             Assert.True(host.Find<GameManager>().levelCompleteUI!.IsShown);
-            if (level != SceneNames.BoxFive)
+            if (!campaign.IsFinal(level))
             {
                 Assert.Empty(store.WritesOf(StoreKeys.CampaignHighScore));
             }
 
             host.Advance(2.9);
-            Assert.Equal(level, host.Scene.Name);
+            Assert.Equal(level.SceneName, host.Scene.Name);
             host.Advance(0.2);
         }
 
-        Assert.True(carried >= 90);
-        Assert.Equal(SceneNames.BoxFive, host.Scene.Name);
+        var last = campaign.Levels[^1].SceneName;
+        Assert.True(carried >= CampaignController.FoodToWin * campaign.Count);
+        Assert.Equal(last, host.Scene.Name);
         Assert.Equal(carried, store.GetInt(StoreKeys.CampaignHighScore));
+        Assert.Contains(host.Scene.UiElements, e => e is Label { text: var note } && note == finalNote);
         host.Advance(5);
-        Assert.Equal(SceneNames.BoxFive, host.Scene.Name);
+        Assert.Equal(last, host.Scene.Name);
         Assert.True(host.Find<GameManager>().levelCompleteUI!.IsShown);
     }
 

@@ -93,12 +93,14 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), -1, new int[0])]
-    [InlineData(nameof(BoxFourController), -1, new int[0])]
-    [InlineData(nameof(BoxFiveController), -1, new[] { 18 })]
-    [InlineData(nameof(BoxFiveController), 18, new int[0])]
-    [InlineData(nameof(BoxFiveController), 30, new int[0])]
-    public void The_eighteenth_piece_still_places_food_and_scores_then_completes_the_level(string controller, int storedHigh, int[] highWrites)
+    [InlineData(nameof(BoxController), false, -1, new int[0])]
+    [InlineData(nameof(BoxFourController), false, -1, new int[0])]
+    [InlineData(nameof(BoxFiveController), false, -1, new int[0])]
+    [InlineData(nameof(BoxFiveController), true, -1, new[] { 18 })]
+    [InlineData(nameof(BoxFiveController), true, 18, new int[0])]
+    [InlineData(nameof(BoxFiveController), true, 30, new int[0])]
+    [InlineData(nameof(BoxController), true, -1, new[] { 18 })]
+    public void The_eighteenth_piece_still_places_food_and_scores_then_completes_the_level(string controller, bool finalLevel, int storedHigh, int[] highWrites)
     {
         var store = new RecordingStore();
         if (storedHigh >= 0)
@@ -106,8 +108,8 @@ public sealed class ContactAndScoringTests
             store.With(StoreKeys.CampaignHighScore, storedHigh);
         }
 
-        var host = new TestLevel { Controller = controller, Store = store }.Start();
-        host.Eat(17);
+        var host = new TestLevel { Controller = controller, Store = store, Configure = c => ((CampaignController)c).IsFinalLevel = finalLevel }.Start();
+        host.Eat(CampaignController.FoodToWin - 1);
         var level = host.Level();
         var food = level.currentFood;
         Assert.False(host.Overlay("Level Complete").IsShown);

@@ -152,7 +152,7 @@ public sealed class FlowTests
     public void A_pause_during_the_level_complete_wait_holds_it()
     {
         var host = Open(SceneNames.Box);
-        host.Eat(18);
+        host.Eat(CampaignController.FoodToWin);
         Assert.True(host.Find<GameManager>().levelCompleteUI!.IsShown);
         host.Advance(2);
 

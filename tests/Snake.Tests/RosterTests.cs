@@ -77,7 +77,8 @@ public sealed class RosterTests
         }
         else
         {
-            Assert.True(controller.movementSpeed > 0.14f);
+            // After the last speed-up the tick period must still be positive.
+            Assert.True(controller.movementSpeed + GameController.SpeedSteps.Sum(s => s.Change) > 0f);
             Assert.Empty(ComponentsOf<GameManager>(built));
 
             // Columns wrap by the head watch, so the view must end right at the field's side columns.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Game;
+using Snake.Scenes;
 
 namespace Snake.Desktop.Ads;
 
@@ -10,8 +12,7 @@ internal sealed class HouseAdDrawer(TextBatch text)
     /// <summary>Triangles per rounded corner of the banner and the close button.</summary>
     internal const int CornerSegments = 6;
 
-    /// <summary>The banner's two lines and their sizes on the canvas.</summary>
-    internal const string BannerTitle = "Try the campaign: five walled levels!";
+    /// <summary>The banner's second line, and the sizes of its two lines on the canvas.</summary>
     internal const string BannerLine = "Game type > Campaign";
     internal const float BannerTitleSize = 16;
     internal const float BannerLineSize = 14;
@@ -23,6 +24,12 @@ internal sealed class HouseAdDrawer(TextBatch text)
     private static readonly Raylib_cs.Color Light = new(232, 236, 244, 255);
     private static readonly Raylib_cs.Color Gold = new(250, 204, 70, 255);
     private static readonly Raylib_cs.Color CloseFill = new(44, 54, 80, 255);
+
+    // Built once: the advert is drawn every frame it shows.
+    private static readonly string Levels = GameText.CountWord(GameScenes.CampaignLevelCount);
+    internal static readonly string BannerTitle = "Try the campaign: " + Levels + " walled levels!";
+    private static readonly string Headline = GameText.Capitalised(Levels) + " levels. One snake.";
+    private static readonly string Pitch = "Clear " + GameText.Number(CampaignController.FoodToWin) + " bites a level and carry your score to the next.";
 
     public void Draw(HouseAdverts adverts, Letterbox box)
     {
@@ -62,8 +69,8 @@ internal sealed class HouseAdDrawer(TextBatch text)
         var close = box.ToWindow(HouseAdverts.CloseButton);
         Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, CornerSegments, CloseFill);
         Centered("Advert", 18, box.ToWindow(new Vector2(Canvas.Width / 2, 40)), box.Scale, Accent);
-        Centered("Five levels. One snake.", 64, box.ToWindow(new Vector2(Canvas.Width / 2, 150)), box.Scale, Light);
-        Centered("Clear 18 bites a level and carry your score to the next.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 250)), box.Scale, Light);
+        Centered(Headline, 64, box.ToWindow(new Vector2(Canvas.Width / 2, 150)), box.Scale, Light);
+        Centered(Pitch, 26, box.ToWindow(new Vector2(Canvas.Width / 2, 250)), box.Scale, Light);
         Centered("Choose Campaign under Game type in the main menu.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 290)), box.Scale, Gold);
         Centered("Close  (Esc)", 22, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), box.Scale, Light);
     }

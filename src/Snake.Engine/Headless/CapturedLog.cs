@@ -11,17 +11,6 @@ public sealed class CapturedLog : IDebugLog
 
     public void Clear() => lines.Clear();
 
-    public int Count(string line)
-    {
-        var n = 0;
-        foreach (var l in lines)
-        {
-            if (l == line)
-            {
-                n++;
-            }
-        }
-
-        return n;
-    }
+    /// <summary>How many lines read exactly <paramref name="line"/>.</summary>
+    public int Count(string line) => lines.Count(l => l == line);
 }

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Scenes;
 
 namespace Snake.Flow;
 
@@ -8,6 +9,9 @@ public sealed class GameManager : Component
     public const double WaitSeconds = 3;
 
     public GameObject? levelCompleteUI;
+
+    /// <summary>The levels in the order they are played.</summary>
+    internal Campaign campaign = CampaignLevels.Standard;
 
     public void LevelComplete()
     {
@@ -19,26 +23,10 @@ public sealed class GameManager : Component
     {
         yield return Wait.Seconds(WaitSeconds);
 
-        // Every test looks at the scene that was active when the wait ended, so at most one level loads.
-        var active = Scenes.ActiveSceneName;
-        if (active == SceneNames.Box)
+        // The scene active when the wait ended decides, so at most one level loads; after the last level, none.
+        if (campaign.NextAfter(Scenes.ActiveSceneName) is { } next)
         {
-            Scenes.Load(SceneNames.BoxTwo);
-        }
-
-        if (active == SceneNames.BoxTwo)
-        {
-            Scenes.Load(SceneNames.BoxThree);
-        }
-
-        if (active == SceneNames.BoxThree)
-        {
-            Scenes.Load(SceneNames.BoxFour);
-        }
-
-        if (active == SceneNames.BoxFour)
-        {
-            Scenes.Load(SceneNames.BoxFive);
+            Scenes.Load(next);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Snake.Engine;
 using Snake.Game;
+using Snake.Scenes;
 
 namespace Snake.Flow;
 
@@ -12,6 +13,9 @@ public sealed class MainMenuController : Component
     public GameObject? highScorePanel;
     public Label? classicHighScore;
     public Label? campaignHighScore;
+
+    /// <summary>A new campaign starts at its first level.</summary>
+    internal Campaign campaign = CampaignLevels.Standard;
 
     public void NewGame()
     {
@@ -29,12 +33,12 @@ public sealed class MainMenuController : Component
         else if (type == Campaign)
         {
             Log.Write("Box Load hobe");
-            Scenes.Load(SceneNames.Box);
+            Scenes.Load(campaign.First.SceneName);
         }
         else
         {
             Log.Write("Kichui to pelam na");
-            Scenes.Load(SceneNames.Box);
+            Scenes.Load(campaign.First.SceneName);
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Snake.Game;
 
-/// <summary>Campaign level 5, the last: rows and columns wrap at the bounds.</summary>
+/// <summary>Campaign level 5: rows and columns wrap at the bounds.</summary>
 public sealed class BoxFiveController : CampaignController
 {
     /// <summary>Declared for every level; nothing reads it.</summary>
@@ -16,6 +16,4 @@ public sealed class BoxFiveController : CampaignController
     }
 
     protected override List<Vector2> Occupied => vecs;
-
-    protected override bool IsFinalLevel => true;
 }

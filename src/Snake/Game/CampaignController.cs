@@ -23,8 +23,11 @@ public abstract class CampaignController : LevelController
 
     protected override bool LogsUpKey => true;
 
-    /// <summary>The last level of the campaign also records the campaign high score when it is won.</summary>
-    protected virtual bool IsFinalLevel => false;
+    /// <summary>
+    /// Whether this is the campaign's last level, which also records the campaign high score when it is won.
+    /// The level's scene sets it from the campaign's order.
+    /// </summary>
+    public bool IsFinalLevel { get; set; }
 
     protected override void OnStarted()
     {

@@ -16,10 +16,22 @@ public sealed class GameController : LevelController
 
     public List<Vector2> vecs = [];
 
+    private static readonly SpeedStep[] Steps =
+    [
+        new(5, -0.02f),
+        new(10, -0.02f),
+        new(15, -0.02f),
+        new(20, -0.04f),
+        new(25, -0.04f),
+    ];
+
     public GameController()
         : base(new EdgeRules(HeadWatch: true, BoundaryForm.RowsOnly), -17, 17, -18, 16)
     {
     }
+
+    /// <summary>How the tick period shortens as food is eaten; past the last step it stays as it is.</summary>
+    public static IReadOnlyList<SpeedStep> SpeedSteps => Steps;
 
     protected override List<Vector2> Occupied => vecs;
 
@@ -67,28 +79,32 @@ public sealed class GameController : LevelController
         }
     }
 
-    /// <summary>Shortens the tick period at the 5th, 10th, 15th, 20th and 25th piece, and ticks at once.</summary>
+    /// <summary>Changes the tick period at each of <see cref="SpeedSteps"/>, and ticks at once.</summary>
     private void IncreaseSpeed()
     {
-        float change;
-        switch (consumptionCount)
+        if (!TryFindStep(consumptionCount, out var change))
         {
-            case 5:
-            case 10:
-            case 15:
-                change = -0.02f;
-                break;
-            case 20:
-            case 25:
-                change = -0.04f;
-                break;
-            default:
-                return;
+            return;
         }
 
         movementSpeed += change;
         CancelTick();
         ScheduleTick();
         Log.Write("Speed " + GameText.Number(movementSpeed));
+    }
+
+    private static bool TryFindStep(int foodEaten, out float change)
+    {
+        foreach (var step in Steps)
+        {
+            if (step.FoodEaten == foodEaten)
+            {
+                change = step.Change;
+                return true;
+            }
+        }
+
+        change = 0f;
+        return false;
     }
 }

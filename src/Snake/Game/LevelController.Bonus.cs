@@ -9,6 +9,15 @@ public abstract partial class LevelController
     // fills, blind draws alone could take thousands of tries.
     private const int BlindDraws = 32;
 
+    /// <summary>Pieces of food eaten for each bonus ball.</summary>
+    public const int FoodPerBonus = 5;
+
+    /// <summary>Seconds an uneaten bonus ball stays.</summary>
+    public const float BonusLifetime = 5f;
+
+    /// <summary>Where the bonus countdown starts; it goes down by one a second.</summary>
+    public const float BonusCountdownStart = 5f;
+
     private readonly HashSet<Vector2> takenScratch = [];
 
     /// <summary>Whether "NAI" is logged before a ball is placed.</summary>
@@ -59,7 +68,7 @@ public abstract partial class LevelController
     // Started by its name, so that eating the ball can stop it by that name.
     private IEnumerator<Wait> LoseTime()
     {
-        countDownTimer = 5f;
+        countDownTimer = BonusCountdownStart;
         while (countDownTimer >= 0f)
         {
             SetText(timerUI, GameText.Number(countDownTimer));

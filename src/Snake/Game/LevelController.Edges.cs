@@ -61,11 +61,11 @@ public abstract partial class LevelController
     public void Wrap()
     {
         int offset;
-        if (direction == 3)
+        if (direction == Direction.Left)
         {
             offset = 1;
         }
-        else if (direction == 1)
+        else if (direction == Direction.Right)
         {
             offset = -1;
         }

@@ -10,36 +10,36 @@ public abstract partial class LevelController
     public void MoveUp()
     {
         Vibrate();
-        if (direction != 2)
+        if (direction != Direction.Down)
         {
-            direction = 0;
+            direction = Direction.Up;
         }
     }
 
     public void MoveRight()
     {
         Vibrate();
-        if (direction != 3)
+        if (direction != Direction.Left)
         {
-            direction = 1;
+            direction = Direction.Right;
         }
     }
 
     public void MoveLeft()
     {
         Vibrate();
-        if (direction != 1)
+        if (direction != Direction.Right)
         {
-            direction = 3;
+            direction = Direction.Left;
         }
     }
 
     public void MoveDown()
     {
         Vibrate();
-        if (direction != 0)
+        if (direction != Direction.Up)
         {
-            direction = 2;
+            direction = Direction.Down;
         }
     }
 
@@ -49,29 +49,29 @@ public abstract partial class LevelController
     /// </summary>
     public void ComChangeD()
     {
-        if (direction != 2 && Input.WentDown(Key.W))
+        if (direction != Direction.Down && Input.WentDown(Key.W))
         {
             if (LogsUpKey)
             {
                 Log.Write("Called");
             }
 
-            direction = 0;
+            direction = Direction.Up;
         }
 
-        if (direction != 3 && Input.WentDown(Key.D))
+        if (direction != Direction.Left && Input.WentDown(Key.D))
         {
-            direction = 1;
+            direction = Direction.Right;
         }
 
-        if (direction != 0 && Input.WentDown(Key.S))
+        if (direction != Direction.Up && Input.WentDown(Key.S))
         {
-            direction = 2;
+            direction = Direction.Down;
         }
 
-        if (direction != 1 && Input.WentDown(Key.A))
+        if (direction != Direction.Right && Input.WentDown(Key.A))
         {
-            direction = 3;
+            direction = Direction.Left;
         }
     }
 

@@ -34,10 +34,10 @@ public abstract partial class LevelController
         var here = head.GameObject.GridPosition;
         nextPosition = direction switch
         {
-            0 => here with { Y = here.Y + 1 },
-            1 => here with { X = here.X + 1 },
-            2 => here with { Y = here.Y - 1 },
-            3 => here with { X = here.X - 1 },
+            Direction.Up => here with { Y = here.Y + 1 },
+            Direction.Right => here with { X = here.X + 1 },
+            Direction.Down => here with { Y = here.Y - 1 },
+            Direction.Left => here with { X = here.X - 1 },
             _ => here,
         };
 

@@ -43,8 +43,8 @@ public abstract partial class LevelController : Component
 
     protected int score;
     protected int count;
-    protected float timer = 5f;
-    protected float countDownTimer = 5f;
+    protected float timer = BonusLifetime;
+    protected float countDownTimer = BonusCountdownStart;
     protected int consumptionCount;
     protected GameOver? gameOver;
     protected int vibrationTime = 60;
@@ -110,13 +110,13 @@ public abstract partial class LevelController : Component
     protected void ShowScore() => SetText(scoreUI, "Score : " + GameText.Number(score));
 
     /// <summary>
-    /// What every level does for a piece of food eaten: every fifth piece brings a bonus ball, the next piece
-    /// is placed, the snake may grow by one and the score goes up by one.
+    /// What every level does for a piece of food eaten: every <see cref="FoodPerBonus"/>th piece brings a bonus
+    /// ball, the next piece is placed, the snake may grow by one and the score goes up by one.
     /// </summary>
     protected void CountFoodAndServeNext()
     {
         count++;
-        if (count == 5)
+        if (count == FoodPerBonus)
         {
             count = 0;
             BonusFoodFunction();

@@ -6,14 +6,11 @@ namespace Snake.Scenes;
 /// <summary>Classic mode: an open field whose edges all lead round; the snake speeds up as it eats.</summary>
 internal static class GamePlayScene
 {
-    public static void Build(Scene scene) => LevelSceneBuilder.Build(
-        scene,
-        new LevelLayout
-        {
-            Title = "Classic",
-            Hint = "Eat, grow, go faster.",
-            ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
-            IsCampaign = false,
-        },
-        parts => parts.Wire(new GameController { movementSpeed = 0.22f }));
+    private static readonly LevelLayout Layout = new()
+    {
+        ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
+    };
+
+    public static void Build(Scene scene)
+        => LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", Layout, () => new GameController { movementSpeed = 0.22f });
 }

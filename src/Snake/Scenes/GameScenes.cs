@@ -11,14 +11,16 @@ public static class GameScenes
     /// <summary>The scene the program opens when none is asked for.</summary>
     public static string FirstScene => SceneNames.MainMenu;
 
-    public static SceneRoster CreateRoster() => new([
-        new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build),
-        new SceneDefinition(SceneNames.GameType, GameTypeScene.Build),
+    /// <summary>How many levels the campaign has, for texts that tell the player.</summary>
+    public static int CampaignLevelCount => CampaignLevels.Standard.Count;
+
+    public static SceneRoster CreateRoster() => CreateRoster(CampaignLevels.Standard);
+
+    /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode.</summary>
+    internal static SceneRoster CreateRoster(Campaign campaign) => new([
+        new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
+        new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
-        new SceneDefinition(SceneNames.Box, BoxScene.Build),
-        new SceneDefinition(SceneNames.BoxTwo, BoxTwoScene.Build),
-        new SceneDefinition(SceneNames.BoxThree, BoxThreeScene.Build),
-        new SceneDefinition(SceneNames.BoxFour, BoxFourScene.Build),
-        new SceneDefinition(SceneNames.BoxFive, BoxFiveScene.Build),
+        .. campaign.SceneDefinitions(),
     ]);
 }

@@ -1,12 +1,8 @@
 namespace Snake.Scenes;
 
-/// <summary>What sets one level apart on screen: its name, field, walls and obstacles.</summary>
+/// <summary>What sets one level's field apart: the view, the snake's start, walls and obstacles.</summary>
 internal sealed class LevelLayout
 {
-    public required string Title { get; init; }
-
-    public required string Hint { get; init; }
-
     /// <summary>Grid cell at the centre of the camera's view.</summary>
     public float ViewCenterX { get; init; }
 
@@ -23,9 +19,4 @@ internal sealed class LevelLayout
 
     /// <summary>Walls inside the field; food that lands in one is taken away and placed again.</summary>
     public IReadOnlyList<Wall> Obstacles { get; init; } = [];
-
-    public bool IsCampaign { get; init; } = true;
-
-    /// <summary>The last campaign level's overlay leads to the menu instead of the next level.</summary>
-    public bool IsFinalLevel { get; init; }
 }

@@ -15,7 +15,19 @@ internal static class LevelSceneBuilder
     /// <summary>Where the field is drawn on the canvas: a square in the middle, clear of the banner strip along the bottom.</summary>
     public static readonly Rect FieldViewport = new(315, 8, 650, 650);
 
-    public static LevelController Build(Scene scene, LevelLayout layout, Func<LevelParts, LevelController> createController)
+    public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
+        => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
+
+    public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
+    {
+        var isFinalLevel = campaign.IsFinal(level);
+        return Build(scene, level.Title, level.Tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel), campaign, isFinalLevel);
+    }
+
+    /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
+    /// <param name="campaign">The campaign the level belongs to; null in classic mode.</param>
+    /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
+    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
     {
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0));
         camera.AddComponent(new Camera
@@ -24,7 +36,7 @@ internal static class LevelSceneBuilder
             viewHeight = layout.ViewSize,
             viewport = FieldViewport,
             background = Palette.Field,
-            border = layout.IsCampaign ? Palette.FieldFrame : Palette.FieldFrameClassic,
+            border = campaign is not null ? Palette.FieldFrame : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls)
@@ -55,10 +67,10 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = BuildHud(scene, layout);
+        var hud = BuildHud(scene, title, hint);
         // Created in drawing order: the pause overlay goes over the others.
-        var completeCard = UiKit.Overlay(scene, "Level Complete", layout.IsFinalLevel ? "Campaign complete!" : "Level complete!", layout.IsFinalLevel ? 320 : 220, modal: false);
-        UiKit.Text(scene, "Level Complete Note", layout.IsFinalLevel ? "All five levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
+        var completeCard = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", isFinalLevel ? 320 : 220, modal: false);
+        UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
         var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
@@ -82,7 +94,7 @@ internal static class LevelSceneBuilder
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
-            playAgainScene = layout.IsCampaign ? SceneNames.Box : SceneNames.GamePlay,
+            playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay });
 
@@ -91,9 +103,9 @@ internal static class LevelSceneBuilder
 
         // A short advert break the player may take while paused.
         var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
-        if (layout.IsCampaign)
+        if (campaign is not null)
         {
-            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = completeCard.Overlay });
+            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = completeCard.Overlay, campaign = campaign });
         }
 
         BuildControls(scene, controller, levelManager);
@@ -104,11 +116,17 @@ internal static class LevelSceneBuilder
         var adRow = UiKit.CardButton(pauseCard.Card, 2);
         UiKit.Button(scene, "Load Advert", "Load ad", adRow with { Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
         UiKit.Button(scene, "Show Advert", "Watch ad", adRow with { X = adRow.X + (adRow.Width / 2) + 6, Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
-        if (layout.IsFinalLevel)
+        if (isFinalLevel)
         {
             UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);
         }
 
+        return controller;
+    }
+
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel)
+    {
+        controller.IsFinalLevel = isFinalLevel;
         return controller;
     }
 
@@ -127,10 +145,10 @@ internal static class LevelSceneBuilder
         segment.AddComponent(new TriggerVolume());
     }
 
-    private static (Label Score, Label HighScore, Label Countdown) BuildHud(Scene scene, LevelLayout layout)
+    private static (Label Score, Label HighScore, Label Countdown) BuildHud(Scene scene, string title, string hint)
     {
-        UiKit.Text(scene, "Level Title", layout.Title, new Rect(24, 28, 250, 40), 32, Palette.Accent);
-        UiKit.Text(scene, "Level Hint", layout.Hint, new Rect(24, 72, 250, 24), 17, Palette.Muted);
+        UiKit.Text(scene, "Level Title", title, new Rect(24, 28, 250, 40), 32, Palette.Accent);
+        UiKit.Text(scene, "Level Hint", hint, new Rect(24, 72, 250, 24), 17, Palette.Muted);
         var score = UiKit.Text(scene, "Score", "Score : 0", new Rect(24, 136, 250, 40), 30, Palette.Text);
         var high = UiKit.Text(scene, "High Score", "High Score : 0", new Rect(24, 182, 250, 30), 22, Palette.Muted);
         UiKit.Text(scene, "Bonus Caption", "BONUS", new Rect(24, 262, 250, 24), 20, Palette.Gold);

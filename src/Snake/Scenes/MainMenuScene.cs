@@ -6,20 +6,21 @@ namespace Snake.Scenes;
 /// <summary>The main menu: play, choose the game type, see the high scores, quit.</summary>
 internal static class MainMenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Campaign campaign)
     {
         UiKit.Text(scene, "Title", "SNAKE", new Rect(0, 80, Canvas.Width, 120), 112, Palette.Accent, TextAlign.Center);
         UiKit.Text(scene, "Subtitle", "Eat, grow, and keep clear of your own tail.", new Rect(0, 204, Canvas.Width, 32), 24, Palette.Muted, TextAlign.Center);
 
         var (panel, card) = UiKit.Overlay(scene, "High Score Panel", "High scores", 360);
         var classic = UiKit.Text(scene, "Classic High Score", "Classic : 0", new Rect(card.X, card.Y + 110, card.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
-        var campaign = UiKit.Text(scene, "Campaign High Score", "Campaign : 0", new Rect(card.X, card.Y + 160, card.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
+        var campaignHigh = UiKit.Text(scene, "Campaign High Score", "Campaign : 0", new Rect(card.X, card.Y + 160, card.Width, 40), 30, Palette.Text, TextAlign.Center, panel);
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuController
         {
             highScorePanel = panel,
             classicHighScore = classic,
-            campaignHighScore = campaign,
+            campaignHighScore = campaignHigh,
+            campaign = campaign,
         });
 
         var column = new Rect((Canvas.Width / 2) - 170, 290, 340, 64);

@@ -84,17 +84,19 @@ internal sealed class TestLevel
     {
         var layout = new LevelLayout
         {
-            Title = SceneName,
-            Hint = string.Empty,
             ViewCenterX = 0,
             ViewCenterY = 0,
             ViewSize = CameraWidth,
             StartX = StartX,
             StartY = StartY,
             Obstacles = Obstacle is { } cell ? [new Wall(cell.X, cell.Y, 1, 1)] : [],
-            IsCampaign = Controller != nameof(GameController),
         };
-        LevelSceneBuilder.Build(scene, layout, parts => Settle(parts, parts.Wire(CreateController())));
+
+        // A campaign controller plays in a campaign of this one level, which leads nowhere once won.
+        var campaign = Controller == nameof(GameController)
+            ? null
+            : new Campaign([new CampaignLevel(SceneName, SceneName, string.Empty, layout, () => (CampaignController)CreateController())]);
+        LevelSceneBuilder.Build(scene, SceneName, string.Empty, layout, parts => Settle(parts, parts.Wire(CreateController())), campaign, isFinalLevel: false);
         scene.FindObjectOfType<Camera>()!.viewHeight = CameraHeight;
     }
 

@@ -1,0 +1,11 @@
+namespace Snake.Scenes;
+
+/// <summary>The field of BoxTwo: openings in the middle of every side lead round to the opposite side; two bars inside.</summary>
+internal static class BoxTwoLayout
+{
+    public static readonly LevelLayout Layout = new()
+    {
+        Walls = CampaignWalls.With([(-3, 3)], [(14, 20)]),
+        Obstacles = [new Wall(-12, 10, 8, 1), new Wall(5, 24, 8, 1)],
+    };
+}
