@@ -267,7 +267,10 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Drops destroyed entries from the scene's lists once the frame is over, or (<paramref name="all"/> false) those lists' share of them that is due.</summary>
+    /// <summary>
+    /// Once the frame is over, drops destroyed entries from the short lists, and from each long list whose
+    /// share of them has come due; <paramref name="all"/> drops every one (the scene is unloading).
+    /// </summary>
     internal void Compact(bool all = false)
     {
         if (staleShortLists)
