@@ -58,7 +58,7 @@ internal sealed class DrawCensus
                 case Panel panel:
                     census.Add(panel.cornerRadius > 0 ? PlainShapes.RoundedRectangle(UiDrawer.CornerSegments) : 1);
                     break;
-                case Label label:
+                case Label label when label.color.A > 0:
                     census.AddText(label.text, label.fontSize);
                     break;
                 case Button button:
@@ -110,7 +110,7 @@ internal sealed class DrawCensus
             Add(PlainShapes.Triangle);
         }
 
-        return AddText(button.text, button.fontSize);
+        return button.textColor.A > 0 ? AddText(button.text, button.fontSize) : this;
     }
 
     /// <summary>A sprite: its shape, then what its look adds (eyes, a highlight, a pulse).</summary>
