@@ -11,5 +11,5 @@ data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet exec src/Snake.Desktop/bin/Debug/net10.0/Snake.Desktop.dll \
-  --scene "$scene" --screenshot "$output" --frames 120 --seed 7 --data-dir "$data" >/dev/null
+  --scene "$scene" --screenshot "$output" --frames 120 --seed 7 --data-dir "$data" --log - >/dev/null
 echo "$output"

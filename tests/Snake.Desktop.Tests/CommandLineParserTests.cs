@@ -41,9 +41,36 @@ public class CommandLineParserTests
         => Assert.Equal(60, Parse("--screenshot", "a.png").Options!.Frames);
 
     [Theory]
-    [InlineData("No scene is called \"Nope\"", "--scene", "Nope")]
-    [InlineData("No scene is called \"gameplay\"", "--scene", "gameplay")]
-    [InlineData("'abc'", "--seed", "abc")]
+    [InlineData("gameplay", "GamePlay")]
+    [InlineData("BOX", "Box")]
+    public void Scene_names_are_taken_in_any_case(string given, string scene)
+        => Assert.Equal(scene, Parse("--scene", given).Options!.Scene);
+
+    [Theory]
+    [InlineData("No scene is called \"Nope\"; the scenes are: GamePlay, Box", "--scene", "Nope")]
+    [InlineData("--seed needs a whole number, not \"abc\"", "--seed", "abc")]
+    [InlineData("--width needs a whole number from 160 to 16384, not \"\"", "--width", "")]
+    [InlineData("--width needs a whole number from 160 to 16384, not \"abc\"", "--width", "abc")]
+    [InlineData("--width", "--width", "99999999999")]
+    [InlineData("--width", "--width", "1e3")]
+    [InlineData("--width", "--width", "NaN")]
+    [InlineData("--width", "--width", "1280.0")]
+    [InlineData("--width", "--width", "100000")]
+    [InlineData("--height", "--height", "NaN")]
+    [InlineData("--height", "--height", "16385")]
+    [InlineData("--fps", "--fps", "NaN")]
+    [InlineData("--fps", "--fps", "1_000")]
+    [InlineData("--frames", "--frames", "99999999999")]
+    [InlineData("--ad-load-seconds", "--ad-load-seconds", "abc")]
+    [InlineData("--ad-load-seconds", "--ad-load-seconds", "")]
+    [InlineData("--ad-load-seconds", "--ad-load-seconds", "1,5")]
+    [InlineData("--ad-load-seconds", "--ad-load-seconds", "NaN")]
+    [InlineData("--ad-load-seconds", "--ad-load-seconds", "-1")]
+    [InlineData("--screenshot cannot write \"\": the name is empty", "--screenshot", "")]
+    [InlineData("is a file, not a folder", "--screenshot", "/etc/hostname/shot.png")]
+    [InlineData("/etc/hostname is a file", "--screenshot", "/etc/hostname/deeper/shot.png")]
+    [InlineData("it is a folder", "--screenshot", "/tmp")]
+    [InlineData("--log cannot write", "--log", "/etc/hostname/debug.log")]
     [InlineData("'--bogus'", "--bogus")]
     [InlineData("--frames", "--frames", "0")]
     [InlineData("--width", "--width", "-5")]
@@ -60,14 +87,29 @@ public class CommandLineParserTests
         Assert.DoesNotContain('\n', outcome.Error!);
     }
 
-    [Fact]
-    public void Help_is_printed_and_ends_with_status_0()
+    [Theory]
+    [InlineData("--help", "--data-dir")]
+    [InlineData("--help", "GamePlay, Box")]
+    [InlineData("--version", "Snake 1.")]
+    public void Help_and_version_are_printed_and_end_with_status_0(string option, string shown)
     {
-        var help = new StringWriter();
+        var output = new StringWriter();
 
-        var outcome = new CommandLineParser(Roster, "GamePlay").Parse(["--help"], help);
+        var outcome = new CommandLineParser(Roster, "GamePlay").Parse([option], output);
 
         Assert.Equal((null, 0, null), (outcome.Options, outcome.ExitCode, outcome.Error));
-        Assert.Contains("--data-dir", help.ToString(), StringComparison.Ordinal);
+        Assert.Contains(shown, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "--log", "-" }, "-", null)]
+    [InlineData(new[] { "--log", "game.log", "--ad-load-seconds", "1.5" }, "game.log", 1.5)]
+    public void The_log_goes_to_a_file_by_default_to_stdout_with_a_dash_and_numbers_use_a_point(string[] args, string? log, double? seconds)
+    {
+        var options = Parse(args).Options!;
+
+        Assert.Equal(log is null or "-" ? log : Path.GetFullPath(log), options.LogPath);
+        Assert.Equal(seconds ?? 1.0, options.Adverts.LoadSeconds);
     }
 }

@@ -5,7 +5,9 @@ namespace Snake.StoreProbe;
 
 /// <summary>
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
-/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
+/// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>show KEY</c>
+/// (prints KEY=value), <c>climb KEY FIRST LAST</c> (stores if higher every second number from FIRST to LAST),
+/// <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
 /// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
 /// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
 /// the store is open).
@@ -51,6 +53,15 @@ internal static class Program
                         Console.WriteLine($"counted {args[i + 1]}");
                         i += 3;
                         break;
+                    case "show" when i + 1 < args.Length:
+                        Console.WriteLine($"{args[i + 1]}={store.GetInt(args[i + 1])}");
+                        i += 2;
+                        break;
+                    case "climb" when i + 3 < args.Length:
+                        Climb(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture), int.Parse(args[i + 3], CultureInfo.InvariantCulture));
+                        Console.WriteLine($"climbed {args[i + 1]}");
+                        i += 4;
+                        break;
                     case "wait":
                         Console.WriteLine("waiting");
                         Console.In.ReadLine();
@@ -77,9 +88,18 @@ internal static class Program
     // Writes leave on the store's own thread; a line printed here promises the value is in the file.
     private static void Saved(Snake.Engine.IKeyValueStore store)
     {
-        if (store is SqliteKeyValueStore disk && !disk.Flush(TimeSpan.FromSeconds(30)))
+        if (store is SqliteKeyValueStore { IsReadOnly: false } disk && !disk.Flush(TimeSpan.FromSeconds(30)))
         {
             Console.Error.WriteLine("a write did not reach the file");
+        }
+    }
+
+    private static void Climb(Snake.Engine.IKeyValueStore store, string key, int first, int last)
+    {
+        for (var value = first; value <= last; value += 2)
+        {
+            store.SetIntIfHigher(key, value);
+            Saved(store);
         }
     }
 

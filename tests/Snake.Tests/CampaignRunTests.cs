@@ -64,6 +64,27 @@ public sealed class CampaignRunTests
         Assert.True(host.Find<GameManager>().levelCompleteUI!.IsShown);
     }
 
+    /// <summary>The snake stands once a level is won, but the food placed by the last piece can land on it in the wait.</summary>
+    [Theory]
+    [InlineData(Tags.Food)]
+    [InlineData(Tags.BonusBall)]
+    public void A_point_scored_in_the_wait_after_a_won_level_is_carried_into_the_next(string tag)
+    {
+        var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(SceneNames.Box);
+        host.Eat(18);
+        host.Advance(1);
+
+        SnakeS.tags.Raise(tag);
+        var seen = host.Level().Score;
+        Assert.True(seen > 18);
+        Assert.Equal($"Score : {seen}", host.Level().scoreUI!.text);
+        host.Advance(2.1);
+
+        Assert.Equal(SceneNames.BoxTwo, host.Scene.Name);
+        Assert.Equal($"Score : {seen}", host.Level().scoreUI!.text);
+    }
+
     [Fact]
     public void A_campaign_death_clears_the_carried_score_so_the_next_campaign_starts_from_zero()
     {

@@ -75,7 +75,9 @@ public sealed class EdgeTests
     [InlineData(17, 1, 0, 35, 18, 0)]
     [InlineData(-17, 3, 2, 35, -18, 0)]
     [InlineData(19, 0, 0, 35, 19, 1)]
-    [InlineData(19, 0, 1, 35, -18, 1)]
+    // A mirror lands on the field's columns, and is never made forward, past a head still coming into view.
+    [InlineData(19, 0, 1, 35, -17, 1)]
+    [InlineData(-19, 1, 1, 35, -18, 0)]
     [InlineData(4, 1, 1, 9, -4, 0)]
     public void The_head_watch_mirrors_a_head_no_camera_drew_only_while_moving_sideways(int fromX, int move, int atEndOfFrame, float cameraWidth, int x, int y)
     {
@@ -89,6 +91,39 @@ public sealed class EdgeTests
         host.Step();
 
         Assert.Equal(Cell(x, y), host.HeadCell());
+    }
+
+    /// <summary>
+    /// A stall makes one long frame (the host clamps it to 0.25 s) with up to three ticks of the fastest
+    /// classic speed in it, each with its own watch: the head comes back on the far side and stays in the field.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.16, 16)]
+    [InlineData(1, 0.25, 16)]
+    [InlineData(3, 0.16, -16)]
+    [InlineData(3, 0.25, -16)]
+    public void Several_ticks_in_one_frame_at_a_side_edge_never_take_the_head_off_the_field(int direction, double longFrame, int startX)
+    {
+        var host = new TestLevel
+        {
+            Controller = nameof(GameController),
+            StartX = startX,
+            StartY = 0,
+            Direction = direction,
+            MaxSize = 10,
+            MovementSpeed = 0.08f,
+            CameraWidth = 35,
+        }.Start();
+        var level = host.Level();
+
+        host.FrameStep = longFrame;
+        host.Step();
+        host.FrameStep = 0.08;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            Assert.InRange(host.HeadCell().X, level.minX, level.maxX);
+        }
     }
 
     [Fact]

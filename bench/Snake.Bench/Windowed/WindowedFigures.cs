@@ -36,7 +36,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         var dataDir = Directory.CreateTempSubdirectory("snake-bench-").FullName;
         try
         {
-            string[] game = ["--seed", "1", "--data-dir", dataDir];
+            // The game's debug log goes beside its store, not into the user's state folder.
+            string[] game = ["--seed", "1", "--data-dir", dataDir, "--log", Path.Combine(dataDir, "debug.log")];
             string[] playScene = ["--scene", GameScenes.GamePlay];
             string[] longSnake = [GameUnderTest.SnakeOption, MeasuredSnake.ToString(CultureInfo.InvariantCulture)];
 

@@ -35,7 +35,7 @@ internal static class ValueReaders
         return 0;
     };
 
-    /// <summary>A file to be written later: the name must not be empty and its folder must already exist.</summary>
+    /// <summary>A file to be written later: the name must not be empty, nor a folder, nor lie under a file.</summary>
     public static Func<ArgumentResult, string?> FileToWrite() => result =>
     {
         var text = Text(result);
@@ -71,10 +71,18 @@ internal static class ValueReaders
             return "it is a folder";
         }
 
-        var folder = Path.GetDirectoryName(full);
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        // A missing folder is made when the file is written, so only a file standing where a folder must be is wrong.
+        for (var folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
         {
-            return File.Exists(folder) ? $"{folder} is a file, not a folder" : $"the folder {folder} does not exist";
+            if (File.Exists(folder))
+            {
+                return $"{folder} is a file, not a folder";
+            }
+
+            if (Directory.Exists(folder))
+            {
+                break;
+            }
         }
 
         return null;

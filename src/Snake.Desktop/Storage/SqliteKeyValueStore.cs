@@ -25,19 +25,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string StoredIntSql =
         "CASE WHEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647 THEN value ELSE 0 END";
 
-    // A read on the game's thread waits at most this long for the file; in write-ahead mode reads are
-    // hardly ever kept waiting by another process.
+    // A read on the game's thread waits at most this long for the file; in write-ahead mode readers are
+    // hardly ever kept waiting by another process, and one that is gets the value it read before.
     private const int ReadBusyMilliseconds = 20;
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand select;
+    private readonly QuickRead select;
     private readonly string path;
     private readonly IDebugLog log;
     private readonly StoreWriter? writer;
 
     // Values not yet in the file: handed to the writer, or kept for the run by a read-only store.
     private readonly Dictionary<string, StoreWrite> waiting = new(StringComparer.Ordinal);
-    private readonly object gate = new();
+    private readonly Lock gate = new();
+
+    // What each key held when last read, for a read that finds the file busy.
+    private readonly Dictionary<string, object?> lastRead = new(StringComparer.Ordinal);
     private long versions;
 
     // One log line per spell of trouble, not one per write.
@@ -48,7 +51,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         this.connection = connection;
         this.path = path;
         this.log = log;
-        select = Prepare(connection, "SELECT typeof(value), value FROM entries WHERE key = $key", "$key");
+        select = new QuickRead(connection);
         if (writerConnection is not null)
         {
             writer = new StoreWriter(path, writerConnection, TakeWaiting, Written, ReportWriteTrouble);
@@ -268,24 +271,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            select.Parameters[0].Value = key;
-            using var reader = select.ExecuteReader();
-            if (!reader.Read())
+            var value = select.Get(key);
+            lock (gate)
             {
-                return null;
+                lastRead[key] = value;
             }
 
-            return reader.GetString(0) switch
-            {
-                "integer" => reader.GetInt64(1),
-                "text" => reader.GetString(1),
-                _ => null,
-            };
+            return value;
         }
         catch (Exception e) when (FailureReason.IsStoreFailure(e))
         {
-            ReportOnce($"Could not read \"{key}\" from {path} ({FailureReason.Of(e)}); reading it as unset");
-            return null;
+            ReportOnce($"Could not read \"{key}\" from {path} ({FailureReason.Of(e)}); using the value read before");
+            lock (gate)
+            {
+                return lastRead.GetValueOrDefault(key);
+            }
         }
     }
 
@@ -298,13 +298,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             waiting[key] = new StoreWrite(value, onlyIfHigher && !plainBefore, ++versions);
         }
 
-        if (writer is null)
-        {
-            ReportOnce($"Store file {path} is read-only; new values are kept in memory for this run");
-            return;
-        }
-
-        writer.Wake();
+        // A read-only store was announced as such when it was opened.
+        writer?.Wake();
     }
 
     private List<KeyValuePair<string, StoreWrite>> TakeWaiting()

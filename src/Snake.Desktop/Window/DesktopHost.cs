@@ -17,13 +17,20 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     public int Run()
     {
+        using var signals = new ShutdownSignals();
         Initialise();
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts);
+            using var presses = PointerPresses.Open();
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, presses);
             while (!Raylib.WindowShouldClose())
             {
+                if (signals.Requested)
+                {
+                    return signals.ExitCode;
+                }
+
                 session.Update();
                 if (!session.Draw())
                 {
@@ -47,9 +54,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     private void Initialise()
     {
+        var closing = store as IDisposable;
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        XErrorHandlers.Install(stderr, () => closing?.Dispose());
         Raylib.SetWindowMinSize(320, 180);
 
         // Escape is the game's (pause, back); only closing the window ends the program.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
 
@@ -5,7 +6,8 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// Reads the window's keyboard, mouse and gamepad into the engine's <see cref="InputFrame"/>, once per frame.
-/// Keys come from the library's queue, so a tap pressed and released between two frames still counts.
+/// Keys come from the library's queue, so a tap pressed and released between two frames still counts; so
+/// does a click, through <see cref="PointerPresses"/>.
 /// </summary>
 /// <remarks>
 /// How a key press reaches the snake's <c>direction</c>: this class turns the window's key code into an engine
@@ -19,7 +21,7 @@ namespace Snake.Desktop;
 /// panel's own buttons answer keys.</item>
 /// </list>
 /// </remarks>
-internal sealed class WindowInput
+internal sealed class WindowInput(PointerPresses? presses)
 {
     private const int GamepadIndex = 0;
 
@@ -50,8 +52,27 @@ internal sealed class WindowInput
 
         Frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         Frame.Pointer = letterbox.ToCanvas(Raylib.GetMousePosition());
-        Frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        Frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (presses is null)
+        {
+            Frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        }
+        else
+        {
+            // Every press counts once, from the server's report, wherever the window library is in its events;
+            // one that landed outside the window is not the game's.
+            var (count, onScreen) = presses.Take();
+            if (count > 0)
+            {
+                var inWindow = onScreen - Raylib.GetWindowPosition();
+                Frame.PointerPressed = inWindow.X >= 0 && inWindow.Y >= 0 && inWindow.X < Raylib.GetScreenWidth() && inWindow.Y < Raylib.GetScreenHeight();
+                if (Frame.PointerPressed)
+                {
+                    Frame.Pointer = letterbox.ToCanvas(inWindow);
+                }
+            }
+        }
+
+        Frame.PointerHeld = Frame.PointerPressed || Raylib.IsMouseButtonDown(MouseButton.Left);
     }
 
     private void Add(Key key)

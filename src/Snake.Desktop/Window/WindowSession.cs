@@ -20,13 +20,14 @@ internal sealed class WindowSession
     private readonly GameLoop loop;
     private readonly WindowRenderer renderer;
     private readonly HouseAdDrawer advertDrawer;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly TagTracer? tracer;
     private bool minimized;
     private long frame;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses)
     {
+        input = new WindowInput(presses);
         this.options = options;
         this.stderr = stderr;
         this.hook = hook;

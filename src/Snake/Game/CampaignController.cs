@@ -14,6 +14,11 @@ public abstract class CampaignController : LevelController
 
     public GameManager? gameManager;
 
+    // Once the level is won the snake stands, but the food just placed or a bonus ball can still land on it
+    // during the wait for the next level: the score the player then sees is the score carried.
+    private bool levelWon;
+    private int carried;
+
     protected CampaignController(EdgeRules edges, int minX, int maxX)
         : base(edges, minX, maxX, 0, 0)
     {
@@ -82,6 +87,11 @@ public abstract class CampaignController : LevelController
         {
             AwardBonus(BonusMultiplier);
         }
+
+        if (levelWon && score != carried)
+        {
+            CarryScore();
+        }
     }
 
     private void EatFood()
@@ -90,16 +100,22 @@ public abstract class CampaignController : LevelController
         CountFoodAndServeNext();
         if (consumptionCount == FoodToWin)
         {
-            Store.SetInt(StoreKeys.CarriedScore, score);
-
-            // Without this a player who finishes the whole campaign would never have the score recorded.
-            if (IsFinalLevel)
-            {
-                StoreIfHigher(StoreKeys.CampaignHighScore, score);
-            }
-
+            CarryScore();
+            levelWon = true;
             gameManager?.LevelComplete();
             CancelTick();
+        }
+    }
+
+    private void CarryScore()
+    {
+        carried = score;
+        Store.SetInt(StoreKeys.CarriedScore, score);
+
+        // Without this a player who finishes the whole campaign would never have the score recorded.
+        if (IsFinalLevel)
+        {
+            StoreIfHigher(StoreKeys.CampaignHighScore, score);
         }
     }
 

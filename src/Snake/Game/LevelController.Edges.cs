@@ -57,7 +57,7 @@ public abstract partial class LevelController
         }
     }
 
-    /// <summary>Mirrors the head's column about column 0 while the snake moves sideways.</summary>
+    /// <summary>Mirrors the head's column about column 0 while the snake moves sideways, back onto the field.</summary>
     public void Wrap()
     {
         int offset;
@@ -75,7 +75,16 @@ public abstract partial class LevelController
         }
 
         var cell = HeadCell();
-        PlaceHead(-(cell.X + offset), cell.Y);
+        var mirrored = -(cell.X + offset);
+
+        // A long frame can hold several ticks, and each starts a watch that looks at the same head. Only a
+        // mirror that takes the head back against its travel, onto a column of the field, is made, so a
+        // second watch cannot send an already mirrored head off the far side again.
+        var back = offset < 0 ? mirrored < cell.X : mirrored > cell.X;
+        if (back)
+        {
+            PlaceHead(Math.Clamp(mirrored, minX, maxX), cell.Y);
+        }
     }
 
     /// <summary>Runs after the rows-only bound check.</summary>

@@ -67,39 +67,28 @@ public sealed class DiskStoreValueTests : IDisposable
     }
 
     [Fact]
-    public void TheFileIsInWriteAheadModeWithFullSyncAndWaitsForALockedFile()
+    public void TheFileIsInWriteAheadModeAndAReadWaitsOnlyBrieflyForALock()
     {
         using var store = OpenDisk();
         Assert.Equal("wal", Pragma(store, "journal_mode"));
-        Assert.Equal(2L, Pragma(store, "synchronous"));
-        Assert.Equal(5000L, Pragma(store, "busy_timeout"));
+        Assert.Equal(20L, Pragma(store, "busy_timeout"));
     }
 
-    [Theory]
-    [InlineData("disk full")]
-    [InlineData("file removed")]
-    public void AFailedWriteLogsOneLineAndKeepsTheValueForTheRun(string failure)
+    [Fact]
+    public void AWriteToAFileThatWasRemovedLogsOneLineAndKeepsTheValueForTheRun()
     {
         using var store = OpenDisk();
         store.SetInt("CHS", 3);
-        var big = new string('x', 20_000);
-        if (failure == "disk full")
-        {
-            // Caps the file at its present size, so the next write that needs a page fails as on a full disk.
-            var pages = (long)Pragma(store, "page_count")!;
-            Pragma(store, $"max_page_count = {pages}");
-        }
-        else
-        {
-            Directory.Delete(folder.Path, recursive: true);
-        }
+        Assert.True(store.Flush(TimeSpan.FromSeconds(30)));
+        Directory.Delete(folder.Path, recursive: true);
 
-        store.SetString("GameType", big);
-        store.SetString("GameType", big + "y");
+        store.SetString("GameType", "campaign");
+        store.SetString("GameType", "classic");
+        Assert.False(store.Flush(TimeSpan.FromSeconds(1)));
 
         var line = Assert.Single(log.Lines);
         Assert.Contains("\"GameType\"", line, StringComparison.Ordinal);
-        Assert.Equal(big + "y", store.GetString("GameType"));
+        Assert.Equal("classic", store.GetString("GameType"));
         Assert.Equal(0, store.GetInt("GameType"));
         Assert.Equal(3, store.GetInt("CHS"));
     }

@@ -41,15 +41,32 @@ internal sealed class StoreProbeProcess : IDisposable
         }
     }
 
-    public static StoreProbeProcess Start(string folder, params string[] steps)
+    public static StoreProbeProcess Start(string folder, params string[] steps) => Start(null, folder, steps);
+
+    /// <summary>Runs the probe as another user and group id (the tests run as root, whom file modes do not stop).</summary>
+    public static StoreProbeProcess StartAs(int id, string folder, params string[] steps) => Start(id.ToString(System.Globalization.CultureInfo.InvariantCulture), folder, steps);
+
+    private static StoreProbeProcess Start(string? user, string folder, string[] steps)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(user is null ? dotnet : "setpriv")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (user is not null)
+        {
+            foreach (var part in new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", dotnet })
+            {
+                start.ArgumentList.Add(part);
+            }
+
+            start.Environment["HOME"] = System.IO.Path.GetTempPath();
+            start.Environment["DOTNET_CLI_HOME"] = System.IO.Path.GetTempPath();
+        }
+
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Snake.StoreProbe.dll"));
         start.ArgumentList.Add(folder);

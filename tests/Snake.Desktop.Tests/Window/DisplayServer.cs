@@ -12,9 +12,14 @@ public sealed class DisplayServer : IDisposable
     private readonly Process? xvfb;
 
     public DisplayServer()
+        : this(own: false)
+    {
+    }
+
+    private DisplayServer(bool own)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!own && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -48,6 +53,9 @@ public sealed class DisplayServer : IDisposable
 
     public string Display { get; }
 
+    /// <summary>Always a private Xvfb, which a test may stop under the program.</summary>
+    public static DisplayServer StartOwn() => new(own: true);
+
     /// <summary>Whether a display can be had at all: the session's, or Xvfb to start one.</summary>
     public static bool Available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || Find("Xvfb") is not null;
 
@@ -63,6 +71,13 @@ public sealed class DisplayServer : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>Kills the private server at once, as a crashed X server or a broken connection would end it.</summary>
+    public void Kill()
+    {
+        xvfb?.Kill();
+        xvfb?.WaitForExit(5000);
     }
 
     public void Dispose()

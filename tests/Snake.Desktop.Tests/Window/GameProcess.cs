@@ -48,13 +48,23 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the built program through dotnet on <paramref name="display"/> (null: with no display variables at all).</summary>
+    /// <summary>
+    /// Starts the built program through dotnet on <paramref name="display"/> (null: with no display variables at all),
+    /// its debug log on standard output where the tests read it.
+    /// </summary>
     public static GameProcess Start(string? display, params string[] args)
-        => StartFile("dotnet", display, ["exec", ProgramPath, .. args]);
+        => StartFile("dotnet", display, ["exec", ProgramPath, "--log", "-", .. args]);
 
     /// <summary>Starts a published build's own executable on <paramref name="display"/>.</summary>
     public static GameProcess StartPublished(string executable, string display, params string[] args)
-        => StartFile(executable, display, args);
+        => StartFile(executable, display, ["--log", "-", .. args]);
+
+    /// <summary>Sends the program a signal, as a terminal's Ctrl+C (2) or a service manager's stop (15) would.</summary>
+    public void Signal(int signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal.ToString(System.Globalization.CultureInfo.InvariantCulture), process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
 
     private static GameProcess StartFile(string fileName, string? display, string[] args)
     {
@@ -95,12 +105,28 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until some stderr line satisfies <paramref name="match"/>, and returns it.</summary>
-    public string WaitForStderr(Func<string, bool> match, TimeSpan timeout, string what)
+    public string WaitForStderr(Func<string, bool> match, TimeSpan timeout, string what) => WaitFor(stderr, match, timeout, what);
+
+    /// <summary>Waits until some stdout line satisfies <paramref name="match"/>, and returns it.</summary>
+    public string WaitForStdout(Func<string, bool> match, TimeSpan timeout, string what) => WaitFor(stdout, match, timeout, what);
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+
+        process.Dispose();
+    }
+
+    private string WaitFor(ConcurrentQueue<string> lines, Func<string, bool> match, TimeSpan timeout, string what)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            foreach (var line in stderr)
+            foreach (var line in lines)
             {
                 if (match(line))
                 {
@@ -117,17 +143,6 @@ internal sealed class GameProcess : IDisposable
         }
 
         throw new TimeoutException($"Waited {timeout.TotalSeconds} s for {what}. Last of stderr: {string.Join(" | ", stderr.TakeLast(8))}");
-    }
-
-    public void Dispose()
-    {
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit(5000);
-        }
-
-        process.Dispose();
     }
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)

@@ -39,14 +39,16 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_bad_option_is_one_line_and_status_2_before_any_window_opens()
+    [Theory]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--width", "1e3")]
+    public void A_bad_option_is_one_line_and_status_2_before_any_window_opens(string option, string value)
     {
-        using var game = GameProcess.Start(null, "--scene", "Nowhere");
+        using var game = GameProcess.Start(null, option, value);
 
         Assert.Equal(2, game.WaitForExit(Patience));
 
-        Assert.Contains("Nowhere", Assert.Single(game.Stderr), StringComparison.Ordinal);
+        Assert.Contains(value, Assert.Single(game.Stderr), StringComparison.Ordinal);
         Assert.Empty(game.Stdout);
     }
 
@@ -80,7 +82,12 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
     }
 
     [WindowFact(SendsInput = true)]
-    public void Quitting_from_the_menu_ends_the_program_with_status_0()
+    public void Quitting_from_the_menu_ends_the_program_with_status_0() => QuitFromTheMenu(quick: false);
+
+    [WindowFact(SendsInput = true)]
+    public void A_click_whose_press_and_release_fall_in_one_frame_still_counts() => QuitFromTheMenu(quick: true);
+
+    private void QuitFromTheMenu(bool quick)
     {
         var quit = GamePlayProbe.Result.QuitButton;
         Assert.True(quit is not null, "the main menu has no quit button");
@@ -91,7 +98,14 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         // A click before the menu's first frame would find no scene to press; the first trace line follows that frame.
         game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
 
-        xdo.Click(window, (int)quit.Value.X, (int)quit.Value.Y);
+        if (quick)
+        {
+            xdo.QuickClick(window, (int)quit.Value.X, (int)quit.Value.Y);
+        }
+        else
+        {
+            xdo.Click(window, (int)quit.Value.X, (int)quit.Value.Y);
+        }
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
     }

@@ -26,6 +26,10 @@ internal sealed class XDoTool(string display)
         => Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
             "mousedown", "1", "sleep", "0.05", "mouseup", "1");
 
+    /// <summary>A plain click: press and release come together and usually fall between two frames.</summary>
+    public void QuickClick(string window, int x, int y)
+        => Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+
     private string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool", args)

@@ -1,0 +1,60 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Snake.Desktop.Storage;
+
+/// <summary>
+/// The one read the game makes, run straight on SQLite: the data provider would retry a busy file for whole
+/// seconds on the game's thread, whereas this waits only the connection's short busy timeout and then reports.
+/// </summary>
+internal sealed class QuickRead : IDisposable
+{
+    private readonly sqlite3 database;
+    private readonly sqlite3_stmt statement;
+
+    public QuickRead(SqliteConnection connection)
+    {
+        database = connection.Handle ?? throw new InvalidOperationException("the connection is not open");
+        Check(raw.sqlite3_prepare_v2(database, "SELECT value FROM entries WHERE key = ?1", out statement));
+    }
+
+    /// <summary>The value as a long or a string, or null when the key is missing or holds some other kind of value; throws when the file cannot be read now.</summary>
+    public object? Get(string key)
+    {
+        try
+        {
+            Check(raw.sqlite3_bind_text(statement, 1, key));
+            var step = raw.sqlite3_step(statement);
+            if (step == raw.SQLITE_DONE)
+            {
+                return null;
+            }
+
+            if (step != raw.SQLITE_ROW)
+            {
+                Check(step);
+            }
+
+            return raw.sqlite3_column_type(statement, 0) switch
+            {
+                raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, 0),
+                raw.SQLITE_TEXT => raw.sqlite3_column_text(statement, 0).utf8_to_string(),
+                _ => null,
+            };
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    public void Dispose() => statement.Dispose();
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+        {
+            throw new SqliteException(raw.sqlite3_errstr(result).utf8_to_string() + ": " + raw.sqlite3_errmsg(database).utf8_to_string(), result);
+        }
+    }
+}
