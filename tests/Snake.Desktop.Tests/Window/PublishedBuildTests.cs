@@ -17,7 +17,7 @@ public sealed class PublishedBuildTests(DisplayServer display, PublishedBuild bu
         Assert.True(build.Succeeded, "dotnet publish failed: " + string.Join(" | ", build.Log.Split('\n').TakeLast(12)));
         var shot = Path.Combine(folder, "published.png");
         using var game = GameProcess.StartPublished(
-            build.Executable, display.Display, "--log", "-", "--trace-tag", "none", "--no-ads", "--screenshot", shot, "--frames", "300", "--data-dir", folder);
+            build.Executable, display.Display, "--trace-tag", "none", "--no-ads", "--screenshot", shot, "--frames", "300", "--data-dir", folder);
         var xdo = new XDoTool(display.Display);
         var window = xdo.FindWindow(game.Id);
         game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
