@@ -1,15 +1,54 @@
 #!/usr/bin/env bash
-# Makes the README's screenshot of a level: runs the game under a virtual display for 120 frames
-# with a fixed seed and saves the window as docs/screenshot-gameplay.png.
-# Needs xvfb-run (apt-get install xvfb). Usage: tools/screenshot.sh [SCENE] [OUTPUT]
+# Takes screenshots of the game under a virtual display, with a fixed seed and fresh stored values.
+#
+#   tools/screenshot.sh [--size WxH] [--frames N] [--press FRAME:KEY,...] [--autoplay] [--no-ads] SCENE OUTPUT
+#       one shot of SCENE after N frames (default 120) in a WxH window (default 1280x720); --press
+#       presses keys by frame to reach a state, e.g. --press 90:Escape for the pause card; --autoplay
+#       lets the snake steer itself towards the food.
+#   tools/screenshot.sh --readme
+#       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window.
+#
+# Needs xvfb-run (apt-get install xvfb).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+dll=src/Snake.Desktop/bin/Debug/net10.0/Snake.Desktop.dll
+
+# shot SIZE FRAMES SCENE OUTPUT [more options for the program]
+shot() {
+  local size="$1" frames="$2" scene="$3" output="$4"
+  shift 4
+  local data
+  data="$(mktemp -d)"
+  xvfb-run -a -s "-screen 0 ${size}x24" \
+    dotnet exec "$dll" --scene "$scene" --screenshot "$output" --frames "$frames" --seed 7 \
+    --width "${size%x*}" --height "${size#*x}" --data-dir "$data" --log - "$@" >/dev/null
+  rm -rf "$data"
+  echo "$output"
+}
+
+dotnet build src/Snake.Desktop --nologo -v quiet >/dev/null
+
+if [[ "${1:-}" == "--readme" ]]; then
+  shot 1280x720 60 "Main Menu" docs/screenshot-menu.png &
+  shot 1280x720 1800 GamePlay docs/screenshot-gameplay.png --autoplay &
+  shot 1280x720 200 BoxThree docs/screenshot-campaign.png &
+  shot 1280x720 200 BoxFive docs/screenshot-pause.png --press 140:Escape &
+  shot 1280x720 420 Box docs/screenshot-game-over.png &
+  shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
+  wait
+  exit 0
+fi
+
+size=1280x720 frames=120 extra=()
+while [[ $# -gt 0 ]]; do
+  case "$1" in
+    --size) size="$2"; shift 2 ;;
+    --frames) frames="$2"; shift 2 ;;
+    --press) extra+=(--press "$2"); shift 2 ;;
+    --autoplay|--no-ads) extra+=("$1"); shift ;;
+    *) break ;;
+  esac
+done
 scene="${1:-GamePlay}"
 output="${2:-docs/screenshot-gameplay.png}"
-dotnet build src/Snake.Desktop --nologo -v quiet
-data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
-xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet exec src/Snake.Desktop/bin/Debug/net10.0/Snake.Desktop.dll \
-  --scene "$scene" --screenshot "$output" --frames 120 --seed 7 --data-dir "$data" --log - >/dev/null
-echo "$output"
+shot "$size" "$frames" "$scene" "$output" "${extra[@]}"

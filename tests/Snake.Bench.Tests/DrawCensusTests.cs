@@ -1,5 +1,4 @@
 using Snake.Bench.Census;
-using Snake.Bench.Headless;
 using Snake.Engine;
 using Snake.Scenes;
 
@@ -12,10 +11,10 @@ public class DrawCensusTests
     [InlineData("a 35 × 35 checkerboard: a shape per cell", 1225, 0)]
     [InlineData("a band of 400 segments: a shape per segment", 400, 0)]
     [InlineData("a button: its face of five pieces and two quads per corner, and its text", 13, 4)]
-    [InlineData("the focused button of the menu: also its outline of four sides and four quads per corner", 13 + 20, 4)]
+    [InlineData("the focused button of the menu: also its outline of four sides and four quads per corner, and \"Play classic\"", 13 + 20, 11)]
     [InlineData("an arrow button: its face and the arrow", 13 + 1, 0)]
     [InlineData("a disc of 36 segments: a quad per two", 18, 0)]
-    [InlineData("the snake on the field: a shape per segment", 390, 0)]
+    [InlineData("a 35 × 35 field kept in a texture: its background and every checkerboard cell, not the one quad it is drawn as", 1 + 1225, 0)]
     public void The_census_counts_each_drawing_as_the_shapes_it_is(string drawing, int shapes, int glyphs)
     {
         var census = Count(drawing);
@@ -32,7 +31,7 @@ public class DrawCensusTests
         "the focused button of the menu" => new DrawCensus().AddButton(FocusedOnTheMenu()),
         "an arrow button" => new DrawCensus().AddButton(new Button { icon = ButtonIcon.ArrowUp }),
         "a disc of 36 segments" => new DrawCensus().Add(PlainShapes.Circle()),
-        _ => LongerSnakeMinusShorter(),
+        _ => DrawCensus.Of(CheckeredField(), withBanner: false, fieldTriangles: 2),
     };
 
     private static Button FocusedOnTheMenu()
@@ -42,17 +41,11 @@ public class DrawCensusTests
         return host.Scene.UiElements.OfType<Button>().Single(b => b.IsFocused);
     }
 
-    private static DrawCensus LongerSnakeMinusShorter()
+    private static Scene CheckeredField()
     {
-        var longer = Census(400);
-        var shorter = Census(10);
-        return new DrawCensus().Add(longer.Shapes - shorter.Shapes);
-    }
-
-    private static DrawCensus Census(int segments)
-    {
-        var run = BenchRun.Start(segments);
-        run.Frames(3);
-        return DrawCensus.Of(run.Host.Scene, withBanner: false);
+        var host = new HeadlessHost(new SceneRoster([new SceneDefinition("Field", scene => scene.CreateObject("camera").AddComponent(
+            new Camera { viewWidth = 35, viewHeight = 35, background = new Color(20, 24, 30), checker = new Color(30, 36, 44) }))]));
+        host.Load("Field");
+        return host.Scene;
     }
 }

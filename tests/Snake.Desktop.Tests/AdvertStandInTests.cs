@@ -52,7 +52,7 @@ public sealed class AdvertStandInTests
             f =>
             {
                 f.PointerPressed = true;
-                f.Pointer = new Vector2(HouseAdverts.CloseButton.CenterX, HouseAdverts.CloseButton.CenterY);
+                f.Pointer = new Vector2(HouseAdverts.CloseButton(Canvas.Default).CenterX, HouseAdverts.CloseButton(Canvas.Default).CenterY);
             },
         })
         {
@@ -68,13 +68,13 @@ public sealed class AdvertStandInTests
             frame.KeysDown.Add(Key.W);
             frame.PointerPressed = true;
             frame.Pointer = new Vector2(640, 360);
-            adverts.Intercept(frame);
+            adverts.Intercept(frame, Canvas.Default);
             Assert.Empty(frame.KeysDown);
             Assert.False(frame.PointerPressed);
             Assert.True(adverts.IsCovering);
 
             close(frame);
-            adverts.Intercept(frame);
+            adverts.Intercept(frame, Canvas.Default);
             Assert.False(adverts.IsCovering);
             Assert.Equal(0, closed);
             adverts.Update(0.1);

@@ -25,7 +25,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var options = Parse("--scene", "Box", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "shot.png", "--frames", "5",
-            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake").Options!;
+            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--press", "30:escape, 31:Enter").Options!;
 
         Assert.Equal("Box", options.Scene);
         Assert.Equal(-7, options.Seed);
@@ -34,6 +34,7 @@ public class CommandLineParserTests
         Assert.Equal((5, 800, 600, 0), (options.Frames, options.Width, options.Height, options.Fps));
         Assert.True(options.RaylibLog);
         Assert.Equal("Snake", options.TraceTag);
+        Assert.Equal([new ScriptedPress(30, Key.Escape), new ScriptedPress(31, Key.Enter)], options.Presses);
     }
 
     [Fact]
@@ -77,6 +78,9 @@ public class CommandLineParserTests
     [InlineData("--fps", "--fps", "-1")]
     [InlineData("--seed", "--seed")]
     [InlineData("'extra'", "extra")]
+    [InlineData("\"0:Escape\"", "--press", "0:Escape")]
+    [InlineData("\"30:Banana\"", "--press", "30:Banana")]
+    [InlineData("\"30\"", "--press", "30")]
     public void A_bad_option_is_one_line_and_status_2(string mentions, params string[] args)
     {
         var outcome = Parse(args);

@@ -1,14 +1,15 @@
 using Snake.Desktop;
 using Snake.Desktop.Ads;
 using Snake.Engine;
-using Snake.Game;
 
 namespace Snake.Bench.Census;
 
 /// <summary>
 /// What a frame of the game puts on screen at the default window size (canvas scale 1), counted as plain
 /// shapes (see <see cref="PlainShapes"/>) and lines of text with their glyphs: what the baseline draws with
-/// plain calls so that it shows as much as the game does. <see cref="Of"/> follows the game's drawers: a
+/// plain calls so that it shows as much as the game does. The field's moving shapes are counted by the
+/// game's own drawing as it draws them (its triangles, given to <see cref="Of"/>); what the field keeps in a
+/// texture (background, checkerboard) and the user interface are counted here after the game's drawers: a
 /// change of look there is a change here.
 /// </summary>
 internal sealed class DrawCensus
@@ -33,16 +34,19 @@ internal sealed class DrawCensus
         }
     }
 
-    /// <summary>The census of the scene's frame as the window draws it, with the house banner when <paramref name="withBanner"/>.</summary>
-    public static DrawCensus Of(Scene scene, bool withBanner)
+    /// <summary>
+    /// The census of the scene's frame as the window draws it, with the house banner when <paramref name="withBanner"/>;
+    /// <paramref name="fieldTriangles"/> is what the game's field drawing counted in such a frame.
+    /// </summary>
+    public static DrawCensus Of(Scene scene, bool withBanner, int fieldTriangles)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var census = new DrawCensus();
+        var census = new DrawCensus().AddTriangles(fieldTriangles);
         foreach (var camera in scene.Cameras)
         {
             if (camera.Enabled && camera.GameObject is { IsDestroyed: false } owner && owner.IsShown)
             {
-                census.AddField(scene, camera);
+                census.AddStillField(camera);
             }
         }
 
@@ -69,9 +73,9 @@ internal sealed class DrawCensus
 
         if (withBanner)
         {
-            census.Add(PlainShapes.RoundedRectangle(HouseAdDrawer.CornerSegments) + PlainShapes.RoundedOutline(HouseAdDrawer.CornerSegments));
-            census.AddText(HouseAdDrawer.BannerTitle, HouseAdDrawer.BannerTitleSize);
-            census.AddText(HouseAdDrawer.BannerLine, HouseAdDrawer.BannerLineSize);
+            census.Add(PlainShapes.RoundedRectangle(HouseAdDrawer.BannerCornerSegments) + PlainShapes.RoundedOutline(HouseAdDrawer.BannerCornerSegments));
+            census.AddText(HouseAdDrawer.BannerTip, HouseAdDrawer.BannerTipSize);
+            census.AddText(HouseAdDrawer.BannerTipEnd, HouseAdDrawer.BannerTipEndSize);
         }
 
         return census;
@@ -82,6 +86,9 @@ internal sealed class DrawCensus
         Shapes += shapes;
         return this;
     }
+
+    /// <summary>Shapes drawn as triangles: a plain shape per two.</summary>
+    public DrawCensus AddTriangles(int triangles) => Add((triangles + 1) / 2);
 
     /// <summary>A line of text at a canvas font size; a line without glyphs draws nothing.</summary>
     public DrawCensus AddText(string text, float fontSize)
@@ -95,12 +102,12 @@ internal sealed class DrawCensus
         return this;
     }
 
-    /// <summary>A button: its rounded face, its outline while focused or hovered, its glyph and its text.</summary>
+    /// <summary>A button: its rounded face, its outline while focused, its glyph and its text.</summary>
     public DrawCensus AddButton(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);
         Add(PlainShapes.RoundedRectangle(UiDrawer.CornerSegments));
-        if (button.IsFocused || button.IsHovered)
+        if (button.IsFocused)
         {
             Add(PlainShapes.RoundedOutline(UiDrawer.CornerSegments));
         }
@@ -113,44 +120,21 @@ internal sealed class DrawCensus
         return button.textColor.A > 0 ? AddText(button.text, button.fontSize) : this;
     }
 
-    /// <summary>A sprite: its shape, then what its look adds (eyes, a highlight, a pulse).</summary>
-    public DrawCensus AddSprite(Sprite sprite)
+    /// <summary>
+    /// What a camera's field keeps in its texture, which the game puts on screen as one quad (two of the
+    /// triangles counted as drawn): its background and every cell of its checkerboard.
+    /// </summary>
+    private void AddStillField(Camera camera)
     {
-        ArgumentNullException.ThrowIfNull(sprite);
-        Add(sprite.shape switch
-        {
-            SpriteShape.Circle => PlainShapes.Circle(),
-            SpriteShape.RoundedRectangle when sprite.size.X != sprite.size.Y => PlainShapes.RoundedRectangle(PlainLook.CornerSegments),
-            _ => 1,
-        });
-        return Add((SpriteLook)sprite.look switch
-        {
-            SpriteLook.Head => 4 * PlainShapes.Circle(),
-            SpriteLook.Food => PlainShapes.Circle(),
-            SpriteLook.Bonus => 2 * PlainShapes.Circle(),
-            _ => 0,
-        });
-    }
-
-    private void AddField(Scene scene, Camera camera)
-    {
+        Add(-1);
         if (camera.background.A > 0)
         {
             Add(1);
         }
 
-        if (camera.border.A > 0)
+        if (camera.checker.A > 0)
         {
-            Add(PlainShapes.Outline);
-        }
-
-        var view = camera.View;
-        foreach (var sprite in scene.Sprites)
-        {
-            if (SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
-            {
-                AddSprite(sprite);
-            }
+            Add(PlainShapes.Checkerboard((int)MathF.Ceiling(camera.viewWidth), (int)MathF.Ceiling(camera.viewHeight)));
         }
     }
 }

@@ -31,8 +31,6 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
 
     public Result Measure()
     {
-        var play = PlayCensus();
-        var menu = MenuCensus();
         var dataDir = Directory.CreateTempSubdirectory("snake-bench-").FullName;
         try
         {
@@ -40,6 +38,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             string[] game = ["--seed", "1", "--data-dir", dataDir, "--log", Path.Combine(dataDir, "debug.log")];
             string[] playScene = ["--scene", GameScenes.GamePlay];
             string[] longSnake = [GameUnderTest.SnakeOption, MeasuredSnake.ToString(CultureInfo.InvariantCulture)];
+            var play = PlayCensus(FieldTriangles(120, [.. game, .. playScene, .. longSnake]));
+            var menu = MenuCensus(FieldTriangles(0, game));
 
             // Start-up: to the first frame of the main menu, where the program starts.
             var firstFrame = new ProbePlan(0, 0, 0);
@@ -104,20 +104,36 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         return run.MillisecondsUntil("trace ");
     }
 
-    /// <summary>What the game draws in the measured play, counted headless on the same set-up.</summary>
-    private static DrawCensus PlayCensus()
+    /// <summary>What the game draws in the measured play: its field as the window counted it, the rest counted headless on the same set-up.</summary>
+    private static DrawCensus PlayCensus(int fieldTriangles)
     {
         var run = BenchRun.Start(MeasuredSnake);
         run.Frames(120);
-        return DrawCensus.Of(run.Host.Scene, withBanner: true);
+        return DrawCensus.Of(run.Host.Scene, withBanner: true, fieldTriangles);
     }
 
     /// <summary>What the game draws in its first frame: the main menu, before any advert has loaded.</summary>
-    private static DrawCensus MenuCensus()
+    private static DrawCensus MenuCensus(int fieldTriangles)
     {
         var host = new HeadlessHost(GameScenes.CreateRoster());
         host.Load(GameScenes.FirstScene);
-        return DrawCensus.Of(host.Scene, withBanner: false);
+        return DrawCensus.Of(host.Scene, withBanner: false, fieldTriangles);
+    }
+
+    /// <summary>The triangles the game's field drawing counted in frame <paramref name="warmup"/> + 1 of a window run.</summary>
+    private static int FieldTriangles(int warmup, string[] game)
+    {
+        var run = ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. new ProbePlan(warmup, 0, 0).ToArguments(), .. game, GameUnderTest.CountFieldOption]);
+        var triangles = 0;
+        foreach (var line in run.Lines)
+        {
+            if (line.Text.StartsWith(BenchGameHook.FieldTrianglesPrefix, StringComparison.Ordinal))
+            {
+                triangles = int.Parse(line.Text.AsSpan(BenchGameHook.FieldTrianglesPrefix.Length), CultureInfo.InvariantCulture);
+            }
+        }
+
+        return triangles;
     }
 
     /// <summary>Side <paramref name="side"/> of each round set against side 0, the baseline.</summary>

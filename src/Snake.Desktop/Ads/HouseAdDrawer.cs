@@ -1,21 +1,24 @@
 using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Engine.Ads;
 using Snake.Game;
 using Snake.Scenes;
 
 namespace Snake.Desktop.Ads;
 
-/// <summary>Draws the house adverts over the game: the banner along the bottom, and the full-screen advert with its close button.</summary>
+/// <summary>
+/// Draws the house adverts: the banner in its strip along the bottom (beneath the game's overlays), and
+/// the full-screen advert with its close button over everything.
+/// </summary>
 internal sealed class HouseAdDrawer(TextBatch text)
 {
-    /// <summary>Triangles per rounded corner of the banner and the close button.</summary>
-    internal const int CornerSegments = 6;
-
-    /// <summary>The banner's second line, and the sizes of its two lines on the canvas.</summary>
-    internal const string BannerLine = "Game type > Campaign";
-    internal const float BannerTitleSize = 16;
-    internal const float BannerLineSize = 14;
+    /// <summary>The banner's corner segments, its two lines and their sizes on the canvas.</summary>
+    internal const int BannerCornerSegments = 4;
+    internal const string BannerTip = "Bonus balls pay more";
+    internal const string BannerTipEnd = "the sooner you eat them";
+    internal const float BannerTipSize = 16;
+    internal const float BannerTipEndSize = 14;
 
     private static readonly Raylib_cs.Color BannerFill = new(34, 92, 64, 255);
     private static readonly Raylib_cs.Color BannerEdge = new(120, 220, 140, 255);
@@ -27,58 +30,73 @@ internal sealed class HouseAdDrawer(TextBatch text)
 
     // Built once: the advert is drawn every frame it shows.
     private static readonly string Levels = GameText.CountWord(GameScenes.CampaignLevelCount);
-    internal static readonly string BannerTitle = "Try the campaign: " + Levels + " walled levels!";
     private static readonly string Headline = GameText.Capitalised(Levels) + " levels. One snake.";
     private static readonly string Pitch = "Clear " + GameText.Number(CampaignController.FoodToWin) + " bites a level and carry your score to the next.";
 
-    public void Draw(HouseAdverts adverts, Letterbox box)
+    /// <summary>The banner, when one has loaded and no full-screen advert covers the game.</summary>
+    public void DrawBanner(HouseAdverts adverts, Canvas canvas, Letterbox box)
     {
-        if (adverts.IsCovering)
+        if (adverts.IsCovering || !adverts.ShowsBanner)
         {
-            DrawFullScreen(box);
-        }
-        else if (adverts.ShowsBanner)
-        {
-            DrawBanner(box);
+            return;
         }
 
+        var area = box.ToWindow(BannerPlacement.For(canvas));
+        var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        var scale = area.Height / AdSize.Banner.Height;
+        Raylib.DrawRectangleRounded(rect, 0.25f, BannerCornerSegments, BannerFill);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, BannerCornerSegments, MathF.Max(1f, scale * 1.5f), BannerEdge);
+
+        // A tip that holds on every screen the banner shows on.
+        Centered(BannerTip, BannerTipSize * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.1f)), Light);
+        Centered(BannerTipEnd, BannerTipEndSize * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.52f)), Gold);
         text.Flush();
     }
 
-    private void DrawBanner(Letterbox box)
+    /// <summary>The full-screen advert, while one is shown: its lines below the close button, shrunk to the canvas's width.</summary>
+    public void DrawFullScreen(HouseAdverts adverts, Canvas canvas, Letterbox box)
     {
-        var area = box.ToWindow(HouseAdverts.BannerArea);
-        var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
-        Raylib.DrawRectangleRounded(rect, 0.25f, CornerSegments, BannerFill);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, CornerSegments, MathF.Max(1f, box.Scale * 1.5f), BannerEdge);
-        Centered(BannerTitle, BannerTitleSize, new Vector2(area.CenterX, area.Y + (area.Height * 0.22f)), box.Scale, Light);
-        Centered(BannerLine, BannerLineSize, new Vector2(area.CenterX, area.Y + (area.Height * 0.58f)), box.Scale, Gold);
-    }
-
-    private void DrawFullScreen(Letterbox box)
-    {
-        var all = box.ToWindow(new Rect(0, 0, Canvas.Width, Canvas.Height));
-        Raylib.DrawRectangleRec(new Rectangle(all.X, all.Y, all.Width, all.Height), Cover);
-        for (var i = 0; i < 9; i++)
+        if (!adverts.IsCovering)
         {
-            // A snake of circles winding across the advert.
-            var p = box.ToWindow(new Vector2(340 + (i * 75), 430 + (MathF.Sin(i * 0.8f) * 40)));
-            Raylib.DrawCircleV(p, 26 * box.Scale, i == 8 ? Gold : Accent);
+            return;
         }
 
-        var close = box.ToWindow(HouseAdverts.CloseButton);
-        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, CornerSegments, CloseFill);
-        Centered("Advert", 18, box.ToWindow(new Vector2(Canvas.Width / 2, 40)), box.Scale, Accent);
-        Centered(Headline, 64, box.ToWindow(new Vector2(Canvas.Width / 2, 150)), box.Scale, Light);
-        Centered(Pitch, 26, box.ToWindow(new Vector2(Canvas.Width / 2, 250)), box.Scale, Light);
-        Centered("Choose Campaign under Game type in the main menu.", 26, box.ToWindow(new Vector2(Canvas.Width / 2, 290)), box.Scale, Gold);
-        Centered("Close  (Esc)", 22, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), box.Scale, Light);
+        var all = box.ToWindow(canvas.Bounds);
+        var scale = box.Scale * MathF.Max(0.5f, canvas.ShortSide / 720f);
+        var width = all.Width - (48 * scale);
+        var centre = all.CenterX;
+        Raylib.DrawRectangleRec(new Rectangle(all.X, all.Y, all.Width, all.Height), Cover);
+
+        // A snake of circles winding across the advert.
+        var step = MathF.Min(75 * scale, width / 9f);
+        for (var i = 0; i < 9; i++)
+        {
+            var p = new Vector2(centre + ((i - 4) * step), all.Y + (all.Height * 0.62f) + (MathF.Sin(i * 0.8f) * step * 0.55f));
+            Raylib.DrawCircleV(p, step * 0.35f, i == 8 ? Gold : Accent);
+        }
+
+        var close = box.ToWindow(HouseAdverts.CloseButton(canvas));
+        Raylib.DrawRectangleRounded(new Rectangle(close.X, close.Y, close.Width, close.Height), 0.3f, 4, CloseFill);
+        Centered("Close  (Esc)", 22 * close.Height / 52f, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light, close.Width);
+        Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent, width);
+        var top = MathF.Max(close.Bottom + (24 * scale), all.Y + (all.Height * 0.2f));
+        Centered(Headline, 64 * scale, new Vector2(centre, top), Light, width);
+        Centered(Pitch, 26 * scale, new Vector2(centre, top + (100 * scale)), Light, width);
+        Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, top + (140 * scale)), Gold, width);
+        text.Flush();
     }
 
-    private void Centered(string line, float canvasSize, Vector2 topCenter, float scale, Raylib_cs.Color color)
+    /// <summary>A line centred under <paramref name="topCenter"/>, made smaller where it would be wider than <paramref name="maxWidth"/>, but never below 14 pixels.</summary>
+    private void Centered(string line, float pixels, Vector2 topCenter, Raylib_cs.Color color, float maxWidth = float.MaxValue)
     {
-        var pixels = Math.Max(6, (int)MathF.Round(canvasSize * scale));
-        var size = text.Measure(line, pixels);
-        text.Add(line, pixels, new Vector2(topCenter.X - (size.X / 2f), topCenter.Y), color);
+        var size = Math.Max(14, (int)MathF.Round(pixels));
+        var measured = text.Measure(line, size);
+        if (measured.X > maxWidth && size > 14)
+        {
+            size = Math.Max(14, (int)MathF.Floor(size * maxWidth / measured.X));
+            measured = text.Measure(line, size);
+        }
+
+        text.Add(line, size, new Vector2(topCenter.X - (measured.X / 2f), topCenter.Y), color);
     }
 }

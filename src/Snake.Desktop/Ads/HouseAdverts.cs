@@ -10,10 +10,14 @@ namespace Snake.Desktop.Ads;
 /// </summary>
 internal sealed class HouseAdverts
 {
-    /// <summary>The standard banner's place: centred along the bottom of the canvas, below the field.</summary>
-    public static readonly Rect BannerArea = new((Canvas.Width - 320) / 2, Canvas.Height - 50, 320, 50);
-
-    public static readonly Rect CloseButton = new(Canvas.Width - 160, 24, 136, 52);
+    /// <summary>The full-screen advert's close button, in the top-right corner of the canvas.</summary>
+    public static Rect CloseButton(Canvas canvas)
+    {
+        var scale = MathF.Max(1f, canvas.ShortSide / 720f);
+        var width = MathF.Round(136 * scale);
+        var height = MathF.Round(52 * scale);
+        return new Rect(canvas.Width - width - MathF.Round(24 * scale), MathF.Round(24 * scale), width, height);
+    }
 
     private HouseAdverts(IAdvertising service, SimulatedAdvertising? simulated)
     {
@@ -46,7 +50,7 @@ internal sealed class HouseAdverts
     public void Update(double realNow) => Simulated?.Update(realNow);
 
     /// <summary>While a full-screen advert is shown, takes the frame's input for itself: Escape or a press on the close button closes it.</summary>
-    public void Intercept(InputFrame frame)
+    public void Intercept(InputFrame frame, Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(frame);
         if (!IsCovering)
@@ -54,7 +58,7 @@ internal sealed class HouseAdverts
             return;
         }
 
-        var pressedClose = frame.PointerPressed && CloseButton.Contains(frame.Pointer.X, frame.Pointer.Y);
+        var pressedClose = frame.PointerPressed && CloseButton(canvas).Contains(frame.Pointer.X, frame.Pointer.Y);
         if (pressedClose || frame.KeysDown.Contains(Key.Escape))
         {
             Simulated!.CloseShown();

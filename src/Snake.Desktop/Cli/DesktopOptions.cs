@@ -36,5 +36,11 @@ internal sealed record DesktopOptions
     /// <summary>Objects with this tag have their grid position written to stderr whenever it changes.</summary>
     public string? TraceTag { get; init; }
 
+    /// <summary>The snake steers itself towards the food.</summary>
+    public bool Autoplay { get; init; }
+
     public AdvertOptions Adverts { get; init; } = new();
+
+    /// <summary>Keys pressed by the program itself in given frames.</summary>
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 }

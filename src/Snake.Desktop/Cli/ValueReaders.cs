@@ -22,6 +22,28 @@ internal static class ValueReaders
         return 0;
     };
 
+    /// <summary>Key presses by frame: FRAME:KEY pairs separated by commas, keys by the game's names in any case.</summary>
+    public static Func<ArgumentResult, IReadOnlyList<ScriptedPress>> Presses() => result =>
+    {
+        var text = Text(result);
+        var presses = new List<ScriptedPress>();
+        foreach (var item in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = item.Split(':');
+            if (parts.Length != 2
+                || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1
+                || !Enum.TryParse<Snake.Engine.Key>(parts[1], ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Snake.Engine.Key.None)
+            {
+                result.AddError($"{OptionName(result)} needs FRAME:KEY pairs separated by commas (such as 30:Escape), not \"{item}\".");
+                return [];
+            }
+
+            presses.Add(new ScriptedPress(frame, key));
+        }
+
+        return presses;
+    };
+
     public static Func<ArgumentResult, double> Seconds() => result =>
     {
         var text = Text(result);

@@ -2,64 +2,85 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Snake.Engine;
-using Snake.Game;
 
 namespace Snake.Desktop;
 
 /// <summary>
-/// Draws what each camera sees: its viewport filled with its background, then every shown sprite inside
-/// its view, lower layers first. World y grows upwards, the window's downwards.
+/// Draws what each camera sees: its viewport's layer of what never moves (background, checkerboard, walls), then
+/// every other shown sprite inside its view, lower layers first, clipped to the viewport. The snake's segments are drawn together
+/// as one band. Captions are queued on the text batch, to be drawn after the shapes.
 /// </summary>
-internal sealed class FieldDrawer
+internal sealed class FieldDrawer(TextBatch text)
 {
     private readonly List<Sprite> visible = [];
-    private readonly HeadDirection head = new();
+    private readonly SnakeBand band = new();
+    // One per camera, in the scene's camera order: each keeps its own texture.
+    private readonly List<StaticLayer> layers = [];
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
+        ShapeTally.Reset();
         var cameras = scene.Cameras;
+        var gameNow = scene.Loop.Time.Now;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.Enabled && camera.GameObject is { IsDestroyed: false } owner && owner.IsShown)
             {
-                DrawCamera(scene, camera, box, shake, now);
+                while (layers.Count <= i)
+                {
+                    layers.Add(new StaticLayer());
+                }
+
+                DrawCamera(scene, layers[i], new FieldView(camera, box, shake), now, gameNow);
             }
         }
     }
 
-    private void DrawCamera(Scene scene, Camera camera, Letterbox box, Vector2 shake, double now)
+    private void DrawCamera(Scene scene, StaticLayer still, in FieldView view, double now, double gameNow)
     {
-        var viewport = box.ToWindow(camera.viewport with { X = camera.viewport.X + shake.X, Y = camera.viewport.Y + shake.Y });
+        var camera = view.Camera;
+        var box = view.Box;
+        var viewport = box.ToWindow(camera.viewport with { X = camera.viewport.X + view.Shake.X, Y = camera.viewport.Y + view.Shake.Y });
         var clip = new Rectangle(MathF.Round(viewport.X), MathF.Round(viewport.Y), MathF.Round(viewport.Width), MathF.Round(viewport.Height));
-        // A transparent background leaves the window's own colour showing: no fill over the whole field.
-        if (camera.background.A > 0)
-        {
-            Raylib.DrawRectangleRec(clip, camera.background.ToRaylib());
-        }
-
         if (camera.border.A > 0)
         {
             var width = MathF.Max(1f, MathF.Round(2f * box.Scale));
             Raylib.DrawRectangleLinesEx(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
+            ShapeTally.Add(8);
         }
 
+        // Everything inside is clipped to the viewport: a snake gliding in round an edge starts outside it.
+        // Drawn (and when need be drawn afresh into its texture) before the clip, which would cut its drawing short.
+        still.Draw(scene, view, clip, WindowRenderer.CanvasBackground, text);
+        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
         CollectVisible(scene, camera.View);
-        var unit = camera.UnitSize * box.Scale;
-        var lookCanvas = new Vector2(head.Direction.X, -head.Direction.Y);
-        // No scissor: the sprites drawn are those the camera sees, so they stay within the viewport, and a
-        // scissor would end the shape batch.
-        for (var i = 0; i < visible.Count; i++)
+        var unit = view.Unit;
+        var drawn = CollectionsMarshal.AsSpan(visible);
+        for (var i = 0; i < drawn.Length; i++)
         {
-            var sprite = visible[i];
-            var c = camera.WorldToCanvas(sprite.GameObject.GridPosition) + shake;
-            var centre = box.ToWindow(c);
+            var sprite = drawn[i];
+            if (SnakeBand.IsSnake(sprite.look))
+            {
+                var end = i + 1;
+                while (end < drawn.Length && SnakeBand.IsSnake(drawn[end].look))
+                {
+                    end++;
+                }
+
+                band.Draw(drawn[i..end], view, gameNow, now);
+                i = end - 1;
+                continue;
+            }
+
+            var centre = view.ToWindow(sprite.GameObject.GridPosition + sprite.GlideOffset(gameNow));
             var w = sprite.size.X * unit;
             var h = sprite.size.Y * unit;
-            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), lookCanvas, now);
+            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text);
             LookDrawers.For(sprite.look).Draw(area);
         }
 
+        Raylib.EndScissorMode();
         visible.Clear();
     }
 
@@ -69,18 +90,16 @@ internal sealed class FieldDrawer
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (SpriteVisibility.IsShown(sprite) && Camera.Sees(view, sprite.GameObject.Position, sprite.size))
+            // The snake is never left out: a head that has just run past the view's edge is still drawn gliding
+            // out of it, cut by the clip, until the wrap brings it round.
+            if (!StaticLayer.Holds(sprite) && SpriteVisibility.IsShown(sprite)
+                && (SnakeBand.IsSnake(sprite.look) || Camera.Sees(view, sprite.GameObject.Position, sprite.size)))
             {
                 visible.Add(sprite);
-
-                // The head is followed on the same walk over the sprites, before its eyes are drawn.
-                if (sprite.Look == SpriteLook.Head)
-                {
-                    head.Observe(sprite.GameObject.GridPosition);
-                }
             }
         }
 
+        // Stable: the snake's segments keep the order they were made in, tail first.
         StableSort.ByKey(CollectionsMarshal.AsSpan(visible), static s => s.layer);
     }
 }

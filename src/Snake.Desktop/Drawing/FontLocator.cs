@@ -2,9 +2,15 @@ using System.Diagnostics;
 
 namespace Snake.Desktop;
 
-/// <summary>Finds a TrueType font on the machine: DejaVu Sans where it usually lives, else whatever fontconfig offers.</summary>
+/// <summary>
+/// Finds the TrueType font to draw text with: the one shipped beside the program, else DejaVu Sans where it
+/// usually lives on the machine, else whatever fontconfig offers.
+/// </summary>
 internal static class FontLocator
 {
+    /// <summary>The shipped font, relative to the program's folder.</summary>
+    public static readonly string BundledPath = Path.Combine("Assets", "Fonts", "DejaVuSans-Bold.ttf");
+
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -16,8 +22,17 @@ internal static class FontLocator
     ];
 
     /// <summary>The path of a font file, or null when none is found (the window then uses its built-in font).</summary>
-    public static string? Find()
+    public static string? Find() => Find(AppContext.BaseDirectory);
+
+    /// <summary>As <see cref="Find()"/>, looking for the shipped font under <paramref name="programFolder"/>.</summary>
+    public static string? Find(string programFolder)
     {
+        var bundled = Path.Combine(programFolder, BundledPath);
+        if (File.Exists(bundled))
+        {
+            return bundled;
+        }
+
         foreach (var path in KnownPaths)
         {
             if (File.Exists(path))

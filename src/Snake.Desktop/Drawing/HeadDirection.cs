@@ -3,33 +3,20 @@ using System.Numerics;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Which way the snake's head looks, inferred from where the head was drawn last frame: a step of one cell
-/// along one axis sets the direction; anything else (the first frame, a jump) keeps the last one.
+/// Which way the snake's head looks, in world directions (y up): away from the cell it glided in from, which an
+/// edge's wrap does not change; failing that, along its step from the segment behind it; failing that, up.
 /// </summary>
-internal sealed class HeadDirection
+internal static class HeadDirection
 {
-    private Vector2 lastPosition;
-    private bool known;
-
-    /// <summary>The look direction in world units (y up); up until the head has moved.</summary>
-    public Vector2 Direction { get; private set; } = Vector2.UnitY;
-
-    public void Observe(Vector2 position)
+    /// <param name="glideFrom">Where the head came in from, relative to its cell.</param>
+    /// <param name="step">From the segment behind the head to the head; zero when there is none or they are not neighbours.</param>
+    public static Vector2 Of(Vector2 glideFrom, Vector2 step)
     {
-        if (known && position != lastPosition)
+        if (glideFrom.LengthSquared() > 0f)
         {
-            var step = position - lastPosition;
-            if (MathF.Abs(step.X) <= 1.5f && step.Y == 0f)
-            {
-                Direction = new Vector2(MathF.Sign(step.X), 0f);
-            }
-            else if (MathF.Abs(step.Y) <= 1.5f && step.X == 0f)
-            {
-                Direction = new Vector2(0f, MathF.Sign(step.Y));
-            }
+            return -Vector2.Normalize(glideFrom);
         }
 
-        lastPosition = position;
-        known = true;
+        return step.LengthSquared() > 0f ? Vector2.Normalize(step) : Vector2.UnitY;
     }
 }

@@ -4,18 +4,18 @@ using Snake.Engine;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Where the engine's fixed canvas sits in a window of any size: scaled uniformly to fit and centred,
-/// with bars on the sides that do not match the canvas's shape.
+/// Where the engine's canvas sits in the window: scaled uniformly to fit and centred. The window sets the
+/// canvas to its own size, so this is one to one; it keeps pointer and drawing in step if the two ever differ.
 /// </summary>
 internal readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
 {
-    public static Letterbox Fit(int windowWidth, int windowHeight)
+    public static Letterbox Fit(int windowWidth, int windowHeight, Canvas canvas)
     {
-        var scale = MathF.Max(0.01f, MathF.Min(windowWidth / Canvas.Width, windowHeight / Canvas.Height));
+        var scale = MathF.Max(0.01f, MathF.Min(windowWidth / MathF.Max(1f, canvas.Width), windowHeight / MathF.Max(1f, canvas.Height)));
         return new Letterbox(
             scale,
-            MathF.Round((windowWidth - (Canvas.Width * scale)) / 2f),
-            MathF.Round((windowHeight - (Canvas.Height * scale)) / 2f));
+            MathF.Round((windowWidth - (canvas.Width * scale)) / 2f),
+            MathF.Round((windowHeight - (canvas.Height * scale)) / 2f));
     }
 
     /// <summary>Window pixel of a canvas point.</summary>

@@ -17,6 +17,9 @@ internal sealed class UiDrawer(TextBatch text)
     /// <summary>Triangles per rounded corner: enough for corners of a few pixels' radius.</summary>
     internal const int CornerSegments = 4;
 
+    /// <summary>Text too wide for its box is drawn smaller, but not below this many pixels.</summary>
+    private const int SmallestFittedText = 14;
+
     private static readonly EngineColor White = EngineColor.White;
     private static readonly EngineColor Black = EngineColor.Black;
 
@@ -83,6 +86,12 @@ internal sealed class UiDrawer(TextBatch text)
         }
     }
 
+    /// <summary>
+    /// One highlight at a time: a button that can take the focus lights up only while it has it (the pointer
+    /// moves the focus onto what it hovers); one that cannot lights up while hovered.
+    /// </summary>
+    private static bool Highlighted(Button button) => button.focusable ? button.IsFocused : button.IsHovered;
+
     private void DrawButton(Button button, Letterbox box, double now, float vibrationFlash)
     {
         var r = ToRectangle(box.ToWindow(button.rect));
@@ -91,7 +100,7 @@ internal sealed class UiDrawer(TextBatch text)
         {
             fill = fill.Mix(Black, 0.25f);
         }
-        else if (button.IsHovered)
+        else if (Highlighted(button))
         {
             fill = fill.Mix(White, 0.18f);
         }
@@ -111,11 +120,10 @@ internal sealed class UiDrawer(TextBatch text)
 
         var roundness = Roundness(r, 10f * box.Scale);
         Raylib.DrawRectangleRounded(r, roundness, CornerSegments, fill.ToRaylib());
-        if (button.IsFocused || button.IsHovered)
+        if (button.IsFocused)
         {
-            var thickness = MathF.Max(1f, MathF.Round((button.IsFocused ? 3f : 1.5f) * box.Scale));
-            var outline = button.IsFocused ? button.accent : button.accent.WithAlpha(140);
-            Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, outline.ToRaylib());
+            var thickness = MathF.Max(1f, MathF.Round(3f * box.Scale * MathF.Max(1f, r.Height / 60f)));
+            Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, button.accent.ToRaylib());
         }
 
         IconDrawers.For(button.icon).Draw(r, button.textColor);
@@ -135,6 +143,12 @@ internal sealed class UiDrawer(TextBatch text)
 
         var px = Math.Max(6, (int)MathF.Round(fontSize * scale));
         var size = text.Measure(value, px);
+        if (area.Width > 0 && size.X > area.Width && px > SmallestFittedText)
+        {
+            // Too wide for its box on this screen: one step down to the size that fits, never below readable.
+            px = Math.Max(SmallestFittedText, (int)MathF.Floor(px * area.Width / size.X));
+            size = text.Measure(value, px);
+        }
         var x = align switch
         {
             TextAlign.Center => area.X + ((area.Width - size.X) / 2f),

@@ -22,6 +22,7 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input;
     private readonly TagTracer? tracer;
+    private readonly Autopilot? autopilot;
     private bool minimized;
     private long frame;
 
@@ -46,8 +47,9 @@ internal sealed class WindowSession
         {
             ErrorHandler = WriteError,
         };
-        renderer = new WindowRenderer(fonts, vibration);
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
+        renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
+        autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         loop.Scenes.Load(options.Scene);
     }
@@ -65,8 +67,13 @@ internal sealed class WindowSession
         }
 
         adverts.Update(time.RealNow);
-        input.Read(WindowRenderer.CurrentLetterbox());
-        adverts.Intercept(input.Frame);
+
+        // The scenes are laid out on a canvas of the window's size and shape.
+        loop.Canvas = WindowRenderer.WindowCanvas();
+        input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        AddScriptedPresses(frame + 1);
+        adverts.Intercept(input.Frame, loop.Canvas);
+        autopilot?.Steer(loop, input.Frame);
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {
@@ -84,7 +91,7 @@ internal sealed class WindowSession
         Raylib.BeginDrawing();
         ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
-        advertDrawer.Draw(adverts, WindowRenderer.CurrentLetterbox());
+        advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas));
         frame++;
         var last = options.Frames > 0 && frame >= options.Frames;
         Finished = last || quit.QuitRequested;
@@ -106,6 +113,17 @@ internal sealed class WindowSession
         if (hook?.AfterPresent(frame) == true)
         {
             Finished = true;
+        }
+    }
+
+    private void AddScriptedPresses(long comingFrame)
+    {
+        foreach (var press in options.Presses)
+        {
+            if (press.Frame == comingFrame)
+            {
+                input.Frame.KeysDown.Add(press.Key);
+            }
         }
     }
 

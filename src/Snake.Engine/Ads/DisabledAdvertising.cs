@@ -3,6 +3,8 @@ namespace Snake.Engine.Ads;
 /// <summary>Adverts turned off: nothing ever loads, so nothing is ever shown.</summary>
 public sealed class DisabledAdvertising : IAdvertising
 {
+    public bool IsEnabled => false;
+
     public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new NeverBanner(unitId, size, position);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new NeverInterstitial(unitId);

@@ -10,9 +10,12 @@ public sealed class Camera : Component
 {
     public float viewWidth = 35f;
     public float viewHeight = 35f;
-    public Rect viewport = new(0, 0, Canvas.Width, Canvas.Height);
+    public Rect viewport = Canvas.Default.Bounds;
     /// <summary>What the viewport is filled with before the sprites; transparent leaves what lies beneath.</summary>
     public Color background = Color.Black;
+
+    /// <summary>Every other grid cell is tinted with this colour, a checkerboard over the background; transparent draws none.</summary>
+    public Color checker = Color.Transparent;
 
     /// <summary>A thin frame drawn around the viewport; transparent draws none.</summary>
     public Color border = Color.Transparent;

@@ -118,6 +118,13 @@ public sealed class HeadlessHost
         throw new InvalidOperationException($"No shown button is bound to {boundMethod}.");
     }
 
+    /// <summary>Moves the pointer to a canvas point without pressing, as a mouse hovering there does.</summary>
+    public HeadlessHost PointAt(Vector2 canvasPoint)
+    {
+        input.Pointer = canvasPoint;
+        return this;
+    }
+
     /// <summary>Presses the pointer at a canvas point in the next frame.</summary>
     public HeadlessHost ClickAt(Vector2 canvasPoint)
     {

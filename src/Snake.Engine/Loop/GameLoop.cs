@@ -51,6 +51,12 @@ public sealed class GameLoop
     public Action<Exception>? ErrorHandler { get; set; }
 
     /// <summary>
+    /// The size of the screen the scenes are laid out on. A host sets it before a frame (a window to its own
+    /// size); the active scene lays itself out again at the start of the first frame that sees a new size.
+    /// </summary>
+    public Canvas Canvas { get; set; } = Canvas.Default;
+
+    /// <summary>
     /// Raised in every frame of a loaded scene once its due repeating calls and game-time routines have run, before
     /// the draw and the end-of-frame routines: a watcher sees what a scheduled step (a level's tick) just did.
     /// </summary>
@@ -71,6 +77,7 @@ public sealed class GameLoop
         Input.Take(input);
         if (Scenes.Active is { } before)
         {
+            before.LayOut(Canvas);
             ui.Process(before, Input, reportAction);
         }
 
@@ -80,6 +87,8 @@ public sealed class GameLoop
         {
             return;
         }
+
+        scene.LayOut(Canvas);
 
         scene.RunStarts();
         Triggers.Step(this);

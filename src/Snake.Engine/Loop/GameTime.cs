@@ -11,6 +11,13 @@ public sealed class GameTime
     /// <summary>Seconds of game time since the loop began.</summary>
     public double Now { get; private set; }
 
+    /// <summary>
+    /// The game time a repeating call or routine now running was due at; outside those steps, <see cref="Now"/>.
+    /// A frame can run a step a little after it was due (or several in one long frame): what the step starts
+    /// from this time keeps an even pace.
+    /// </summary>
+    public double StepNow { get; private set; }
+
     /// <summary>Game seconds that the current frame added.</summary>
     public double DeltaTime { get; private set; }
 
@@ -33,5 +40,10 @@ public sealed class GameTime
         RealNow += delta;
         DeltaTime = delta * timeScale;
         Now += DeltaTime;
+        StepNow = Now;
     }
+
+    internal void BeginStep(double due) => StepNow = Math.Min(due, Now);
+
+    internal void EndSteps() => StepNow = Now;
 }

@@ -57,6 +57,8 @@ internal sealed class Scheduler
                 continue;
             }
 
+            time.BeginStep(due.Due);
+
             if (entry is RepeatingCall call)
             {
                 if (call.Period > 0)
@@ -82,6 +84,7 @@ internal sealed class Scheduler
             }
         }
 
+        time.EndSteps();
         inRunDue = false;
     }
 

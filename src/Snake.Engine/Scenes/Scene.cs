@@ -15,6 +15,8 @@ public sealed class Scene
     private readonly List<Sprite> sprites = [];
     private readonly List<Camera> cameras = [];
     private readonly List<UiElement> ui = [];
+    private readonly List<Action<Canvas>> layouts = [];
+    private Canvas laidOutFor;
     private bool building;
 
     // Destroyed entries still in the lists. The short lists are tidied after any frame that destroyed one
@@ -53,6 +55,33 @@ public sealed class Scene
 
     /// <summary>User interface elements in drawing order.</summary>
     public IReadOnlyList<UiElement> UiElements => ui;
+
+    /// <summary>The canvas size the scene was last laid out for (zero before its first layout).</summary>
+    public Canvas LaidOutFor => laidOutFor;
+
+    /// <summary>
+    /// Adds a layout pass: it places the scene's elements (and camera viewports) for a canvas size. Passes run
+    /// in the order they were added, once before the scene's first frame and again whenever the canvas
+    /// changes size, before that frame's input reaches the buttons.
+    /// </summary>
+    public void AddLayout(Action<Canvas> layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        layouts.Add(layout);
+        if (laidOutFor.Width > 0)
+        {
+            layout(laidOutFor);
+        }
+    }
+
+    /// <summary>Runs the layout passes again for the size last laid out for, after the scene changed what they place.</summary>
+    public void Relayout()
+    {
+        if (laidOutFor.Width > 0)
+        {
+            RunLayouts(laidOutFor);
+        }
+    }
 
     /// <summary>Creates an object of the scene.</summary>
     public GameObject CreateObject(string name, Vector3 position = default, string tag = "", GameObject? parent = null)
@@ -135,6 +164,25 @@ public sealed class Scene
         return false;
     }
 
+    internal void LayOut(Canvas canvas)
+    {
+        if (canvas == laidOutFor || canvas.Width <= 0 || canvas.Height <= 0)
+        {
+            return;
+        }
+
+        laidOutFor = canvas;
+        RunLayouts(canvas);
+    }
+
+    private void RunLayouts(Canvas canvas)
+    {
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            layouts[i](canvas);
+        }
+    }
+
     internal void BeginBuild() => building = true;
 
     internal void EndBuild()
@@ -188,9 +236,12 @@ public sealed class Scene
 
         target.MarkDestroyed();
         staleObjects++;
-        foreach (var component in target.Components)
+
+        // By index: a foreach over the read-only list would box its enumerator on every destruction.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            Retire(component);
+            Retire(components[i]);
         }
     }
 

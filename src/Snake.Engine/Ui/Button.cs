@@ -26,6 +26,9 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
+    /// <summary>Whether this button takes the focus when the screen opens (or when nothing has it), before the first in order.</summary>
+    public bool takesFocusFirst;
+
     /// <summary>A glyph the renderer draws on the button, under its text.</summary>
     public ButtonIcon icon = ButtonIcon.None;
 

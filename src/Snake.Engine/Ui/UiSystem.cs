@@ -10,6 +10,9 @@ internal sealed class UiSystem
     private readonly List<Button> pressed = [];
     private readonly List<Button> scratch = [];
     private Button? focused;
+    private Button? hovered;
+    private bool pointerMoved;
+    private System.Numerics.Vector2? lastPointer;
 
     /// <param name="report">The loop's error handling: true when it took the exception, false to let it propagate.</param>
     public void Process(Scene scene, Input input, Func<Exception, bool> report)
@@ -44,7 +47,12 @@ internal sealed class UiSystem
         pressed.Clear();
     }
 
-    public void Reset() => focused = null;
+    public void Reset()
+    {
+        focused = null;
+        hovered = null;
+        lastPointer = null;
+    }
 
     private static Panel? TopModalPanel(IReadOnlyList<UiElement> elements)
     {
@@ -101,17 +109,23 @@ internal sealed class UiSystem
         return null;
     }
 
-    private static void UpdatePointer(IReadOnlyList<UiElement> elements, Input input)
+    private void UpdatePointer(IReadOnlyList<UiElement> elements, Input input)
     {
-        var hovered = ButtonUnderPointer(elements, input);
+        var over = ButtonUnderPointer(elements, input);
+
+        // Only a pointer that moves takes the focus along: one resting where a new screen puts a button does not.
+        var moved = lastPointer is { } last && last != input.Pointer;
+        lastPointer = input.Pointer;
+        pointerMoved = moved || input.PointerPressed;
+        hovered = over;
 
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         for (var i = 0; i < elements.Count; i++)
         {
             if (elements[i] is Button button)
             {
-                button.IsHovered = button == hovered;
-                button.IsHeld = button == hovered && input.PointerHeld;
+                button.IsHovered = button == over;
+                button.IsHeld = button == over && input.PointerHeld;
             }
         }
     }
@@ -133,10 +147,16 @@ internal sealed class UiSystem
             SetFocus(null);
         }
 
+        // The pointer moving onto a button takes the focus with it, so only one button is ever highlighted.
+        if (pointerMoved && hovered is { focusable: true } && hovered != focused && scratch.Contains(hovered))
+        {
+            SetFocus(hovered);
+        }
+
         // Something always has the focus where anything can take it, so Enter works straight away.
         if (focused is null)
         {
-            MoveFocus(1);
+            FocusPreferred();
         }
 
         var claimed = false;
@@ -184,6 +204,20 @@ internal sealed class UiSystem
         {
             pressed.Add(focused);
         }
+    }
+
+    private void FocusPreferred()
+    {
+        foreach (var button in scratch)
+        {
+            if (button.focusable && button.takesFocusFirst)
+            {
+                SetFocus(button);
+                return;
+            }
+        }
+
+        MoveFocus(1);
     }
 
     private static readonly Key[] HotKeyCandidates = Enum.GetValues<Key>();

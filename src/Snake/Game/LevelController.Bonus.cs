@@ -41,6 +41,13 @@ public abstract partial class LevelController
 
         var ball = Instantiate(bonusFoodPrefab!, new Vector3(cell.X, cell.Y, 0), GameObject.Rotation);
         currentBonusFood = ball;
+
+        // The ball's ring empties over its lifetime.
+        if (ball.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.clock = new SpriteClock(Time.Now, timer);
+        }
+
         StartRoutine(CheckRenderBonusFood(ball));
 
         // One countdown at a time: two would lower the shared value twice a second.
@@ -72,8 +79,18 @@ public abstract partial class LevelController
         while (countDownTimer >= 0f)
         {
             SetText(timerUI, GameText.Number(countDownTimer));
+            ShowCountdownAtBall();
             yield return Wait.Seconds(1);
             countDownTimer -= 1f;
+        }
+    }
+
+    /// <summary>The ball carries the countdown the label shows, so that it can be read where the player looks.</summary>
+    private void ShowCountdownAtBall()
+    {
+        if (GameObject.IsAlive(currentBonusFood) && currentBonusFood!.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.caption = timerUI?.text ?? GameText.Number(countDownTimer);
         }
     }
 

@@ -44,6 +44,7 @@ public abstract partial class LevelController
         var created = Instantiate(snakePrefab!, new Vector3(nextPosition.X, nextPosition.Y, 0), GameObject.Rotation);
         Occupied.Add(created.GridPosition);
         var segment = created.GetComponent<SnakeS>()!;
+        GlideIn(segment, here - nextPosition);
         head.SetNext(segment);
         ShowAsHead(head, false);
         head = segment;
@@ -56,6 +57,25 @@ public abstract partial class LevelController
         tail = leaving.GetNext() ?? leaving;
         Occupied.Remove(leaving.GameObject.GridPosition);
         leaving.RemoveTail();
+
+        // The new tail is drawn sliding out of the cell just left, along the way it once came in.
+        if (tail.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.clock = TickClock;
+        }
+    }
+
+    /// <summary>One tick's span of game time, from when the tick was due, for the snake's drawn glide.</summary>
+    private SpriteClock TickClock => new(Time.StepNow, movementSpeed);
+
+    /// <summary>The drawn segment glides over one tick from the cell it came from onto its own; its cell is already the new one.</summary>
+    private void GlideIn(SnakeS segment, Vector2 from)
+    {
+        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.glideFrom = from;
+            sprite.clock = TickClock;
+        }
     }
 
     private static void ShowAsHead(SnakeS segment, bool isHead)

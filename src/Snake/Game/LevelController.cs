@@ -126,6 +126,7 @@ public abstract partial class LevelController : Component
         maxSize++;
         score++;
         ShowScore();
+        ShowPoints(foodPrefab, 1);
     }
 
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
@@ -134,8 +135,17 @@ public abstract partial class LevelController : Component
         StopRoutines(CountdownName);
         SetText(timerUI, string.Empty);
         countDownTimer *= multiplier;
-        score += GameMath.RoundToInt(countDownTimer);
+        var points = GameMath.RoundToInt(countDownTimer);
+        score += points;
         ShowScore();
+        ShowPoints(bonusFoodPrefab, points);
+    }
+
+    /// <summary>A pop over the head's cell, in the colour of what was eaten, showing the points it brought.</summary>
+    private void ShowPoints(GameObject? eaten, int points)
+    {
+        var color = eaten?.GetComponent<Sprite>()?.color ?? Color.White;
+        PointsPop.Show(Scene, head.GameObject.GridPosition, points, color, Time.Now);
     }
 
     protected virtual void AnnounceGameOver()
@@ -144,6 +154,7 @@ public abstract partial class LevelController : Component
 
     protected void GameIsOver()
     {
+        ShowCrash();
         AnnounceGameOver();
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
@@ -153,6 +164,15 @@ public abstract partial class LevelController : Component
         }
 
         gameOver?.GameFinish();
+    }
+
+    /// <summary>The head shows that the snake ran into something.</summary>
+    private void ShowCrash()
+    {
+        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.Look = SpriteLook.CrashedHead;
+        }
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>

@@ -10,4 +10,10 @@ public enum SpriteLook
     Bonus,
     Wall,
     Obstacle,
+
+    /// <summary>The head after the snake ran into something: the game is over.</summary>
+    CrashedHead,
+
+    /// <summary>A short-lived pop over a cell where something was eaten, with the points won as its caption.</summary>
+    Burst,
 }

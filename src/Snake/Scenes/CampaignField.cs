@@ -17,4 +17,7 @@ internal static class CampaignField
     public const int UpBound = MaxRow + 1;
 
     public const int StartSize = 5;
+
+    /// <summary>Cells across (and up): the view that shows exactly the field.</summary>
+    public const int Size = MaxColumn - MinColumn + 1;
 }

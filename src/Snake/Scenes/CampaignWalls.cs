@@ -33,6 +33,26 @@ internal static class CampaignWalls
 
     public static List<Wall> Closed() => With([], []);
 
+    /// <summary>
+    /// Walls on the field's edge cells (rows 0 and 34, columns -17 and 17) with openings at the given column
+    /// and row ranges, for levels whose edges lead round: there the head meets the wall before it is moved round.
+    /// </summary>
+    public static List<Wall> OnEdge((int From, int To)[] columnGaps, (int From, int To)[] rowGaps)
+    {
+        var walls = new List<Wall>();
+        foreach (var y in new[] { CampaignField.MinRow, CampaignField.MaxRow })
+        {
+            AddRuns(walls, CampaignField.MinColumn, CampaignField.MaxColumn, columnGaps, (from, to) => Wall.Row(y, from, to));
+        }
+
+        foreach (var x in new[] { CampaignField.MinColumn, CampaignField.MaxColumn })
+        {
+            AddRuns(walls, CampaignField.MinRow + 1, CampaignField.MaxRow - 1, rowGaps, (from, to) => Wall.Column(x, from, to));
+        }
+
+        return walls;
+    }
+
     private static void AddRuns(List<Wall> walls, int start, int end, (int From, int To)[] gaps, Func<int, int, Wall> make)
     {
         var runStart = start;

@@ -8,7 +8,7 @@ internal static class GamePlayScene
 {
     private static readonly LevelLayout Layout = new()
     {
-        ViewSize = CampaignField.MaxColumn - CampaignField.MinColumn + 1,
+        ViewSize = CampaignField.Size,
     };
 
     public static void Build(Scene scene)

@@ -4,26 +4,55 @@ using Snake.Game;
 
 namespace Snake.Scenes;
 
-/// <summary>The game-type screen: classic or campaign.</summary>
+/// <summary>The game-type screen: classic or campaign; the stored choice is marked and has the focus.</summary>
 internal static class GameTypeScene
 {
+    public const string Mark = "✓ ";
+
     public static void Build(Scene scene, Campaign campaign)
     {
         var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
-        UiKit.Text(scene, "Title", "Choose a game type", new Rect(0, 90, Canvas.Width, 70), 56, Palette.Text, TextAlign.Center);
+        var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
+        var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";
+        var choices = new[]
+        {
+            Choice(scene, chooser, "Classic", nameof(SaveManagerScript.ClassicType), "One endless field.", "It speeds up as you eat.", !campaignStored),
+            Choice(scene, chooser, "Campaign", nameof(SaveManagerScript.CampaignType), GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
+        };
+        var back = UiKit.Button(scene, "Back", "Back", chooser, nameof(SaveManagerScript.Back), null, Key.Escape, Key.Backspace);
 
-        var left = new Rect((Canvas.Width / 2) - 380, 260, 360, 80);
-        var right = left with { X = (Canvas.Width / 2) + 20 };
-        var classic = UiKit.Button(scene, "Classic", "Classic", left, chooser, nameof(SaveManagerScript.ClassicType));
-        classic.fontSize = 34;
-        UiKit.Text(scene, "Classic Note", "One endless field.", new Rect(left.X, left.Bottom + 18, left.Width, 28), 22, Palette.Muted, TextAlign.Center);
-        UiKit.Text(scene, "Classic Note 2", "It speeds up as you eat.", new Rect(left.X, left.Bottom + 48, left.Width, 28), 22, Palette.Muted, TextAlign.Center);
+        scene.AddLayout(canvas =>
+        {
+            var screen = ChoiceScreen.For(canvas);
+            title.rect = screen.Title;
+            title.fontSize = screen.TitleText;
+            for (var i = 0; i < choices.Length; i++)
+            {
+                var (button, note, note2) = choices[i];
+                button.rect = screen.Choices[i].Button;
+                button.fontSize = screen.ChoiceText;
+                note.rect = screen.Choices[i].Note;
+                note2.rect = screen.Choices[i].Note2;
+                note.fontSize = note2.fontSize = screen.NoteText;
+            }
 
-        var campaignButton = UiKit.Button(scene, "Campaign", "Campaign", right, chooser, nameof(SaveManagerScript.CampaignType));
-        campaignButton.fontSize = 34;
-        UiKit.Text(scene, "Campaign Note", GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", new Rect(right.X, right.Bottom + 18, right.Width, 28), 22, Palette.Muted, TextAlign.Center);
-        UiKit.Text(scene, "Campaign Note 2", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", new Rect(right.X, right.Bottom + 48, right.Width, 28), 22, Palette.Muted, TextAlign.Center);
+            back.rect = screen.Back;
+            back.fontSize = screen.BackText;
+        });
+    }
 
-        UiKit.Button(scene, "Back", "Back", new Rect((Canvas.Width / 2) - 120, 560, 240, 56), chooser, nameof(SaveManagerScript.Back), null, Key.Escape, Key.Backspace);
+    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, SaveManagerScript chooser, string name, string operation, string note, string note2, bool stored)
+    {
+        var button = UiKit.Button(scene, name, stored ? Mark + name : name, chooser, operation);
+        if (stored)
+        {
+            button.color = Palette.ButtonStrong;
+            button.takesFocusFirst = true;
+        }
+
+        return (
+            button,
+            UiKit.Text(scene, name + " Note", note, Palette.Muted, TextAlign.Center),
+            UiKit.Text(scene, name + " Note 2", note2, Palette.Muted, TextAlign.Center));
     }
 }

@@ -24,6 +24,16 @@ internal sealed class LevelParts
 
     public required Label Praise { get; init; }
 
+    /// <summary>The snake's starting direction, from the level's layout.</summary>
+    public int StartDirection { get; init; }
+
+    /// <summary>
+    /// Columns kept clear of food along the left and right edges and rows along the top, from the level's
+    /// layout. The bottom row stays: the bonus ball draws its rows from the negated lower bound, which must
+    /// keep it on the field.
+    /// </summary>
+    public int FoodInset { get; init; }
+
     /// <summary>
     /// Hands the scene's objects to the controller and sets what every level shares: the field's cells, where
     /// food may appear, and the starting snake. The level's own values (its speed) come with the controller.
@@ -33,11 +43,11 @@ internal sealed class LevelParts
     {
         controller.maxSize = CampaignField.StartSize;
         controller.currentSize = 1;
-        controller.direction = 0;
-        controller.leftBound = CampaignField.MinColumn;
-        controller.rightBound = CampaignField.RightBound;
+        controller.direction = StartDirection;
+        controller.leftBound = CampaignField.MinColumn + FoodInset;
+        controller.rightBound = CampaignField.RightBound - FoodInset;
         controller.downBound = CampaignField.DownBound;
-        controller.upBound = CampaignField.UpBound;
+        controller.upBound = CampaignField.UpBound - FoodInset;
         controller.minX = CampaignField.MinColumn;
         controller.maxX = CampaignField.MaxColumn;
         controller.minY = CampaignField.MinRow;

@@ -8,13 +8,11 @@ namespace Snake.Scenes;
 
 /// <summary>
 /// Builds what every level scene holds: the camera over the field, walls and obstacles, the templates,
-/// the starting segment, the HUD, the arrow buttons and the pause, game-over and level-complete overlays.
+/// the starting segment, the HUD, the arrow buttons and the pause, game-over and level-complete overlays,
+/// and the layout pass that places them all for the canvas's size and shape.
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    /// <summary>Where the field is drawn on the canvas: a square in the middle, clear of the banner strip along the bottom.</summary>
-    public static readonly Rect FieldViewport = new(315, 8, 650, 650);
-
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
@@ -29,14 +27,15 @@ internal static class LevelSceneBuilder
     /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
     public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
     {
-        var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0));
-        camera.AddComponent(new Camera
+        var isCampaign = campaign is not null;
+        var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
             viewHeight = layout.ViewSize,
-            viewport = FieldViewport,
             background = Palette.Field,
-            border = campaign is not null ? Palette.FieldFrame : Palette.FieldFrameClassic,
+            checker = Palette.FieldChecker,
+            // A walled level's walls show where its field ends, and a frame would run across their openings.
+            border = isCampaign ? Color.Transparent : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls)
@@ -44,14 +43,14 @@ internal static class LevelSceneBuilder
             AddWall(scene, wall, Palette.Wall, SpriteLook.Wall);
         }
 
+        foreach (var wall in layout.EdgeWalls)
+        {
+            CatchFood(AddWall(scene, wall, Palette.Wall, SpriteLook.Wall), wall);
+        }
+
         foreach (var obstacle in layout.Obstacles)
         {
-            var block = AddWall(scene, obstacle, Palette.Obstacle, SpriteLook.Obstacle);
-
-            // Slightly smaller than the block, so only what lies inside it is caught.
-            var inner = scene.CreateObject("Obstacle Inner", block.Position, parent: block);
-            inner.AddComponent(new TriggerVolume { size = new Vector3(obstacle.Width - 0.2f, obstacle.Height - 0.2f, 0.8f) });
-            inner.AddComponent(new BoxFoodSpawn());
+            CatchFood(AddWall(scene, obstacle, Palette.Obstacle, SpriteLook.Obstacle), obstacle);
         }
 
         var segment = scene.CreateTemplate("Segment", Tags.Snake);
@@ -67,14 +66,22 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = BuildHud(scene, title, hint);
+        var hud = LevelHud.Build(scene, title, hint, isCampaign);
+
         // Created in drawing order: the pause overlay goes over the others.
-        var completeCard = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", isFinalLevel ? 320 : 220, modal: false);
-        UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "The next level starts in a moment.", new Rect(completeCard.Card.X, completeCard.Card.Y + 104, completeCard.Card.Width, 30), 22, Palette.Muted, TextAlign.Center, completeCard.Overlay);
-        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over", 400);
-        var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 104, gameOverCard.Card.Width, 40), 30, Palette.Text, TextAlign.Center, gameOverCard.Overlay);
-        var praise = UiKit.Text(scene, "Snake Master", string.Empty, new Rect(gameOverCard.Card.X, gameOverCard.Card.Y + 150, gameOverCard.Card.Width, 36), 28, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
-        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused", 400);
+        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
+        var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
+        var completeNote = UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
+        complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
+
+        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over");
+        var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", Palette.Text, TextAlign.Center, gameOverCard.Overlay);
+        var best = UiKit.Text(scene, "Best Score", string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay);
+        var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
+        var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
+
+        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
         var parts = new LevelParts
         {
@@ -87,6 +94,8 @@ internal static class LevelSceneBuilder
             Countdown = hud.Countdown,
             FinalScore = finalScore,
             Praise = praise,
+            StartDirection = layout.StartDirection,
+            FoodInset = layout.FoodInset,
         };
 
         var controller = createController(parts);
@@ -100,26 +109,56 @@ internal static class LevelSceneBuilder
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
-
-        // A short advert break the player may take while paused.
-        var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
         if (campaign is not null)
         {
-            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = completeCard.Overlay, campaign = campaign });
+            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign });
         }
 
-        BuildControls(scene, controller, levelManager);
-        UiKit.Button(scene, "Play Again", "Play again", UiKit.CardButton(gameOverCard.Card, 1), gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
-        UiKit.Button(scene, "Game Over To Menu", "Menu", UiKit.CardButton(gameOverCard.Card, 0), leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
-        UiKit.Button(scene, "Resume", "Resume", UiKit.CardButton(pauseCard.Card, 1), levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
-        UiKit.Button(scene, "Pause To Menu", "Menu", UiKit.CardButton(pauseCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M);
-        var adRow = UiKit.CardButton(pauseCard.Card, 2);
-        UiKit.Button(scene, "Load Advert", "Load ad", adRow with { Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
-        UiKit.Button(scene, "Show Advert", "Watch ad", adRow with { X = adRow.X + (adRow.Width / 2) + 6, Width = (adRow.Width / 2) - 6 }, breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
+        var controls = LevelControls.Build(scene, controller, levelManager);
+        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
+        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
+        gameOverCard.AddButtons(playAgain).AddButtons(gameOverMenu);
+
+        pauseCard.AddButtons(UiKit.Button(scene, "Resume", "Resume", levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P));
+        if (scene.Loop.Services.Advertising.IsEnabled)
+        {
+            AddAdvertBreak(scene, pauseCard);
+        }
+
+        pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
         if (isFinalLevel)
         {
-            UiKit.Button(scene, "Complete To Menu", "Menu", UiKit.CardButton(completeCard.Card, 0), levelManager, nameof(LevelManager.ToMenu), completeCard.Overlay, Key.M, Key.Enter);
+            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
         }
+        else
+        {
+            scene.CreateObject("Next Level Countdown").AddComponent(new LevelCompleteCountdown { overlay = complete.Overlay, label = completeNote });
+        }
+
+        scene.CreateObject("Level Complete Score").AddComponent(new LevelScoreLine { level = controller, overlay = complete.Overlay, label = completeScore });
+        scene.CreateObject("Game Over Summary").AddComponent(new GameOverSummary
+        {
+            level = controller,
+            gameOverMenu = gameOverCard.Overlay,
+            best = best,
+            newBest = newBest,
+            highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
+        });
+        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
+        OverlayCard[] cards = [complete, gameOverCard, pauseCard];
+        scene.CreateObject("Cards Off Head").AddComponent(new CardsOffHead { Level = controller, Camera = camera, Cards = cards });
+
+        scene.AddLayout(canvas =>
+        {
+            var screen = LevelScreen.For(canvas, isCampaign);
+            camera.viewport = screen.Field;
+            hud.Place(screen);
+            controls.Place(screen);
+            foreach (var card in cards)
+            {
+                card.Place(canvas, screen.Field);
+            }
+        });
 
         return controller;
     }
@@ -130,6 +169,17 @@ internal static class LevelSceneBuilder
         return controller;
     }
 
+    private static void AddAdvertBreak(Scene scene, OverlayCard pauseCard)
+    {
+        // A short advert break the player may take while paused.
+        var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
+        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
+        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
+        var status = UiKit.Text(scene, "Advert Status", AdvertBreakStatus.NotRequested, Palette.Muted, TextAlign.Center, pauseCard.Overlay);
+        pauseCard.AddButtons(load, watch).AddText(status, TextStyle.Small);
+        breakAd.GameObject.AddComponent(new AdvertBreakStatus { advert = breakAd, status = status, watch = watch, readyText = Palette.Text, mutedText = Palette.Muted });
+    }
+
     private static GameObject AddWall(Scene scene, Wall wall, Color color, SpriteLook look)
     {
         var block = scene.CreateObject("Wall", new Vector3(wall.CenterX, wall.CenterY, 0), Tags.Box);
@@ -138,40 +188,19 @@ internal static class LevelSceneBuilder
         return block;
     }
 
+    /// <summary>Food that lands inside the block is taken away and placed again.</summary>
+    private static void CatchFood(GameObject block, Wall wall)
+    {
+        // Slightly smaller than the block, so only what lies inside it is caught.
+        var inner = block.Scene.CreateObject("Obstacle Inner", block.Position, parent: block);
+        inner.AddComponent(new TriggerVolume { size = new Vector3(wall.Width - 0.2f, wall.Height - 0.2f, 0.8f) });
+        inner.AddComponent(new BoxFoodSpawn());
+    }
+
     private static void AddSegmentParts(GameObject segment)
     {
         segment.AddComponent(new SnakeS());
         segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Palette.SnakeBody, size = new Vector2(0.92f, 0.92f), layer = 3, Look = SpriteLook.Body });
         segment.AddComponent(new TriggerVolume());
-    }
-
-    private static (Label Score, Label HighScore, Label Countdown) BuildHud(Scene scene, string title, string hint)
-    {
-        UiKit.Text(scene, "Level Title", title, new Rect(24, 28, 250, 40), 32, Palette.Accent);
-        UiKit.Text(scene, "Level Hint", hint, new Rect(24, 72, 250, 24), 17, Palette.Muted);
-        var score = UiKit.Text(scene, "Score", "Score : 0", new Rect(24, 136, 250, 40), 30, Palette.Text);
-        var high = UiKit.Text(scene, "High Score", "High Score : 0", new Rect(24, 182, 250, 30), 22, Palette.Muted);
-        UiKit.Text(scene, "Bonus Caption", "BONUS", new Rect(24, 262, 250, 24), 20, Palette.Gold);
-        var countdown = UiKit.Text(scene, "Bonus Countdown", string.Empty, new Rect(24, 290, 250, 70), 60, Palette.Gold);
-        UiKit.Text(scene, "Help Steer", "W A S D or arrows: steer", new Rect(24, 640, 250, 22), 17, Palette.Muted);
-        UiKit.Text(scene, "Help Pause", "Esc: pause", new Rect(24, 666, 250, 22), 17, Palette.Muted);
-        return (score, high, countdown);
-    }
-
-    private static void BuildControls(Scene scene, LevelController controller, LevelManager levelManager)
-    {
-        var pause = UiKit.Button(scene, "Pause", "Pause", new Rect(1035, 28, 200, 56), levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
-        pause.focusable = false;
-        Arrow(scene, "Up", ButtonIcon.ArrowUp, new Rect(1095, 440, 80, 80), controller, nameof(LevelController.MoveUp), Key.Up);
-        Arrow(scene, "Left", ButtonIcon.ArrowLeft, new Rect(1007, 528, 80, 80), controller, nameof(LevelController.MoveLeft), Key.Left);
-        Arrow(scene, "Right", ButtonIcon.ArrowRight, new Rect(1183, 528, 80, 80), controller, nameof(LevelController.MoveRight), Key.Right);
-        Arrow(scene, "Down", ButtonIcon.ArrowDown, new Rect(1095, 616, 80, 80), controller, nameof(LevelController.MoveDown), Key.Down);
-    }
-
-    private static void Arrow(Scene scene, string name, ButtonIcon icon, Rect rect, LevelController controller, string operation, Key key)
-    {
-        var button = UiKit.Button(scene, name + " Arrow", string.Empty, rect, controller, operation, null, key);
-        button.icon = icon;
-        button.focusable = false;
     }
 }

@@ -7,7 +7,8 @@ internal static class Palette
 {
     /// <summary>Fields show the window's own colour beneath them; a frame marks their edge.</summary>
     public static readonly Color Field = Color.Transparent;
-    public static readonly Color FieldFrame = new(52, 64, 92);
+    /// <summary>Every other cell of a field, a faint lightening of whatever lies beneath.</summary>
+    public static readonly Color FieldChecker = new(255, 255, 255, 9);
     public static readonly Color FieldFrameClassic = new(60, 130, 110);
     public static readonly Color SnakeBody = new(86, 196, 120);
     public static readonly Color SnakeHead = new(150, 236, 150);
@@ -22,5 +23,5 @@ internal static class Palette
     public static readonly Color Button = new(44, 54, 80);
     public static readonly Color ButtonStrong = new(52, 120, 84);
     public static readonly Color Dim = new(8, 10, 18, 170);
-    public static readonly Color Card = new(30, 38, 60, 245);
+    public static readonly Color Card = new(30, 38, 60);
 }

@@ -2,7 +2,10 @@ using Snake.Engine;
 
 namespace Snake.Scenes;
 
-/// <summary>Shorthands for laying out labels, buttons and panels on the canvas.</summary>
+/// <summary>
+/// Shorthands for the labels, buttons, panels and overlay cards of the game's screens. Rectangles and text
+/// sizes may be left out: a scene's layout pass (<see cref="Scene.AddLayout"/>) sets them for the canvas.
+/// </summary>
 internal static class UiKit
 {
     /// <summary>Drawing order of overlays: above the field's controls whenever they were created.</summary>
@@ -18,6 +21,10 @@ internal static class UiKit
             align = align,
             order = OrderUnder(parent),
         });
+
+    /// <summary>A label placed later by a layout pass.</summary>
+    public static Label Text(Scene scene, string name, string text, Color color, TextAlign align = TextAlign.Left, GameObject? parent = null)
+        => Text(scene, name, text, default, TextStyle.Body, color, align, parent);
 
     public static Button Button(Scene scene, string name, string text, Rect rect, Component target, string operation, GameObject? parent = null, params Key[] hotkeys)
     {
@@ -35,6 +42,10 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>A button placed later by a layout pass.</summary>
+    public static Button Button(Scene scene, string name, string text, Component target, string operation, GameObject? parent = null, params Key[] hotkeys)
+        => Button(scene, name, text, default, target, operation, parent, hotkeys);
+
     public static GameObject Panel(Scene scene, string name, Rect rect, Color color, bool modal, GameObject? parent = null, float radius = 0, int order = 0)
     {
         var panel = scene.CreateObject(name, parent: parent);
@@ -44,18 +55,17 @@ internal static class UiKit
 
     private static int OrderUnder(GameObject? parent) => parent?.GetComponent<UiElement>()?.order ?? 0;
 
-    /// <summary>A full-screen dimmed overlay with a centred card, hidden until shown. Returns the overlay and the card's rectangle.</summary>
-    public static (GameObject Overlay, Rect Card) Overlay(Scene scene, string name, string title, float cardHeight, bool modal = true)
+    /// <summary>
+    /// A full-screen dimmed overlay with an opaque card that starts with <paramref name="title"/>, hidden
+    /// until shown. Add its rows, then place it from the scene's layout pass.
+    /// </summary>
+    public static OverlayCard Overlay(Scene scene, string name, string title, bool modal = true)
     {
-        var overlay = Panel(scene, name, new Rect(0, 0, Canvas.Width, Canvas.Height), Palette.Dim, modal, order: OverlayOrder);
-        var card = new Rect(Canvas.Width / 2 - 220, (Canvas.Height - cardHeight) / 2, 440, cardHeight);
-        Panel(scene, name + " Card", card, Palette.Card, modal: false, parent: overlay, radius: 18);
-        Text(scene, name + " Title", title, new Rect(card.X, card.Y + 24, card.Width, 56), 44, Palette.Text, TextAlign.Center, overlay);
+        var overlay = Panel(scene, name, default, Palette.Dim, modal, order: OverlayOrder);
+        var card = Panel(scene, name + " Card", default, Palette.Card, modal: false, parent: overlay);
+        var result = new OverlayCard(overlay, overlay.GetComponent<Panel>()!, card.GetComponent<Panel>()!);
+        result.AddText(Text(scene, name + " Title", title, Palette.Text, TextAlign.Center, overlay), TextStyle.Heading);
         overlay.SetShown(false);
-        return (overlay, card);
+        return result;
     }
-
-    /// <summary>A button row inside an overlay card, counted from the card's bottom.</summary>
-    public static Rect CardButton(Rect card, int fromBottom)
-        => new(card.X + 60, card.Bottom - 84 - (fromBottom * 76), card.Width - 120, 60);
 }

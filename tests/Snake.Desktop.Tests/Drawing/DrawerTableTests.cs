@@ -31,9 +31,20 @@ public class DrawerTableTests
     [Fact]
     public void The_decorated_looks_are_not_drawn_as_a_plain_shape()
     {
-        Assert.IsType<HeadLook>(LookDrawers.For((int)SpriteLook.Head));
         Assert.IsType<FoodLook>(LookDrawers.For((int)SpriteLook.Food));
         Assert.IsType<BonusLook>(LookDrawers.For((int)SpriteLook.Bonus));
+        Assert.IsType<BlockLook>(LookDrawers.For((int)SpriteLook.Wall));
+        Assert.IsType<BurstLook>(LookDrawers.For((int)SpriteLook.Burst));
         Assert.IsType<ArrowIcon>(IconDrawers.For(ButtonIcon.ArrowLeft));
     }
+
+    [Theory]
+    [InlineData(SpriteLook.Head, true)]
+    [InlineData(SpriteLook.Body, true)]
+    [InlineData(SpriteLook.CrashedHead, true)]
+    [InlineData(SpriteLook.Food, false)]
+    [InlineData(SpriteLook.Wall, false)]
+    [InlineData(SpriteLook.Burst, false)]
+    public void The_snake_looks_are_drawn_together_as_its_band(SpriteLook look, bool inBand)
+        => Assert.Equal(inBand, SnakeBand.IsSnake((int)look));
 }

@@ -6,32 +6,18 @@ namespace Snake.Desktop.Tests;
 public class HeadDirectionTests
 {
     [Theory]
-    [InlineData(1f, 0f, 1f, 0f)]
-    [InlineData(-1f, 0f, -1f, 0f)]
-    [InlineData(0f, 1f, 0f, 1f)]
-    [InlineData(0f, -1f, 0f, -1f)]
-    [InlineData(5f, 3f, 0f, 1f)]
-    [InlineData(0f, 0f, 0f, 1f)]
-    public void The_head_looks_the_way_it_last_stepped(float dx, float dy, float x, float y)
-    {
-        var head = new HeadDirection();
-        head.Observe(new Vector2(3, 3));
+    [InlineData(-1f, 0f, 0f, 0f, 1f, 0f)]
+    [InlineData(1f, 0f, 0f, 0f, -1f, 0f)]
+    [InlineData(0f, -1f, 0f, 0f, 0f, 1f)]
+    [InlineData(0f, 1f, 0f, 0f, 0f, -1f)]
 
-        head.Observe(new Vector2(3 + dx, 3 + dy));
+    // Where the head glided in from wins over a step that a wrap made long or turned.
+    [InlineData(-1f, 0f, -34f, 0f, 1f, 0f)]
+    [InlineData(0f, 1f, 1f, 0f, 0f, -1f)]
 
-        Assert.Equal(new Vector2(x, y), head.Direction);
-    }
-
-    [Fact]
-    public void A_jump_keeps_the_last_direction()
-    {
-        var head = new HeadDirection();
-        head.Observe(new Vector2(0, 0));
-        head.Observe(new Vector2(-1, 0));
-
-        head.Observe(new Vector2(20, 20));
-        head.Observe(new Vector2(20, 20));
-
-        Assert.Equal(-Vector2.UnitX, head.Direction);
-    }
+    // No glide (the level's first segment): the step from the segment behind, else up.
+    [InlineData(0f, 0f, -1f, 0f, -1f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 1f)]
+    public void The_head_looks_the_way_it_came_in(float fromX, float fromY, float stepX, float stepY, float x, float y)
+        => Assert.Equal(new Vector2(x, y), HeadDirection.Of(new Vector2(fromX, fromY), new Vector2(stepX, stepY)));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Desktop;
+using Snake.Engine;
 
 namespace Snake.Desktop.Tests;
 
@@ -14,7 +15,7 @@ public class LetterboxTests
     [InlineData(640, 1000, 0.5f, 0f, 320f)]
     public void The_canvas_is_scaled_uniformly_and_centred(int width, int height, float scale, float offsetX, float offsetY)
     {
-        var box = Letterbox.Fit(width, height);
+        var box = Letterbox.Fit(width, height, Canvas.Default);
 
         Assert.Equal(scale, box.Scale, 5);
         Assert.Equal(offsetX, box.OffsetX);
@@ -26,10 +27,20 @@ public class LetterboxTests
         Assert.InRange(corner.Y, 0, height + 0.5f);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(500, 900)]
+    public void A_canvas_the_size_of_the_window_maps_one_to_one(int width, int height)
+    {
+        var box = Letterbox.Fit(width, height, new Canvas(width, height));
+
+        Assert.Equal(new Letterbox(1f, 0f, 0f), box);
+    }
+
     [Fact]
     public void The_pointer_maps_back_to_the_canvas_point_it_is_over()
     {
-        var box = Letterbox.Fit(1000, 900);
+        var box = Letterbox.Fit(1000, 900, Canvas.Default);
         var canvas = new Vector2(1030, 620);
 
         var back = box.ToCanvas(box.ToWindow(canvas));
@@ -41,7 +52,7 @@ public class LetterboxTests
     [Fact]
     public void A_window_shrunk_to_nothing_does_not_divide_by_zero()
     {
-        var box = Letterbox.Fit(0, 0);
+        var box = Letterbox.Fit(0, 0, Canvas.Default);
 
         Assert.True(float.IsFinite(box.ToCanvas(Vector2.Zero).X));
     }

@@ -28,7 +28,7 @@ public sealed class DisplayServer : IDisposable
         var xvfbPath = Find("Xvfb") ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfb);
         var number = FreeDisplayNumber();
         Display = ":" + number.ToString(CultureInfo.InvariantCulture);
-        xvfb = Process.Start(new ProcessStartInfo(xvfbPath, [Display, "-screen", "0", "1280x800x24", "-nolisten", "tcp"])
+        xvfb = Process.Start(new ProcessStartInfo(xvfbPath, [Display, "-screen", "0", "1280x1000x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

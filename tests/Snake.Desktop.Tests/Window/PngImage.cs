@@ -42,6 +42,23 @@ internal sealed class PngImage
         }
     }
 
+    public Color Pixel(int x, int y) => pixels[(y * Width) + x];
+
+    /// <summary>How many pixels have exactly this colour.</summary>
+    public int Count(byte r, byte g, byte b)
+    {
+        var count = 0;
+        foreach (var c in pixels)
+        {
+            if (c.R == r && c.G == g && c.B == b)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     public int CountColours()
     {
         var seen = new HashSet<int>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Snake.Desktop.Tests.Window;
@@ -24,6 +25,12 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         Assert.True(image.CountColours() > 3, "the screenshot is nearly blank");
         Assert.Empty(game.Stderr);
     }
+
+    [WindowFact]
+    public void A_landscape_window_is_filled_to_its_edges_in_the_game_colour() => AssertFilledWindow(1280, 720);
+
+    [WindowFact]
+    public void A_portrait_window_is_filled_to_its_edges_in_the_game_colour() => AssertFilledWindow(500, 900);
 
     [Theory]
     [InlineData(null)]
@@ -141,5 +148,27 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         xdo = new XDoTool(display.Display);
         window = xdo.FindWindow(game.Id);
         return game;
+    }
+
+    /// <summary>A level in a window of that shape: the picture is the window's size, its margins the game's background, never black bars.</summary>
+    private void AssertFilledWindow(int width, int height)
+    {
+        var shot = Path.Combine(folder, $"level-{width}x{height}.png");
+        using var game = GameProcess.Start(display.Display, "--scene", "BoxThree", "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--frames", "30", "--seed", "7", "--data-dir", folder);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var background = WindowRenderer.CanvasBackground;
+        foreach (var (x, y) in new[] { (1, 1), (width - 2, 1), (1, height - 2), (width - 2, height - 2) })
+        {
+            var c = image.Pixel(x, y);
+            Assert.True((c.R, c.G, c.B) == (background.R, background.G, background.B), $"the pixel at ({x}, {y}) is {c}, not the game's background");
+        }
+
+        Assert.Equal(0, image.Count(0, 0, 0));
+        Assert.True(image.CountColours() > 20, "the level is not drawn");
+        Assert.Empty(game.Stderr);
     }
 }

@@ -1,17 +1,71 @@
+using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
+using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
 
-/// <summary>The bonus ball: food with a slow pulse around it that sets it apart from ordinary food.</summary>
+/// <summary>
+/// The bonus ball: a large golden ball that pulses gently, a ring round it that empties as its time runs out,
+/// a blink in its last second, and the countdown written beside it.
+/// </summary>
 internal sealed class BonusLook : ILookDrawer
 {
-    private const byte PulseAlpha = 70;
+    private const float BlinkSeconds = 1f;
+    private const float BallRadius = 0.44f;
+    private const float RingRadius = 0.7f;
+    private const double BlinkRate = 8.0;
+
+    private static readonly EngineColor Shine = new(255, 252, 235, 200);
+    private static readonly EngineColor Track = new(255, 255, 255, 40);
+    private static readonly EngineColor Plate = new(14, 18, 26, 200);
 
     public void Draw(in SpriteArea area)
     {
-        var pulse = 1.15f + (0.15f * (float)Math.Sin(area.Now * 6.0));
-        Raylib.DrawCircleV(area.Center, area.Radius * pulse, area.Sprite.color.WithAlpha(PulseAlpha).ToRaylib());
-        PlainLook.DrawShape(area);
-        FoodLook.DrawHighlight(area);
+        var sprite = area.Sprite;
+        var left = sprite.clock.Remaining(area.GameNow);
+        if (sprite.clock.Duration > 0f && left < BlinkSeconds && Math.Sin(area.GameNow * BlinkRate * Math.PI) < -0.2)
+        {
+            // Off for a moment, many times in its last second: it is about to go.
+            DrawCaption(area);
+            return;
+        }
+
+        // Drawn larger than its cell: a ball of most of a cell with its ring round it, pulsing gently.
+        var unit = area.Unit;
+        var r = unit * BallRadius * (1f + (0.07f * MathF.Sin((float)(area.Now * 5.0))));
+        var c = area.Center;
+        var gold = sprite.color;
+        var ring = unit * RingRadius;
+        var thickness = MathF.Max(1.5f, unit * 0.13f);
+
+        Shapes.Disc(c, ring + (thickness * 0.5f), gold.WithAlpha(40).ToRaylib());
+        Shapes.Arc(c, ring - thickness, ring, 0f, 360f, Track.ToRaylib());
+        var share = sprite.clock.Duration > 0f ? left / sprite.clock.Duration : 1f;
+
+        // Empties anticlockwise from the top, as a clock hand would leave it.
+        Shapes.Arc(c, ring - thickness, ring, -90f, -90f + (360f * share), gold.ToRaylib());
+        Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
+        Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
+        Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
+        DrawCaption(area);
+    }
+
+    /// <summary>The countdown, on a small dark plate above and right of the ball.</summary>
+    private static void DrawCaption(in SpriteArea area)
+    {
+        var caption = area.Sprite.caption;
+        if (caption.Length == 0)
+        {
+            return;
+        }
+
+        var px = Math.Max(12, (int)MathF.Round(area.Unit * 0.72f));
+        var size = area.Text.Measure(caption, px);
+        var pad = MathF.Max(2f, px * 0.2f);
+        var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
+        var plate = new Rectangle(anchor.X, anchor.Y - size.Y - pad, size.X + (2f * pad), size.Y + pad);
+        Shapes.RoundedBox(plate, 0.5f, 3, Plate.ToRaylib());
+        area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
     }
 }

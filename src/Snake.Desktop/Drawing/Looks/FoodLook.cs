@@ -4,20 +4,51 @@ using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
 
-/// <summary>A piece of food: a disc with a highlight, so that it reads as a round fruit.</summary>
+/// <summary>A piece of food: an apple, two lobes of fruit with a shine, a stem and a leaf, bobbing gently.</summary>
 internal sealed class FoodLook : ILookDrawer
 {
-    private static readonly EngineColor Highlight = new(250, 250, 245, 150);
+    private static readonly EngineColor Shine = new(255, 250, 240, 170);
+    private static readonly EngineColor Stem = new(120, 78, 44);
+    private static readonly EngineColor Leaf = new(96, 196, 96);
 
     public void Draw(in SpriteArea area)
     {
-        PlainLook.DrawShape(area);
-        DrawHighlight(area);
+        // A little larger than the sprite's box: the fruit's lobes and leaf leave room round it.
+        var r = area.Radius * 1.2f;
+        var bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
+        DrawApple(area.Center + new Vector2(0f, bob), r, area.Sprite.color);
     }
 
-    public static void DrawHighlight(in SpriteArea area)
+    /// <summary>An apple of radius <paramref name="r"/> pixels centred on <paramref name="c"/>, its fruit in <paramref name="fruit"/>.</summary>
+    public static void DrawApple(Vector2 c, float r, EngineColor fruit)
     {
-        var radius = area.Radius;
-        Raylib.DrawCircleV(area.Center + new Vector2(-radius * 0.35f, -radius * 0.35f), radius * 0.28f, Highlight.ToRaylib());
+        var body = c + new Vector2(0f, r * 0.1f);
+        var shade = fruit.Mix(EngineColor.Black, 0.28f).ToRaylib();
+
+        // Stem and leaf first: the fruit's top covers their roots.
+        var top = body - new Vector2(0f, r * 0.62f);
+        Shapes.Band(top, top + new Vector2(r * 0.12f, -r * 0.42f), MathF.Max(0.8f, r * 0.08f), MathF.Max(0.6f, r * 0.06f), Stem.ToRaylib());
+        DrawLeaf(top + new Vector2(r * 0.12f, -r * 0.28f), new Vector2(r * 0.62f, -r * 0.2f), r * 0.2f);
+
+        // Two lobes make the dip at the top; a darker rim beneath gives it weight.
+        Shapes.Disc(body + new Vector2(0f, r * 0.06f), r * 0.86f, shade);
+        Shapes.Disc(body + new Vector2(-r * 0.3f, -r * 0.08f), r * 0.62f, fruit.ToRaylib());
+        Shapes.Disc(body + new Vector2(r * 0.3f, -r * 0.08f), r * 0.62f, fruit.ToRaylib());
+        Shapes.Disc(body + new Vector2(0f, r * 0.1f), r * 0.7f, fruit.ToRaylib());
+        Shapes.Disc(body + new Vector2(-r * 0.36f, -r * 0.22f), r * 0.2f, Shine.ToRaylib());
+    }
+
+    /// <summary>A pointed leaf from <paramref name="root"/> along <paramref name="reach"/>, <paramref name="width"/> pixels at its widest.</summary>
+    private static void DrawLeaf(Vector2 root, Vector2 reach, float width)
+    {
+        var length = reach.Length();
+        if (!(length > 0f))
+        {
+            return;
+        }
+
+        var side = new Vector2(-reach.Y, reach.X) / length * width;
+        var middle = root + (reach * 0.5f);
+        Shapes.Quad(root, middle + side, root + reach, middle - side, Leaf.ToRaylib());
     }
 }

@@ -6,9 +6,6 @@ namespace Snake.Desktop;
 /// <summary>The sprite's shape in its colour and nothing more: walls, obstacles and the snake's body.</summary>
 internal sealed class PlainLook : ILookDrawer
 {
-    /// <summary>Triangles per rounded corner of a long shape.</summary>
-    internal const int CornerSegments = 6;
-
     private const float Roundness = 0.45f;
 
     public void Draw(in SpriteArea area) => DrawShape(area);
@@ -20,18 +17,18 @@ internal sealed class PlainLook : ILookDrawer
         switch (sprite.shape)
         {
             case SpriteShape.Circle:
-                Raylib.DrawCircleV(area.Center, area.Radius, color);
+                Shapes.Disc(area.Center, area.Radius, color);
                 break;
             case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
                 // Small square cells (the snake's segments) are drawn as plain squares: rounding
                 // hundreds of them every frame costs more than the look is worth under software rendering.
-                Raylib.DrawRectangleRec(area.Bounds, color);
+                Shapes.Box(area.Bounds, color);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(area.Bounds, Roundness, CornerSegments, color);
+                Shapes.RoundedBox(area.Bounds, Roundness, 6, color);
                 break;
             default:
-                Raylib.DrawRectangleRec(area.Bounds, color);
+                Shapes.Box(area.Bounds, color);
                 break;
         }
     }

@@ -5,7 +5,8 @@ internal static class BoxFiveLayout
 {
     public static readonly LevelLayout Layout = new()
     {
-        Walls = CampaignWalls.With([(-12, -8), (-2, 2), (8, 12)], [(3, 7), (15, 19), (27, 31)]),
+        ViewSize = CampaignField.Size,
+        EdgeWalls = CampaignWalls.OnEdge([(-12, -8), (-2, 2), (8, 12)], [(3, 7), (15, 19), (27, 31)]),
         Obstacles =
         [
             Wall.Row(9, -12, -6),

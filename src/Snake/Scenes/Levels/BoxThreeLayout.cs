@@ -1,3 +1,5 @@
+using Snake.Game;
+
 namespace Snake.Scenes;
 
 /// <summary>The field of BoxThree: two long bars make corridors; openings near the corners.</summary>
@@ -5,11 +7,17 @@ internal static class BoxThreeLayout
 {
     public static readonly LevelLayout Layout = new()
     {
-        Walls = CampaignWalls.With([(-14, -10), (10, 14)], [(4, 8), (26, 30)]),
+        ViewSize = CampaignField.Size,
+        EdgeWalls = CampaignWalls.OnEdge([(-14, -10), (10, 14)], [(4, 8), (26, 30)]),
+
+        // Between the bars, heading along the long corridor.
+        StartX = -15,
+        StartY = 17,
+        StartDirection = Direction.Right,
         Obstacles =
         [
-            Wall.Row(11, -17, -3),
-            Wall.Row(11, 3, 17),
+            Wall.Row(11, -16, -3),
+            Wall.Row(11, 3, 16),
             Wall.Row(23, -12, 12),
         ],
     };

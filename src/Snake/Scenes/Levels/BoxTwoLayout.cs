@@ -5,7 +5,8 @@ internal static class BoxTwoLayout
 {
     public static readonly LevelLayout Layout = new()
     {
-        Walls = CampaignWalls.With([(-3, 3)], [(14, 20)]),
+        ViewSize = CampaignField.Size,
+        EdgeWalls = CampaignWalls.OnEdge([(-3, 3)], [(14, 20)]),
         Obstacles = [new Wall(-12, 10, 8, 1), new Wall(5, 24, 8, 1)],
     };
 }

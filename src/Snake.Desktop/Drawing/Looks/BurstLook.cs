@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Snake.Engine.Color;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// The pop where something was eaten: a ring and a few sparks flying out in its colour, fading, and the
+/// points won rising from the cell.
+/// </summary>
+internal sealed class BurstLook : ILookDrawer
+{
+    private const int Sparks = 6;
+
+    /// <summary>The burst itself is over in this share of the pop's time; the points rise for all of it.</summary>
+    private const float BurstShare = 0.5f;
+
+    private static readonly EngineColor Plate = new(14, 18, 26, 170);
+
+    public void Draw(in SpriteArea area)
+    {
+        var t = area.Progress;
+        var unit = area.Unit;
+        var c = area.Center;
+        var color = area.Sprite.color;
+        if (t < BurstShare)
+        {
+            var b = t / BurstShare;
+            var fade = (byte)(255 * (1f - b));
+            var reach = unit * (0.35f + (0.6f * b));
+            Shapes.Arc(c, reach - MathF.Max(1f, unit * 0.08f * (1f - b)), reach, 0f, 360f, color.WithAlpha(fade).ToRaylib());
+            for (var i = 0; i < Sparks; i++)
+            {
+                var angle = (i * MathF.Tau / Sparks) + 0.4f;
+                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                Shapes.Disc(c + (dir * reach * 1.15f), MathF.Max(1f, unit * 0.09f * (1f - b)), color.Mix(EngineColor.White, 0.4f).WithAlpha(fade).ToRaylib());
+            }
+        }
+
+        var caption = area.Sprite.caption;
+        if (caption.Length == 0)
+        {
+            return;
+        }
+
+        // Starts clear of the head that just ate and rises a cell and a half, easing out; fades in its last third.
+        var rise = 1f - ((1f - t) * (1f - t));
+        var alpha = t < 0.66f ? 1f : (1f - t) / 0.34f;
+        var px = Math.Max(14, (int)MathF.Round(unit * 0.8f));
+        var size = area.Text.Measure(caption, px);
+        var at = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * 0.5f) + (size.Y * 0.5f) + (unit * 1.5f * rise));
+        var pad = MathF.Max(2f, px * 0.18f);
+        Shapes.RoundedBox(new Rectangle(at.X - pad, at.Y - (pad * 0.4f), size.X + (2f * pad), size.Y + (pad * 0.8f)), 0.5f, 3, Plate.WithAlpha((byte)(Plate.A * alpha)).ToRaylib());
+        area.Text.Add(caption, px, at, color.Mix(EngineColor.White, 0.3f).WithAlpha((byte)(255 * alpha)).ToRaylib());
+    }
+}

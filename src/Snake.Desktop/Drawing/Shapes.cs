@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// The field's small shapes with only as many triangles as their size needs: circles round to within half a
+/// pixel, and four-cornered pieces of any slant drawn as one quad of the shape batch.
+/// </summary>
+internal static class Shapes
+{
+    /// <summary>How far a circle's edge may fall inside the true circle, in pixels.</summary>
+    private const float EdgeError = 0.5f;
+
+    private const int FewestSegments = 6;
+    private const int MostSegments = 40;
+
+    /// <summary>Segments that keep a circle of <paramref name="radius"/> pixels round to within half a pixel.</summary>
+    public static int Segments(float radius)
+    {
+        if (!(radius > EdgeError))
+        {
+            return FewestSegments;
+        }
+
+        var ratio = 1f - (EdgeError / radius);
+        var step = MathF.Acos((2f * ratio * ratio) - 1f);
+        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), FewestSegments, MostSegments);
+    }
+
+    public static void Disc(Vector2 center, float radius, Color color)
+    {
+        if (radius > 0f && color.A > 0)
+        {
+            var segments = Segments(radius);
+            Raylib.DrawCircleSector(center, radius, 0f, 360f, segments, color);
+            ShapeTally.Add(segments);
+        }
+    }
+
+    /// <summary>Part of a ring, from <paramref name="startAngle"/> to <paramref name="endAngle"/> degrees (0 points right, angles grow clockwise on screen).</summary>
+    public static void Arc(Vector2 center, float inner, float outer, float startAngle, float endAngle, Color color)
+    {
+        if (outer > inner && endAngle > startAngle && color.A > 0)
+        {
+            var segments = Math.Max(2, (int)MathF.Ceiling(Segments(outer) * (endAngle - startAngle) / 360f));
+            Raylib.DrawRing(center, inner, outer, startAngle, endAngle, segments, color);
+            ShapeTally.Add(2 * segments);
+        }
+    }
+
+    /// <summary>
+    /// A straight piece of band from <paramref name="from"/> to <paramref name="to"/>, <paramref name="halfFrom"/>
+    /// pixels either side of its line at one end and <paramref name="halfTo"/> at the other.
+    /// </summary>
+    public static void Band(Vector2 from, Vector2 to, float halfFrom, float halfTo, Color color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (!(length > 0f))
+        {
+            return;
+        }
+
+        var side = new Vector2(-along.Y, along.X) / length;
+        Quad(from + (side * halfFrom), to + (side * halfTo), to - (side * halfTo), from - (side * halfFrom), color);
+    }
+
+    /// <summary>A convex four-cornered shape; the corners go round it in either direction.</summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        // The batch keeps only faces wound one way: the same way round as the library's own rectangles.
+        if (Cross(b - a, c - a) > 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        var texture = Raylib.GetShapesTexture();
+        var source = Raylib.GetShapesTextureRectangle();
+        float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
+        float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        ShapeTally.Add(2);
+    }
+
+    public static void Box(Rectangle r, Color color)
+    {
+        Raylib.DrawRectangleRec(r, color);
+        ShapeTally.Add(2);
+    }
+
+    /// <summary>A rectangle with rounded corners of <paramref name="segments"/> triangles each.</summary>
+    public static void RoundedBox(Rectangle r, float roundness, int segments, Color color)
+    {
+        Raylib.DrawRectangleRounded(r, roundness, segments, color);
+
+        // Four corners, four sides and the middle.
+        ShapeTally.Add((4 * segments) + 10);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+}

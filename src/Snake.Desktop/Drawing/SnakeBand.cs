@@ -1,0 +1,238 @@
+using System.Numerics;
+using Raylib_cs;
+using Snake.Engine;
+using Snake.Game;
+using EngineColor = Snake.Engine.Color;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Draws the snake as one rounded band through its segments' cells, from a tapering tail to a head with eyes.
+/// The segments come in the order they were made, tail first. The ends glide: the head slides in from the cell
+/// behind it and the tail slides out of the cell it left, so the drawn snake moves smoothly between ticks.
+/// Where two neighbours in the chain are not neighbouring cells (the head came round an edge), the band runs
+/// out of one cell the way the snake went and back into the other the way it came.
+/// </summary>
+internal sealed class SnakeBand
+{
+    /// <summary>The band's width, as a share of a cell.</summary>
+    private const float Width = 0.7f;
+
+    /// <summary>The tail's tip, as a share of the band's width.</summary>
+    private const float TipWidth = 0.36f;
+
+    /// <summary>Cells over which the tail widens to the full band.</summary>
+    private const float TaperCells = 2.5f;
+
+    /// <summary>The head's two lobes, as shares of a cell: the back one wider than the band, the front one its width.</summary>
+    private const float HeadBack = 0.5f;
+    private const float HeadFront = 0.4f;
+    private const float HeadReach = 0.14f;
+
+    /// <summary>The lighter stripe along the band's back, as a share of the band's width.</summary>
+    private const float Stripe = 0.34f;
+
+    /// <summary>The dark edge round the band, as a share of a cell.</summary>
+    private const float Edge = 0.06f;
+
+    /// <summary>How much lighter than the body the head is.</summary>
+    private const float HeadLighter = 0.22f;
+
+    private const float EyeSide = 0.23f;
+    private const float EyeAhead = 0.1f;
+    private const float EyeRadius = 0.19f;
+    private const float PupilRadius = 0.1f;
+
+    /// <summary>The tongue flicks out for a moment every this many seconds.</summary>
+    private const double TonguePeriod = 1.6;
+    private const double TongueOut = 0.22;
+
+    private static readonly EngineColor Black = EngineColor.Black;
+    private static readonly EngineColor White = EngineColor.White;
+    private static readonly EngineColor EyeWhite = new(250, 250, 245);
+    private static readonly EngineColor Pupil = new(20, 24, 30);
+    private static readonly EngineColor Tongue = new(226, 70, 90);
+    private static readonly EngineColor Hurt = new(236, 72, 60);
+    private static readonly EngineColor Impact = new(255, 226, 130);
+
+    private readonly BandPath path = new();
+
+    /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
+    public static bool IsSnake(int look)
+        => look is (int)SpriteLook.Head or (int)SpriteLook.Body or (int)SpriteLook.CrashedHead;
+
+    public void Draw(ReadOnlySpan<Sprite> run, in FieldView view, double gameNow, double now)
+    {
+        if (run.Length == 0)
+        {
+            return;
+        }
+
+        path.Build(run, gameNow);
+        ToWindow(view);
+        var unit = view.Unit;
+        var body = run[0].color;
+        var last = run[^1];
+        var hasHead = last.look is (int)SpriteLook.Head or (int)SpriteLook.CrashedHead;
+        var edge = MathF.Max(1f, MathF.Round(Edge * unit));
+
+        DrawPath(body.Mix(Black, 0.5f), 1f, edge);
+        if (hasHead)
+        {
+            DrawHeadShape(view, last, body.Mix(Black, 0.5f), edge);
+        }
+
+        DrawPath(body, 1f, 0f);
+        DrawPath(body.Mix(White, 0.16f), Stripe, 0f);
+        if (hasHead)
+        {
+            DrawHead(view, last, now);
+        }
+    }
+
+    private void ToWindow(in FieldView view)
+    {
+        var points = path.Points;
+        var total = points.Length > 0 ? points[points.Length - 1].Distance : 0f;
+        var taper = MathF.Max(0.5f, MathF.Min(TaperCells, total * 0.7f));
+        var unit = view.Unit;
+        for (var i = 0; i < points.Length; i++)
+        {
+            ref var p = ref points[i];
+            p.Window = view.ToWindow(p.World);
+            var t = MathF.Min(1f, p.Distance / taper);
+            var eased = t * t * (3f - (2f * t));
+            p.Half = 0.5f * Width * unit * (TipWidth + ((1f - TipWidth) * eased));
+        }
+    }
+
+    /// <summary>
+    /// The band at <paramref name="share"/> of its width and <paramref name="grow"/> pixels wider: one quad per
+    /// joined pair, and a disc at every bend and every end that does not run on out of the field.
+    /// </summary>
+    private void DrawPath(EngineColor color, float share, float grow)
+    {
+        var points = path.Points;
+        var c = color.ToRaylib();
+        for (var i = 0; i < points.Length; i++)
+        {
+            ref var p = ref points[i];
+            var half = (p.Half * share) + grow;
+            var joinsBefore = i > 0 && points[i - 1].JoinsNext;
+            var joinsAfter = p.JoinsNext && i + 1 < points.Length;
+            if (joinsAfter)
+            {
+                ref var q = ref points[i + 1];
+                Shapes.Band(p.Window, q.Window, half, (q.Half * share) + grow, c);
+            }
+
+            if (joinsBefore != joinsAfter ? !p.RunsOut : joinsAfter && IsBend(points[i - 1].Window, p.Window, points[i + 1].Window))
+            {
+                Shapes.Disc(p.Window, half, c);
+            }
+        }
+    }
+
+    private static bool IsBend(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = b - a;
+        var v = c - b;
+        return MathF.Abs((u.X * v.Y) - (u.Y * v.X)) > 0.01f * u.Length() * v.Length();
+    }
+
+    /// <summary>The way the head looks, in window directions.</summary>
+    private Vector2 Gaze(Sprite head)
+    {
+        var points = path.Points;
+        var step = points.Length >= 2 && points[points.Length - 2].JoinsNext ? points[points.Length - 1].World - points[points.Length - 2].World : Vector2.Zero;
+        return FieldView.Flip(HeadDirection.Of(head.glideFrom, step));
+    }
+
+    private void DrawHeadShape(in FieldView view, Sprite head, EngineColor color, float grow)
+    {
+        var points = path.Points;
+        var unit = view.Unit;
+        var center = points[points.Length - 1].Window;
+        var gaze = Gaze(head);
+        var c = color.ToRaylib();
+        Shapes.Disc(center, (HeadBack * unit) + grow, c);
+        Shapes.Disc(center + (gaze * (HeadReach * unit)), (HeadFront * unit) + grow, c);
+    }
+
+    private void DrawHead(in FieldView view, Sprite head, double now)
+    {
+        var points = path.Points;
+        var unit = view.Unit;
+        var center = points[points.Length - 1].Window;
+        var gaze = Gaze(head);
+        var side = new Vector2(-gaze.Y, gaze.X);
+        var crashed = head.look == (int)SpriteLook.CrashedHead;
+        var color = head.color.Mix(White, HeadLighter);
+        if (crashed)
+        {
+            color = color.Mix(Hurt, 0.7f);
+        }
+
+        if (!crashed && (now % TonguePeriod) < TongueOut)
+        {
+            DrawTongue(center + (gaze * ((HeadReach + HeadFront) * unit * 0.9f)), gaze, side, unit);
+        }
+
+        DrawHeadShape(view, head, color, 0f);
+        if (crashed)
+        {
+            DrawImpact(center + (gaze * ((HeadReach + HeadFront) * unit)), gaze, side, unit);
+        }
+
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var eye = center + (gaze * (EyeAhead * unit)) + (side * (s * EyeSide * unit));
+            if (crashed)
+            {
+                DrawCross(eye, EyeRadius * unit * 0.9f, MathF.Max(1f, unit * 0.06f), Pupil.ToRaylib());
+                continue;
+            }
+
+            Shapes.Disc(eye, EyeRadius * unit, EyeWhite.ToRaylib());
+            Shapes.Disc(eye + (gaze * (unit * 0.055f)), PupilRadius * unit, Pupil.ToRaylib());
+            var glint = unit * 0.035f;
+            if (glint >= 0.75f)
+            {
+                Shapes.Disc(eye + (gaze * (unit * 0.02f)) - (side * (unit * 0.04f)), glint, White.ToRaylib());
+            }
+        }
+    }
+
+    private static void DrawTongue(Vector2 root, Vector2 gaze, Vector2 side, float unit)
+    {
+        var half = MathF.Max(0.6f, unit * 0.035f);
+        var fork = root + (gaze * (unit * 0.2f));
+        var color = Tongue.ToRaylib();
+        Shapes.Band(root, fork, half, half, color);
+        Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) + (side * (unit * 0.07f)), half, half * 0.6f, color);
+        Shapes.Band(fork, fork + (gaze * (unit * 0.09f)) - (side * (unit * 0.07f)), half, half * 0.6f, color);
+    }
+
+    /// <summary>Short rays fanning out ahead of the head, where it hit.</summary>
+    private static void DrawImpact(Vector2 point, Vector2 gaze, Vector2 side, float unit)
+    {
+        var half = MathF.Max(0.8f, unit * 0.05f);
+        var color = Impact.ToRaylib();
+        for (var ray = -2; ray <= 2; ray++)
+        {
+            var dir = Vector2.Normalize(gaze + (side * (ray * 0.55f)));
+            var reach = unit * (ray % 2 == 0 ? 0.34f : 0.22f);
+            var from = point + (dir * (unit * 0.08f));
+            Shapes.Band(from, from + (dir * reach), half, half * 0.4f, color);
+        }
+    }
+
+    private static void DrawCross(Vector2 center, float reach, float half, Raylib_cs.Color color)
+    {
+        var a = new Vector2(reach, reach) * 0.7071f;
+        var b = new Vector2(reach, -reach) * 0.7071f;
+        Shapes.Band(center - a, center + a, half, half, color);
+        Shapes.Band(center - b, center + b, half, half, color);
+    }
+
+}

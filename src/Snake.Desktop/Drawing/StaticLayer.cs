@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Snake.Engine;
+using Snake.Game;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// What never moves on a camera's field (its background, checkerboard, walls and obstacles) drawn once into a
+/// texture of the viewport's size and then put on screen each frame as one quad. It is drawn again when the
+/// window's size, the view or any of those sprites changes.
+/// </summary>
+internal sealed class StaticLayer
+{
+    private readonly Checkerboard checkerboard = new();
+    private RenderTexture2D target;
+    private bool loaded;
+    private Camera? camera;
+    private Rect view;
+    private int width;
+    private int height;
+    private long fingerprint;
+
+    /// <summary>Whether the sprite belongs to this layer rather than to the frame's moving sprites.</summary>
+    public static bool Holds(Sprite sprite) => sprite.look is (int)SpriteLook.Wall or (int)SpriteLook.Obstacle;
+
+    /// <summary>Puts the layer at <paramref name="clip"/>, the viewport in window pixels, drawing it afresh first when it is out of date.</summary>
+    public void Draw(Scene scene, in FieldView field, Rectangle clip, Raylib_cs.Color under, TextBatch text)
+    {
+        var w = (int)clip.Width;
+        var h = (int)clip.Height;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        var print = Fingerprint(scene, field.Camera, under);
+        if (!loaded || field.Camera != camera || field.Camera.View != view || w != width || h != height || print != fingerprint)
+        {
+            Render(scene, field, clip, under, text);
+            camera = field.Camera;
+            view = field.Camera.View;
+            (width, height, fingerprint) = (w, h, print);
+        }
+
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        ShapeTally.Add(2);
+    }
+
+    private void Render(Scene scene, in FieldView field, Rectangle clip, Raylib_cs.Color under, TextBatch text)
+    {
+        if (loaded && (target.Texture.Width != (int)clip.Width || target.Texture.Height != (int)clip.Height))
+        {
+            Raylib.UnloadRenderTexture(target);
+            loaded = false;
+        }
+
+        if (!loaded)
+        {
+            target = Raylib.LoadRenderTexture((int)clip.Width, (int)clip.Height);
+            loaded = true;
+        }
+
+        // The same view, moved so that the viewport's corner is the texture's, without the frame's shake.
+        var box = field.Box with { OffsetX = field.Box.OffsetX - clip.X + field.Shake.X * field.Box.Scale, OffsetY = field.Box.OffsetY - clip.Y + field.Shake.Y * field.Box.Scale };
+        var local = new FieldView(field.Camera, box, Vector2.Zero);
+        var camera = field.Camera;
+        Raylib.BeginTextureMode(target);
+
+        // Opaque throughout, so that the quad is drawn over whatever lies beneath it as it was drawn here.
+        Raylib.ClearBackground(camera.background.A == 255 ? camera.background.ToRaylib() : Blend(under, camera.background));
+        checkerboard.Draw(local, camera.checker.ToRaylib());
+        var sprites = scene.Sprites;
+        var unit = local.Unit;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (Holds(sprite) && SpriteVisibility.IsShown(sprite) && Camera.Sees(camera.View, sprite.GameObject.Position, sprite.size))
+            {
+                var centre = local.ToWindow(sprite.GameObject.GridPosition);
+                var w = sprite.size.X * unit;
+                var h = sprite.size.Y * unit;
+                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text);
+                LookDrawers.For(sprite.look).Draw(area);
+            }
+        }
+
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A number that changes when anything drawn into the layer does.</summary>
+    private static long Fingerprint(Scene scene, Camera camera, Raylib_cs.Color under)
+    {
+        var hash = new HashCode();
+        hash.Add(camera.background);
+        hash.Add(camera.checker);
+        hash.Add(under.R);
+        hash.Add(under.G);
+        hash.Add(under.B);
+        var sprites = scene.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (Holds(sprite) && SpriteVisibility.IsShown(sprite))
+            {
+                hash.Add(sprite.GameObject.Position);
+                hash.Add(sprite.size);
+                hash.Add(sprite.color);
+                hash.Add(sprite.look);
+                hash.Add(sprite.shape);
+            }
+        }
+
+        return hash.ToHashCode();
+    }
+
+    private static Raylib_cs.Color Blend(Raylib_cs.Color under, Snake.Engine.Color over)
+    {
+        var a = over.A / 255f;
+        return new Raylib_cs.Color(
+            (byte)MathF.Round((under.R * (1f - a)) + (over.R * a)),
+            (byte)MathF.Round((under.G * (1f - a)) + (over.G * a)),
+            (byte)MathF.Round((under.B * (1f - a)) + (over.B * a)),
+            (byte)255);
+    }
+}

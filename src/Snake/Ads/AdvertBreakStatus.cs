@@ -1,0 +1,36 @@
+using Snake.Engine;
+
+namespace Snake.Ads;
+
+/// <summary>
+/// Tells the player where the advert break stands: not asked for yet, loading, or ready to watch; the
+/// watch button looks muted until there is something to watch.
+/// </summary>
+public sealed class AdvertBreakStatus : Component
+{
+    public const string NotRequested = "Advert break: load one first";
+    public const string Loading = "Advert loading…";
+    public const string Ready = "Advert ready";
+
+    public IntAd? advert;
+    public Label? status;
+    public Button? watch;
+    public Color readyText = Color.White;
+    public Color mutedText = new(150, 160, 184);
+
+    protected override void OnUpdate()
+    {
+        if (advert is null || status is null || !status.IsShown)
+        {
+            return;
+        }
+
+        var ad = advert.interstitial;
+        var ready = ad is not null && ad.IsLoaded();
+        status.text = ad is null ? NotRequested : ready ? Ready : Loading;
+        if (watch is not null)
+        {
+            watch.textColor = ready ? readyText : mutedText;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Snake.Scenes;
+
+/// <summary>Where in its area a card sits.</summary>
+internal enum CardSpot
+{
+    Centre,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,54 @@
+using Snake.Engine;
+using Snake.Flow;
+using Snake.Game;
+
+namespace Snake.Scenes;
+
+/// <summary>The pause button and the four arrow buttons of a level, placed by the level screen's layout.</summary>
+internal sealed class LevelControls
+{
+    private readonly Button pause;
+    private readonly Button up;
+    private readonly Button left;
+    private readonly Button right;
+    private readonly Button down;
+
+    private LevelControls(Button pause, Button up, Button left, Button right, Button down)
+    {
+        this.pause = pause;
+        this.up = up;
+        this.left = left;
+        this.right = right;
+        this.down = down;
+    }
+
+    public static LevelControls Build(Scene scene, LevelController controller, LevelManager levelManager)
+    {
+        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
+        pause.focusable = false;
+        return new LevelControls(
+            pause,
+            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller, nameof(LevelController.MoveUp), Key.Up),
+            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller, nameof(LevelController.MoveLeft), Key.Left),
+            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller, nameof(LevelController.MoveRight), Key.Right),
+            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller, nameof(LevelController.MoveDown), Key.Down));
+    }
+
+    public void Place(LevelScreen screen)
+    {
+        pause.rect = screen.Pause;
+        pause.fontSize = screen.ButtonText;
+        up.rect = screen.Up;
+        left.rect = screen.Left;
+        right.rect = screen.Right;
+        down.rect = screen.Down;
+    }
+
+    private static Button Arrow(Scene scene, string name, ButtonIcon icon, LevelController controller, string operation, Key key)
+    {
+        var button = UiKit.Button(scene, name + " Arrow", string.Empty, controller, operation, null, key);
+        button.icon = icon;
+        button.focusable = false;
+        return button;
+    }
+}
