@@ -6,7 +6,7 @@
 #       presses keys by frame to reach a state, e.g. --press 90:Escape for the pause card; --autoplay
 #       lets the snake steer itself towards the food.
 #   tools/screenshot.sh --readme
-#       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window.
+#       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window, settings.
 #
 # Needs xvfb-run (apt-get install xvfb).
 set -euo pipefail
@@ -35,6 +35,7 @@ if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 200 BoxFive docs/screenshot-pause.png --press 140:Escape &
   shot 1280x720 420 Box docs/screenshot-game-over.png &
   shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
+  shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Enter &
   wait
   exit 0
 fi

@@ -92,4 +92,29 @@ public sealed class AdvertStandInTests
         Assert.False(ad.IsLoaded());
         Assert.False(adverts.ShowsBanner);
     }
+
+    [Fact]
+    public void Adverts_turned_off_in_the_settings_show_nothing_and_a_shown_one_closes_at_once()
+    {
+        var adverts = HouseAdverts.Create(new AdvertOptions { LoadSeconds = 0 });
+        var banner = adverts.Service.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest.Builder().Build());
+        var ad = adverts.Service.CreateInterstitial("unit");
+        var closed = 0;
+        ad.OnAdClosed += (_, _) => closed++;
+        ad.LoadAd(new AdRequest.Builder().Build());
+        adverts.Update(0);
+        Assert.True(adverts.ShowsBanner);
+
+        adverts.Suppressed = true;
+        ad.Show();
+        Assert.False(adverts.IsCovering);
+        Assert.False(adverts.ShowsBanner);
+        adverts.Update(0.1);
+        Assert.Equal(1, closed);
+
+        adverts.Suppressed = false;
+        Assert.True(adverts.ShowsBanner);
+        Assert.False(adverts.IsCovering);
+    }
 }

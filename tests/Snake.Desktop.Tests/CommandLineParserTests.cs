@@ -18,6 +18,7 @@ public class CommandLineParserTests
         Assert.Equal("GamePlay", options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.SoundOutPath);
         Assert.Equal((0, 1280, 720, 60), (options.Frames, options.Width, options.Height, options.Fps));
     }
 
@@ -25,7 +26,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var options = Parse("--scene", "Box", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "shot.png", "--frames", "5",
-            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--press", "30:escape, 31:Enter").Options!;
+            "--width", "800", "--height", "600", "--fps", "0", "--raylib-log", "--trace-tag", "Snake", "--press", "30:escape, 31:Enter", "--sound-out", "run.wav").Options!;
 
         Assert.Equal("Box", options.Scene);
         Assert.Equal(-7, options.Seed);
@@ -34,6 +35,7 @@ public class CommandLineParserTests
         Assert.Equal((5, 800, 600, 0), (options.Frames, options.Width, options.Height, options.Fps));
         Assert.True(options.RaylibLog);
         Assert.Equal("Snake", options.TraceTag);
+        Assert.Equal(Path.GetFullPath("run.wav"), options.SoundOutPath);
         Assert.Equal([new ScriptedPress(30, Key.Escape), new ScriptedPress(31, Key.Enter)], options.Presses);
     }
 
@@ -78,6 +80,7 @@ public class CommandLineParserTests
     [InlineData("--fps", "--fps", "-1")]
     [InlineData("--seed", "--seed")]
     [InlineData("'extra'", "extra")]
+    [InlineData("--sound-out cannot write", "--sound-out", "/")]
     [InlineData("\"0:Escape\"", "--press", "0:Escape")]
     [InlineData("\"30:Banana\"", "--press", "30:Banana")]
     [InlineData("\"30\"", "--press", "30")]

@@ -25,7 +25,10 @@ public class KeyMapTests
     [InlineData(KeyboardKey.P, Key.P)]
     [InlineData(KeyboardKey.M, Key.M)]
     [InlineData(KeyboardKey.R, Key.R)]
-    [InlineData(KeyboardKey.Q, Key.None)]
+    [InlineData(KeyboardKey.Q, Key.Q)]
+    [InlineData(KeyboardKey.Zero, Key.Digit0)]
+    [InlineData(KeyboardKey.Nine, Key.Digit9)]
+    [InlineData(KeyboardKey.F1, Key.None)]
     [InlineData(KeyboardKey.F12, Key.None)]
     public void Window_keys_become_engine_keys(KeyboardKey key, Key expected)
         => Assert.Equal(expected, KeyMap.FromKeyboard(key));

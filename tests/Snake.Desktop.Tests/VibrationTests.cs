@@ -49,4 +49,15 @@ public class VibrationTests
         vibration.Vibrate(40);
         Assert.Equal(1.0, vibration.Cue.StartedAt);
     }
+
+    [Fact]
+    public void With_the_vibration_cue_off_requests_are_kept_but_nothing_shakes()
+    {
+        var vibration = new DesktopVibration(() => 0.0, useGamepad: false) { ShowsCue = false };
+
+        vibration.Vibrate(700);
+
+        Assert.Equal([700L], vibration.Requests);
+        Assert.False(vibration.Cue.IsActive(0.1));
+    }
 }

@@ -38,6 +38,33 @@ public class UiTests
         return (host, buttons, overlay);
     }
 
+    [Fact]
+    public void Buttons_sound_when_pressed_and_when_the_player_moves_the_focus_onto_them()
+    {
+        var (host, buttons, _) = Menu();
+        var press = new SoundCue("press", new Tone(440, 440, 0.05f, 0.5f));
+        var focus = new SoundCue("focus", new Tone(880, 880, 0.05f, 0.5f));
+        foreach (var button in buttons)
+        {
+            button.pressSound = press;
+            button.focusSound = focus;
+        }
+
+        // The focus a screen gives by itself is silent; a move by the player and a press are not.
+        host.Step();
+        host.Press(Key.Tab).Step();
+        host.Press(Key.Enter).Step();
+        host.ClickAt(new Vector2(450, 10)).Step();
+        foreach (var button in buttons)
+        {
+            button.focusSound = null;
+        }
+
+        host.Press(Key.Tab).Step();
+
+        Assert.Equal(["focus", "press", "press"], host.Sound.Played.Select(c => c.Name));
+    }
+
     [Theory]
     [InlineData(50, 60, null)]
     [InlineData(99, 49, "left")]

@@ -117,10 +117,11 @@ public sealed class FlowTests
         Assert.Equal(["CLICKED", "TS 0", "CLICKED"], host.Log.Lines);
         Assert.True(manager.pauseMenu.IsShown);
 
+        // Without the resume countdown chosen, game time runs again at once.
         host.Click(nameof(LevelManager.Resume)).Step();
+        Assert.False(manager.pauseMenu.IsShown);
         Assert.Equal(["CLICKED", "TS 0", "CLICKED", "TS 1"], host.Log.Lines);
         Assert.Equal(1f, host.Time.TimeScale);
-        Assert.False(manager.pauseMenu.IsShown);
         host.Advance(1);
         Assert.True(level.OccupiedCells.Count > cells);
 

@@ -5,6 +5,7 @@ using Snake.Engine.Ads;
 using Snake.Flow;
 using Snake.Game;
 using Snake.Scenes;
+using Snake.Settings;
 using Snake.Tests.Support;
 
 namespace Snake.Tests;
@@ -69,7 +70,7 @@ public sealed class ScreenTests
         var order = ShownButtons(host).Where(b => b.GameObject.Parent?.Name == "Pause Menu").OrderBy(b => b.rect.Y).ThenBy(b => b.rect.X).Select(b => b.BoundMethod).ToList();
         var status = host.Scene.Find("Advert Status")!.GetComponent<Label>()!;
 
-        Assert.Equal([nameof(LevelManager.Resume), nameof(IntAd.RequestInterstitial), nameof(IntAd.ShowInterstitialAd), nameof(LevelManager.ToMenu)], order);
+        Assert.Equal([nameof(LevelManager.Resume), nameof(IntAd.RequestInterstitial), nameof(IntAd.ShowInterstitialAd), nameof(SettingsMenu.Open), nameof(LevelManager.ToMenu)], order);
         Assert.Equal(AdvertBreakStatus.NotRequested, status.text);
         host.Click(nameof(IntAd.RequestInterstitial)).Step(2);
         Assert.Equal(AdvertBreakStatus.Loading, status.text);

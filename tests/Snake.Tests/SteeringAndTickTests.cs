@@ -32,24 +32,7 @@ public sealed class SteeringAndTickTests
     public void Keys_and_arrow_buttons_steer_against_the_current_direction(string controller, int start, string inputs, int expected, int calledLines)
     {
         var host = new TestLevel { Controller = controller, Direction = start }.Start();
-        var buttons = 0;
-        foreach (var frame in inputs.Split(' '))
-        {
-            foreach (var input in frame.Split('+'))
-            {
-                if (Enum.TryParse<Key>(input, out var key))
-                {
-                    host.Press(key);
-                }
-                else
-                {
-                    host.Click(input);
-                    buttons++;
-                }
-            }
-
-            host.Step();
-        }
+        var buttons = host.PlayPresses(inputs);
 
         Assert.Equal(expected, host.Level().direction);
         Assert.Equal(calledLines, host.Log.Count("Called"));

@@ -31,7 +31,8 @@ internal sealed class BenchRun
     /// <summary>Loads "GamePlay", lets it start, and lays a snake of <paramref name="segments"/>.</summary>
     public static BenchRun Start(int segments, int seed = 1)
     {
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(seed) });
+        // Silent: a recorder's growing list of effects would be counted among the game's allocations.
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(seed), Sound = new NoSound() });
         host.Load(GameScenes.GamePlay);
         var level = LongSnake.Lay(host.Scene, segments);
         return new BenchRun(host, level);

@@ -30,9 +30,15 @@ internal sealed class HouseAdverts
     /// <summary>Null when adverts are off.</summary>
     public SimulatedAdvertising? Simulated { get; }
 
-    public bool IsCovering => Simulated?.Showing is not null;
+    public bool IsCovering => !Suppressed && Simulated?.Showing is not null;
 
-    public bool ShowsBanner => Simulated?.Banner is { IsLoaded: true };
+    public bool ShowsBanner => !Suppressed && Simulated?.Banner is { IsLoaded: true };
+
+    /// <summary>
+    /// The player turned adverts off: nothing is drawn, and a full-screen advert that is shown closes at
+    /// once, so the game goes on as if the player had closed it.
+    /// </summary>
+    public bool Suppressed { get; set; }
 
     public static HouseAdverts Create(AdvertOptions options)
     {
@@ -47,7 +53,15 @@ internal sealed class HouseAdverts
     }
 
     /// <summary>Between frames: finishes due loads and delivers a closed event.</summary>
-    public void Update(double realNow) => Simulated?.Update(realNow);
+    public void Update(double realNow)
+    {
+        if (Suppressed)
+        {
+            Simulated?.CloseShown();
+        }
+
+        Simulated?.Update(realNow);
+    }
 
     /// <summary>While a full-screen advert is shown, takes the frame's input for itself: Escape or a press on the close button closes it.</summary>
     public void Intercept(InputFrame frame, Canvas canvas)

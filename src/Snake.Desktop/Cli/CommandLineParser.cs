@@ -36,6 +36,7 @@ internal sealed class CommandLineParser
     private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
     private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0, CustomParser = ValueReaders.Seconds() };
     private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
+    private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends.", CustomParser = ValueReaders.FileToWrite() };
     private readonly Option<IReadOnlyList<ScriptedPress>> press = new("--press") { Description = "Presses keys by itself in given frames, to show a state such as the pause card: FRAME:KEY[,FRAME:KEY...], e.g. 30:Escape.", CustomParser = ValueReaders.Presses() };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Lets the game steer the snake towards the food by itself, for screenshots and demonstrations." };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
@@ -55,7 +56,7 @@ internal sealed class CommandLineParser
             root.Options.Remove(builtIn);
         }
 
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail })
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut })
         {
             root.Options.Add(option);
         }
@@ -109,6 +110,7 @@ internal sealed class CommandLineParser
             Presses = result.GetValue(press) ?? [],
             Autoplay = result.GetValue(autoplay),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
+            SoundOutPath = result.GetValue(soundOut),
         };
         return new Outcome(options, 0, null);
     }

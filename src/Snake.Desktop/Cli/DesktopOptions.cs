@@ -41,6 +41,8 @@ internal sealed record DesktopOptions
 
     public AdvertOptions Adverts { get; init; } = new();
 
+    /// <summary>A WAV file that receives everything the game plays, on the run's timeline; null writes none.</summary>
+    public string? SoundOutPath { get; init; }
     /// <summary>Keys pressed by the program itself in given frames.</summary>
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 }

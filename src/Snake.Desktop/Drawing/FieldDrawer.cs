@@ -76,7 +76,7 @@ internal sealed class FieldDrawer(TextBatch text)
             var centre = view.ToWindow(sprite.GameObject.GridPosition + sprite.GlideOffset(gameNow));
             var w = sprite.size.X * unit;
             var h = sprite.size.Y * unit;
-            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text);
+            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text, clip);
             LookDrawers.For(sprite.look).Draw(area);
         }
 

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Snake.Desktop;
 
 /// <summary>
-/// The field's small shapes with only as many triangles as their size needs: circles round to within half a
-/// pixel, and four-cornered pieces of any slant drawn as one quad of the shape batch.
+/// The field's small shapes with only as many triangles as their size needs: discs as one quad of the pre-drawn
+/// disc, rings round to within half a pixel, and four-cornered pieces of any slant drawn as one quad of the batch.
 /// </summary>
 internal static class Shapes
 {
@@ -28,14 +28,30 @@ internal static class Shapes
         return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), FewestSegments, MostSegments);
     }
 
+    /// <summary>A round spot drawn from the pre-drawn disc: one tinted quad with a smooth edge at any size.</summary>
     public static void Disc(Vector2 center, float radius, Color color)
     {
-        if (radius > 0f && color.A > 0)
+        if (!(radius > 0f) || color.A == 0)
         {
-            var segments = Segments(radius);
-            Raylib.DrawCircleSector(center, radius, 0f, 360f, segments, color);
-            ShapeTally.Add(segments);
+            return;
         }
+
+        DiscTexture.EnsureLoaded();
+        var h = radius * DiscTexture.QuadScale;
+        Rlgl.SetTexture(DiscTexture.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(center.X - h, center.Y - h);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(center.X - h, center.Y + h);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(center.X + h, center.Y + h);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(center.X + h, center.Y - h);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        ShapeTally.Add(2);
     }
 
     /// <summary>Part of a ring, from <paramref name="startAngle"/> to <paramref name="endAngle"/> degrees (0 points right, angles grow clockwise on screen).</summary>

@@ -16,21 +16,21 @@ namespace Snake.Desktop;
 internal sealed class SnakeBand
 {
     /// <summary>The band's width, as a share of a cell.</summary>
-    private const float Width = 0.7f;
+    private const float Width = 0.76f;
 
     /// <summary>The tail's tip, as a share of the band's width.</summary>
-    private const float TipWidth = 0.36f;
+    private const float TipWidth = 0.22f;
 
     /// <summary>Cells over which the tail widens to the full band.</summary>
-    private const float TaperCells = 2.5f;
+    private const float TaperCells = 3f;
 
-    /// <summary>The head's two lobes, as shares of a cell: the back one wider than the band, the front one its width.</summary>
-    private const float HeadBack = 0.5f;
-    private const float HeadFront = 0.4f;
-    private const float HeadReach = 0.14f;
+    /// <summary>The head's two lobes, as shares of a cell: the back one well wider than the band, the front one a little less.</summary>
+    private const float HeadBack = 0.54f;
+    private const float HeadFront = 0.46f;
+    private const float HeadReach = 0.16f;
 
     /// <summary>The lighter stripe along the band's back, as a share of the band's width.</summary>
-    private const float Stripe = 0.34f;
+    private const float Stripe = 0.36f;
 
     /// <summary>The dark edge round the band, as a share of a cell.</summary>
     private const float Edge = 0.06f;
@@ -38,10 +38,26 @@ internal sealed class SnakeBand
     /// <summary>How much lighter than the body the head is.</summary>
     private const float HeadLighter = 0.22f;
 
-    private const float EyeSide = 0.23f;
-    private const float EyeAhead = 0.1f;
-    private const float EyeRadius = 0.19f;
-    private const float PupilRadius = 0.1f;
+    private const float EyeSide = 0.25f;
+    private const float EyeAhead = 0.14f;
+    private const float EyeRadius = 0.21f;
+    private const float PupilRadius = 0.12f;
+    private const float EyeRim = 0.04f;
+
+    /// <summary>The smallest eye and pupil, in pixels: in a small window the eyes still read as eyes.</summary>
+    private const float LeastEye = 1.7f;
+    private const float LeastPupil = 1f;
+
+    /// <summary>
+    /// The tapering tail is laid as a string of overlapping discs this far apart, as a share of their radius:
+    /// close enough that the edge reads as one smooth curve, where slanted quads would show their steps.
+    /// </summary>
+    private const float BeadSpacing = 0.5f;
+    private const float LeastBeadStep = 0.75f;
+    private const float StripeBeadShare = 0.6f;
+
+    /// <summary>A disc's soft edge reads this many pixels wider than a quad's hard one: the beads give it back.</summary>
+    private const float SoftEdge = 0.35f;
 
     /// <summary>The tongue flicks out for a moment every this many seconds.</summary>
     private const double TonguePeriod = 1.6;
@@ -56,6 +72,8 @@ internal sealed class SnakeBand
     private static readonly EngineColor Impact = new(255, 226, 130);
 
     private readonly BandPath path = new();
+    private float taper;
+    private float fullHalf;
 
     /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
     public static bool IsSnake(int look)
@@ -94,21 +112,28 @@ internal sealed class SnakeBand
     {
         var points = path.Points;
         var total = points.Length > 0 ? points[points.Length - 1].Distance : 0f;
-        var taper = MathF.Max(0.5f, MathF.Min(TaperCells, total * 0.7f));
-        var unit = view.Unit;
+        taper = MathF.Max(0.5f, MathF.Min(TaperCells, total * 0.6f));
+        fullHalf = 0.5f * Width * view.Unit;
         for (var i = 0; i < points.Length; i++)
         {
             ref var p = ref points[i];
             p.Window = view.ToWindow(p.World);
-            var t = MathF.Min(1f, p.Distance / taper);
-            var eased = t * t * (3f - (2f * t));
-            p.Half = 0.5f * Width * unit * (TipWidth + ((1f - TipWidth) * eased));
+            p.Half = HalfAt(p.Distance);
         }
     }
 
+    /// <summary>Half the band's width, in pixels, <paramref name="distance"/> cells from the tail's tip.</summary>
+    private float HalfAt(float distance)
+    {
+        // Eases out: narrows steadily towards the tip and meets the full band without a kink.
+        var t = 1f - MathF.Min(1f, distance / taper);
+        return fullHalf * (TipWidth + ((1f - TipWidth) * (1f - (t * t))));
+    }
+
     /// <summary>
-    /// The band at <paramref name="share"/> of its width and <paramref name="grow"/> pixels wider: one quad per
-    /// joined pair, and a disc at every bend and every end that does not run on out of the field.
+    /// The band at <paramref name="share"/> of its width and <paramref name="grow"/> pixels wider: the tail's
+    /// taper as a string of discs, the rest one quad per joined pair with a disc at every bend and every end that
+    /// does not run on out of the field.
     /// </summary>
     private void DrawPath(EngineColor color, float share, float grow)
     {
@@ -120,6 +145,12 @@ internal sealed class SnakeBand
             var half = (p.Half * share) + grow;
             var joinsBefore = i > 0 && points[i - 1].JoinsNext;
             var joinsAfter = p.JoinsNext && i + 1 < points.Length;
+            if (p.Distance < taper && (joinsBefore || joinsAfter))
+            {
+                DrawTaperPiece(points, i, joinsBefore, joinsAfter, share, grow, c);
+                continue;
+            }
+
             if (joinsAfter)
             {
                 ref var q = ref points[i + 1];
@@ -132,6 +163,40 @@ internal sealed class SnakeBand
             }
         }
     }
+
+    /// <summary>
+    /// The taper round point <paramref name="i"/>, as overlapping discs: from halfway back to the point before
+    /// to halfway on to the next, curving through the corner where the tail turns. Where the next point is past
+    /// the taper, the band goes on from halfway there as a quad.
+    /// </summary>
+    private void DrawTaperPiece(Span<PathPoint> points, int i, bool joinsBefore, bool joinsAfter, float share, float grow, Raylib_cs.Color color)
+    {
+        ref var p = ref points[i];
+        var from = joinsBefore ? Halfway(points[i - 1], p) : (p.Window, p.Distance);
+        var to = joinsAfter ? Halfway(p, points[i + 1]) : (p.Window, p.Distance);
+        var length = Vector2.Distance(from.Window, p.Window) + Vector2.Distance(p.Window, to.Window);
+        // The narrow stripe's beads go no closer than the body's would: on its faint colour the scallops do not show.
+        var step = MathF.Max(LeastBeadStep, BeadSpacing * HalfAt(from.Distance) * MathF.Max(share, StripeBeadShare));
+        var beads = Math.Max(1, (int)MathF.Ceiling(length / step));
+        for (var k = 0; k <= beads; k++)
+        {
+            // A curve with the point as its corner: straight where the band runs straight.
+            var t = (float)k / beads;
+            var u = 1f - t;
+            var at = (u * u * from.Window) + (2f * u * t * p.Window) + (t * t * to.Window);
+            var distance = from.Distance + ((to.Distance - from.Distance) * t);
+            Shapes.Disc(at, (HalfAt(distance) * share) + grow - SoftEdge, color);
+        }
+
+        if (joinsAfter && points[i + 1].Distance >= taper)
+        {
+            ref var q = ref points[i + 1];
+            Shapes.Band(to.Window, q.Window, (HalfAt(to.Distance) * share) + grow, (q.Half * share) + grow, color);
+        }
+    }
+
+    private static (Vector2 Window, float Distance) Halfway(in PathPoint a, in PathPoint b)
+        => ((a.Window + b.Window) * 0.5f, (a.Distance + b.Distance) * 0.5f);
 
     private static bool IsBend(Vector2 a, Vector2 b, Vector2 c)
     {
@@ -184,21 +249,28 @@ internal sealed class SnakeBand
             DrawImpact(center + (gaze * ((HeadReach + HeadFront) * unit)), gaze, side, unit);
         }
 
+        var rim = color.Mix(Black, 0.5f).ToRaylib();
+        var eyeRadius = MathF.Max(LeastEye, EyeRadius * unit);
+        var pupilRadius = MathF.Max(LeastPupil, PupilRadius * unit);
+        var eyeSide = MathF.Max(EyeSide * unit, eyeRadius * 0.95f);
         for (var s = -1; s <= 1; s += 2)
         {
-            var eye = center + (gaze * (EyeAhead * unit)) + (side * (s * EyeSide * unit));
+            var eye = center + (gaze * (EyeAhead * unit)) + (side * (s * eyeSide));
             if (crashed)
             {
-                DrawCross(eye, EyeRadius * unit * 0.9f, MathF.Max(1f, unit * 0.06f), Pupil.ToRaylib());
+                DrawCross(eye, eyeRadius * 0.9f, MathF.Max(1f, unit * 0.06f), Pupil.ToRaylib());
                 continue;
             }
 
-            Shapes.Disc(eye, EyeRadius * unit, EyeWhite.ToRaylib());
-            Shapes.Disc(eye + (gaze * (unit * 0.055f)), PupilRadius * unit, Pupil.ToRaylib());
-            var glint = unit * 0.035f;
+            // A dark rim keeps the eye apart from a head as light as its white.
+            Shapes.Disc(eye, eyeRadius + MathF.Max(0.75f, EyeRim * unit), rim);
+            Shapes.Disc(eye, eyeRadius, EyeWhite.ToRaylib());
+            var pupil = eye + (gaze * ((eyeRadius - pupilRadius) * 0.75f));
+            Shapes.Disc(pupil, pupilRadius, Pupil.ToRaylib());
+            var glint = pupilRadius * 0.38f;
             if (glint >= 0.75f)
             {
-                Shapes.Disc(eye + (gaze * (unit * 0.02f)) - (side * (unit * 0.04f)), glint, White.ToRaylib());
+                Shapes.Disc(pupil - (gaze * (pupilRadius * 0.3f)) - (side * (pupilRadius * 0.35f)), glint, White.ToRaylib());
             }
         }
     }

@@ -6,7 +6,7 @@ using Snake.Game;
 namespace Snake.Desktop;
 
 /// <summary>
-/// What never moves on a camera's field (its background, checkerboard, walls and obstacles) drawn once into a
+/// What never moves on a camera's field (its background, checkerboard, grid lines, walls and obstacles) drawn once into a
 /// texture of the viewport's size and then put on screen each frame as one quad. It is drawn again when the
 /// window's size, the view or any of those sprites changes.
 /// </summary>
@@ -71,6 +71,10 @@ internal sealed class StaticLayer
         // Opaque throughout, so that the quad is drawn over whatever lies beneath it as it was drawn here.
         Raylib.ClearBackground(camera.background.A == 255 ? camera.background.ToRaylib() : Blend(under, camera.background));
         checkerboard.Draw(local, camera.checker.ToRaylib());
+        if (camera.grid.A > 0)
+        {
+            DrawGrid(local);
+        }
         var sprites = scene.Sprites;
         var unit = local.Unit;
         for (var i = 0; i < sprites.Count; i++)
@@ -81,7 +85,7 @@ internal sealed class StaticLayer
                 var centre = local.ToWindow(sprite.GameObject.GridPosition);
                 var w = sprite.size.X * unit;
                 var h = sprite.size.Y * unit;
-                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text);
+                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text, new Rectangle(0, 0, clip.Width, clip.Height));
                 LookDrawers.For(sprite.look).Draw(area);
             }
         }
@@ -95,6 +99,7 @@ internal sealed class StaticLayer
         var hash = new HashCode();
         hash.Add(camera.background);
         hash.Add(camera.checker);
+        hash.Add(camera.grid);
         hash.Add(under.R);
         hash.Add(under.G);
         hash.Add(under.B);
@@ -113,6 +118,26 @@ internal sealed class StaticLayer
         }
 
         return hash.ToHashCode();
+    }
+
+    /// <summary>Lines on the borders between cells; cell (x, y) spans x - 0.5 to x + 0.5.</summary>
+    private static void DrawGrid(in FieldView field)
+    {
+        var world = field.Camera.View;
+        var color = field.Camera.grid.ToRaylib();
+        var topLeft = field.ToWindow(new Vector2(world.X, world.Bottom));
+        var bottomRight = field.ToWindow(new Vector2(world.Right, world.Y));
+        for (var x = MathF.Floor(world.X) + 0.5f; x < world.Right; x++)
+        {
+            var wx = MathF.Round(field.ToWindow(new Vector2(x, 0)).X);
+            Raylib.DrawLineV(new Vector2(wx, topLeft.Y), new Vector2(wx, bottomRight.Y), color);
+        }
+
+        for (var y = MathF.Floor(world.Y) + 0.5f; y < world.Bottom; y++)
+        {
+            var wy = MathF.Round(field.ToWindow(new Vector2(0, y)).Y);
+            Raylib.DrawLineV(new Vector2(topLeft.X, wy), new Vector2(bottomRight.X, wy), color);
+        }
     }
 
     private static Raylib_cs.Color Blend(Raylib_cs.Color under, Snake.Engine.Color over)

@@ -41,6 +41,7 @@ internal sealed class WindowRenderer : IFrameRenderer
 
     public void Render(Scene scene)
     {
+        DiscTexture.EnsureLoaded();
         var canvas = scene.Loop.Canvas;
         var box = CurrentLetterbox(canvas);
         var now = scene.Loop.Time.RealNow;

@@ -15,6 +15,9 @@ internal sealed class DesktopVibration(Func<double> realClock, bool useGamepad) 
 
     public VibrationCue Cue { get; private set; } = VibrationCue.None;
 
+    /// <summary>Whether a vibration shows on screen; requests are kept and the gamepad rumbles either way.</summary>
+    public bool ShowsCue { get; set; } = true;
+
     public void Vibrate(long milliseconds)
     {
         requests.Add(milliseconds);
@@ -22,7 +25,11 @@ internal sealed class DesktopVibration(Func<double> realClock, bool useGamepad) 
 
         // A short buzz does not cut a long shake that is still running.
         var next = VibrationCue.For(milliseconds, now);
-        if (!Cue.IsActive(now) || next.StartedAt + next.Duration >= Cue.StartedAt + Cue.Duration)
+        if (!ShowsCue)
+        {
+            Cue = VibrationCue.None;
+        }
+        else if (!Cue.IsActive(now) || next.StartedAt + next.Duration >= Cue.StartedAt + Cue.Duration)
         {
             Cue = next;
         }

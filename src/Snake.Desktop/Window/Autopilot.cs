@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
 using Snake.Game;
+using Snake.Settings;
 
 namespace Snake.Desktop;
 
@@ -11,12 +12,12 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class Autopilot
 {
-    private static readonly (Key Key, int Direction, Vector2 Step)[] Moves =
+    private static readonly (SteerAction Key, int Direction, Vector2 Step)[] Moves =
     [
-        (Key.W, Direction.Up, new Vector2(0, 1)),
-        (Key.D, Direction.Right, new Vector2(1, 0)),
-        (Key.S, Direction.Down, new Vector2(0, -1)),
-        (Key.A, Direction.Left, new Vector2(-1, 0)),
+        (SteerAction.Up, Direction.Up, new Vector2(0, 1)),
+        (SteerAction.Right, Direction.Right, new Vector2(1, 0)),
+        (SteerAction.Down, Direction.Down, new Vector2(0, -1)),
+        (SteerAction.Left, Direction.Left, new Vector2(-1, 0)),
     ];
 
     private LevelController? level;
@@ -73,7 +74,8 @@ internal sealed class Autopilot
 
         if (best >= 0 && Moves[best].Direction != level.direction)
         {
-            input.KeysDown.Add(Moves[best].Key);
+            // The player's own steering keys, whatever they have been remapped to.
+            input.KeysDown.Add(GameSettings.Of(loop.Services).Keys.For(Moves[best].Key));
         }
     }
 

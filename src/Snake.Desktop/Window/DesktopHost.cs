@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Snake.Desktop.Sound;
 using Snake.Engine;
 
 namespace Snake.Desktop;
@@ -19,11 +20,14 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
     {
         using var signals = new ShutdownSignals();
         Initialise();
+        var time = new GameTime();
+        var timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
+            using var sound = new DesktopSound(log, () => time.RealNow, timeline);
             using var presses = PointerPresses.Open();
-            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, presses);
+            var session = new WindowSession(options, roster, store, log, stderr, hook, fonts, presses, time, sound);
             while (!Raylib.WindowShouldClose())
             {
                 if (signals.Requested)
@@ -49,6 +53,24 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         finally
         {
             ShutDown();
+            SaveSound(timeline);
+        }
+    }
+
+    private void SaveSound(SoundTimeline? timeline)
+    {
+        if (timeline is null || options.SoundOutPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            WavFile.Write(path, timeline.Samples, timeline.SampleRate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Could not write the sound to {path}: {e.Message}");
         }
     }
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Engine;
+using Snake.Settings;
 
 namespace Snake.Desktop;
 
@@ -14,7 +15,7 @@ internal sealed class WindowSession
     private readonly DesktopOptions options;
     private readonly TextWriter stderr;
     private readonly IHostHook? hook;
-    private readonly GameTime time = new();
+    private readonly GameTime time;
     private readonly WindowApplicationControl quit = new();
     private readonly HouseAdverts adverts;
     private readonly GameLoop loop;
@@ -22,17 +23,21 @@ internal sealed class WindowSession
     private readonly HouseAdDrawer advertDrawer;
     private readonly WindowInput input;
     private readonly TagTracer? tracer;
+    private readonly GameSettings settings;
+    private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
     private bool minimized;
+    private bool? focused;
     private long frame;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, ISoundPlayer sound)
     {
         input = new WindowInput(presses);
         this.options = options;
+        this.time = time;
         this.stderr = stderr;
         this.hook = hook;
-        var vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
+        vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
         var services = new EngineServices
         {
@@ -43,6 +48,8 @@ internal sealed class WindowSession
             Advertising = adverts.Service,
             AdSettings = options.Adverts.Settings,
         };
+        services.Add(sound);
+        settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = WriteError,
@@ -51,6 +58,8 @@ internal sealed class WindowSession
         renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
         autopilot = options.Autoplay ? new Autopilot() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
+        settings.Changed += FollowSettings;
+        FollowSettings();
         loop.Scenes.Load(options.Scene);
     }
 
@@ -66,6 +75,15 @@ internal sealed class WindowSession
             loop.SetApplicationPaused(minimized);
         }
 
+        // Only a change is news: a window that never had the focus (no window manager) is not "left".
+        var focusedNow = Raylib.IsWindowFocused();
+        if (focused is { } before && before != focusedNow)
+        {
+            loop.SetApplicationFocused(focusedNow);
+        }
+
+        focused = focusedNow;
+
         adverts.Update(time.RealNow);
 
         // The scenes are laid out on a canvas of the window's size and shape.
@@ -77,7 +95,7 @@ internal sealed class WindowSession
         hook?.BeforeFrame(loop, input.Frame);
         if (input.FullscreenToggleRequested)
         {
-            Raylib.ToggleBorderlessWindowed();
+            settings.SetFullscreen(!settings.Fullscreen);
         }
     }
 
@@ -114,6 +132,18 @@ internal sealed class WindowSession
         {
             Finished = true;
         }
+    }
+
+    /// <summary>What the window itself governs of the settings: fullscreen, the on-screen vibration cue and whether adverts show.</summary>
+    private void FollowSettings()
+    {
+        if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        vibration.ShowsCue = settings.VibrationCue;
+        adverts.Suppressed = !settings.Adverts;
     }
 
     private void AddScriptedPresses(long comingFrame)

@@ -20,6 +20,9 @@ public sealed class Camera : Component
     /// <summary>A thin frame drawn around the viewport; transparent draws none.</summary>
     public Color border = Color.Transparent;
 
+    /// <summary>Lines between the grid's cells, drawn over the background; transparent draws none.</summary>
+    public Color grid = Color.Transparent;
+
     private Rect drawnView;
     private long drawnEpoch = -1;
 

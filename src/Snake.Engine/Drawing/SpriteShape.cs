@@ -6,4 +6,7 @@ public enum SpriteShape
     Rectangle,
     RoundedRectangle,
     Circle,
+
+    /// <summary>A square stood on its corner.</summary>
+    Diamond,
 }

@@ -7,9 +7,9 @@ namespace Snake.Engine;
 /// <summary>
 /// The frame loop without a window: a manual clock that advances a fixed step per frame and input given as data.
 /// Its services are the ones its <see cref="HeadlessOptions"/> name, or else its stand-ins: a recording vibration
-/// service, an in-memory store, a captured debug log, a quit recorder and simulated adverts. Further services are
-/// added to <see cref="Services"/> before the first scene loads. A new host clears the class-wide contact signals,
-/// so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
+/// service, an in-memory store, a captured debug log, a quit recorder, simulated adverts and a recording sound
+/// service. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
+/// the class-wide contact signals, so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
 /// <see cref="Loop"/> sees each frame right after its scheduled steps.
 /// </summary>
 public sealed class HeadlessHost
@@ -31,6 +31,7 @@ public sealed class HeadlessHost
             Advertising = options.Advertising ?? new SimulatedAdvertising(),
             AdSettings = options.AdSettings ?? AdSettings.Test,
         };
+        Services.Add(options.Sound ?? new RecordingSound());
         simulatedAds = Services.Advertising as SimulatedAdvertising;
         Loop = new GameLoop(roster, Services, Time, options.Random ?? new SeededRandom(1));
         FrameStep = options.FrameStep;
@@ -55,6 +56,9 @@ public sealed class HeadlessHost
 
     /// <summary>The adverts, when they are simulated ones: they load one second of real time after they are asked for, unless set otherwise.</summary>
     public SimulatedAdvertising Ads => StandIn<SimulatedAdvertising>(Services.Advertising, "advertising");
+
+    /// <summary>The sound service, when it is a recording one.</summary>
+    public RecordingSound Sound => StandIn<RecordingSound>(Services.Get<ISoundPlayer>(), "sound service");
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }

@@ -25,6 +25,9 @@ public sealed class HeadlessOptions
     /// <summary>Defaults to a <see cref="QuitRecorder"/>.</summary>
     public IApplicationControl? Application { get; init; }
 
+    /// <summary>Defaults to a <see cref="RecordingSound"/>.</summary>
+    public ISoundPlayer? Sound { get; init; }
+
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
 }

@@ -116,6 +116,9 @@ public sealed class GameLoop
     /// <summary>Tells every component of the active scene that the application was paused or resumed.</summary>
     public void SetApplicationPaused(bool paused) => Scenes.Active?.TellApplicationPause(paused);
 
+    /// <summary>Tells every component of the active scene that the application lost or regained the focus.</summary>
+    public void SetApplicationFocused(bool focused) => Scenes.Active?.TellApplicationFocus(focused);
+
     internal bool Report(Exception e)
     {
         if (ErrorHandler is null)

@@ -10,7 +10,8 @@ namespace Snake.Engine;
 /// <see cref="OnCreated"/> and <see cref="OnEnabled"/> when it comes into the scene (after the
 /// constructor and the scene's object initializer), <see cref="OnStarted"/> before its first frame update,
 /// <see cref="OnUpdate"/> every frame, <see cref="OnTriggerBegan"/> when a trigger contact begins on its
-/// object, <see cref="OnApplicationPause"/> when the application is paused or resumed, and
+/// object, <see cref="OnApplicationPause"/> when the application is paused or resumed,
+/// <see cref="OnApplicationFocus"/> when it loses or regains the focus, and
 /// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
 /// </summary>
 /// <remarks>
@@ -94,6 +95,15 @@ public abstract class Component
     /// <summary>The host's service of that type, or false when this host has none (a component may then do without).</summary>
     protected bool TryService<T>([NotNullWhen(true)] out T? service)
         where T : class => Loop.Services.TryGet(out service);
+
+    /// <summary>Plays a sound effect through the host's sound service; nothing where the host has none.</summary>
+    protected internal void PlaySound(SoundCue cue)
+    {
+        if (Loop.Services.TryGet<ISoundPlayer>(out var sound))
+        {
+            sound.Play(cue);
+        }
+    }
 
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
@@ -222,6 +232,11 @@ public abstract class Component
     }
 
     protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>The application's window lost or regained the player's focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
     {
     }
 

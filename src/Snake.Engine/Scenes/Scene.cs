@@ -289,7 +289,11 @@ public sealed class Scene
         }
     }
 
-    internal void TellApplicationPause(bool paused)
+    internal void TellApplicationPause(bool paused) => TellApplication(paused, static (c, v) => c.OnApplicationPause(v));
+
+    internal void TellApplicationFocus(bool focused) => TellApplication(focused, static (c, v) => c.OnApplicationFocus(v));
+
+    private void TellApplication(bool value, Action<Component, bool> tell)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
@@ -302,7 +306,7 @@ public sealed class Scene
 
             try
             {
-                component.OnApplicationPause(paused);
+                tell(component, value);
             }
             catch (Exception e) when (Loop.Report(e))
             {

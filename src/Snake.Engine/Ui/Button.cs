@@ -26,6 +26,11 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
+    /// <summary>Played when the button is pressed; none when null.</summary>
+    public SoundCue? pressSound;
+
+    /// <summary>Played when the player moves the keyboard focus onto the button; none when null.</summary>
+    public SoundCue? focusSound;
     /// <summary>Whether this button takes the focus when the screen opens (or when nothing has it), before the first in order.</summary>
     public bool takesFocusFirst;
 
@@ -69,6 +74,11 @@ public sealed class Button : UiElement
         if (GameObject is not null && GameObject.Scene is { } scene)
         {
             LastPressedAt = scene.Loop.Time.RealNow;
+        }
+
+        if (pressSound is not null)
+        {
+            PlaySound(pressSound);
         }
 
         onPress?.Invoke();

@@ -190,15 +190,15 @@ internal sealed class UiSystem
 
         if (input.WentDown(Key.Tab))
         {
-            MoveFocus(input.ShiftHeld ? -1 : 1);
+            MoveFocusAudibly(input.ShiftHeld ? -1 : 1);
         }
         else if (input.WentDown(Key.Down) || input.WentDown(Key.Right))
         {
-            MoveFocus(1);
+            MoveFocusAudibly(1);
         }
         else if (input.WentDown(Key.Up) || input.WentDown(Key.Left))
         {
-            MoveFocus(-1);
+            MoveFocusAudibly(-1);
         }
         else if ((input.WentDown(Key.Enter) || input.WentDown(Key.Space)) && focused is not null && !pressed.Contains(focused))
         {
@@ -221,6 +221,17 @@ internal sealed class UiSystem
     }
 
     private static readonly Key[] HotKeyCandidates = Enum.GetValues<Key>();
+
+    /// <summary>A focus move the player made: the newly focused button's focus sound plays.</summary>
+    private void MoveFocusAudibly(int step)
+    {
+        var before = focused;
+        MoveFocus(step);
+        if (focused is { focusSound: { } sound } && focused != before)
+        {
+            focused.PlaySound(sound);
+        }
+    }
 
     private void MoveFocus(int step)
     {

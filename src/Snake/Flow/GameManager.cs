@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Sound;
 using Snake.Scenes;
 
 namespace Snake.Flow;
@@ -15,6 +16,7 @@ public sealed class GameManager : Component
 
     public void LevelComplete()
     {
+        PlaySound(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
         StartRoutine(nameof(WaitThreeSeconds));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Flow;
+using Snake.Settings;
 
 namespace Snake.Game;
 
@@ -25,9 +26,16 @@ public sealed class GameController : LevelController
         new(25, -0.04f),
     ];
 
+    private readonly Action settingsChanged;
+
+    /// <summary>The classic speed's factor in effect: the tick period and every speed-up step are multiplied by it.</summary>
+    private float pace = 1f;
+    private bool started;
+
     public GameController()
         : base(new EdgeRules(HeadWatch: true, BoundaryForm.RowsOnly), -17, 17, -18, 16)
     {
+        settingsChanged = FollowSpeedSetting;
     }
 
     /// <summary>How the tick period shortens as food is eaten; past the last step it stays as it is.</summary>
@@ -39,8 +47,27 @@ public sealed class GameController : LevelController
 
     protected override bool LogsBonusPlacement => true;
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Settings.Changed += settingsChanged;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Settings.Changed -= settingsChanged;
+    }
+
     protected override void OnStarted()
     {
+        started = true;
+        pace = ClassicPace.Factor(Settings.ClassicSpeed);
+        if (pace != 1f)
+        {
+            movementSpeed *= pace;
+        }
+
         var high = Store.GetInt(StoreKeys.HighScore);
         SetText(highScoreUI, "High Score : " + GameText.Number(high));
         ScheduleTick();
@@ -87,10 +114,28 @@ public sealed class GameController : LevelController
             return;
         }
 
-        movementSpeed += change;
+        movementSpeed += pace == 1f ? change : change * pace;
         CancelTick();
         ScheduleTick();
         Log.Write("Speed " + GameText.Number(movementSpeed));
+    }
+
+    /// <summary>A new classic speed rescales the period at once; the next tick comes one new period from now.</summary>
+    private void FollowSpeedSetting()
+    {
+        var next = ClassicPace.Factor(Settings.ClassicSpeed);
+        if (next == pace || !started)
+        {
+            return;
+        }
+
+        movementSpeed = movementSpeed / pace * next;
+        pace = next;
+        if (IsInvoking(nameof(TimerInvoke)))
+        {
+            CancelTick();
+            ScheduleTick(movementSpeed);
+        }
     }
 
     private static bool TryFindStep(int foodEaten, out float change)

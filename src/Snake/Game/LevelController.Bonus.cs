@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Sound;
 
 namespace Snake.Game;
 
@@ -69,6 +70,11 @@ public abstract partial class LevelController
     private IEnumerator<Wait> DestroyBonusBall(GameObject In)
     {
         yield return Wait.Seconds(timer);
+        if (In.Exists)
+        {
+            PlaySound(GameSounds.BonusGone);
+        }
+
         Destroy(In);
     }
 

@@ -9,6 +9,7 @@ public abstract partial class LevelController
     public void TimerInvoke()
     {
         Movement();
+        TakeBufferedTurn();
         if (edges.HeadWatch)
         {
             StartRoutine(CheckVisibilityOfSnake());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
 using Snake.Flow;
+using Snake.Sound;
 
 namespace Snake.Game;
 
@@ -95,7 +96,10 @@ public abstract partial class LevelController : Component
     protected virtual void Unsubscribe(Action<string> handler) => SnakeS.tags.Unsubscribe(handler);
 
     /// <summary>Starts the tick: at once, then every <see cref="movementSpeed"/> seconds of game time.</summary>
-    protected void ScheduleTick() => InvokeRepeating(nameof(TimerInvoke), 0, movementSpeed);
+    protected void ScheduleTick() => ScheduleTick(0);
+
+    /// <summary>Starts the tick after <paramref name="delay"/> seconds, then every <see cref="movementSpeed"/> seconds of game time.</summary>
+    protected void ScheduleTick(double delay) => InvokeRepeating(nameof(TimerInvoke), delay, movementSpeed);
 
     protected void CancelTick() => CancelInvoke(nameof(TimerInvoke));
 
@@ -115,11 +119,17 @@ public abstract partial class LevelController : Component
     /// </summary>
     protected void CountFoodAndServeNext()
     {
+        PlaySound(GameSounds.FoodEaten);
         count++;
         if (count == FoodPerBonus)
         {
             count = 0;
+            var before = currentBonusFood;
             BonusFoodFunction();
+            if (currentBonusFood != before)
+            {
+                PlaySound(GameSounds.BonusAppears);
+            }
         }
 
         FoodFunction();
@@ -132,6 +142,7 @@ public abstract partial class LevelController : Component
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
     protected void AwardBonus(float multiplier)
     {
+        PlaySound(GameSounds.BonusEaten);
         StopRoutines(CountdownName);
         SetText(timerUI, string.Empty);
         countDownTimer *= multiplier;
@@ -154,6 +165,7 @@ public abstract partial class LevelController : Component
 
     protected void GameIsOver()
     {
+        PlaySound(GameSounds.Death);
         ShowCrash();
         AnnounceGameOver();
         gameOver = FindObjectOfType<GameOver>();

@@ -26,6 +26,7 @@ internal sealed class LevelControls
     {
         var pause = UiKit.Button(scene, "Pause", "Pause", levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
         pause.focusable = false;
+        pause.focusSound = null;
         return new LevelControls(
             pause,
             Arrow(scene, "Up", ButtonIcon.ArrowUp, controller, nameof(LevelController.MoveUp), Key.Up),
@@ -33,6 +34,9 @@ internal sealed class LevelControls
             Arrow(scene, "Right", ButtonIcon.ArrowRight, controller, nameof(LevelController.MoveRight), Key.Right),
             Arrow(scene, "Down", ButtonIcon.ArrowDown, controller, nameof(LevelController.MoveDown), Key.Down));
     }
+
+    /// <summary>The pause button, which answers the player's pause key.</summary>
+    public Button Pause => pause;
 
     public void Place(LevelScreen screen)
     {
@@ -49,6 +53,10 @@ internal sealed class LevelControls
         var button = UiKit.Button(scene, name + " Arrow", string.Empty, controller, operation, null, key);
         button.icon = icon;
         button.focusable = false;
+
+        // Steering has its own soft tick for a turn.
+        button.pressSound = null;
+        button.focusSound = null;
         return button;
     }
 }

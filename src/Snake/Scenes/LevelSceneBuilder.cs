@@ -3,6 +3,7 @@ using Snake.Ads;
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
+using Snake.Settings;
 
 namespace Snake.Scenes;
 
@@ -13,6 +14,9 @@ namespace Snake.Scenes;
 /// </summary>
 internal static class LevelSceneBuilder
 {
+    /// <summary>The resume countdown's numbers, in design units: big over the field.</summary>
+    private const float ResumeCountdownText = 180f;
+
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
@@ -83,6 +87,9 @@ internal static class LevelSceneBuilder
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
+        // See-through, so the field stays readable beneath the numbers.
+        var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
+
         var parts = new LevelParts
         {
             SegmentTemplate = segment,
@@ -105,7 +112,7 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
-        var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay });
+        var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
@@ -119,11 +126,15 @@ internal static class LevelSceneBuilder
         var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
         gameOverCard.AddButtons(playAgain).AddButtons(gameOverMenu);
 
-        pauseCard.AddButtons(UiKit.Button(scene, "Resume", "Resume", levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P));
+        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
+        pauseCard.AddButtons(resume);
         if (scene.Loop.Services.Advertising.IsEnabled)
         {
             AddAdvertBreak(scene, pauseCard);
         }
+
+        var settings = SettingsPanel.Build(scene);
+        pauseCard.AddButtons(UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay));
 
         pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
         if (isFinalLevel)
@@ -145,6 +156,8 @@ internal static class LevelSceneBuilder
             highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
+        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, pauseButtons = [controls.Pause, resume] });
+        scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];
         scene.CreateObject("Cards Off Head").AddComponent(new CardsOffHead { Level = controller, Camera = camera, Cards = cards });
 
@@ -152,6 +165,8 @@ internal static class LevelSceneBuilder
         {
             var screen = LevelScreen.For(canvas, isCampaign);
             camera.viewport = screen.Field;
+            resumeCountdown.rect = screen.Field;
+            resumeCountdown.fontSize = Metrics.For(canvas).Text(ResumeCountdownText);
             hud.Place(screen);
             controls.Place(screen);
             foreach (var card in cards)

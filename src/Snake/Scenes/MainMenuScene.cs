@@ -1,9 +1,10 @@
 using Snake.Engine;
 using Snake.Flow;
+using Snake.Settings;
 
 namespace Snake.Scenes;
 
-/// <summary>The main menu: play the chosen game type, choose the type, see the high scores, quit.</summary>
+/// <summary>The main menu: play the chosen game type, choose the type, see the high scores, change the settings, quit.</summary>
 internal static class MainMenuScene
 {
     public static void Build(Scene scene, Campaign campaign)
@@ -24,11 +25,13 @@ internal static class MainMenuScene
             campaign = campaign,
         });
 
+        var settings = SettingsPanel.Build(scene);
         Button[] column =
         [
             UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu, nameof(MainMenuController.NewGame)),
             UiKit.Button(scene, "Game Type", "Game type", menu, nameof(MainMenuController.GameType)),
             UiKit.Button(scene, "High Scores", "High scores", menu, nameof(MainMenuController.LoadHighScores)),
+            UiKit.Button(scene, "Settings Open", "Settings", settings, nameof(SettingsMenu.Open)),
             UiKit.Button(scene, "Quit", "Quit", menu, nameof(MainMenuController.QuitGame)),
         ];
         column[0].color = Palette.ButtonStrong;

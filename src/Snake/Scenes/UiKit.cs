@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Sound;
 
 namespace Snake.Scenes;
 
@@ -37,6 +38,8 @@ internal static class UiKit
             accent = Palette.Accent,
             textColor = Palette.Text,
             hotkeys = hotkeys,
+            pressSound = GameSounds.MenuPress,
+            focusSound = GameSounds.MenuMove,
         });
         button.Bind(target, operation);
         return button;

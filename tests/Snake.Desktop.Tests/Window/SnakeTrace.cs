@@ -20,7 +20,29 @@ internal sealed class SnakeTrace(GameProcess game)
     public void WaitForStep(Vector2 expected, int after)
         => game.WaitForStderr(_ => HasStep(expected, after), Patience, $"a step towards {expected}");
 
+    /// <summary>Waits for two steps in a row, <paramref name="first"/> then <paramref name="second"/>, reported after line <paramref name="after"/>.</summary>
+    public void WaitForSteps(Vector2 first, Vector2 second, int after)
+        => game.WaitForStderr(_ => HasSteps(first, second, after), Patience, $"a step towards {first} and then one towards {second}");
+
     public int Count => Positions().Count;
+
+    /// <summary>Waits until <paramref name="count"/> positions have been reported.</summary>
+    public void WaitForCount(int count)
+        => game.WaitForStderr(_ => Count >= count, Patience, $"{count} positions of the snake");
+
+    private bool HasSteps(Vector2 first, Vector2 second, int after)
+    {
+        var positions = Positions();
+        for (var i = Math.Max(1, after); i + 1 < positions.Count; i++)
+        {
+            if (positions[i] - positions[i - 1] == first && positions[i + 1] - positions[i] == second)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private Vector2? LastStep(int after)
     {

@@ -21,6 +21,21 @@ internal sealed class XDoTool(string display)
         Run("key", "--delay", "100", key);
     }
 
+    /// <summary>Quick taps one after another, <paramref name="gapMilliseconds"/> apart, as a player's fast fingers make them.</summary>
+    public void QuickTaps(string window, int gapMilliseconds, params string[] keys)
+    {
+        Run("mousemove", "--window", window, "5", "5");
+        Run("windowfocus", "--sync", window);
+        Run(["key", "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), .. keys]);
+    }
+
+    /// <summary>Gives the keyboard focus to the display's root window, so the program's window loses it, as when the player clicks elsewhere.</summary>
+    public void FocusElsewhere()
+    {
+        var root = Run("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[0];
+        Run("windowfocus", root);
+    }
+
     /// <summary>A left click at a point of the window, with the button held for 50 ms.</summary>
     public void Click(string window, int x, int y)
         => Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),

@@ -43,6 +43,34 @@ internal static class HostExtensions
 
     public static Vector2 Cell(int x, int y) => new(x, y);
 
+    /// <summary>
+    /// Plays presses given as frames separated by spaces; within a frame, keys or one arrow button's
+    /// operation joined by '+'. Returns how many buttons were clicked.
+    /// </summary>
+    public static int PlayPresses(this HeadlessHost host, string presses)
+    {
+        var buttons = 0;
+        foreach (var frame in presses.Split(' '))
+        {
+            foreach (var input in frame.Split('+'))
+            {
+                if (Enum.TryParse<Key>(input, out var key))
+                {
+                    host.Press(key);
+                }
+                else
+                {
+                    host.Click(input);
+                    buttons++;
+                }
+            }
+
+            host.Step();
+        }
+
+        return buttons;
+    }
+
     /// <summary>Places many objects and gathers the columns and rows they landed on.</summary>
     public static (SortedSet<float> Columns, SortedSet<float> Rows) Spread(Func<GameObject> place, int times = 300)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Snake.Engine;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -12,8 +13,8 @@ namespace Snake.Desktop;
 internal sealed class BonusLook : ILookDrawer
 {
     private const float BlinkSeconds = 1f;
-    private const float BallRadius = 0.44f;
-    private const float RingRadius = 0.7f;
+    private const float BallRadius = 0.56f;
+    private const float RingRadius = 0.8f;
     private const double BlinkRate = 8.0;
 
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
@@ -44,11 +45,35 @@ internal sealed class BonusLook : ILookDrawer
         var share = sprite.clock.Duration > 0f ? left / sprite.clock.Duration : 1f;
 
         // Empties anticlockwise from the top, as a clock hand would leave it.
-        Shapes.Arc(c, ring - thickness, ring, -90f, -90f + (360f * share), gold.ToRaylib());
-        Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
-        Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
-        Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
+        DrawCountdown(c, ring - (thickness * 0.5f), thickness * 0.5f, share, gold.ToRaylib());
+        if (sprite.shape == SpriteShape.Diamond)
+        {
+            // The shape cue of the colour-blind scheme: a diamond in the ring, never mistaken for the round fruit.
+            Shapes.Quad(c - new Vector2(0f, r * 1.15f), c + new Vector2(r * 1.15f, 0f), c + new Vector2(0f, r * 1.15f), c - new Vector2(r * 1.15f, 0f), gold.ToRaylib());
+        }
+        else
+        {
+            Shapes.Disc(c, r, gold.Mix(EngineColor.Black, 0.25f).ToRaylib());
+            Shapes.Disc(c - new Vector2(r * 0.06f, r * 0.06f), r * 0.88f, gold.ToRaylib());
+            Shapes.Disc(c - new Vector2(r * 0.34f, r * 0.34f), r * 0.26f, Shine.ToRaylib());
+        }
+
         DrawCaption(area);
+    }
+
+    /// <summary>
+    /// The part of the ring still left, as a string of overlapping discs along it: smooth-edged at any size, where a
+    /// thin ring of triangles shows its steps.
+    /// </summary>
+    private static void DrawCountdown(Vector2 c, float radius, float half, float share, Raylib_cs.Color color)
+    {
+        var sweep = MathF.Tau * share;
+        var beads = (int)MathF.Ceiling(sweep * radius / MathF.Max(0.75f, half * 0.8f));
+        for (var k = 0; k <= beads; k++)
+        {
+            var angle = (-MathF.PI / 2f) + (beads == 0 ? 0f : sweep * k / beads);
+            Shapes.Disc(c + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius), half, color);
+        }
     }
 
     /// <summary>The countdown, on a small dark plate above and right of the ball.</summary>
@@ -64,7 +89,8 @@ internal sealed class BonusLook : ILookDrawer
         var size = area.Text.Measure(caption, px);
         var pad = MathF.Max(2f, px * 0.2f);
         var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
-        var plate = new Rectangle(anchor.X, anchor.Y - size.Y - pad, size.X + (2f * pad), size.Y + pad);
+        var corner = area.KeepInField(new Vector2(anchor.X, anchor.Y - size.Y - pad), new Vector2(size.X + (2f * pad), size.Y + pad), 0f);
+        var plate = new Rectangle(corner.X, corner.Y, size.X + (2f * pad), size.Y + pad);
         Shapes.RoundedBox(plate, 0.5f, 3, Plate.ToRaylib());
         area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
     }

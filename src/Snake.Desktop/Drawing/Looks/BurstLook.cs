@@ -48,8 +48,19 @@ internal sealed class BurstLook : ILookDrawer
         var alpha = t < 0.66f ? 1f : (1f - t) / 0.34f;
         var px = Math.Max(14, (int)MathF.Round(unit * 0.8f));
         var size = area.Text.Measure(caption, px);
-        var at = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * 0.5f) + (size.Y * 0.5f) + (unit * 1.5f * rise));
         var pad = MathF.Max(2f, px * 0.18f);
+        var wanted = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * 0.5f) + (size.Y * 0.5f) + (unit * 1.5f * rise));
+        var at = area.KeepInField(wanted, size, pad);
+        if (at.Y > wanted.Y + 0.5f)
+        {
+            // No room above (the top row): beside the cell instead, so the points do not cover the head.
+            var right = new Vector2(c.X + (unit * 0.8f), at.Y);
+            at = area.KeepInField(right, size, pad);
+            if (at.X < right.X - 0.5f)
+            {
+                at = area.KeepInField(new Vector2(c.X - (unit * 0.8f) - size.X, at.Y), size, pad);
+            }
+        }
         Shapes.RoundedBox(new Rectangle(at.X - pad, at.Y - (pad * 0.4f), size.X + (2f * pad), size.Y + (pad * 0.8f)), 0.5f, 3, Plate.WithAlpha((byte)(Plate.A * alpha)).ToRaylib());
         area.Text.Add(caption, px, at, color.Mix(EngineColor.White, 0.3f).WithAlpha((byte)(255 * alpha)).ToRaylib());
     }

@@ -13,8 +13,9 @@ internal sealed class FoodLook : ILookDrawer
 
     public void Draw(in SpriteArea area)
     {
-        // A little larger than the sprite's box: the fruit's lobes and leaf leave room round it.
-        var r = area.Radius * 1.2f;
+        // Larger than the sprite's box: the fruit's lobes and leaf leave room round it, and the fruit itself
+        // fills most of its cell.
+        var r = area.Radius * 1.25f;
         var bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
         DrawApple(area.Center + new Vector2(0f, bob), r, area.Sprite.color);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
 
@@ -18,6 +19,10 @@ internal sealed class PlainLook : ILookDrawer
         {
             case SpriteShape.Circle:
                 Shapes.Disc(area.Center, area.Radius, color);
+                break;
+            case SpriteShape.Diamond:
+                // A square stood on its corner.
+                Shapes.Quad(area.Center - new Vector2(0f, area.Radius), area.Center + new Vector2(area.Radius, 0f), area.Center + new Vector2(0f, area.Radius), area.Center - new Vector2(area.Radius, 0f), color);
                 break;
             case SpriteShape.RoundedRectangle when sprite.size.X == sprite.size.Y:
                 // Small square cells (the snake's segments) are drawn as plain squares: rounding

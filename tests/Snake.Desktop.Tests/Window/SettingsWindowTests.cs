@@ -1,0 +1,91 @@
+using System.Numerics;
+using Snake.Settings;
+
+namespace Snake.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("snake-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact(SendsInput = true)]
+    public void A_setting_changed_on_the_settings_screen_is_there_after_a_restart()
+    {
+        using (var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.MenuName, "--trace-tag", "none", "--no-ads", "--frames", "240", "--data-dir", folder))
+        {
+            var xdo = new XDoTool(display.Display);
+            var window = xdo.FindWindow(game.Id);
+            game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
+
+            // Play, Game type, High scores, Settings; there the second row is the turn buffer.
+            foreach (var key in new[] { "Down", "Down", "Down", "Return", "Down", "Return", "Escape" })
+            {
+                xdo.Tap(window, key);
+                Thread.Sleep(150);
+            }
+
+            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        }
+
+        Assert.Equal("on", StoreFile.Read(folder, SettingKeys.TurnBuffer));
+    }
+
+    [WindowFact]
+    public void Fullscreen_from_the_settings_fills_the_screen_from_the_first_frame()
+    {
+        StoreFile.Write(folder, SettingKeys.Fullscreen, "on");
+        var shot = Path.Combine(folder, "fullscreen.png");
+        using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--width", "640", "--height", "360", "--data-dir", folder);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        // The window alone would be 640 × 360; the test display is larger every way.
+        var image = PngImage.Load(shot);
+        Assert.True(image.Width > 640 && image.Height > 360, $"the window stayed {image.Width} × {image.Height}");
+    }
+
+    [SteeringFact]
+    public void With_the_turn_buffer_on_two_quick_turns_both_turn_the_snake()
+    {
+        StoreFile.Write(folder, SettingKeys.TurnBuffer, "on");
+        using var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--no-ads", "--data-dir", folder);
+        var trace = new SnakeTrace(game);
+        var xdo = new XDoTool(display.Display);
+        var window = xdo.FindWindow(game.Id);
+        Assert.Equal(Vector2.UnitY, trace.WaitForDirection());
+
+        // Moving up: right then up again, 40 ms apart.
+        var before = trace.Count;
+        xdo.QuickTaps(window, 40, "d", "w");
+        trace.WaitForSteps(Vector2.UnitX, Vector2.UnitY, before);
+
+        // Clear of the body's last bends, moving up: left then down, 60 ms apart: a left turn and then down,
+        // not a reversal into the body.
+        trace.WaitForCount(trace.Count + 12);
+        before = trace.Count;
+        xdo.QuickTaps(window, 60, "a", "s");
+        trace.WaitForSteps(-Vector2.UnitX, -Vector2.UnitY, before);
+        Assert.DoesNotContain("Game Over", game.Stdout);
+    }
+
+    [SteeringFact]
+    public void Leaving_the_window_mid_level_pauses_the_game()
+    {
+        using var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--no-ads", "--data-dir", folder);
+        var trace = new SnakeTrace(game);
+        var xdo = new XDoTool(display.Display);
+        var window = xdo.FindWindow(game.Id);
+        xdo.Tap(window, "Right");
+        trace.WaitForDirection();
+
+        xdo.FocusElsewhere();
+        game.WaitForStdout(line => line == "TS 0", TimeSpan.FromSeconds(10), "the pause overlay");
+        Thread.Sleep(300);
+        var still = trace.Count;
+        Thread.Sleep(1000);
+
+        Assert.Equal(still, trace.Count);
+    }
+}

@@ -1,0 +1,214 @@
+using Snake.Engine;
+using Snake.Flow;
+using Snake.Game;
+using Snake.Scenes;
+using Snake.Settings;
+using Snake.Tests.Support;
+
+namespace Snake.Tests;
+
+public sealed class SettingsTests
+{
+    private static readonly string[] ScoreKeys = [StoreKeys.HighScore, StoreKeys.CampaignHighScore, StoreKeys.CarriedScore, StoreKeys.GameType];
+
+    private static HeadlessHost Open(string scene, RecordingStore? store = null)
+        => new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store ?? new RecordingStore() }).Load(scene);
+
+    private static string Describe(GameSettings s)
+        => string.Join(' ', s.ClassicSpeed, s.TurnBuffer, s.SoundOn, s.Volume, s.VibrationCue, s.Colours, s.Grid, s.Adverts, s.Fullscreen, s.Keys.Up, s.Keys.Right, s.Keys.Down, s.Keys.Left, s.Keys.Pause, s.ResumeCountdown);
+
+    private const string Defaults = "Normal False True 80 True Standard False True False W D S A P False";
+
+    [Theory]
+    [InlineData("", "", Defaults)]
+    [InlineData(SettingKeys.ClassicSpeed, "slow", "Slow False True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.ClassicSpeed, "fast", "Fast False True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.ClassicSpeed, "warp", Defaults)]
+    [InlineData(SettingKeys.TurnBuffer, "on", "Normal True True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.ResumeCountdown, "on", "Normal False True 80 True Standard False True False W D S A P True")]
+    [InlineData(SettingKeys.Sound, "off", "Normal False False 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Volume, "35", "Normal False True 35 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Volume, "350", Defaults)]
+    [InlineData(SettingKeys.Volume, "-5", Defaults)]
+    [InlineData(SettingKeys.VibrationCue, "off", "Normal False True 80 False Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Colours, "colour-blind", "Normal False True 80 True ColourBlindSafe False True False W D S A P False")]
+    [InlineData(SettingKeys.Colours, "high-contrast", "Normal False True 80 True HighContrast False True False W D S A P False")]
+    [InlineData(SettingKeys.Grid, "on", "Normal False True 80 True Standard True True False W D S A P False")]
+    [InlineData(SettingKeys.Adverts, "off", "Normal False True 80 True Standard False False False W D S A P False")]
+    [InlineData(SettingKeys.Fullscreen, "on", "Normal False True 80 True Standard False True True W D S A P False")]
+    [InlineData(SettingKeys.Fullscreen, "yes", Defaults)]
+    [InlineData(SettingKeys.KeyPrefix + "Up", "I", "Normal False True 80 True Standard False True False I D S A P False")]
+    [InlineData(SettingKeys.KeyPrefix + "Up", "D", "Normal False True 80 True Standard False True False D W S A P False")]
+    [InlineData(SettingKeys.KeyPrefix + "Pause", "Escape", Defaults)]
+    [InlineData(SettingKeys.KeyPrefix + "Left", "M", Defaults)]
+    public void Settings_are_read_from_their_own_keys_at_start_and_anything_unknown_reads_as_the_default(string key, string word, string expected)
+    {
+        var store = new RecordingStore();
+        if (key.Length > 0)
+        {
+            store.With(key, word);
+        }
+
+        var host = Open(SceneNames.MainMenu, store);
+
+        Assert.Equal(expected, Describe(GameSettings.Of(host.Services)));
+        Assert.Empty(store.Writes);
+    }
+
+    [Fact]
+    public void Every_change_is_stored_under_its_own_key_and_read_back_by_the_next_run()
+    {
+        var store = new RecordingStore();
+        var settings = GameSettings.Of(Open(SceneNames.MainMenu, store).Services);
+        var changed = 0;
+        settings.Changed += () => changed++;
+
+        settings.SetClassicSpeed(ClassicSpeed.Fast);
+        settings.SetTurnBuffer(true);
+        settings.SetResumeCountdown(true);
+        settings.SetSound(false);
+        settings.SetVolume(40);
+        settings.SetVibrationCue(false);
+        settings.SetColours(ColourScheme.HighContrast);
+        settings.SetGrid(true);
+        settings.SetAdverts(false);
+        settings.SetFullscreen(true);
+        settings.SetKey(SteerAction.Pause, Key.Digit0);
+        settings.SetGrid(true);
+
+        Assert.Equal(11, changed);
+        Assert.All(store.Writes, w => Assert.StartsWith(SettingKeys.Prefix, w.Key, StringComparison.Ordinal));
+        var next = GameSettings.Of(Open(SceneNames.MainMenu, store).Services);
+        Assert.Equal("Fast True False 40 False HighContrast True False True W D S A Digit0 True", Describe(next));
+
+        next.ResetToDefaults();
+        Assert.Equal(Defaults, Describe(GameSettings.Of(Open(SceneNames.MainMenu, store).Services)));
+        Assert.DoesNotContain(store.Writes, w => ScoreKeys.Contains(w.Key));
+    }
+
+    [Theory]
+    [InlineData(ClassicSpeed.Normal, 0.22f, 0.2f)]
+    [InlineData(ClassicSpeed.Slow, 0.22f * ClassicPace.SlowFactor, (0.22f * ClassicPace.SlowFactor) - (0.02f * ClassicPace.SlowFactor))]
+    [InlineData(ClassicSpeed.Fast, 0.22f * ClassicPace.FastFactor, (0.22f * ClassicPace.FastFactor) - (0.02f * ClassicPace.FastFactor))]
+    public void The_classic_speed_scales_the_tick_period_and_its_speed_ups(ClassicSpeed speed, float start, float afterFive)
+    {
+        var store = new RecordingStore().With(SettingKeys.ClassicSpeed, GameSettings.Word(speed));
+        var host = Open(SceneNames.GamePlay, store);
+        var level = host.Level();
+        Assert.Equal(start, level.movementSpeed, 5);
+
+        host.Eat(5);
+        Assert.Equal(afterFive, level.movementSpeed, 5);
+        if (speed == ClassicSpeed.Normal)
+        {
+            Assert.Equal(0.2f, level.movementSpeed);
+            Assert.Contains("Speed 0.2", host.Log.Lines);
+        }
+    }
+
+    [Fact]
+    public void A_speed_changed_mid_game_applies_at_once_and_the_next_tick_follows_one_new_period_later()
+    {
+        var host = Open(SceneNames.GamePlay);
+        var level = host.Level();
+        host.Advance(0.05);
+        var cells = level.OccupiedCells.Count;
+
+        GameSettings.Of(host.Services).SetClassicSpeed(ClassicSpeed.Slow);
+        Assert.Equal(0.22f * ClassicPace.SlowFactor, level.movementSpeed, 5);
+        host.Advance(0.3);
+        Assert.Equal(cells, level.OccupiedCells.Count);
+        host.Advance(0.05);
+        Assert.Equal(cells + 1, level.OccupiedCells.Count);
+    }
+
+    [Fact]
+    public void Campaign_levels_keep_their_pace_whatever_the_classic_speed()
+    {
+        var store = new RecordingStore().With(SettingKeys.ClassicSpeed, "fast");
+        var fast = Open(SceneNames.Box, store).Level().movementSpeed;
+        Assert.Equal(Open(SceneNames.Box).Level().movementSpeed, fast);
+    }
+
+    [Fact]
+    public void The_settings_screen_opens_over_a_paused_level_and_changes_settings_without_unloading_it()
+    {
+        var host = Open(SceneNames.GamePlay);
+        var level = host.Level();
+        host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
+        host.Click(nameof(SettingsMenu.Open)).Step();
+        var menu = host.Find<SettingsMenu>();
+        Assert.True(menu.IsOpen);
+
+        host.Click(nameof(SettingsMenu.ToggleTurnBuffer)).Step();
+        host.Click(nameof(SettingsMenu.CycleColours)).Step();
+        host.Click(nameof(SettingsMenu.ToggleGrid)).Step();
+        host.Press(Key.Escape).Step();
+
+        Assert.False(menu.IsOpen);
+        Assert.True(host.Find<LevelManager>().pauseMenu!.IsShown);
+        Assert.Same(level, host.Level());
+        var settings = GameSettings.Of(host.Services);
+        Assert.True(settings.TurnBuffer);
+        Assert.Equal(ColourScheme.ColourBlindSafe, settings.Colours);
+        Assert.Equal(FieldColours.ColourBlindSafe.Food, level.foodPrefab!.GetComponent<Sprite>()!.color);
+        Assert.Equal(SpriteShape.Diamond, level.bonusFoodPrefab!.GetComponent<Sprite>()!.shape);
+        Assert.Equal(FieldColours.ColourBlindSafe.Snake, level.head.GameObject.GetComponent<Sprite>()!.color);
+        Assert.Equal(FieldColours.ColourBlindSafe.Grid, host.Scene.Cameras[0].grid);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_walks_the_settings_screen_and_binds_a_key()
+    {
+        var host = Open(SceneNames.MainMenu);
+        var menu = host.Find<SettingsMenu>();
+        host.Click(nameof(SettingsMenu.Open)).Step();
+
+        // Focus starts on the first setting; Enter changes it.
+        host.Press(Key.Enter).Step();
+        Assert.Equal(ClassicSpeed.Fast, GameSettings.Of(host.Services).ClassicSpeed);
+
+        // Ten settings down the left, then the keys: the eleventh button binds the up key.
+        for (var i = 0; i < 10; i++)
+        {
+            host.Press(Key.Down).Step();
+        }
+
+        host.Press(Key.Enter).Step();
+        Assert.Equal(SteerAction.Up, menu.Capturing);
+        Assert.Contains(SettingsMenu.WaitingForKey, menu.keyButtons[0]!.text, StringComparison.Ordinal);
+        host.Press(Key.I).Step();
+
+        Assert.Null(menu.Capturing);
+        Assert.Equal(Key.I, GameSettings.Of(host.Services).Keys.Up);
+        Assert.Equal("Steer up: I", menu.keyButtons[0]!.text);
+    }
+
+    [Theory]
+    [InlineData(false, "Adverts: on")]
+    [InlineData(true, "Adverts: on, off this run")]
+    public void The_adverts_row_tells_when_the_run_has_adverts_off_whatever_the_setting(bool offForTheRun, string row)
+    {
+        var options = new HeadlessOptions { Advertising = offForTheRun ? new Snake.Engine.Ads.DisabledAdvertising() : null };
+        var host = new HeadlessHost(GameScenes.CreateRoster(), options).Load(SceneNames.MainMenu);
+        Assert.Equal(row, host.Find<SettingsMenu>().advertsButton!.text);
+    }
+
+    [Fact]
+    public void The_level_shows_the_keys_in_use_and_the_pause_key_follows_a_remap()
+    {
+        var host = Open(SceneNames.GamePlay);
+        var settings = GameSettings.Of(host.Services);
+        Assert.Equal("W A S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+
+        settings.SetKey(SteerAction.Left, Key.J);
+        settings.SetKey(SteerAction.Pause, Key.Q);
+        Assert.Equal("W J S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+        Assert.Equal("Esc or Q: pause", host.Scene.Find("Help Pause")!.GetComponent<Label>()!.text);
+
+        host.Press(Key.P).Step();
+        Assert.Equal(1f, host.Time.TimeScale);
+        host.Press(Key.Q).Step();
+        Assert.Equal(0f, host.Time.TimeScale);
+    }
+}

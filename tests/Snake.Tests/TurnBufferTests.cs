@@ -1,0 +1,82 @@
+using System.Numerics;
+using Snake.Engine;
+using Snake.Game;
+using Snake.Settings;
+using Snake.Tests.Support;
+
+namespace Snake.Tests;
+
+public sealed class TurnBufferTests
+{
+    /// <summary>
+    /// Presses are frames separated by spaces, all within one tick interval; within a frame, keys joined by '+'
+    /// or one arrow button. The steps are those of the following ticks: U, R, D, L.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "D W", "RUUU")]
+    [InlineData(false, "D W", "UUUU")]
+    [InlineData(true, "A S", "LDDD")]
+    [InlineData(false, "A S", "DDDD")]
+    [InlineData(true, "S", "UUUU")]
+    [InlineData(true, "W", "UUUU")]
+    [InlineData(true, "D S A", "RDLL")]
+    [InlineData(true, "D S A W", "RDLL")]
+    [InlineData(true, "D A", "RRRR")]
+    [InlineData(true, "D D W", "RUUU")]
+    [InlineData(true, "D+W", "RRRR")]
+    [InlineData(false, "D+W", "RRRR")]
+    [InlineData(true, "MoveRight MoveUp", "RUUU")]
+    [InlineData(true, "MoveLeft MoveDown", "LDDD")]
+    [InlineData(false, "MoveLeft MoveDown", "DDDD")]
+    [InlineData(true, "MoveRight W", "RUUU")]
+    public void Quick_turns_are_kept_for_the_following_ticks_one_per_tick(bool buffer, string presses, string steps)
+    {
+        var host = new TestLevel { SegmentsTouch = false, MaxSize = 2, Configure = c => c.movementSpeed = 1f }.Start();
+        GameSettings.Of(host.Services).SetTurnBuffer(buffer);
+        host.PlayPresses(presses);
+
+        Assert.Equal(steps, TakeSteps(host, steps.Length));
+    }
+
+    [Fact]
+    public void Presses_during_a_pause_are_kept_and_played_out_after_it()
+    {
+        var host = new TestLevel { SegmentsTouch = false }.Start();
+        GameSettings.Of(host.Services).SetTurnBuffer(true);
+        host.Time.TimeScale = 0;
+        host.Press(Key.D).Step();
+        host.Press(Key.S).Step();
+        host.Press(Key.A).Step(30);
+        Assert.Equal([2, 3], host.Level().BufferedTurnsPending.ToArray());
+
+        host.Time.TimeScale = 1;
+        Assert.Equal("RDLL", TakeSteps(host, 4));
+    }
+
+    [Fact]
+    public void Remapped_keys_steer_and_the_old_keys_no_longer_do()
+    {
+        var host = new TestLevel { SegmentsTouch = false }.Start();
+        var settings = GameSettings.Of(host.Services);
+        settings.SetKey(SteerAction.Right, Key.K);
+        host.Press(Key.D).Step();
+        Assert.Equal(0, host.Level().direction);
+
+        host.Press(Key.K).Step();
+        Assert.Equal(1, host.Level().direction);
+    }
+
+    private static string TakeSteps(HeadlessHost host, int count)
+    {
+        var steps = string.Empty;
+        for (var i = 0; i < count; i++)
+        {
+            var before = host.HeadCell();
+            host.Advance(1);
+            var d = host.HeadCell() - before;
+            steps += d == Vector2.UnitY ? "U" : d == Vector2.UnitX ? "R" : d == -Vector2.UnitY ? "D" : d == -Vector2.UnitX ? "L" : "?";
+        }
+
+        return steps;
+    }
+}
