@@ -10,8 +10,8 @@ internal sealed class BareWindow(BaselineOptions options)
     // The rectangles fill a square field of cells, as a long snake does.
     private const int FieldLeft = 315;
     private const int FieldTop = 8;
-    private const int FieldSize = 650;
     private const int Cells = 35;
+    private const int FieldSize = 650 / Cells * Cells;
 
     private static readonly Color Background = new(18, 22, 30, 255);
     private static readonly Color Fill = new(90, 200, 120, 255);
@@ -22,10 +22,13 @@ internal sealed class BareWindow(BaselineOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(options.Width, options.Height, "Baseline");
         Raylib.SetTargetFPS(options.Fps);
-        var sizes = options.LabelSizes.ToArray();
-        Array.Sort(sizes);
-        var fonts = LoadFonts(sizes);
-        var cell = FieldSize / (float)Cells;
+        // Text grouped by size, as the game draws it.
+        var labels = options.Labels.ToArray();
+        Array.Sort(labels, static (a, b) => a.PixelSize.CompareTo(b.PixelSize));
+        var texts = Array.ConvertAll(labels, static l => l.Text());
+        var fonts = LoadFonts(labels);
+        var cell = FieldSize / Cells;
+        var side = cell * 92 / 100;
         long frame = 0;
         try
         {
@@ -35,14 +38,12 @@ internal sealed class BareWindow(BaselineOptions options)
                 Raylib.ClearBackground(Background);
                 for (var i = 0; i < options.Rectangles; i++)
                 {
-                    var x = FieldLeft + ((i / Cells % Cells) * cell);
-                    var y = FieldTop + ((i % Cells) * cell);
-                    Raylib.DrawRectangleRec(new Rectangle(x, y, cell * 0.92f, cell * 0.92f), Fill);
+                    Raylib.DrawRectangle(FieldLeft + (i / Cells % Cells * cell), FieldTop + (i % Cells * cell), side, side, Fill);
                 }
 
-                for (var i = 0; i < sizes.Length; i++)
+                for (var i = 0; i < labels.Length; i++)
                 {
-                    Raylib.DrawTextEx(fonts[sizes[i]], "Label text", new Vector2(24, 24 + (i * 30)), sizes[i], 0, Ink);
+                    Raylib.DrawTextEx(fonts[labels[i].PixelSize], texts[i], new Vector2(24, 24 + (i * 30 % 660)), labels[i].PixelSize, 0, Ink);
                 }
 
                 Raylib.EndDrawing();
@@ -66,10 +67,10 @@ internal sealed class BareWindow(BaselineOptions options)
         }
     }
 
-    private Dictionary<int, Font> LoadFonts(int[] sizes)
+    private Dictionary<int, Font> LoadFonts(BaselineLabel[] labels)
     {
         var fonts = new Dictionary<int, Font>();
-        foreach (var size in sizes)
+        foreach (var size in Array.ConvertAll(labels, static l => l.PixelSize))
         {
             if (!fonts.ContainsKey(size))
             {

@@ -4,9 +4,9 @@ using Snake.Bench.Probe;
 namespace Snake.Baseline;
 
 /// <summary>
-/// The floor the game is measured against: a bare window of the game's size that draws, every frame, as
-/// many rectangles and text labels as the game draws in the measured scene, shapes first, then text grouped
-/// by size, and nothing else.
+/// The floor the game is measured against: a bare window of the game's size that draws, every frame, what
+/// the game's census counts in the measured scene with the plain calls a developer reaches for first: a clear,
+/// one rectangle per shape, then one text call per line, grouped by size, and nothing else.
 /// </summary>
 internal static class Program
 {

@@ -52,29 +52,8 @@ public sealed class RunProbe(ProbePlan plan, TextWriter output)
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds;
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{ResultPrefix}frames={measured} seconds={seconds:R} cpu-seconds={cpu:R} peak-rss-kib={PeakResidentKib()}"));
+            $"{ResultPrefix}frames={measured} seconds={seconds:R} cpu-seconds={cpu:R} peak-rss-kib={PeakResidentMemory.Kib("/proc/self/status")}"));
         output.Flush();
         return true;
-    }
-
-    /// <summary>The process's peak resident set (VmHWM), in KiB; 0 where the kernel does not say.</summary>
-    private static long PeakResidentKib()
-    {
-        const string Key = "VmHWM:";
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-            {
-                if (line.StartsWith(Key, StringComparison.Ordinal))
-                {
-                    return long.Parse(line.AsSpan(Key.Length).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-                }
-            }
-        }
-        catch (IOException)
-        {
-        }
-
-        return 0;
     }
 }

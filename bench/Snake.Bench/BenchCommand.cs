@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Snake.Bench;
 
 /// <summary>What the benchmark's command line asked for.</summary>
-internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOnly)
+internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOnly, string? PublishedFolder)
 {
     /// <summary>The command, or null with a one-line error; null with no error when help was shown.</summary>
     public static (BenchCommand? Command, string? Error) Parse(string[] args)
@@ -11,7 +11,8 @@ internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOn
         var outPath = new Option<string?>("--out") { Description = "Writes the figures as JSON to this file." };
         var quick = new Option<bool>("--quick") { Description = "Shorter runs: quicker, noisier figures." };
         var headlessOnly = new Option<bool>("--headless-only") { Description = "Measures only the headless figures." };
-        var root = new RootCommand("Measures the game against its performance budgets.") { outPath, quick, headlessOnly };
+        var published = new Option<string?>("--published") { Description = "Measures the published build in this folder instead of publishing one for the run." };
+        var root = new RootCommand("Measures the game against its performance budgets.") { outPath, quick, headlessOnly, published };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -25,6 +26,6 @@ internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOn
             return (null, null);
         }
 
-        return (new BenchCommand(result.GetValue(outPath), result.GetValue(quick), result.GetValue(headlessOnly)), null);
+        return (new BenchCommand(result.GetValue(outPath), result.GetValue(quick), result.GetValue(headlessOnly), result.GetValue(published)), null);
     }
 }

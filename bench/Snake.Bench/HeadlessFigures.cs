@@ -15,7 +15,9 @@ internal static class HeadlessFigures
         // Short enough that even the longest snake, which grows by food that lands on it, stays well short of the field.
         int warmup = quick ? 300 : 600, frames = quick ? 2000 : 6000;
 
-        FrameCost.WarmUp(Lengths, warmup, TimeSpan.FromSeconds(quick ? 1 : 3));
+        // Warm-up runs as long as the measured ones, so that what happens only a few times a run (the fifth
+        // piece of food, the bonus ball) is compiled too.
+        FrameCost.WarmUp(Lengths, warmup + frames, TimeSpan.FromSeconds(quick ? 1 : 3));
         var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames));
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);

@@ -36,6 +36,12 @@ internal static class Program
             return 2;
         }
 
+        if (command.PublishedFolder is { } folder && !Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"There is no published build in {folder}: the folder does not exist.");
+            return 2;
+        }
+
         Console.WriteLine("Measuring the headless figures …");
         var headless = HeadlessFigures.Measure(command.Quick);
         var figures = new List<Figure>(HeadlessFigures.Figures(headless));
@@ -45,7 +51,8 @@ internal static class Program
         if (skipped is null)
         {
             Console.WriteLine("Measuring the windowed figures, game and baseline in turn …");
-            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, Console.Out).Measure();
+            using var published = Published(command.PublishedFolder);
+            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, Console.Out).Measure();
             figures.AddRange(WindowedReport.Figures(windowed));
         }
         else
@@ -69,6 +76,18 @@ internal static class Program
         }
 
         return 0;
+    }
+
+    private static PublishedGame Published(string? folder)
+    {
+        if (folder is not null)
+        {
+            return PublishedGame.In(folder);
+        }
+
+        var repository = PublishedGame.FindRepository()
+            ?? throw new InvalidOperationException("The benchmark runs outside its repository: give the published build with --published.");
+        return PublishedGame.Publish(repository, Console.Out);
     }
 
     private static bool CanWrite(string path)

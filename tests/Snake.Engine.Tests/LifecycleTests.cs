@@ -54,6 +54,38 @@ public class LifecycleTests
         Assert.Equal(["a:Created", "a:Enabled", "a:Started", "a:Update", "a:Disabled", "a:Destroyed"], log);
     }
 
+    /// <summary>
+    /// A snake's churn: each frame one object comes and the oldest goes. The scene clears what is gone out of
+    /// its long lists only now and then, yet what is gone is never found or updated again, and it does not pile up.
+    /// </summary>
+    [Fact]
+    public void Objects_destroyed_frame_by_frame_are_never_found_again_and_do_not_pile_up()
+    {
+        var log = new List<string>();
+        var alive = new Queue<GameObject>();
+        var host = Stage.Run(scene =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                alive.Enqueue(scene.AddProbe(log, "first" + i).GameObject);
+            }
+        });
+
+        for (var frame = 0; frame < 400; frame++)
+        {
+            var oldest = alive.Dequeue();
+            oldest.Destroy();
+            alive.Enqueue(host.Scene.AddProbe(log, "new" + frame).GameObject);
+            var start = log.Count;
+            host.Step();
+
+            Assert.Null(host.Scene.Find(oldest.Name));
+            Assert.DoesNotContain(oldest.Name + ":Update", log.Since(start));
+            Assert.True(host.Scene.FindObjectOfType<Probe>()!.GameObject.Exists);
+            Assert.InRange(host.Scene.Objects.Count(o => o.IsDestroyed), 0, alive.Count - 1);
+        }
+    }
+
     public static TheoryData<string> CopySteps => ["start", "update", "trigger", "schedule", "end of frame"];
 
     [Theory]

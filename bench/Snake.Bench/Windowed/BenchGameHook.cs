@@ -9,10 +9,13 @@ namespace Snake.Bench.Windowed;
 
 /// <summary>
 /// Takes part in the real program's frames when the benchmark measures it: once "GamePlay" has started it
-/// lays the long snake (when one is asked for) and plays it along the helix, and it reports to the probe.
+/// lays the long snake (when one is asked for) and plays it along the helix, and it reports to the probe;
+/// with <paramref name="countField"/> it also writes, after each frame, the triangles the field's drawing counted.
 /// </summary>
-internal sealed class BenchGameHook(int snakeSegments, RunProbe probe) : IHostHook
+internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool countField) : IHostHook
 {
+    public const string FieldTrianglesPrefix = "probe field-triangles=";
+
     private GameController? level;
     private HelixPlayer? player;
 
@@ -39,5 +42,13 @@ internal sealed class BenchGameHook(int snakeSegments, RunProbe probe) : IHostHo
         player!.Play(level, input);
     }
 
-    public bool AfterPresent(long frame) => probe.AfterPresent(frame);
+    public bool AfterPresent(long frame)
+    {
+        if (countField)
+        {
+            Console.WriteLine(FieldTrianglesPrefix + ShapeTally.Triangles.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return probe.AfterPresent(frame);
+    }
 }

@@ -1,13 +1,18 @@
 using System.Diagnostics;
+using Snake.Bench.Probe;
 
 namespace Snake.Bench.Windowed;
 
-/// <summary>Starts one measured window process, waits for it and reads what its probe reported.</summary>
+/// <summary>
+/// Starts one measured window process and waits for it, noting when each line it prints arrives and
+/// reading its peak resident memory from the kernel while it runs.
+/// </summary>
 internal static class ChildProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(20);
 
-    public static ProbeResult Run(string fileName, IEnumerable<string> arguments)
+    public static ChildRun Run(string fileName, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(fileName, arguments)
         {
@@ -15,44 +20,54 @@ internal static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var lines = new List<string>();
-        var errors = new List<string>();
+        var lines = new List<TimedLine>();
+        string? lastError = null;
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Add(lines, e.Data);
-        process.ErrorDataReceived += (_, e) => Add(errors, e.Data);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            Add(lines, e.Data);
+            lastError = e.Data ?? lastError;
+        };
         var startedAt = Stopwatch.GetTimestamp();
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Limit))
+        long peak = 0;
+        var clock = Stopwatch.StartNew();
+        while (!process.WaitForExit(PollEvery))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(fileName)} did not finish within {Limit.TotalSeconds} s.");
+            peak = Math.Max(peak, PeakResidentMemory.OfProcess(process.Id));
+            if (clock.Elapsed > Limit)
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"{Path.GetFileName(fileName)} did not finish within {Limit.TotalSeconds} s.");
+            }
         }
 
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            var last = errors.Count > 0 ? errors[^1] : "no message";
-            throw new InvalidOperationException($"{Path.GetFileName(fileName)} exited with status {process.ExitCode}: {last}");
+            throw new InvalidOperationException($"{Path.GetFileName(fileName)} exited with status {process.ExitCode}: {lastError ?? "no message"}");
         }
 
         lock (lines)
         {
-            return ProbeResult.Parse(lines, startedAt, Stopwatch.Frequency);
+            return new ChildRun(startedAt, [.. lines], peak);
         }
     }
 
-    private static void Add(List<string> lines, string? line)
+    private static void Add(List<TimedLine> lines, string? line)
     {
         if (line is null)
         {
             return;
         }
 
+        var at = Stopwatch.GetTimestamp();
         lock (lines)
         {
-            lines.Add(line);
+            lines.Add(new TimedLine(at, line));
         }
     }
 }

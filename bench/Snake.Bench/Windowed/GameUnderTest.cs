@@ -11,11 +11,13 @@ internal static class GameUnderTest
 {
     public const string Mode = "--as-game";
     public const string SnakeOption = "--bench-snake";
+    public const string CountFieldOption = "--bench-count-field";
 
     public static int Run(string[] args)
     {
         var (plan, rest) = ProbePlan.Take(args);
         var segments = 0;
+        var countField = false;
         var passOn = new List<string>();
         for (var i = 0; i < rest.Length; i++)
         {
@@ -23,12 +25,16 @@ internal static class GameUnderTest
             {
                 segments = int.Parse(rest[++i], CultureInfo.InvariantCulture);
             }
+            else if (rest[i] == CountFieldOption)
+            {
+                countField = true;
+            }
             else
             {
                 passOn.Add(rest[i]);
             }
         }
 
-        return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out)));
+        return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out), countField));
     }
 }

@@ -8,23 +8,20 @@ internal sealed record ProbeResult(double StartupMs, long Frames, double Seconds
 {
     public double Fps => Seconds > 0 ? Frames / Seconds : 0;
 
-    /// <summary>Reads the probe's lines; <paramref name="startedAt"/> is the parent's monotonic clock just before the process started.</summary>
-    public static ProbeResult Parse(IReadOnlyList<string> lines, long startedAt, long ticksPerSecond)
+    /// <summary>Processor time (user and system, every thread) per measured frame, in milliseconds.</summary>
+    public double CpuMsPerFrame => Frames > 0 ? CpuSeconds * 1000 / Frames : double.NaN;
+
+    /// <summary>Reads the probe's lines; the start-up runs to the arrival of its first-frame line.</summary>
+    public static ProbeResult Parse(ChildRun run)
     {
-        ArgumentNullException.ThrowIfNull(lines);
-        double startup = double.NaN;
+        ArgumentNullException.ThrowIfNull(run);
         Dictionary<string, string>? result = null;
-        foreach (var line in lines)
+        foreach (var line in run.Lines)
         {
-            if (line.StartsWith(RunProbe.FirstFramePrefix, StringComparison.Ordinal))
-            {
-                var at = long.Parse(line.AsSpan(RunProbe.FirstFramePrefix.Length), CultureInfo.InvariantCulture);
-                startup = (at - startedAt) * 1000.0 / ticksPerSecond;
-            }
-            else if (line.StartsWith(RunProbe.ResultPrefix, StringComparison.Ordinal))
+            if (line.Text.StartsWith(RunProbe.ResultPrefix, StringComparison.Ordinal))
             {
                 result = [];
-                foreach (var pair in line[RunProbe.ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                foreach (var pair in line.Text[RunProbe.ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var eq = pair.IndexOf('=', StringComparison.Ordinal);
                     result[pair[..eq]] = pair[(eq + 1)..];
@@ -32,13 +29,13 @@ internal sealed record ProbeResult(double StartupMs, long Frames, double Seconds
             }
         }
 
-        if (result is null || double.IsNaN(startup))
+        if (result is null)
         {
             throw new InvalidOperationException("The measured process ended without reporting its figures.");
         }
 
         return new ProbeResult(
-            startup,
+            run.MillisecondsUntil(RunProbe.FirstFramePrefix),
             long.Parse(result["frames"], CultureInfo.InvariantCulture),
             double.Parse(result["seconds"], CultureInfo.InvariantCulture),
             double.Parse(result["cpu-seconds"], CultureInfo.InvariantCulture),

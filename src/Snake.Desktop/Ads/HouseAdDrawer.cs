@@ -13,6 +13,13 @@ namespace Snake.Desktop.Ads;
 /// </summary>
 internal sealed class HouseAdDrawer(TextBatch text)
 {
+    /// <summary>The banner's corner segments, its two lines and their sizes on the canvas.</summary>
+    internal const int BannerCornerSegments = 4;
+    internal const string BannerTip = "Bonus balls pay more";
+    internal const string BannerTipEnd = "the sooner you eat them";
+    internal const float BannerTipSize = 16;
+    internal const float BannerTipEndSize = 14;
+
     private static readonly Raylib_cs.Color BannerFill = new(34, 92, 64, 255);
     private static readonly Raylib_cs.Color BannerEdge = new(120, 220, 140, 255);
     private static readonly Raylib_cs.Color Cover = new(14, 40, 30, 255);
@@ -37,12 +44,12 @@ internal sealed class HouseAdDrawer(TextBatch text)
         var area = box.ToWindow(BannerPlacement.For(canvas));
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         var scale = area.Height / AdSize.Banner.Height;
-        Raylib.DrawRectangleRounded(rect, 0.25f, 4, BannerFill);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 4, MathF.Max(1f, scale * 1.5f), BannerEdge);
+        Raylib.DrawRectangleRounded(rect, 0.25f, BannerCornerSegments, BannerFill);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, BannerCornerSegments, MathF.Max(1f, scale * 1.5f), BannerEdge);
 
         // A tip that holds on every screen the banner shows on.
-        Centered("Bonus balls pay more", 16 * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.1f)), Light);
-        Centered("the sooner you eat them", 14 * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.52f)), Gold);
+        Centered(BannerTip, BannerTipSize * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.1f)), Light);
+        Centered(BannerTipEnd, BannerTipEndSize * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.52f)), Gold);
         text.Flush();
     }
 

@@ -4,14 +4,16 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// The TrueType font loaded once per pixel size it is drawn at, which keeps text crisp at any window size.
-/// Falls back to the library's built-in font when no font file loads.
+/// Each size holds the printable ASCII glyphs, and a second load of the size holds the wider set, made only
+/// once a text needs it: rasterising glyphs no text shows would hold up the first frame. Falls back to the
+/// library's built-in font when no font file loads.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     // Dragging a window edge passes through many sizes; beyond this many the cache starts afresh.
     private const int MaxSizes = 24;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] WideCodepoints = BuildWideCodepoints();
 
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];
@@ -33,25 +35,28 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    public Font Get(int pixelSize)
+    /// <summary>The font at that size; <paramref name="beyondAscii"/> for a text with a letter outside printable ASCII.</summary>
+    public Font Get(int pixelSize, bool beyondAscii)
     {
         if (path is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        if (fonts.TryGetValue(pixelSize, out var font))
+        // Wide loads are kept under the negative size.
+        var key = beyondAscii ? -pixelSize : pixelSize;
+        if (fonts.TryGetValue(key, out var font))
         {
             return font;
         }
 
-        font = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+        font = beyondAscii ? Raylib.LoadFontEx(path, pixelSize, WideCodepoints, WideCodepoints.Length) : Raylib.LoadFontEx(path, pixelSize, null, 0);
         if (!Raylib.IsFontValid(font))
         {
             font = Raylib.GetFontDefault();
         }
 
-        fonts[pixelSize] = font;
+        fonts[key] = font;
         return font;
     }
 
@@ -74,7 +79,7 @@ internal sealed class FontCache : IDisposable
         fonts.Clear();
     }
 
-    private static int[] BuildCodepoints()
+    private static int[] BuildWideCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

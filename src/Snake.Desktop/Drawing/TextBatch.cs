@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Snake.Desktop;
@@ -15,8 +16,9 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts)
     /// <summary>The size of <paramref name="text"/> in window pixels at <paramref name="pixelSize"/>.</summary>
     public Vector2 Measure(string text, int pixelSize)
     {
-        var font = fonts.Get(pixelSize);
-        fixed (byte* utf8 = texts.Get(text))
+        var bytes = texts.Get(text);
+        var font = fonts.Get(pixelSize, !Ascii.IsValid(bytes));
+        fixed (byte* utf8 = bytes)
         {
             return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelSize, fonts.Spacing(pixelSize));
         }
@@ -41,7 +43,7 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts)
         for (var i = 0; i < count; i++)
         {
             ref var item = ref items[i];
-            var font = fonts.Get(item.PixelSize);
+            var font = fonts.Get(item.PixelSize, !Ascii.IsValid(item.Text));
             fixed (byte* utf8 = item.Text)
             {
                 Raylib.DrawTextEx(font, (sbyte*)utf8, item.Position, item.PixelSize, fonts.Spacing(item.PixelSize), item.Color);

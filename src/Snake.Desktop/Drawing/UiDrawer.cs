@@ -15,7 +15,7 @@ internal sealed class UiDrawer(TextBatch text)
     private const double PressFlash = 0.15;
 
     /// <summary>Triangles per rounded corner: enough for corners of a few pixels' radius.</summary>
-    private const int CornerSegments = 4;
+    internal const int CornerSegments = 4;
 
     /// <summary>Text too wide for its box is drawn smaller, but not below this many pixels.</summary>
     private const int SmallestFittedText = 14;

@@ -6,7 +6,7 @@ namespace Snake.Desktop;
 /// Looks for a display before the window is made: the window library crashes the process natively when
 /// it finds none, so the program has to ask first and say so in words.
 /// </summary>
-internal static partial class DisplayCheck
+internal static unsafe class DisplayCheck
 {
     public const string RunHint = "run it in a desktop session, or on a headless machine under a virtual display: xvfb-run -a dotnet run --project src/Snake.Desktop";
 
@@ -26,40 +26,20 @@ internal static partial class DisplayCheck
                 : "There is no X display (DISPLAY is unset; a Wayland session needs XWayland)";
         }
 
+        // Both libraries stay loaded and the connection stays open for the life of the process: the window
+        // loads them again at once, and closing the only client of a virtual display makes its server reset,
+        // which the window's own connection would then wait for.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
             return "There is no display: libX11.so.6 cannot be loaded";
         }
 
-        try
+        var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        if (open(IntPtr.Zero) == IntPtr.Zero)
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplayFn>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplayFn>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var connection = open(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-            {
-                return $"There is no display: the X display \"{display}\" cannot be opened";
-            }
-
-            _ = close(connection);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
+            return $"There is no display: the X display \"{display}\" cannot be opened";
         }
 
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-        {
-            return "There is no OpenGL: libGL.so.1 cannot be loaded";
-        }
-
-        NativeLibrary.Free(gl);
-        return null;
+        return NativeLibrary.TryLoad("libGL.so.1", out _) ? null : "There is no OpenGL: libGL.so.1 cannot be loaded";
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplayFn(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplayFn(IntPtr display);
 }

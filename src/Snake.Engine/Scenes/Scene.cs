@@ -18,7 +18,16 @@ public sealed class Scene
     private readonly List<Action<Canvas>> layouts = [];
     private Canvas laidOutFor;
     private bool building;
-    private bool anyDestroyed;
+
+    // Destroyed entries still in the lists. The short lists are tidied after any frame that destroyed one
+    // of theirs; the long ones (an entry per object, component and sprite: thousands with a long snake)
+    // only once destroyed entries make up a share of them, so that a frame pays for what it changed
+    // rather than for everything there is.
+    private const int TidyShare = 8;
+    private int staleObjects;
+    private int staleComponents;
+    private int staleSprites;
+    private bool staleShortLists;
 
     internal Scene(GameLoop loop, string name, int index)
     {
@@ -36,8 +45,10 @@ public sealed class Scene
     /// <summary>False once another scene has replaced this one.</summary>
     public bool IsLoaded { get; private set; } = true;
 
+    /// <summary>The scene's objects in creation order; objects destroyed in recent frames may still be among them, marked as destroyed.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>The sprites in creation order; those of objects destroyed in recent frames may still be among them, marked as destroyed.</summary>
     public IReadOnlyList<Sprite> Sprites => sprites;
 
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -242,7 +253,7 @@ public sealed class Scene
         }
 
         target.MarkDestroyed();
-        anyDestroyed = true;
+        staleObjects++;
 
         // By index: a foreach over the read-only list would box its enumerator on every destruction.
         var components = target.Components;
@@ -329,21 +340,37 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Drops destroyed objects from the scene's lists once the frame is over.</summary>
-    internal void Compact()
+    /// <summary>
+    /// Once the frame is over, drops destroyed entries from the short lists, and from each long list whose
+    /// share of them has come due; <paramref name="all"/> drops every one (the scene is unloading).
+    /// </summary>
+    internal void Compact(bool all = false)
     {
-        if (!anyDestroyed)
+        if (staleShortLists)
         {
-            return;
+            staleShortLists = false;
+            updating.RemoveAll(static c => c.IsDestroyed);
+            cameras.RemoveAll(static c => c.IsDestroyed);
+            ui.RemoveAll(static c => c.IsDestroyed);
         }
 
-        anyDestroyed = false;
-        objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
-        updating.RemoveAll(static c => c.IsDestroyed);
-        sprites.RemoveAll(static c => c.IsDestroyed);
-        cameras.RemoveAll(static c => c.IsDestroyed);
-        ui.RemoveAll(static c => c.IsDestroyed);
+        if (IsDue(objects.Count, staleObjects, all))
+        {
+            staleObjects = 0;
+            objects.RemoveAll(static o => o.IsDestroyed);
+        }
+
+        if (IsDue(components.Count, staleComponents, all))
+        {
+            staleComponents = 0;
+            components.RemoveAll(static c => c.IsDestroyed);
+        }
+
+        if (IsDue(sprites.Count, staleSprites, all))
+        {
+            staleSprites = 0;
+            sprites.RemoveAll(static c => c.IsDestroyed);
+        }
     }
 
     internal void Unload()
@@ -357,7 +384,7 @@ public sealed class Scene
         }
 
         IsLoaded = false;
-        Compact();
+        Compact(all: true);
     }
 
     private GameObject Copy(GameObject source, Vector3 position, Quaternion rotation, GameObject? parent)
@@ -413,9 +440,20 @@ public sealed class Scene
         }
     }
 
+    private static bool IsDue(int count, int stale, bool all) => stale > 0 && (all || stale * TidyShare >= count);
+
     private void Retire(Component component)
     {
         var wasLive = component.IsLive;
+        staleComponents++;
+        if (component is Sprite)
+        {
+            staleSprites++;
+        }
+        else if (component is Camera or UiElement || Loop.OverridesUpdate(component))
+        {
+            staleShortLists = true;
+        }
 
         // Marked first, so that nothing it does on the way out (a routine, a repeating call) outlives it.
         component.IsDestroyed = true;
