@@ -151,9 +151,10 @@ internal sealed class SnakeBand
                 continue;
             }
 
+            var runEnd = joinsAfter ? StraightRunEnd(points, i) : i;
             if (joinsAfter)
             {
-                ref var q = ref points[i + 1];
+                ref var q = ref points[runEnd];
                 Shapes.Band(p.Window, q.Window, half, (q.Half * share) + grow, c);
             }
 
@@ -161,6 +162,9 @@ internal sealed class SnakeBand
             {
                 Shapes.Disc(p.Window, half, c);
             }
+
+            // The points inside a straight run have neither a bend nor an end to round off.
+            i = Math.Max(i, runEnd - 1);
         }
     }
 
@@ -193,6 +197,23 @@ internal sealed class SnakeBand
             ref var q = ref points[i + 1];
             Shapes.Band(to.Window, q.Window, (HalfAt(to.Distance) * share) + grow, (q.Half * share) + grow, color);
         }
+    }
+
+    /// <summary>
+    /// The last point of the straight, even-width run that starts at <paramref name="start"/> and joins on to
+    /// the next point: the band along it is one quad, since the rasteriser pays for every piece it sets up.
+    /// </summary>
+    private static int StraightRunEnd(Span<PathPoint> points, int start)
+    {
+        var half = points[start].Half;
+        var end = start + 1;
+        while (end + 1 < points.Length && points[end].JoinsNext && points[end].Half == half && points[end + 1].Half == half
+            && !IsBend(points[end - 1].Window, points[end].Window, points[end + 1].Window))
+        {
+            end++;
+        }
+
+        return end;
     }
 
     private static (Vector2 Window, float Distance) Halfway(in PathPoint a, in PathPoint b)
