@@ -44,7 +44,12 @@ internal sealed class StaticLayer
         }
 
         // Render textures are stored bottom row first.
+        // The layer is opaque: copied rather than blended, the rasteriser need not read what lies beneath it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         ShapeTally.Add(2);
     }
 
