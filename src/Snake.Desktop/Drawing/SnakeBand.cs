@@ -156,6 +156,9 @@ internal sealed class SnakeBand
             {
                 ref var q = ref points[runEnd];
                 Shapes.Band(p.Window, q.Window, half, (q.Half * share) + grow, c);
+
+                // Counted as the pieces it shows, one per segment, as a checkerboard counts its cells.
+                ShapeTally.AddShown(runEnd - i - 1, 2);
             }
 
             if (joinsBefore != joinsAfter ? !p.RunsOut : joinsAfter && IsBend(points[i - 1].Window, p.Window, points[i + 1].Window))
