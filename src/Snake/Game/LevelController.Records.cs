@@ -65,7 +65,11 @@ public abstract partial class LevelController
             Seconds = seconds,
             Level = LevelNumber,
         });
-        FindObjectOfType<GameOverRank>()?.Show(Kind, RecordRanking.RankOf(book.All(Kind), kept));
+        // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
+        if (score > 0)
+        {
+            FindObjectOfType<GameOverRank>()?.Show(Kind, RecordRanking.RankOf(book.All(Kind), kept));
+        }
     }
 
     private void CountBonus() => bonusesEaten++;

@@ -43,6 +43,8 @@ public sealed class RecordTests
     [InlineData(new[] { 10, 7, 5 }, 7, "3rd best classic game")]
     [InlineData(new[] { 3 }, 7, RankText.NewBest)]
     [InlineData(new[] { 7 }, 7, "2nd best classic game")]
+    [InlineData(new[] { 0 }, 0, "")]
+    [InlineData(new[] { 3 }, 0, "")]
     [InlineData(new[] { 20, 20, 20, 20, 20, 20, 20, 20, 20, 20, 20 }, 7, "12th best classic game")]
     public void The_game_over_card_tells_the_place_the_game_reached(int[] earlier, int score, string expected)
     {
