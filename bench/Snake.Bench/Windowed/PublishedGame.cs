@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Snake.Publishing;
 
 namespace Snake.Bench.Windowed;
 
@@ -14,7 +13,7 @@ internal sealed class PublishedGame : IDisposable
     private PublishedGame(string folder, string? ownFolder)
     {
         this.ownFolder = ownFolder;
-        Executable = Path.Combine(folder, OperatingSystem.IsWindows() ? "Snake.Desktop.exe" : "Snake.Desktop");
+        Executable = GamePublisher.ExecutableIn(folder);
         if (!File.Exists(Executable))
         {
             throw new FileNotFoundException($"The published build has no {Path.GetFileName(Executable)} in {folder}.", Executable);
@@ -30,36 +29,16 @@ internal sealed class PublishedGame : IDisposable
     {
         ArgumentNullException.ThrowIfNull(progress);
         var folder = Directory.CreateTempSubdirectory("snake-bench-published-").FullName;
-        var output = Path.Combine(folder, "out");
-        progress.WriteLine($"  publishing the game ahead of time into {output} …");
-        var start = new ProcessStartInfo("dotnet")
+        progress.WriteLine($"  publishing the game ahead of time into {Path.Combine(folder, "out")} …");
+        var result = GamePublisher.Publish(repository, folder, Timeout.InfiniteTimeSpan);
+        if (!result.Succeeded)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = repository,
-        };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine("src", "Snake.Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "-o", output, "--artifacts-path", Path.Combine(folder, "artifacts"), "--nologo",
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var log = publish.StandardOutput.ReadToEndAsync();
-        var errors = publish.StandardError.ReadToEndAsync();
-        publish.WaitForExit();
-        if (publish.ExitCode != 0)
-        {
-            var last = (log.Result + errors.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var last = result.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Directory.Delete(folder, recursive: true);
             throw new InvalidOperationException("dotnet publish failed: " + (last.Length > 0 ? last[^1] : "no message"));
         }
 
-        return new PublishedGame(output, folder);
+        return new PublishedGame(result.Folder, folder);
     }
 
     /// <summary>The repository the benchmark was built from: the folder above bench/ that holds src/Snake.Desktop.</summary>

@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Snake.Publishing;
 
 namespace Snake.Desktop.Tests.Window;
 
@@ -16,36 +15,10 @@ public sealed class PublishedBuild : IDisposable
 
     public PublishedBuild()
     {
-        var output = Path.Combine(folder, "out");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = GameProcess.RepositoryRoot,
-        };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine("src", "Snake.Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "-o", output, "--artifacts-path", Path.Combine(folder, "artifacts"), "--nologo",
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var log = publish.StandardOutput.ReadToEndAsync();
-        var errors = publish.StandardError.ReadToEndAsync();
-        if (!publish.WaitForExit(Limit))
-        {
-            publish.Kill(entireProcessTree: true);
-            throw new TimeoutException($"dotnet publish did not finish within {Limit.TotalMinutes} min.");
-        }
-
-        publish.WaitForExit();
-        Log = log.Result + errors.Result;
-        Executable = Path.Combine(output, OperatingSystem.IsWindows() ? "Snake.Desktop.exe" : "Snake.Desktop");
-        Succeeded = publish.ExitCode == 0 && File.Exists(Executable);
+        var result = GamePublisher.Publish(GameProcess.RepositoryRoot, folder, Limit);
+        Log = result.Log;
+        Executable = result.Executable;
+        Succeeded = result.Succeeded;
     }
 
     public string Executable { get; }
