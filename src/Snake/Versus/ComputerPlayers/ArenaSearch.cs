@@ -276,15 +276,26 @@ internal sealed class ArenaSearch
         return -1;
     }
 
-    /// <summary>Measures how far each free cell is from the deciding snake's tail, for <see cref="ReachingTail"/> and <see cref="FurthestFromTail"/>.</summary>
-    public void MeasureFromTail()
+    /// <summary>
+    /// Measures how far the cells that <paramref name="moves"/> lead to are from the deciding snake's tail, by
+    /// the shortest free way, for <see cref="ReachingTail"/> and <see cref="FurthestFromTail"/>. The search
+    /// stops once it has found them all.
+    /// </summary>
+    public void MeasureFromTail(int moves)
     {
         tailMark = Next(fromTail, tailMark);
+        var left = 0;
+        for (var d = 0; d < 4; d++)
+        {
+            left += (moves >> d) & 1;
+        }
+
         fromTail[OwnTail] = tailMark;
         distance[OwnTail] = 0;
         queue[0] = OwnTail;
+        left -= LeadsTo(moves, OwnTail) ? 1 : 0;
         int read = 0, write = 1;
-        while (read < write)
+        while (read < write && left > 0)
         {
             var cell = queue[read++];
             for (var d = 0; d < 4; d++)
@@ -295,6 +306,7 @@ internal sealed class ArenaSearch
                     fromTail[next] = tailMark;
                     distance[next] = distance[cell] + 1;
                     queue[write++] = next;
+                    left -= LeadsTo(moves, next) ? 1 : 0;
                 }
             }
         }
@@ -370,6 +382,20 @@ internal sealed class ArenaSearch
     };
 
     private int CellAfter(int direction) => neighbours[(Head * 4) + direction];
+
+    /// <summary>Whether one of <paramref name="moves"/> takes the head onto <paramref name="cell"/>.</summary>
+    private bool LeadsTo(int moves, int cell)
+    {
+        for (var d = 0; d < 4; d++)
+        {
+            if ((moves & (1 << d)) != 0 && CellAfter(d) == cell)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private int IndexOf(ArenaCell cell) => (cell.Y * width) + cell.X;
 

@@ -18,7 +18,7 @@ public sealed class HardPlayer : ComputerPlayer
         var open = search.OpenMoves();
         var calm = search.Calm(open);
         search.TargetFood(arena, self, true);
-        search.MeasureFromTail();
+        search.MeasureFromTail(calm);
         var roomy = search.WithRoom(calm, search.Length);
         var move = search.TowardTarget(search.ReachingTail(roomy));
         if (move < 0)
