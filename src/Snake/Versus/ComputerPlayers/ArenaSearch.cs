@@ -212,17 +212,9 @@ internal sealed class ArenaSearch
         return true;
     }
 
-    /// <summary>Makes the deciding snake's own tail what <see cref="TowardTarget"/> looks for.</summary>
-    public void TargetOwnTail()
-    {
-        targetMark = Next(target, targetMark);
-        target[OwnTail] = targetMark;
-    }
-
     /// <summary>
     /// The first move of the shortest path from the head to a target over free cells, starting with one of
-    /// <paramref name="moves"/>; -1 when no target can be reached. A target counts as reached when a path
-    /// arrives next to it, so a blocked target (the tail) can be followed.
+    /// <paramref name="moves"/>; -1 when no target can be reached.
     /// </summary>
     public int TowardTarget(int moves)
     {
@@ -348,7 +340,10 @@ internal sealed class ArenaSearch
         return best;
     }
 
-    /// <summary>Free cells joined to <paramref name="start"/> (itself included), counted up to <paramref name="cap"/>.</summary>
+    /// <summary>
+    /// Free cells joined to <paramref name="start"/> (itself included), counted up to <paramref name="cap"/>.
+    /// Cells another head can reach next tick are left out: that head may close the way through them.
+    /// </summary>
     private int Flood(int start, int cap)
     {
         seenMark = Next(seen, seenMark);

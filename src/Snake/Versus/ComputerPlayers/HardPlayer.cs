@@ -1,9 +1,10 @@
 namespace Snake.Versus;
 
 /// <summary>
-/// Plays as <see cref="NormalPlayer"/> does, with a safety check: it only heads for food through a first step
-/// into a region at least as large as itself, and when food is out of such reach it follows its own tail,
-/// which keeps a way out open as the tail moves on.
+/// Plays as <see cref="NormalPlayer"/> does, with a safety check. It heads for food (first what it is nearer
+/// than any other head) only through a first step into a region at least as large as itself from which its
+/// tail can still be reached. When no such path exists it follows its own tail, the long way round, which
+/// keeps a way out open as the tail moves on. Cells another head can reach next tick count as no room.
 /// </summary>
 public sealed class HardPlayer : ComputerPlayer
 {
