@@ -9,6 +9,12 @@ internal sealed class ArenaSearch
 {
     private const int NoCell = -1;
 
+    /// <summary>A wall, an obstacle or a segment that will still be there next tick.</summary>
+    private const byte Blocked = 1;
+
+    /// <summary>Another head can reach the cell next tick.</summary>
+    private const byte Contested = 2;
+
     private int width;
     private int height;
     private bool wrapsColumns;
@@ -16,16 +22,15 @@ internal sealed class ArenaSearch
 
     // Four per cell, in direction order; NoCell where an edge does not lead round.
     private int[] neighbours = [];
-    private bool[] blocked = [];
+    // What each cell holds for the next tick: Blocked, Contested, both or neither (0, a free cell).
+    private byte[] cells = [];
     private int[] queue = [];
     private int[] firstStep = [];
     private int[] distance = [];
     private int[] fromTail = [];
     private int[] seen = [];
-    private int[] danger = [];
     private int[] target = [];
     private int seenMark;
-    private int dangerMark;
     private int targetMark;
     private int tailMark;
 
@@ -39,7 +44,7 @@ internal sealed class ArenaSearch
     public int Length { get; private set; }
 
     /// <summary>Cells of the arena.</summary>
-    public int Cells => blocked.Length;
+    public int Cells => cells.Length;
 
     private int OwnTail { get; set; }
 
@@ -54,18 +59,17 @@ internal sealed class ArenaSearch
         {
             for (var x = 0; x < width; x++, i++)
             {
-                blocked[i] = arena.IsBlocked(new ArenaCell(x, y));
+                cells[i] = arena.IsBlocked(new ArenaCell(x, y)) ? Blocked : (byte)0;
             }
         }
 
-        dangerMark = Next(danger, dangerMark);
         for (var s = 0; s < arena.SnakeCount; s++)
         {
             var snake = arena.Snake(s);
             var head = IndexOf(snake.Head);
             if (snake.TailFreesNextTick)
             {
-                blocked[IndexOf(snake.Tail)] = false;
+                cells[IndexOf(snake.Tail)] &= unchecked((byte)~Blocked);
             }
 
             if (s == self)
@@ -82,7 +86,7 @@ internal sealed class ArenaSearch
                 var reach = neighbours[(head * 4) + d];
                 if (reach != NoCell)
                 {
-                    danger[reach] = dangerMark;
+                    cells[reach] |= Contested;
                 }
             }
         }
@@ -95,7 +99,7 @@ internal sealed class ArenaSearch
         for (var d = 0; d < 4; d++)
         {
             var cell = CellAfter(d);
-            if (d != ArenaSteps.Opposite(Heading) && cell != NoCell && !blocked[cell])
+            if (d != ArenaSteps.Opposite(Heading) && cell != NoCell && (cells[cell] & Blocked) == 0)
             {
                 moves |= 1 << d;
             }
@@ -109,7 +113,7 @@ internal sealed class ArenaSearch
     {
         for (var d = 0; d < 4; d++)
         {
-            if ((moves & (1 << d)) != 0 && danger[CellAfter(d)] == dangerMark)
+            if ((moves & (1 << d)) != 0 && (cells[CellAfter(d)] & Contested) != 0)
             {
                 moves &= ~(1 << d);
             }
@@ -257,7 +261,7 @@ internal sealed class ArenaSearch
                     return firstStep[cell];
                 }
 
-                if (!blocked[next])
+                if ((cells[next] & Blocked) == 0)
                 {
                     firstStep[next] = firstStep[cell];
                     queue[write++] = next;
@@ -276,16 +280,12 @@ internal sealed class ArenaSearch
     public void MeasureFromTail(int moves)
     {
         tailMark = Next(fromTail, tailMark);
-        var left = 0;
-        for (var d = 0; d < 4; d++)
-        {
-            left += (moves >> d) & 1;
-        }
-
+        int first = Goal(moves, 0), second = Goal(moves, 1), third = Goal(moves, 2);
+        var left = (first == NoCell ? 0 : 1) + (second == NoCell ? 0 : 1) + (third == NoCell ? 0 : 1);
         fromTail[OwnTail] = tailMark;
         distance[OwnTail] = 0;
         queue[0] = OwnTail;
-        left -= LeadsTo(moves, OwnTail) ? 1 : 0;
+        left -= OwnTail == first || OwnTail == second || OwnTail == third ? 1 : 0;
         int read = 0, write = 1;
         while (read < write && left > 0)
         {
@@ -293,12 +293,12 @@ internal sealed class ArenaSearch
             for (var d = 0; d < 4; d++)
             {
                 var next = neighbours[(cell * 4) + d];
-                if (next != NoCell && fromTail[next] != tailMark && !blocked[next] && danger[next] != dangerMark)
+                if (next != NoCell && fromTail[next] != tailMark && cells[next] == 0)
                 {
                     fromTail[next] = tailMark;
                     distance[next] = distance[cell] + 1;
                     queue[write++] = next;
-                    left -= LeadsTo(moves, next) ? 1 : 0;
+                    left -= next == first || next == second || next == third ? 1 : 0;
                 }
             }
         }
@@ -357,7 +357,7 @@ internal sealed class ArenaSearch
             for (var d = 0; d < 4; d++)
             {
                 var next = neighbours[(cell * 4) + d];
-                if (next != NoCell && seen[next] != seenMark && !blocked[next] && danger[next] != dangerMark)
+                if (next != NoCell && seen[next] != seenMark && cells[next] == 0)
                 {
                     seen[next] = seenMark;
                     queue[write++] = next;
@@ -378,18 +378,11 @@ internal sealed class ArenaSearch
 
     private int CellAfter(int direction) => neighbours[(Head * 4) + direction];
 
-    /// <summary>Whether one of <paramref name="moves"/> takes the head onto <paramref name="cell"/>.</summary>
-    private bool LeadsTo(int moves, int cell)
+    /// <summary>The cell the move of the given preference rank leads to, when it is one of <paramref name="moves"/>.</summary>
+    private int Goal(int moves, int rank)
     {
-        for (var d = 0; d < 4; d++)
-        {
-            if ((moves & (1 << d)) != 0 && CellAfter(d) == cell)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var d = Preferred(rank);
+        return (moves & (1 << d)) != 0 ? CellAfter(d) : NoCell;
     }
 
     private int IndexOf(ArenaCell cell) => (cell.Y * width) + cell.X;
@@ -418,17 +411,16 @@ internal sealed class ArenaSearch
         height = arena.Height;
         wrapsColumns = arena.WrapsColumns;
         wrapsRows = arena.WrapsRows;
-        var cells = width * height;
-        neighbours = new int[cells * 4];
-        blocked = new bool[cells];
-        queue = new int[cells];
-        firstStep = new int[cells];
-        distance = new int[cells];
-        fromTail = new int[cells];
-        seen = new int[cells];
-        danger = new int[cells];
-        target = new int[cells];
-        seenMark = dangerMark = targetMark = tailMark = 0;
+        var count = width * height;
+        neighbours = new int[count * 4];
+        cells = new byte[count];
+        queue = new int[count];
+        firstStep = new int[count];
+        distance = new int[count];
+        fromTail = new int[count];
+        seen = new int[count];
+        target = new int[count];
+        seenMark = targetMark = tailMark = 0;
         for (int y = 0, i = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++, i++)
