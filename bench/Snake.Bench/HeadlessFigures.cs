@@ -1,5 +1,6 @@
 using Snake.Bench.Headless;
 using Snake.Bench.Report;
+using Snake.Versus;
 
 namespace Snake.Bench;
 
@@ -8,7 +9,10 @@ internal static class HeadlessFigures
 {
     public static readonly int[] Lengths = [10, 100, 1000];
 
-    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections);
+    /// <summary>What a computer snake's decision may cost, per snake per tick.</summary>
+    public const double DecisionBudgetNs = 50_000;
+
+    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions);
 
     public static Result Measure(bool quick)
     {
@@ -21,7 +25,9 @@ internal static class HeadlessFigures
         var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames));
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
-        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections);
+        DecisionCost.WarmUp(TimeSpan.FromSeconds(quick ? 1 : 3));
+        var decisions = Array.ConvertAll(Enum.GetValues<ComputerSkill>(), skill => DecisionCost.Measure(skill, quick ? 20_000 : 100_000));
+        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections, decisions);
     }
 
     public static IEnumerable<Figure> Figures(Result r)
@@ -58,5 +64,14 @@ internal static class HeadlessFigures
             "gen2 = 0",
             c.Gen2 == 0,
             $"gen0 / gen1 / gen2, {c.Segments} segments, headless");
+        foreach (var d in r.Decisions)
+        {
+            yield return new Figure(
+                $"computer player's decision, {d.Skill.ToString().ToLowerInvariant()}",
+                $"{ResultTable.Number(d.MeanNs / 1000, 1)} µs",
+                "≤ 50 µs",
+                d.P99Ns <= DecisionBudgetNs,
+                $"mean of {d.Decisions} decisions by four snakes on the 35 × 35 field over {d.Matches} matches; 99th percentile {ResultTable.Number(d.P99Ns / 1000, 1)} µs, largest {ResultTable.Number(d.MaxNs / 1000, 1)} µs");
+        }
     }
 }

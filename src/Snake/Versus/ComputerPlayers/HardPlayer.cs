@@ -1,0 +1,52 @@
+namespace Snake.Versus;
+
+/// <summary>
+/// Plays as <see cref="NormalPlayer"/> does, with a safety check. It heads for food (first what it is nearer
+/// than any other head) only through a first step into a region at least as large as itself from which its
+/// tail can still be reached. When no such path exists it follows its own tail, the long way round, which
+/// keeps a way out open as the tail moves on. Cells another head can reach next tick count as no room.
+/// </summary>
+public sealed class HardPlayer : ComputerPlayer
+{
+    private readonly ArenaSearch search = new();
+
+    public override ComputerSkill Skill => ComputerSkill.Hard;
+
+    public override int Decide(IArenaView arena, int self)
+    {
+        ArgumentNullException.ThrowIfNull(arena);
+        search.Load(arena, self);
+        var open = search.OpenMoves();
+        var calm = search.Calm(open);
+        search.TargetFood(arena, self, true);
+        search.MeasureFromTail(calm);
+        var roomy = search.WithRoom(calm, search.Length);
+        var move = search.TowardTarget(search.ReachingTail(roomy));
+        if (move < 0)
+        {
+            move = search.FurthestFromTail(roomy);
+        }
+
+        if (move < 0)
+        {
+            move = search.FurthestFromTail(calm);
+        }
+
+        if (move < 0)
+        {
+            move = search.TowardTarget(roomy);
+        }
+
+        if (move < 0)
+        {
+            move = search.Roomiest(calm);
+        }
+
+        if (move < 0)
+        {
+            move = search.Roomiest(open);
+        }
+
+        return move < 0 ? search.Heading : move;
+    }
+}

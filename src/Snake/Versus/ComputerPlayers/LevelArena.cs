@@ -1,0 +1,92 @@
+using Snake.Engine;
+using Snake.Game;
+
+namespace Snake.Versus;
+
+/// <summary>
+/// A one-snake level read as an arena, for a computer player to steer its snake: the level's bounds, the
+/// edges its rules lead round, the snake's segments where they stand, the food and the bonus ball. Walls and
+/// obstacles are not read; the classic field has none. <see cref="Read"/> takes the level as it stands, once
+/// per decision.
+/// </summary>
+public sealed class LevelArena : IArenaView
+{
+    private bool[] segments = [];
+    private int minX;
+    private int minY;
+    private int length;
+    private ArenaCell head;
+    private ArenaCell tail;
+    private int heading;
+    private bool tailFrees;
+    private ArenaCell food;
+    private bool hasFood;
+
+    public int Width { get; private set; } = 1;
+
+    public int Height { get; private set; } = 1;
+
+    public bool WrapsColumns { get; private set; }
+
+    public bool WrapsRows { get; private set; }
+
+    public int FoodCount => hasFood ? 1 : 0;
+
+    public ArenaCell? Bonus { get; private set; }
+
+    public int SnakeCount => 1;
+
+    /// <summary>Takes in the level's field and snake as they stand now.</summary>
+    public void Read(LevelController level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        minX = level.minX;
+        minY = level.minY;
+        Width = Math.Max(1, level.maxX - level.minX + 1);
+        Height = Math.Max(1, level.maxY - level.minY + 1);
+        var edges = level.Edges;
+        WrapsColumns = edges.HeadWatch || edges.Boundary is BoundaryForm.Full or BoundaryForm.ColumnsOnly;
+        WrapsRows = edges.Boundary is BoundaryForm.Full or BoundaryForm.RowsOnly;
+        if (segments.Length != Width * Height)
+        {
+            segments = new bool[Width * Height];
+        }
+        else
+        {
+            Array.Clear(segments);
+        }
+
+        // The segments' own cells: the level's list keeps where each was made, before any move round an edge.
+        length = 0;
+        for (var segment = level.tail; segment is not null && length < segments.Length; segment = segment.GetNext())
+        {
+            var cell = CellOf(segment.GameObject);
+            segments[(cell.Y * Width) + cell.X] = true;
+            length++;
+        }
+
+        head = CellOf(level.head.GameObject);
+        tail = CellOf(level.tail.GameObject);
+        heading = level.direction & 3;
+        tailFrees = level.currentSize >= level.maxSize;
+        hasFood = GameObject.IsAlive(level.currentFood);
+        food = hasFood ? CellOf(level.currentFood!) : default;
+        Bonus = GameObject.IsAlive(level.currentBonusFood) ? CellOf(level.currentBonusFood!) : null;
+    }
+
+    public bool IsBlocked(ArenaCell cell) => segments[(cell.Y * Width) + cell.X];
+
+    public ArenaCell Food(int index) => food;
+
+    public ArenaSnake Snake(int index) => new(head, heading, length, tail, tailFrees);
+
+    /// <summary>An object's cell on the arena; one off the field is taken round a leading edge, or to the nearest edge cell.</summary>
+    private ArenaCell CellOf(GameObject target)
+    {
+        var at = target.GridPosition;
+        return new ArenaCell(Fold((int)MathF.Round(at.X) - minX, Width, WrapsColumns), Fold((int)MathF.Round(at.Y) - minY, Height, WrapsRows));
+    }
+
+    private static int Fold(int value, int size, bool wraps)
+        => wraps ? ((value % size) + size) % size : Math.Clamp(value, 0, size - 1);
+}
