@@ -59,6 +59,13 @@ fill() {
       -e "s|@PROJECT_LICENSE@|$project_license|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" "$1"
 }
 
+# Folders and the program executable, everything else readable only, whatever the builder's umask.
+plain_modes() {
+  find "$1" -type d -exec chmod 0755 {} +
+  find "$1" -type f -exec chmod 0644 {} +
+  chmod 0755 "$1/lib/snake/Snake.Desktop"
+}
+
 linux() {
   need dpkg-deb dpkg
   need dpkg-shlibdeps dpkg-dev
@@ -78,9 +85,12 @@ linux() {
   ln -s ../lib/snake/Snake.Desktop "$usr/bin/snake"
 
   cp "$here/snake.desktop" "$usr/share/applications/snake.desktop"
-  for size in 16 24 32 48 64 128 256 512; do
+  local png size
+  for png in "$icons"/snake-*.png; do
+    size=${png##*-}
+    size=${size%.png}
     mkdir -p "$usr/share/icons/hicolor/${size}x${size}/apps"
-    cp "$icons/snake-$size.png" "$usr/share/icons/hicolor/${size}x${size}/apps/snake.png"
+    cp "$png" "$usr/share/icons/hicolor/${size}x${size}/apps/snake.png"
   done
   mkdir -p "$usr/share/icons/hicolor/scalable/apps"
   cp "$icons/snake.svg" "$usr/share/icons/hicolor/scalable/apps/snake.svg"
@@ -97,9 +107,7 @@ linux() {
   printf 'snake (%s) unstable; urgency=medium\n\n  * Snake %s.\n\n -- %s  %s\n' \
     "$version" "$version" "$maintainer" "$(LC_ALL=C date -u -d "$date" '+%a, %d %b %Y %H:%M:%S +0000')" | gzip -9n >"$usr/share/doc/snake/changelog.gz"
 
-  find "$usr" -type d -exec chmod 0755 {} +
-  find "$usr" -type f -exec chmod 0644 {} +
-  chmod 0755 "$usr/lib/snake/Snake.Desktop"
+  plain_modes "$usr"
 
   desktop-file-validate "$usr/share/applications/snake.desktop"
   appstreamcli validate --no-net --no-color "$usr/share/metainfo/$app_id.metainfo.xml"
@@ -112,7 +120,7 @@ linux() {
   # so that `snake` is on every user's path, root's included.
   mkdir -p "$deb/usr/share/lintian/overrides"
   printf 'snake: package-section-games-but-contains-no-game\n' >"$deb/usr/share/lintian/overrides/snake"
-  chmod 0644 "$deb/usr/share/lintian/overrides/snake"
+  plain_modes "$deb/usr"
   (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k 2) >"$deb/DEBIAN/md5sums"
   # The system libraries the program links to, as dpkg finds them; and those that the window library and the
   # sound library load while running (GL and X11 for the window, X11's input, cursor and screen extensions;
@@ -120,7 +128,8 @@ linux() {
   mkdir -p "$work/shlibs/debian"
   printf 'Source: snake\n\nPackage: snake\nArchitecture: amd64\n' >"$work/shlibs/debian/control"
   local linked
-  linked=$(cd "$work/shlibs" && dpkg-shlibdeps -O "$deb/usr/lib/snake/Snake.Desktop" "$deb/usr/lib/snake/"*.so 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
+  linked=$(cd "$work/shlibs" && dpkg-shlibdeps -O "$deb/usr/lib/snake/Snake.Desktop" "$deb/usr/lib/snake/"*.so 2>"$work/shlibdeps.log" | sed -n 's/^shlibs:Depends=//p')
+  [ -n "$linked" ] || fail "dpkg-shlibdeps finds no libraries the program links to: $(cat "$work/shlibdeps.log")"
   cat >"$deb/DEBIAN/control" <<CONTROL
 Package: snake
 Version: $version
@@ -143,15 +152,18 @@ Description: $summary
  kept between runs.
 CONTROL
   chmod 0644 "$deb/DEBIAN/control" "$deb/DEBIAN/md5sums"
+  chmod 0755 "$deb" "$deb/DEBIAN" "$stage"
   local deb_file=$out/snake_${version}_amd64.deb
   dpkg-deb --root-owner-group -Zxz --build "$deb" "$deb_file" >/dev/null
   echo "lintian $deb_file"
-  local findings
-  findings=$(lintian --tag-display-limit 0 "$deb_file" 2>/dev/null || true)
-  [ -z "$findings" ] || echo "$findings"
-  if echo "$findings" | grep -q '^E:'; then
-    fail "lintian finds errors in the package"
-  fi
+  local checked=0
+  lintian --tag-display-limit 0 --fail-on error "$deb_file" 2>"$work/lintian.log" || checked=$?
+  # lintian's status is 2 for errors found in the package, 1 when it could not check it at all.
+  case $checked in
+    0) ;;
+    2) fail "lintian finds errors in the package" ;;
+    *) fail "lintian could not check the package: $(grep -v 'root privileges' "$work/lintian.log")" ;;
+  esac
 
   # The archive: the same tree, and the script that installs it into ~/.local.
   cp "$here/install.sh" "$stage/install.sh"

@@ -49,6 +49,7 @@ public sealed class PackageTests(DisplayServer display, BuiltPackages packages) 
         }
 
         Assert.DoesNotContain(installed, path => path != "/." && (File.Exists(path) || IsOwnFolder(path)));
+        Assert.NotEqual(0, Command.Run("dpkg-query", ["-W", "snake"], Limit).ExitCode);
         AssertPlayersDataKept();
     }
 
