@@ -48,7 +48,7 @@ public sealed class PackageTests(DisplayServer display, BuiltPackages packages) 
             Command.Run("dpkg", ["-r", "snake"], Limit).Succeeded("dpkg -r snake");
         }
 
-        Assert.DoesNotContain(installed, path => path != "/." && (File.Exists(path) || IsOwnFolder(path)));
+        Assert.DoesNotContain(installed, path => path != "/." && (File.Exists(path) || new FileInfo(path).LinkTarget is not null || IsOwnFolder(path)));
         Assert.NotEqual(0, Command.Run("dpkg-query", ["-W", "snake"], Limit).ExitCode);
         AssertPlayersDataKept();
     }
