@@ -123,8 +123,8 @@ linux() {
   plain_modes "$deb/usr"
   (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k 2) >"$deb/DEBIAN/md5sums"
   # The system libraries the program links to, as dpkg finds them; and those that the window library and the
-  # sound library load while running (GL and X11 for the window, X11's input, cursor and screen extensions;
-  # ALSA or PulseAudio for sound, which is left out without them).
+  # sound library load while running, as seen in a run (GL and X11 for the window with X11's xcb, cursor, input,
+  # Xinerama, RandR and VidMode libraries; ALSA or PulseAudio for sound, which is left out without them).
   mkdir -p "$work/shlibs/debian"
   printf 'Source: snake\n\nPackage: snake\nArchitecture: amd64\n' >"$work/shlibs/debian/control"
   local linked
@@ -136,7 +136,7 @@ Version: $version
 Architecture: amd64
 Maintainer: $maintainer
 Installed-Size: $(du -sk "$deb/usr" | cut -f1)
-Depends: $linked, libgl1, libx11-6, libxcursor1, libxi6, libxinerama1, libxrandr2
+Depends: $linked, libgl1, libx11-6, libx11-xcb1, libxcursor1, libxi6, libxinerama1, libxrandr2, libxxf86vm1
 Recommends: libasound2 | libpulse0
 Section: games
 Priority: optional
