@@ -81,7 +81,7 @@ linux() {
   local icons=$root/src/Snake.Desktop/Assets/Icon
   mkdir -p "$usr/bin" "$usr/lib" "$usr/share/applications" "$usr/share/metainfo" "$usr/share/man/man6" "$usr/share/doc/snake"
   cp -R "$work/publish" "$usr/lib/snake"
-  strip --strip-unneeded "$usr/lib/snake/"*.so "$usr/lib/snake/Snake.Desktop"
+  strip --strip-unneeded --remove-section=.comment --remove-section=.note "$usr/lib/snake/"*.so "$usr/lib/snake/Snake.Desktop"
   ln -s ../lib/snake/Snake.Desktop "$usr/bin/snake"
 
   cp "$here/snake.desktop" "$usr/share/applications/snake.desktop"
