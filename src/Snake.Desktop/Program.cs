@@ -26,7 +26,7 @@ internal static class Program
 
         if (DisplayCheck.FindProblem() is { } problem)
         {
-            Console.Error.WriteLine($"{problem}; {DisplayCheck.RunHint}");
+            Console.Error.WriteLine($"{problem}; {DisplayCheck.RunHint()}");
             return 1;
         }
 

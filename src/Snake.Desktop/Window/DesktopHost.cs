@@ -81,6 +81,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        WindowIcon.Apply(AppContext.BaseDirectory, log);
         XErrorHandlers.Install(stderr, () => closing?.Dispose());
         Raylib.SetWindowMinSize(320, 180);
 

@@ -8,7 +8,27 @@ namespace Snake.Desktop;
 /// </summary>
 internal static unsafe class DisplayCheck
 {
-    public const string RunHint = "run it in a desktop session, or on a headless machine under a virtual display: xvfb-run -a dotnet run --project src/Snake.Desktop";
+    private const string HintStart = "run it in a desktop session, or on a headless machine under a virtual display: xvfb-run -a ";
+
+    /// <summary>What to do about a missing display, in the words that fit how this program was started.</summary>
+    public static string RunHint() => RunHint(AppContext.BaseDirectory, Environment.GetCommandLineArgs()[0]);
+
+    /// <summary>
+    /// A build inside a source checkout (its folder is bin/CONFIGURATION/FRAMEWORK of the project) is pointed at
+    /// <c>dotnet run</c>; a published or installed program at the command it was started with.
+    /// </summary>
+    public static string RunHint(string programFolder, string command)
+    {
+        var project = Path.GetFullPath(Path.Combine(programFolder, "..", "..", ".."));
+        if (File.Exists(Path.Combine(project, "Snake.Desktop.csproj")))
+        {
+            return HintStart + "dotnet run --project " + Quoted(Path.GetRelativePath(Environment.CurrentDirectory, project));
+        }
+
+        return HintStart + Quoted(command);
+    }
+
+    private static string Quoted(string word) => word.Contains(' ', StringComparison.Ordinal) ? $"\"{word}\"" : word;
 
     /// <summary>Null when a window can be opened; otherwise the reason why not.</summary>
     public static string? FindProblem()
