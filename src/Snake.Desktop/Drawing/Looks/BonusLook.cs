@@ -13,8 +13,11 @@ namespace Snake.Desktop;
 internal sealed class BonusLook : ILookDrawer
 {
     private const float BlinkSeconds = 1f;
-    private const float BallRadius = 0.56f;
-    private const float RingRadius = 0.8f;
+    /// <summary>The ball's radius, as a share of a cell: a ball a little wider than its cell, larger than the fruit.</summary>
+    private const float BallRadius = 0.6f;
+
+    /// <summary>The countdown ring round it, as a share of a cell.</summary>
+    private const float RingRadius = 0.86f;
     private const double BlinkRate = 8.0;
 
     private static readonly EngineColor Shine = new(255, 252, 235, 200);

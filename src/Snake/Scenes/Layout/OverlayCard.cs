@@ -32,6 +32,9 @@ internal sealed class OverlayCard
 
     public CardSpot Spot { get; set; } = CardSpot.Centre;
 
+    /// <summary>The full-screen dimming beneath the card.</summary>
+    public Panel Dim => dim;
+
     /// <summary>The card's rectangle as last placed.</summary>
     public Rect Card => card.rect;
 
