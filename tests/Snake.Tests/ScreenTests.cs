@@ -178,6 +178,48 @@ public sealed class ScreenTests
         Assert.False(card.Contains(crash.X, crash.Y), $"the card {card} covers the crash at {crash}");
     }
 
+    [Theory]
+    [InlineData(1280, 720, SceneNames.GamePlay)]
+    [InlineData(800, 600, SceneNames.GamePlay)]
+    [InlineData(1920, 1080, SceneNames.BoxFive)]
+    [InlineData(500, 900, SceneNames.GamePlay)]
+    [InlineData(640, 480, SceneNames.Box)]
+    [InlineData(2560, 1080, SceneNames.Box)]
+    public void The_pause_card_keeps_clear_of_the_head_wherever_it_is(int width, int height, string scene)
+    {
+        var host = Host(canvas: new Canvas(width, height)).Load(scene).Step();
+        host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
+        var camera = host.Find<Camera>();
+        var head = host.Level().head.GameObject;
+        var card = host.Scene.Find("Pause Menu Card")!.GetComponent<Panel>()!;
+        var covered = new List<string>();
+        for (var x = -30; x <= 30; x += 3)
+        {
+            for (var y = -10; y <= 40; y += 3)
+            {
+                var at = camera.WorldToCanvas(new Vector2(x, y));
+                if (!camera.viewport.Contains(at.X, at.Y))
+                {
+                    continue;
+                }
+
+                head.Position = new Vector3(x, y, 0);
+                host.Step();
+
+                // The head's cell and the lobes round it.
+                var reach = camera.UnitSize * 0.6f;
+                var r = card.rect;
+                if (r.X < at.X + reach && at.X - reach < r.Right && r.Y < at.Y + reach && at.Y - reach < r.Bottom)
+                {
+                    covered.Add($"({x}, {y}) under {r}");
+                }
+            }
+        }
+
+        Assert.True(host.Overlay("Pause Menu").IsShown);
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void The_hud_counts_the_food_eaten_and_shows_the_bonus_countdown_only_while_a_ball_is_out()
     {

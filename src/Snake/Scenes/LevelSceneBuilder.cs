@@ -137,9 +137,10 @@ internal static class LevelSceneBuilder
         }
 
         var settings = SettingsPanel.Build(scene);
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay));
-
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
+        // Side by side, so the card stays short enough to sit clear of the head.
+        pauseCard.AddButtons(
+            UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay),
+            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
         if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
