@@ -8,7 +8,7 @@ namespace Snake.Desktop;
 /// <summary>
 /// Plays a level by itself for screenshots and demonstrations: once per tick it presses the key that takes the
 /// head one step nearer the bonus ball (or else the food), never straight back and, where it can, not onto the
-/// snake's own cells. It plays through the keys, as a player would.
+/// snake's own cells or a wall. It plays through the keys, as a player would.
 /// </summary>
 internal sealed class Autopilot
 {
@@ -60,7 +60,7 @@ internal sealed class Autopilot
 
             var next = head + step;
             var score = MathF.Abs(target.X - next.X) + MathF.Abs(target.Y - next.Y);
-            if (Contains(level.OccupiedCells, next))
+            if (Contains(level.OccupiedCells, next) || IsWall(next))
             {
                 score += 1000f;
             }
@@ -77,6 +77,28 @@ internal sealed class Autopilot
             // The player's own steering keys, whatever they have been remapped to.
             input.KeysDown.Add(GameSettings.Of(loop.Services).Keys.For(Moves[best].Key));
         }
+    }
+
+    /// <summary>Whether a wall or an obstacle of the level covers <paramref name="cell"/>.</summary>
+    private bool IsWall(Vector2 cell)
+    {
+        var sprites = scene!.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (sprite.Look is not (SpriteLook.Wall or SpriteLook.Obstacle))
+            {
+                continue;
+            }
+
+            var at = sprite.GameObject.GridPosition;
+            if (MathF.Abs(cell.X - at.X) < sprite.size.X / 2f && MathF.Abs(cell.Y - at.Y) < sprite.size.Y / 2f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Contains(IReadOnlyList<Vector2> cells, Vector2 cell)

@@ -83,8 +83,9 @@ internal static class LevelSceneBuilder
         var best = UiKit.Text(scene, "Best Score", string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
-        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
-        gameOverCard.AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
+        // The place the game reached goes with its score, well apart from the praise lines below the best.
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
+        gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 

@@ -65,6 +65,52 @@ public sealed class RecordTests
         Assert.Equal(expected, RankWords(host.Step()));
     }
 
+    public static TheoryData<GameKind, int> Places()
+    {
+        var data = new TheoryData<GameKind, int>();
+        foreach (var kind in new[] { GameKind.Classic, GameKind.Campaign })
+        {
+            for (var place = 1; place <= 11; place++)
+            {
+                data.Add(kind, place);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Every place from the first to past the top ten, in either table: the card says it, on its own row, with
+    /// the best score's row between it and the praise beneath (here "Snake Master!", as the game ties the stored best).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_game_over_card_tells_every_place_in_either_table_apart_from_the_praise(GameKind kind, int place)
+    {
+        var book = new MemoryRecordBook();
+        for (var i = 1; i < place; i++)
+        {
+            book.Add(Record(kind, 7 + i, Noon.AddDays(-i)));
+        }
+
+        book.Add(Record(kind, 2, Noon.AddDays(-1)));
+        book.Add(Record(kind == GameKind.Classic ? GameKind.Campaign : GameKind.Classic, 99, Noon.AddDays(-1)));
+        var classic = kind == GameKind.Classic;
+        var store = new RecordingStore().With(classic ? StoreKeys.HighScore : StoreKeys.CampaignHighScore, 7);
+        var host = new TestLevel { Controller = classic ? nameof(GameController) : nameof(BoxTwoController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
+        host.Eat(7);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step(2);
+
+        var expected = place == 1 ? RankText.NewBest : RankText.Ordinal(place) + " best " + (classic ? "classic" : "campaign") + " game";
+        Assert.Equal(expected, RankWords(host));
+        var shown = host.Overlay(place == 1 ? "New Best" : "Rank").GetComponent<Label>()!.rect;
+        var praise = host.Overlay("Snake Master").GetComponent<Label>()!;
+        Assert.Equal("Snake Master!", praise.text);
+        var apart = place == 1 ? praise.rect.Y - shown.Bottom : praise.rect.Y - shown.Bottom - host.Overlay("Best Score").GetComponent<Label>()!.rect.Height;
+        Assert.True(shown.Height > 0 && apart > 0, $"{expected} at {shown}, the praise at {praise.rect}");
+    }
+
     [Fact]
     public void A_campaign_is_recorded_once_at_its_end_with_every_level_counted_and_not_when_left_for_the_menu()
     {
