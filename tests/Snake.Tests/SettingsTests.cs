@@ -55,6 +55,50 @@ public sealed class SettingsTests
         Assert.Empty(store.Writes);
     }
 
+    /// <summary>
+    /// By keyboard alone on the menu: Settings opens, Left and Right change the volume both ways and cross the
+    /// columns on a row without a value, Escape closes it and the focus is back on Settings; High scores the same.
+    /// </summary>
+    [Fact]
+    public void Settings_take_Left_and_Right_and_closing_a_screen_gives_the_focus_back_to_its_button()
+    {
+        var host = Open(SceneNames.MainMenu).Step();
+        string Focused() => host.Scene.UiElements.OfType<Button>().Single(b => b.IsFocused).GameObject.Name;
+        void Keys(params Key[] keys)
+        {
+            foreach (var key in keys)
+            {
+                host.Press(key).Step();
+            }
+        }
+
+        var settings = GameSettings.Of(host.Services);
+        Keys(Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Settings Open", Focused());
+        Keys(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Volume", Focused());
+        Keys(Key.Right);
+        Assert.Equal(GameSettings.DefaultVolume + GameSettings.VolumeStep, settings.Volume);
+        Keys(Key.Left, Key.Left);
+        Assert.Equal(GameSettings.DefaultVolume - GameSettings.VolumeStep, settings.Volume);
+        Assert.Equal("Volume", Focused());
+
+        Keys(Key.Up, Key.Up, Key.Up, Key.Right);
+        Assert.Equal("Key Left", Focused());
+        Keys(Key.Left);
+        Assert.Equal("Turn Buffer", Focused());
+
+        Keys(Key.Escape);
+        host.Step();
+        Assert.Equal("Settings Open", Focused());
+        Keys(Key.Up, Key.Enter);
+        host.Step();
+        Assert.Equal("High Scores Back", Focused());
+        Keys(Key.Escape);
+        host.Step();
+        Assert.Equal("High Scores", Focused());
+    }
+
     [Fact]
     public void Every_change_is_stored_under_its_own_key_and_read_back_by_the_next_run()
     {

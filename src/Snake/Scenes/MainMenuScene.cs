@@ -31,7 +31,6 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Settings Open", "Settings", settings, nameof(SettingsMenu.Open)),
             UiKit.Button(scene, "Quit", "Quit", menu, nameof(MainMenuController.QuitGame)),
         ];
-        column[0].color = Palette.ButtonStrong;
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
         panel.AddButtons(scene, menu);
 
