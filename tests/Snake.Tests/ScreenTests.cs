@@ -34,6 +34,9 @@ public sealed class ScreenTests
         {
             var overlay = host.Scene.Find(name)!;
             overlay.SetShown(true);
+
+            // A card is laid out as it appears, with the lines it has then.
+            host.Step();
             var card = host.Scene.Find(name + " Card")!.GetComponent<Panel>()!;
             var rows = host.Scene.UiElements.Where(e => e.IsShown && e.GameObject.Parent == overlay && e is not Panel && e is not Label { text.Length: 0 }).ToList();
             overlay.SetShown(false);

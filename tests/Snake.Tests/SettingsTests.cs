@@ -239,16 +239,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_level_shows_the_keys_in_use_and_the_pause_key_follows_a_remap()
+    public void The_level_and_its_pause_card_name_the_keys_in_use_and_the_pause_key_follows_a_remap()
     {
         var host = Open(SceneNames.GamePlay);
         var settings = GameSettings.Of(host.Services);
         Assert.Equal("W A S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
 
-        settings.SetKey(SteerAction.Left, Key.J);
+        string Card() => string.Join(" | ", Enumerable.Range(1, 3).Select(i => host.Scene.Find("Pause Key Help " + i)!.GetComponent<Label>()!.text));
+        Assert.Equal("W A S D or arrows: steer |  | Esc or P: pause", Card());
+
+        // A pause key of its own still leaves the steering keys the usual ones.
         settings.SetKey(SteerAction.Pause, Key.Q);
-        Assert.Equal("W J S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+        Assert.Equal("W A S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+
+        settings.SetKey(SteerAction.Left, Key.J);
+        Assert.Equal("Up W, Left J, Down S, Right D\nor arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
         Assert.Equal("Esc or Q: pause", host.Scene.Find("Help Pause")!.GetComponent<Label>()!.text);
+        Assert.Equal("Up W, Left J, Down S, Right D | or arrows: steer | Esc or Q: pause", Card());
 
         host.Press(Key.P).Step();
         Assert.Equal(1f, host.Time.TimeScale);

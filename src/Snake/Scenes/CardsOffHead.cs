@@ -52,6 +52,10 @@ internal sealed class CardsOffHead : Component
             {
                 Cards[i].Place();
             }
+            else if (now)
+            {
+                Cards[i].PlaceIfLinesChanged();
+            }
 
             shown[i] = now;
         }

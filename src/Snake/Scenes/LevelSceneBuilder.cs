@@ -142,6 +142,13 @@ internal static class LevelSceneBuilder
         pauseCard.AddButtons(
             UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay),
             UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
+
+        // The keys, on the card as well: at some window sizes the HUD has no room for them.
+        Label[] cardHelp = [.. Enumerable.Range(1, 3).Select(i => UiKit.Text(scene, "Pause Key Help " + i, string.Empty, Palette.Muted, TextAlign.Center, pauseCard.Overlay))];
+        foreach (var line in cardHelp)
+        {
+            pauseCard.AddText(line, TextStyle.Small);
+        }
         if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
@@ -161,7 +168,7 @@ internal static class LevelSceneBuilder
             highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
-        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, pauseButtons = [controls.Pause, resume] });
+        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         scene.CreateObject("Dim After Crash").AddComponent(new DimAfterCrash { Overlay = gameOverCard.Overlay, Dim = gameOverCard.Dim });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];

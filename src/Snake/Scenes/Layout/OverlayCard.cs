@@ -22,6 +22,7 @@ internal sealed class OverlayCard
     private readonly Panel card;
     private Canvas canvas;
     private Rect area;
+    private int blankRows;
 
     public OverlayCard(GameObject overlay, Panel dim, Panel card)
     {
@@ -89,9 +90,19 @@ internal sealed class OverlayCard
     /// </summary>
     public Rect KeepClear { get; set; }
 
+    /// <summary>Lays the card out again when a line has been filled in or emptied since it was placed (a key remapped while it shows).</summary>
+    public void PlaceIfLinesChanged()
+    {
+        if (BlankRows() != blankRows)
+        {
+            Place();
+        }
+    }
+
     /// <summary>Lays the card out again where it was last placed, at the current <see cref="Spot"/>: after its spot or its lines' texts changed.</summary>
     public void Place()
     {
+        blankRows = BlankRows();
         var m = Metrics.For(canvas);
         dim.rect = canvas.Bounds;
         var width = MathF.Min(m.Px(Width), canvas.Width - (2 * m.Px(8)));
@@ -172,6 +183,17 @@ internal sealed class OverlayCard
         var w = MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X);
         var h = MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y);
         return w > 0f && h > 0f ? w * h : 0f;
+    }
+
+    private int BlankRows()
+    {
+        var blank = 0;
+        foreach (var row in rows)
+        {
+            blank += row.IsBlank ? 1 : 0;
+        }
+
+        return blank;
     }
 
     private float CardHeight(Metrics m)
