@@ -223,6 +223,44 @@ public sealed class ScreenTests
         Assert.Empty(covered);
     }
 
+    [Theory]
+    [InlineData(SceneNames.GamePlay, MainMenuController.Campaign, false)]
+    [InlineData(SceneNames.BoxThree, MainMenuController.Classic, true)]
+    [InlineData(SceneNames.MainMenu, "", false)]
+    [InlineData(SceneNames.MainMenu, MainMenuController.Campaign, true)]
+    [InlineData(SceneNames.GameType, "something else", true)]
+    public void The_house_advert_knows_which_game_type_is_being_played(string scene, string storedType, bool campaign)
+        => Assert.Equal(campaign, GameScenes.PlaysCampaign(scene, new RecordingStore().With(StoreKeys.GameType, storedType)));
+
+    [Fact]
+    public void Only_the_campaign_table_has_a_level_column()
+    {
+        var host = Host().Load(SceneNames.MainMenu).Step();
+        host.Scene.Find("High Score Panel")!.SetShown(true);
+        host.Step();
+
+        Assert.True(host.Scene.Find("Campaign Heading Level")!.IsShown);
+        Assert.False(host.Scene.Find("Classic Heading Level")!.IsShown);
+        var classicDate = host.Scene.Find("Classic Heading Date")!.GetComponent<Label>()!.rect;
+        var classicLength = host.Scene.Find("Classic Heading Length")!.GetComponent<Label>()!.rect;
+        Assert.True(classicDate.X > classicLength.Right, "the classic table's columns in order");
+    }
+
+    [Fact]
+    public void While_the_replay_plays_the_arrows_and_the_key_help_are_dimmed_and_come_back_after()
+    {
+        var host = Host().Load(SceneNames.Box);
+        host.RunUntil(() => host.Scene.Find("Game Over Menu")!.IsShownSelf, 60 * 10, "the crash");
+        var arrow = host.Scene.Find("Up Arrow")!.GetComponent<Button>()!;
+        var help = host.Scene.Find("Help Pause")!.GetComponent<Label>()!;
+        var (arrowColour, helpColour) = (arrow.color, help.color);
+
+        host.Click(nameof(ReplayPlayer.PlayReplay)).Step(2);
+        Assert.True(arrow.color.A < arrowColour.A / 2 && help.color.A < helpColour.A / 2, "dimmed during the replay");
+        host.Click(nameof(ReplayPlayer.EndReplay)).Step(2);
+        Assert.Equal((arrowColour, helpColour), (arrow.color, help.color));
+    }
+
     [Fact]
     public void The_hud_counts_the_food_eaten_and_shows_the_bonus_countdown_only_while_a_ball_is_out()
     {

@@ -170,6 +170,7 @@ internal static class LevelSceneBuilder
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
+        scene.CreateObject("Quiet During Replay").AddComponent(new QuietDuringReplay { Player = replay.Player, Buttons = controls.Arrows, Lines = [hud.HelpSteer, hud.HelpPause] });
         scene.CreateObject("Dim After Crash").AddComponent(new DimAfterCrash { Overlay = gameOverCard.Overlay, Dim = gameOverCard.Dim });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];
         scene.CreateObject("Cards Off Head").AddComponent(new CardsOffHead { Level = controller, Camera = camera, Cards = cards });

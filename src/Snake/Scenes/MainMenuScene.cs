@@ -50,11 +50,13 @@ internal static class MainMenuScene
         });
     }
 
+    public const string PlayClassic = "Play classic";
+
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
     public static string PlayText(IKeyValueStore store)
     {
         var type = store.GetString(StoreKeys.GameType);
-        return type.Length == 0 || type == MainMenuController.Classic ? "Play classic" : "Play campaign";
+        return type.Length == 0 || type == MainMenuController.Classic ? PlayClassic : "Play campaign";
     }
 
     private static void Place(Label label, Rect rect, float size)
