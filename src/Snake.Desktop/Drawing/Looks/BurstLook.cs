@@ -19,9 +19,6 @@ internal sealed class BurstLook : ILookDrawer
     private const float PointsText = 1.15f;
     private const int LeastPointsText = 18;
 
-    /// <summary>The outline round the points, as a share of their text size.</summary>
-    private const float OutlineShare = 0.08f;
-
     private static readonly EngineColor Outline = new(10, 12, 18, 235);
 
     public void Draw(in SpriteArea area)
@@ -55,8 +52,7 @@ internal sealed class BurstLook : ILookDrawer
         var alpha = t < 0.66f ? 1f : (1f - t) / 0.34f;
         var px = Math.Max(LeastPointsText, (int)MathF.Round(unit * PointsText));
         var size = area.Text.Measure(caption, px);
-        var outline = MathF.Max(1f, MathF.Round(px * OutlineShare));
-        var pad = outline + 1f;
+        var pad = OutlinedText.Outline(px) + 1f;
         var wanted = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * 0.5f) + (size.Y * 0.5f) + (unit * 1.5f * rise));
         var at = area.KeepInField(wanted, size, pad);
         if (at.Y > wanted.Y + 0.5f)
@@ -70,20 +66,6 @@ internal sealed class BurstLook : ILookDrawer
             }
         }
 
-        // A dark outline all round keeps the bright figures readable on the snake, the checker and the walls alike.
-        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        var edge = Outline.WithAlpha((byte)(Outline.A * alpha)).ToRaylib();
-        for (var dx = -1; dx <= 1; dx++)
-        {
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                if (dx != 0 || dy != 0)
-                {
-                    area.Text.Add(caption, px, at + (new Vector2(dx, dy) * outline), edge);
-                }
-            }
-        }
-
-        area.Text.Add(caption, px, at, color.Mix(EngineColor.White, 0.55f).WithAlpha((byte)(255 * alpha)).ToRaylib());
+        OutlinedText.Add(area.Text, caption, px, at, color.Mix(EngineColor.White, 0.55f).WithAlpha((byte)(255 * alpha)).ToRaylib(), Outline.WithAlpha((byte)(Outline.A * alpha)).ToRaylib());
     }
 }
