@@ -45,6 +45,7 @@ public sealed class RecordTests
     [InlineData(new[] { 7 }, 7, "2nd best classic game")]
     [InlineData(new[] { 0 }, 0, "")]
     [InlineData(new[] { 3 }, 0, "")]
+    [InlineData(new int[0], 7, RankText.NewBest)]
     [InlineData(new[] { 20, 20, 20, 20, 20, 20, 20, 20, 20, 20, 20 }, 7, "12th best classic game")]
     public void The_game_over_card_tells_the_place_the_game_reached(int[] earlier, int score, string expected)
     {
@@ -57,7 +58,7 @@ public sealed class RecordTests
         // A campaign game of any score ranks only among campaign games.
         book.Add(Record(GameKind.Campaign, 99, Noon.AddDays(-1)));
         // The stored high score is the best recorded classic game, as it is after playing them.
-        var store = new RecordingStore().With(StoreKeys.HighScore, earlier.Max());
+        var store = new RecordingStore().With(StoreKeys.HighScore, earlier.DefaultIfEmpty().Max());
         var host = new TestLevel { Controller = nameof(GameController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
         host.Eat(score);
         SnakeS.tags.Raise(Tags.Snake);
@@ -102,12 +103,14 @@ public sealed class RecordTests
         SnakeS.tags.Raise(Tags.Snake);
         host.Step(2);
 
-        var expected = place == 1 ? RankText.NewBest : RankText.Ordinal(place) + " best " + (classic ? "classic" : "campaign") + " game";
+        // Tying the stored best is no new best: the first place is then the best on record.
+        var kindWord = classic ? "classic" : "campaign";
+        var expected = place == 1 ? "Best " + kindWord + " game on record" : RankText.Ordinal(place) + " best " + kindWord + " game";
         Assert.Equal(expected, RankWords(host));
-        var shown = host.Overlay(place == 1 ? "New Best" : "Rank").GetComponent<Label>()!.rect;
+        var shown = host.Overlay("Rank").GetComponent<Label>()!.rect;
         var praise = host.Overlay("Snake Master").GetComponent<Label>()!;
         Assert.Equal("Snake Master!", praise.text);
-        var apart = place == 1 ? praise.rect.Y - shown.Bottom : praise.rect.Y - shown.Bottom - host.Overlay("Best Score").GetComponent<Label>()!.rect.Height;
+        var apart = praise.rect.Y - shown.Bottom - host.Overlay("Best Score").GetComponent<Label>()!.rect.Height;
         Assert.True(shown.Height > 0 && apart > 0, $"{expected} at {shown}, the praise at {praise.rect}");
     }
 
