@@ -145,6 +145,71 @@ public class UiTests
         Assert.Equal([focused + " button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
     }
 
+    /// <summary>The focus rules, each as what the player does and the one button that then has the focus.</summary>
+    [Theory]
+    [InlineData("a modal panel that closes gives the focus back to the button that had it", "middle")]
+    [InlineData("a modal panel under another gets its own focus back when the top one closes", "inside")]
+    [InlineData("a button that cannot be used just now gives the focus up and takes none", "right")]
+    [InlineData("a pointer resting where a button appears takes no focus", "middle")]
+    [InlineData("a pointer that moves onto a button takes the focus", "right")]
+    [InlineData("Left and Right step a value where the button has one, the focus staying", "middle")]
+    [InlineData("Left and Right go to the button beside where one is set", "right")]
+    public void The_focus_follows_the_player_and_comes_back_when_a_panel_closes(string rule, string focused)
+    {
+        var (host, buttons, overlay) = Menu(middleHotkeys: [Key.W]);
+        var (left, middle, right, inside) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        var steps = new List<int>();
+        host.Step().Press(Key.Tab).Step();
+        switch (rule[..12])
+        {
+            case "a modal pane" when rule.Contains("under", StringComparison.Ordinal):
+                overlay.SetShown(true);
+                host.Step();
+                var top = host.Scene.CreateObject("top");
+                top.AddComponent(new Panel { rect = new Rect(0, 0, 50, 50), order = 2 });
+                top.AddComponent(new Button { rect = new Rect(0, 0, 50, 50), order = 2 });
+                host.Step();
+                Assert.False(inside.IsFocused);
+                top.SetShown(false);
+                host.Step();
+                break;
+            case "a modal pane":
+                overlay.SetShown(true);
+                host.Step();
+                Assert.True(inside.IsFocused);
+                overlay.SetShown(false);
+                host.Step();
+                break;
+            case "a button tha":
+                middle.focusable = false;
+                host.Step().Press(Key.Tab).Step();
+                break;
+            case "a pointer re":
+                host.PointAt(new Vector2(520, 310)).Step();
+                right.rect = new Rect(500, 300, 100, 50);
+                host.Step().Step();
+                Assert.True(right.IsHovered);
+                break;
+            case "a pointer th":
+                host.PointAt(new Vector2(450, 10)).Step().PointAt(new Vector2(455, 12)).Step();
+                break;
+            case "Left and Rig" when rule.Contains("value", StringComparison.Ordinal):
+                middle.adjust = steps.Add;
+                host.Press(Key.Right).Step().Press(Key.Left).Step();
+                Assert.Equal([1, -1], steps);
+                break;
+            default:
+                host.Press(Key.Up).Step();
+                Assert.True(left.IsFocused);
+                left.rightOf = right;
+                host.Press(Key.Right).Step();
+                break;
+        }
+
+        Assert.Equal([focused + " button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
+        Assert.Empty(Presses());
+    }
+
     [Theory]
     [InlineData("NoSuchOperation")]
     [InlineData(nameof(Probe.Waiting))]

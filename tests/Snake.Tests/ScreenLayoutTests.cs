@@ -79,7 +79,8 @@ public sealed class ScreenLayoutTests
     public void The_menus_fit_the_window_with_nothing_overlapping(int width, int height)
     {
         var canvas = new Canvas(width, height);
-        var menu = MenuScreen.For(canvas, 4);
+        // The main menu's five buttons: Play, Game type, High scores, Settings, Quit.
+        var menu = MenuScreen.For(canvas, 5);
         var choice = ChoiceScreen.For(canvas);
         List<(string, Rect)> menuRects = [("title", menu.Title), ("subtitle", menu.Subtitle), ("help", menu.Help), .. menu.Buttons.Select((b, i) => ($"button {i}", b))];
         List<(string, Rect)> choiceRects = [("title", choice.Title), ("back", choice.Back)];
@@ -92,7 +93,7 @@ public sealed class ScreenLayoutTests
         {
             AssertInside(canvas, rects);
             AssertApart(rects);
-            Assert.All(rects, r => Assert.False(r.Item2.Bottom > Engine.Ads.BannerPlacement.For(canvas).Y, $"{r.Item1} reaches into the banner"));
+            Assert.All(rects, r => Assert.False(r.Item2.Bottom > Engine.Ads.BannerPlacement.For(canvas).Y - 4, $"{r.Item1} touches the banner"));
         }
 
         Assert.All(new[] { menu.HelpText, menu.SubtitleText, menu.ButtonText, choice.NoteText, choice.BackText }, size => Assert.True(size >= 14, $"text {size} px"));

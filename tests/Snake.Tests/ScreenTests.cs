@@ -34,6 +34,9 @@ public sealed class ScreenTests
         {
             var overlay = host.Scene.Find(name)!;
             overlay.SetShown(true);
+
+            // A card is laid out as it appears, with the lines it has then.
+            host.Step();
             var card = host.Scene.Find(name + " Card")!.GetComponent<Panel>()!;
             var rows = host.Scene.UiElements.Where(e => e.IsShown && e.GameObject.Parent == overlay && e is not Panel && e is not Label { text.Length: 0 }).ToList();
             overlay.SetShown(false);
@@ -176,6 +179,86 @@ public sealed class ScreenTests
         var crash = camera.WorldToCanvas(controller.head.GameObject.GridPosition);
         var card = host.Scene.Find("Game Over Menu Card")!.GetComponent<Panel>()!.rect;
         Assert.False(card.Contains(crash.X, crash.Y), $"the card {card} covers the crash at {crash}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, SceneNames.GamePlay)]
+    [InlineData(800, 600, SceneNames.GamePlay)]
+    [InlineData(1920, 1080, SceneNames.BoxFive)]
+    [InlineData(500, 900, SceneNames.GamePlay)]
+    [InlineData(640, 480, SceneNames.Box)]
+    [InlineData(2560, 1080, SceneNames.Box)]
+    public void The_pause_card_keeps_clear_of_the_head_wherever_it_is(int width, int height, string scene)
+    {
+        var host = Host(canvas: new Canvas(width, height)).Load(scene).Step();
+        host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
+        var camera = host.Find<Camera>();
+        var head = host.Level().head.GameObject;
+        var card = host.Scene.Find("Pause Menu Card")!.GetComponent<Panel>()!;
+        var covered = new List<string>();
+        for (var x = -30; x <= 30; x += 3)
+        {
+            for (var y = -10; y <= 40; y += 3)
+            {
+                var at = camera.WorldToCanvas(new Vector2(x, y));
+                if (!camera.viewport.Contains(at.X, at.Y))
+                {
+                    continue;
+                }
+
+                head.Position = new Vector3(x, y, 0);
+                host.Step();
+
+                // The head's cell and the lobes round it.
+                var reach = camera.UnitSize * 0.6f;
+                var r = card.rect;
+                if (r.X < at.X + reach && at.X - reach < r.Right && r.Y < at.Y + reach && at.Y - reach < r.Bottom)
+                {
+                    covered.Add($"({x}, {y}) under {r}");
+                }
+            }
+        }
+
+        Assert.True(host.Overlay("Pause Menu").IsShown);
+        Assert.Empty(covered);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.GamePlay, MainMenuController.Campaign, false)]
+    [InlineData(SceneNames.BoxThree, MainMenuController.Classic, true)]
+    [InlineData(SceneNames.MainMenu, "", false)]
+    [InlineData(SceneNames.MainMenu, MainMenuController.Campaign, true)]
+    [InlineData(SceneNames.GameType, "something else", true)]
+    public void The_house_advert_knows_which_game_type_is_being_played(string scene, string storedType, bool campaign)
+        => Assert.Equal(campaign, GameScenes.PlaysCampaign(scene, new RecordingStore().With(StoreKeys.GameType, storedType)));
+
+    [Fact]
+    public void Only_the_campaign_table_has_a_level_column()
+    {
+        var host = Host().Load(SceneNames.MainMenu).Step();
+        host.Scene.Find("High Score Panel")!.SetShown(true);
+        host.Step();
+
+        Assert.True(host.Scene.Find("Campaign Heading Level")!.IsShown);
+        Assert.False(host.Scene.Find("Classic Heading Level")!.IsShown);
+        var classicDate = host.Scene.Find("Classic Heading Date")!.GetComponent<Label>()!.rect;
+        var classicLength = host.Scene.Find("Classic Heading Length")!.GetComponent<Label>()!.rect;
+        Assert.True(classicDate.X > classicLength.Right, "the classic table's columns in order");
+    }
+
+    [Fact]
+    public void While_the_replay_plays_the_arrows_and_the_key_help_are_dimmed_and_come_back_after()
+    {
+        var host = Host().Load(SceneNames.Box);
+        host.RunUntil(() => host.Scene.Find("Game Over Menu")!.IsShownSelf, 60 * 10, "the crash");
+        var arrow = host.Scene.Find("Up Arrow")!.GetComponent<Button>()!;
+        var help = host.Scene.Find("Help Pause")!.GetComponent<Label>()!;
+        var (arrowColour, helpColour) = (arrow.color, help.color);
+
+        host.Click(nameof(ReplayPlayer.PlayReplay)).Step(2);
+        Assert.True(arrow.color.A < arrowColour.A / 2 && help.color.A < helpColour.A / 2, "dimmed during the replay");
+        host.Click(nameof(ReplayPlayer.EndReplay)).Step(2);
+        Assert.Equal((arrowColour, helpColour), (arrow.color, help.color));
     }
 
     [Fact]

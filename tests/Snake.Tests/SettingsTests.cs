@@ -55,6 +55,50 @@ public sealed class SettingsTests
         Assert.Empty(store.Writes);
     }
 
+    /// <summary>
+    /// By keyboard alone on the menu: Settings opens, Left and Right change the volume both ways and cross the
+    /// columns on a row without a value, Escape closes it and the focus is back on Settings; High scores the same.
+    /// </summary>
+    [Fact]
+    public void Settings_take_Left_and_Right_and_closing_a_screen_gives_the_focus_back_to_its_button()
+    {
+        var host = Open(SceneNames.MainMenu).Step();
+        string Focused() => host.Scene.UiElements.OfType<Button>().Single(b => b.IsFocused).GameObject.Name;
+        void Keys(params Key[] keys)
+        {
+            foreach (var key in keys)
+            {
+                host.Press(key).Step();
+            }
+        }
+
+        var settings = GameSettings.Of(host.Services);
+        Keys(Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Settings Open", Focused());
+        Keys(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Volume", Focused());
+        Keys(Key.Right);
+        Assert.Equal(GameSettings.DefaultVolume + GameSettings.VolumeStep, settings.Volume);
+        Keys(Key.Left, Key.Left);
+        Assert.Equal(GameSettings.DefaultVolume - GameSettings.VolumeStep, settings.Volume);
+        Assert.Equal("Volume", Focused());
+
+        Keys(Key.Up, Key.Up, Key.Up, Key.Right);
+        Assert.Equal("Key Left", Focused());
+        Keys(Key.Left);
+        Assert.Equal("Turn Buffer", Focused());
+
+        Keys(Key.Escape);
+        host.Step();
+        Assert.Equal("Settings Open", Focused());
+        Keys(Key.Up, Key.Enter);
+        host.Step();
+        Assert.Equal("High Scores Back", Focused());
+        Keys(Key.Escape);
+        host.Step();
+        Assert.Equal("High Scores", Focused());
+    }
+
     [Fact]
     public void Every_change_is_stored_under_its_own_key_and_read_back_by_the_next_run()
     {
@@ -195,16 +239,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_level_shows_the_keys_in_use_and_the_pause_key_follows_a_remap()
+    public void The_level_and_its_pause_card_name_the_keys_in_use_and_the_pause_key_follows_a_remap()
     {
         var host = Open(SceneNames.GamePlay);
         var settings = GameSettings.Of(host.Services);
         Assert.Equal("W A S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
 
-        settings.SetKey(SteerAction.Left, Key.J);
+        string Card() => string.Join(" | ", Enumerable.Range(1, 3).Select(i => host.Scene.Find("Pause Key Help " + i)!.GetComponent<Label>()!.text));
+        Assert.Equal("W A S D or arrows: steer |  | Esc or P: pause", Card());
+
+        // A pause key of its own still leaves the steering keys the usual ones.
         settings.SetKey(SteerAction.Pause, Key.Q);
-        Assert.Equal("W J S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+        Assert.Equal("W A S D or arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
+
+        settings.SetKey(SteerAction.Left, Key.J);
+        Assert.Equal("Up W, Left J, Down S, Right D\nor arrows: steer", host.Scene.Find("Help Steer")!.GetComponent<Label>()!.text);
         Assert.Equal("Esc or Q: pause", host.Scene.Find("Help Pause")!.GetComponent<Label>()!.text);
+        Assert.Equal("Up W, Left J, Down S, Right D | or arrows: steer | Esc or Q: pause", Card());
 
         host.Press(Key.P).Step();
         Assert.Equal(1f, host.Time.TimeScale);

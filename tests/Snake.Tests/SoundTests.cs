@@ -107,14 +107,27 @@ public sealed class SoundTests
         Assert.Equal(0f, host.Sound.Volume);
     }
 
+    /// <summary>
+    /// The mix: every effect short and audible, none clipping, and none louder (by its RMS over the time it
+    /// sounds) than 3 dB above the level-complete fanfare, the loudest moment the game means to have.
+    /// </summary>
     [Fact]
-    public void Every_effect_is_short_and_audible()
+    public void Every_effect_is_short_audible_and_no_louder_than_the_fanfare()
     {
+        const int rate = 22050;
+        var fanfare = Rms(SoundSynth.Render(GameSounds.LevelComplete, rate));
+        var figures = new List<string>();
         foreach (var cue in typeof(GameSounds).GetFields().Select(f => (SoundCue)f.GetValue(null)!))
         {
-            var samples = SoundSynth.Render(cue, 22050);
-            Assert.InRange(samples.Length / 22050.0, 0.01, 1.0);
-            Assert.InRange(samples.Max(Math.Abs), 0.1f, 1f);
+            var samples = SoundSynth.Render(cue, rate);
+            var peak = samples.Max(Math.Abs);
+            var aboveFanfare = 20 * Math.Log10(Rms(samples) / fanfare);
+            figures.Add($"{cue.Name}: peak {peak:0.00}, RMS {aboveFanfare:+0.0;-0.0} dB against the fanfare");
+            Assert.InRange(samples.Length / (double)rate, 0.01, 1.0);
+            Assert.InRange(peak, 0.1f, 0.99f);
+            Assert.True(aboveFanfare <= 3.0, string.Join("; ", figures));
         }
     }
+
+    private static double Rms(float[] samples) => Math.Sqrt(samples.Sum(v => (double)v * v) / samples.Length);
 }

@@ -32,6 +32,12 @@ internal sealed class HouseAdDrawer(TextBatch text)
     private static readonly string Levels = GameText.CountWord(GameScenes.CampaignLevelCount);
     private static readonly string Headline = GameText.Capitalised(Levels) + " levels. One snake.";
     private static readonly string Pitch = "Clear " + GameText.Number(CampaignController.FoodToWin) + " bites a level and carry your score to the next.";
+    private const string Call = "Choose Campaign under Game type in the main menu.";
+
+    // To a player already on the campaign, the other game type.
+    private const string ClassicHeadline = "One endless field.";
+    private const string ClassicPitch = "Eat, grow and go faster for as long as you last.";
+    private const string ClassicCall = "Choose Classic under Game type in the main menu.";
 
     /// <summary>The banner, when one has loaded and no full-screen advert covers the game.</summary>
     public void DrawBanner(HouseAdverts adverts, Canvas canvas, Letterbox box)
@@ -53,8 +59,11 @@ internal sealed class HouseAdDrawer(TextBatch text)
         text.Flush();
     }
 
-    /// <summary>The full-screen advert, while one is shown: its lines below the close button, shrunk to the canvas's width.</summary>
-    public void DrawFullScreen(HouseAdverts adverts, Canvas canvas, Letterbox box)
+    /// <summary>
+    /// The full-screen advert, while one is shown: its lines below the close button, shrunk to the canvas's width.
+    /// It speaks of the game type the player is not on (<paramref name="playingCampaign"/>).
+    /// </summary>
+    public void DrawFullScreen(HouseAdverts adverts, Canvas canvas, Letterbox box, bool playingCampaign)
     {
         if (!adverts.IsCovering)
         {
@@ -80,9 +89,9 @@ internal sealed class HouseAdDrawer(TextBatch text)
         Centered("Close  (Esc)", 22 * close.Height / 52f, new Vector2(close.CenterX, close.Y + (close.Height * 0.28f)), Light, close.Width);
         Centered("Advert", 18 * scale, new Vector2(centre, all.Y + (40 * scale)), Accent, width);
         var top = MathF.Max(close.Bottom + (24 * scale), all.Y + (all.Height * 0.2f));
-        Centered(Headline, 64 * scale, new Vector2(centre, top), Light, width);
-        Centered(Pitch, 26 * scale, new Vector2(centre, top + (100 * scale)), Light, width);
-        Centered("Choose Campaign under Game type in the main menu.", 26 * scale, new Vector2(centre, top + (140 * scale)), Gold, width);
+        Centered(playingCampaign ? ClassicHeadline : Headline, 64 * scale, new Vector2(centre, top), Light, width);
+        Centered(playingCampaign ? ClassicPitch : Pitch, 26 * scale, new Vector2(centre, top + (100 * scale)), Light, width);
+        Centered(playingCampaign ? ClassicCall : Call, 26 * scale, new Vector2(centre, top + (140 * scale)), Gold, width);
         text.Flush();
     }
 

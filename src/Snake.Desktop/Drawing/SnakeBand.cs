@@ -15,18 +15,22 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class SnakeBand
 {
-    /// <summary>The band's width, as a share of a cell.</summary>
-    private const float Width = 0.76f;
+    /// <summary>The band's width, as a share of a cell: full enough that the body reads at a glance in a small window.</summary>
+    private const float Width = 0.85f;
 
-    /// <summary>The tail's tip, as a share of the band's width.</summary>
-    private const float TipWidth = 0.22f;
+    /// <summary>The tail's tip, as a share of the band's width: rounded off, never a needle.</summary>
+    private const float TipWidth = 0.5f;
 
-    /// <summary>Cells over which the tail widens to the full band.</summary>
-    private const float TaperCells = 3f;
+    /// <summary>Cells over which the tail widens to the full band: the last cell or so.</summary>
+    private const float TaperCells = 1.2f;
 
-    /// <summary>The head's two lobes, as shares of a cell: the back one well wider than the band, the front one a little less.</summary>
-    private const float HeadBack = 0.54f;
-    private const float HeadFront = 0.46f;
+    /// <summary>Where it swallowed, the band swells by this share of its width, tapering off over this many cells either side.</summary>
+    private const float Swell = 0.45f;
+    private const float SwellCells = 1.1f;
+
+    /// <summary>The head's two lobes, as shares of a cell: the back one wider than the band, the front one a little less.</summary>
+    private const float HeadBack = 0.56f;
+    private const float HeadFront = 0.48f;
     private const float HeadReach = 0.16f;
 
     /// <summary>The lighter stripe along the band's back, as a share of the band's width.</summary>
@@ -74,6 +78,8 @@ internal sealed class SnakeBand
     private readonly BandPath path = new();
     private float taper;
     private float fullHalf;
+    private float swellAt;
+    private float swellShare;
 
     /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
     public static bool IsSnake(int look)
@@ -87,6 +93,7 @@ internal sealed class SnakeBand
         }
 
         path.Build(run, gameNow);
+        FindSwallow(run, gameNow);
         ToWindow(view);
         var unit = view.Unit;
         var body = run[0].color;
@@ -127,7 +134,39 @@ internal sealed class SnakeBand
     {
         // Eases out: narrows steadily towards the tip and meets the full band without a kink.
         var t = 1f - MathF.Min(1f, distance / taper);
-        return fullHalf * (TipWidth + ((1f - TipWidth) * (1f - (t * t))));
+        var half = fullHalf * (TipWidth + ((1f - TipWidth) * (1f - (t * t))));
+        var near = 1f - (MathF.Abs(distance - swellAt) / SwellCells);
+        return near > 0f ? half * (1f + (swellShare * near)) : half;
+    }
+
+    /// <summary>
+    /// The newest swallow still swelling: the segment it happened on and how far the swell has grown (up, then
+    /// down again over its span). Without one, the band swells nowhere.
+    /// </summary>
+    private void FindSwallow(ReadOnlySpan<Sprite> run, double gameNow)
+    {
+        swellShare = 0f;
+        swellAt = float.NegativeInfinity;
+        for (var i = run.Length - 1; i >= 0; i--)
+        {
+            var progress = run[i].pulse.Progress(gameNow);
+            if (progress >= 1f)
+            {
+                continue;
+            }
+
+            var cell = run[i].GameObject.GridPosition;
+            var points = path.Points;
+            for (var k = points.Length - 1; k >= 0; k--)
+            {
+                if (points[k].World == cell)
+                {
+                    swellAt = points[k].Distance;
+                    swellShare = Swell * MathF.Sin(MathF.PI * progress);
+                    return;
+                }
+            }
+        }
     }
 
     /// <summary>

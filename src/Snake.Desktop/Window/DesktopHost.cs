@@ -23,10 +23,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         Initialise();
         var time = new GameTime();
         var timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
+        DesktopSound? sound = null;
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            using var sound = new DesktopSound(log, () => time.RealNow, timeline);
+            sound = new DesktopSound(log, () => time.RealNow, timeline);
             using var presses = PointerPresses.Open();
             var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound);
             while (!Raylib.WindowShouldClose())
@@ -53,7 +54,9 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         }
         finally
         {
+            // The window goes first, so a quit is seen at once; a sound device can take its time letting go.
             ShutDown();
+            sound?.Dispose();
             SaveSound(timeline);
         }
     }

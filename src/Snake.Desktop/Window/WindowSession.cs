@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Engine;
+using Snake.Scenes;
 using Snake.Flow;
 using Snake.Settings;
 
@@ -111,7 +112,11 @@ internal sealed class WindowSession
         Raylib.BeginDrawing();
         ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
-        advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas));
+        if (adverts.IsCovering)
+        {
+            var campaign = loop.Scenes.Active is { } active && GameScenes.PlaysCampaign(active.Name, loop.Services.Store);
+            advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas), campaign);
+        }
         frame++;
         var last = options.Frames > 0 && frame >= options.Frames;
         Finished = last || quit.QuitRequested;

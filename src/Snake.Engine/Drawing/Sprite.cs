@@ -30,6 +30,9 @@ public sealed class Sprite : Component
     /// <summary>The game time the sprite's glide, or any other timed part of its look, plays over.</summary>
     public SpriteClock clock;
 
+    /// <summary>A second span of game time, for a brief swell of the look that plays over its glide (a swallow, say).</summary>
+    public SpriteClock pulse;
+
     /// <summary>A few characters drawn beside the sprite (a countdown, points won); empty draws none.</summary>
     public string caption = string.Empty;
 

@@ -26,6 +26,16 @@ public sealed class Button : UiElement
     /// <summary>Whether Tab and the arrow keys can move the focus onto this button.</summary>
     public bool focusable = true;
 
+    /// <summary>
+    /// What Left and Right do while the button has the focus: change its value a step down (-1) or up (1).
+    /// Without it they move the focus: to <see cref="leftOf"/> or <see cref="rightOf"/> where set, else as Up and Down do.
+    /// </summary>
+    public Action<int>? adjust;
+
+    /// <summary>The buttons beside this one, in the next column over, that Left and Right move the focus to.</summary>
+    public Button? leftOf;
+    public Button? rightOf;
+
     /// <summary>Played when the button is pressed; none when null.</summary>
     public SoundCue? pressSound;
 

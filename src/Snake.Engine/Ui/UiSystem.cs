@@ -9,8 +9,11 @@ internal sealed class UiSystem
 {
     private readonly List<Button> pressed = [];
     private readonly List<Button> scratch = [];
+    /// <summary>Each screen beneath an open modal panel, with the button that had the focus there, innermost last.</summary>
+    private readonly List<(Panel? Beneath, Button? Focus)> beneath = [];
     private Button? focused;
     private Button? hovered;
+    private Panel? topModal;
     private bool pointerMoved;
     private System.Numerics.Vector2? lastPointer;
 
@@ -49,6 +52,8 @@ internal sealed class UiSystem
 
     public void Reset()
     {
+        beneath.Clear();
+        topModal = null;
         focused = null;
         hovered = null;
         lastPointer = null;
@@ -142,7 +147,13 @@ internal sealed class UiSystem
             }
         }
 
-        if (focused is not null && !scratch.Contains(focused))
+        if (modal != topModal)
+        {
+            ChangeContext(modal);
+        }
+
+        // A button that cannot be used just now (an advert not yet loaded) gives the focus up.
+        if (focused is not null && (!scratch.Contains(focused) || !focused.focusable))
         {
             SetFocus(null);
         }
@@ -192,18 +203,87 @@ internal sealed class UiSystem
         {
             MoveFocusAudibly(input.ShiftHeld ? -1 : 1);
         }
-        else if (input.WentDown(Key.Down) || input.WentDown(Key.Right))
+        else if (input.WentDown(Key.Down))
         {
             MoveFocusAudibly(1);
         }
-        else if (input.WentDown(Key.Up) || input.WentDown(Key.Left))
+        else if (input.WentDown(Key.Up))
         {
             MoveFocusAudibly(-1);
+        }
+        else if (input.WentDown(Key.Right) || input.WentDown(Key.Left))
+        {
+            Sideways(input.WentDown(Key.Right) ? 1 : -1);
         }
         else if ((input.WentDown(Key.Enter) || input.WentDown(Key.Space)) && focused is not null && !pressed.Contains(focused))
         {
             pressed.Add(focused);
         }
+    }
+
+    /// <summary>
+    /// The top modal panel changed: one that opens keeps the focus of the screen beneath it, to give back when
+    /// it closes, so the player lands on the button that opened it.
+    /// </summary>
+    private void ChangeContext(Panel? top)
+    {
+        var back = -1;
+        for (var i = beneath.Count - 1; i >= 0; i--)
+        {
+            if (beneath[i].Beneath == top)
+            {
+                back = i;
+                break;
+            }
+        }
+
+        if (back >= 0)
+        {
+            var restored = beneath[back].Focus;
+            beneath.RemoveRange(back, beneath.Count - back);
+            SetFocus(restored is { focusable: true } && scratch.Contains(restored) ? restored : null);
+        }
+        else
+        {
+            beneath.Add((topModal, focused));
+            SetFocus(null);
+        }
+
+        topModal = top;
+    }
+
+    /// <summary>Left or Right: the focused button's value steps, or the focus moves to the next column over (or along).</summary>
+    private void Sideways(int step)
+    {
+        if (focused?.adjust is { } adjust)
+        {
+            if (focused.pressSound is { } sound)
+            {
+                focused.PlaySound(sound);
+            }
+
+            if (focused.GameObject?.Scene is { } scene)
+            {
+                focused.LastPressedAt = scene.Loop.Time.RealNow;
+            }
+
+            adjust(step);
+            return;
+        }
+
+        var beside = step > 0 ? focused?.rightOf : focused?.leftOf;
+        if (beside is { focusable: true } && scratch.Contains(beside))
+        {
+            SetFocus(beside);
+            if (beside.focusSound is { } sound)
+            {
+                beside.PlaySound(sound);
+            }
+
+            return;
+        }
+
+        MoveFocusAudibly(step);
     }
 
     private void FocusPreferred()

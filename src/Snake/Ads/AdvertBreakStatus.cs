@@ -4,7 +4,7 @@ namespace Snake.Ads;
 
 /// <summary>
 /// Tells the player where the advert break stands: not asked for yet, loading, or ready to watch; the
-/// watch button looks muted until there is something to watch.
+/// watch button looks muted, and takes no focus, until there is something to watch.
 /// </summary>
 public sealed class AdvertBreakStatus : Component
 {
@@ -31,6 +31,9 @@ public sealed class AdvertBreakStatus : Component
         if (watch is not null)
         {
             watch.textColor = ready ? readyText : mutedText;
+
+            // Nothing to watch yet: the keys walk past it.
+            watch.focusable = ready;
         }
     }
 }

@@ -166,11 +166,18 @@ public abstract partial class LevelController : Component
         ShowPoints(bonusFoodPrefab, points);
     }
 
-    /// <summary>A pop over the head's cell, in the colour of what was eaten, showing the points it brought.</summary>
+    /// <summary>
+    /// A pop over the head's cell, in the colour of what was eaten, showing the points it brought; the body
+    /// swells where it swallowed, and the swell stays on that cell as the snake moves on past it.
+    /// </summary>
     private void ShowPoints(GameObject? eaten, int points)
     {
         var color = eaten?.GetComponent<Sprite>()?.color ?? Color.White;
         PointsPop.Show(Scene, head.GameObject.GridPosition, points, color, Time.Now);
+        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.pulse = new SpriteClock(Time.Now, PointsPop.SwallowSeconds);
+        }
     }
 
     protected virtual void AnnounceGameOver()
@@ -201,6 +208,8 @@ public abstract partial class LevelController : Component
         {
             sprite.Look = SpriteLook.CrashedHead;
         }
+
+        PointsPop.Crash(Scene, head.GameObject.GridPosition, Time.Now);
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>

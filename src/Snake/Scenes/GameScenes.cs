@@ -16,6 +16,17 @@ public static class GameScenes
 
     public static SceneRoster CreateRoster() => CreateRoster(CampaignLevels.Standard);
 
+    /// <summary>
+    /// Whether the player is on the campaign: in one of its levels, or, on the menus, with it as the chosen game
+    /// type (anything but classic plays the campaign).
+    /// </summary>
+    public static bool PlaysCampaign(string sceneName, IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return sceneName != SceneNames.GamePlay
+            && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || MainMenuScene.PlayText(store) != MainMenuScene.PlayClassic);
+    }
+
     /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode.</summary>
     internal static SceneRoster CreateRoster(Campaign campaign) => new([
         new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),

@@ -83,8 +83,9 @@ internal static class LevelSceneBuilder
         var best = UiKit.Text(scene, "Best Score", string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
-        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
-        gameOverCard.AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
+        // The place the game reached goes with its score, well apart from the praise lines below the best.
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore), TextStyle.Detail);
+        gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
@@ -137,9 +138,17 @@ internal static class LevelSceneBuilder
         }
 
         var settings = SettingsPanel.Build(scene);
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay));
+        // Side by side, so the card stays short enough to sit clear of the head.
+        pauseCard.AddButtons(
+            UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay),
+            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
 
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
+        // The keys, on the card as well: at some window sizes the HUD has no room for them.
+        Label[] cardHelp = [.. Enumerable.Range(1, 3).Select(i => UiKit.Text(scene, "Pause Key Help " + i, string.Empty, Palette.Muted, TextAlign.Center, pauseCard.Overlay))];
+        foreach (var line in cardHelp)
+        {
+            pauseCard.AddText(line, TextStyle.Small);
+        }
         if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
@@ -159,8 +168,10 @@ internal static class LevelSceneBuilder
             highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
-        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, pauseButtons = [controls.Pause, resume] });
+        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
+        scene.CreateObject("Quiet During Replay").AddComponent(new QuietDuringReplay { Player = replay.Player, Buttons = controls.Arrows, Lines = [hud.HelpSteer, hud.HelpPause] });
+        scene.CreateObject("Dim After Crash").AddComponent(new DimAfterCrash { Overlay = gameOverCard.Overlay, Dim = gameOverCard.Dim });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];
         scene.CreateObject("Cards Off Head").AddComponent(new CardsOffHead { Level = controller, Camera = camera, Cards = cards });
 

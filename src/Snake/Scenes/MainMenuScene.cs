@@ -31,7 +31,6 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Settings Open", "Settings", settings, nameof(SettingsMenu.Open)),
             UiKit.Button(scene, "Quit", "Quit", menu, nameof(MainMenuController.QuitGame)),
         ];
-        column[0].color = Palette.ButtonStrong;
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
         panel.AddButtons(scene, menu);
 
@@ -51,11 +50,13 @@ internal static class MainMenuScene
         });
     }
 
+    public const string PlayClassic = "Play classic";
+
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
     public static string PlayText(IKeyValueStore store)
     {
         var type = store.GetString(StoreKeys.GameType);
-        return type.Length == 0 || type == MainMenuController.Classic ? "Play classic" : "Play campaign";
+        return type.Length == 0 || type == MainMenuController.Classic ? PlayClassic : "Play campaign";
     }
 
     private static void Place(Label label, Rect rect, float size)

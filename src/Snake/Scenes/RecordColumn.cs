@@ -16,15 +16,28 @@ internal sealed class RecordColumn
         (0.61f, 0.39f, TextAlign.Left),
     ];
 
+    /// <summary>The same for a table without levels (classic games have none): place, score, length, date.</summary>
+    private static readonly (float Start, float Width, TextAlign Align)[] PartsWithoutLevel =
+    [
+        (0f, 0.1f, TextAlign.Right),
+        (0.14f, 0.17f, TextAlign.Right),
+        (0.35f, 0.17f, TextAlign.Right),
+        (0.58f, 0.42f, TextAlign.Left),
+    ];
+
+    private const int LevelPart = 3;
+
     private static readonly string[] Headings = ["#", "Score", "Length", "Level", "Date"];
 
     private readonly Label[] headings;
+    private readonly bool withLevel;
 
-    private RecordColumn(Label highScore, Label totals, Label[] headings, RecordRowLabels[] rows)
+    private RecordColumn(Label highScore, Label totals, Label[] headings, RecordRowLabels[] rows, bool withLevel)
     {
         HighScore = highScore;
         Totals = totals;
         this.headings = headings;
+        this.withLevel = withLevel;
         Rows = rows;
     }
 
@@ -34,24 +47,34 @@ internal sealed class RecordColumn
 
     public RecordRowLabels[] Rows { get; }
 
-    public static RecordColumn Build(Scene scene, GameObject panel, string name, string highScoreText)
+    /// <summary>One side of the panel; <paramref name="withLevel"/> gives its table the level each game ended in.</summary>
+    public static RecordColumn Build(Scene scene, GameObject panel, string name, string highScoreText, bool withLevel)
     {
         var high = UiKit.Text(scene, name + " High Score", highScoreText, Palette.Text, TextAlign.Center, panel);
         var totals = UiKit.Text(scene, name + " Totals", RecordText.NoGames, Palette.Muted, TextAlign.Center, panel);
         var headings = new Label[Parts.Length];
         for (var c = 0; c < Parts.Length; c++)
         {
-            headings[c] = UiKit.Text(scene, name + " Heading " + Headings[c], Headings[c], Palette.Accent, Parts[c].Align, panel);
+            headings[c] = UiKit.Text(scene, name + " Heading " + Headings[c], Headings[c], Palette.Accent, Layout(withLevel, c).Align, panel);
         }
 
         var rows = new RecordRowLabels[RecordRanking.TableSize];
         for (var r = 0; r < rows.Length; r++)
         {
-            Label Part(int c) => UiKit.Text(scene, name + " Row", string.Empty, c == 0 ? Palette.Muted : Palette.Text, Parts[c].Align, panel);
+            Label Part(int c) => UiKit.Text(scene, name + " Row", string.Empty, c == 0 ? Palette.Muted : Palette.Text, Layout(withLevel, c).Align, panel);
             rows[r] = new RecordRowLabels { Rank = Part(0), Score = Part(1), Length = Part(2), Level = Part(3), Date = Part(4) };
         }
 
-        return new RecordColumn(high, totals, headings, rows);
+        if (!withLevel)
+        {
+            headings[LevelPart].GameObject.SetShown(false);
+            foreach (var row in rows)
+            {
+                row.Level.GameObject.SetShown(false);
+            }
+        }
+
+        return new RecordColumn(high, totals, headings, rows, withLevel);
     }
 
     /// <summary>The height the column takes at these sizes.</summary>
@@ -82,7 +105,20 @@ internal sealed class RecordColumn
 
     private static float RowHeight(Metrics m) => m.Line(TextStyle.Detail);
 
-    private static Rect Part(Rect line, int c) => new(MathF.Round(line.X + (Parts[c].Start * line.Width)), line.Y, MathF.Round(Parts[c].Width * line.Width), line.Height);
+    private static (float Start, float Width, TextAlign Align) Layout(bool withLevel, int c)
+        => withLevel || c < LevelPart ? Parts[c] : PartsWithoutLevel[c - 1];
+
+    /// <summary>Where part <paramref name="c"/> (of the five) goes in a row; a table without levels leaves the level out and spreads the rest.</summary>
+    private Rect Part(Rect line, int c)
+    {
+        if (!withLevel && c == LevelPart)
+        {
+            return default;
+        }
+
+        var part = Layout(withLevel, c);
+        return new(MathF.Round(line.X + (part.Start * line.Width)), line.Y, MathF.Round(part.Width * line.Width), line.Height);
+    }
 
     private static void Set(Label label, Rect rect, float size)
     {

@@ -13,6 +13,9 @@ internal sealed class RecordsPanel
     /// <summary>Below this width, in design units, the two tables go one above the other where there is the height for it.</summary>
     private const float SideBySideWidth = 1000f;
 
+    /// <summary>The widest the card gets, in design units: in a large window the tables stay together in the middle.</summary>
+    private const float MaxWidth = 1180f;
+
     private readonly Panel dim;
     private readonly Panel card;
     private readonly Label title;
@@ -57,8 +60,8 @@ internal sealed class RecordsPanel
         // Opaque: the menu showing through would muddle a page full of numbers.
         var card = UiKit.Panel(scene, "High Score Panel Card", default, Palette.Card with { A = 255 }, modal: false, parent: overlay);
         var title = UiKit.Text(scene, "High Score Panel Title", "High scores", Palette.Text, TextAlign.Center, overlay);
-        var classic = RecordColumn.Build(scene, overlay, "Classic", "Classic : 0");
-        var campaign = RecordColumn.Build(scene, overlay, "Campaign", "Campaign : 0");
+        var classic = RecordColumn.Build(scene, overlay, "Classic", "Classic : 0", withLevel: false);
+        var campaign = RecordColumn.Build(scene, overlay, "Campaign", "Campaign : 0", withLevel: true);
 
         var confirm = UiKit.Panel(scene, "Clear Records Confirm", default, Palette.Dim, modal: true, parent: overlay);
 
@@ -107,27 +110,33 @@ internal sealed class RecordsPanel
         answers = [yes, keep];
     }
 
-    /// <summary>Lays the panel out for the canvas, its card filling <paramref name="area"/>.</summary>
+    /// <summary>Lays the panel out for the canvas, its card as large as its tables need and centred in <paramref name="area"/>.</summary>
     public void Place(Canvas canvas, Rect area)
     {
         var m = Metrics.For(canvas);
         dim.rect = canvas.Bounds;
-        card.rect = area;
-        card.cornerRadius = m.Px(18);
         var padding = m.Px(24);
         var gap = m.Px(16);
-        var inner = new Rect(area.X + padding, area.Y + padding, area.Width - (2 * padding), area.Height - (2 * padding));
-        var rows = new ColumnCursor(inner.X, inner.Y, inner.Width);
-        title.rect = rows.Row(m.Line(TextStyle.Title));
-        title.fontSize = m.Text(TextStyle.Title);
-        rows.Skip(gap);
-
+        var titleHeight = m.Line(TextStyle.Title);
         var columnHeight = RecordColumn.Height(m);
         var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
 
-        // One above the other only in a tall enough window; a short one keeps them side by side, narrow or not.
-        var stackedFits = rows.Y + (2 * columnHeight) + (2 * gap) + buttonHeight <= inner.Bottom;
-        if (inner.Width >= m.Px(SideBySideWidth) || !stackedFits)
+        // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
+        var width = MathF.Min(area.Width, m.Px(MaxWidth));
+        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight;
+        var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
+        var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
+        var height = MathF.Min(area.Height, around + (sideBySide ? columnHeight : (2 * columnHeight) + gap));
+        var placed = new Rect(MathF.Round(area.CenterX - (width / 2)), MathF.Round(area.CenterY - (height / 2)), width, height);
+        card.rect = placed;
+        card.cornerRadius = m.Px(18);
+        var inner = new Rect(placed.X + padding, placed.Y + padding, placed.Width - (2 * padding), placed.Height - (2 * padding));
+        var rows = new ColumnCursor(inner.X, inner.Y, inner.Width);
+        title.rect = rows.Row(titleHeight);
+        title.fontSize = m.Text(TextStyle.Title);
+        rows.Skip(gap);
+
+        if (sideBySide)
         {
             var half = (inner.Width - (2 * gap)) / 2;
             var top = rows.Row(columnHeight);
@@ -145,11 +154,11 @@ internal sealed class RecordsPanel
         PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - gap) / 2), gap, m);
 
         confirmDim.rect = canvas.Bounds;
-        var width = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));
-        var confirmRows = new ColumnCursor(MathF.Round(area.CenterX - (width / 2)) + padding, 0, width - (2 * padding));
-        var height = (2 * padding) + m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + gap + buttonHeight + gap;
-        var y = MathF.Round(area.CenterY - (height / 2));
-        confirmCard.rect = new Rect(MathF.Round(area.CenterX - (width / 2)), y, width, height);
+        var confirmWidth = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));
+        var confirmRows = new ColumnCursor(MathF.Round(area.CenterX - (confirmWidth / 2)) + padding, 0, confirmWidth - (2 * padding));
+        var confirmHeight = (2 * padding) + m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + gap + buttonHeight + gap;
+        var y = MathF.Round(area.CenterY - (confirmHeight / 2));
+        confirmCard.rect = new Rect(MathF.Round(area.CenterX - (confirmWidth / 2)), y, confirmWidth, confirmHeight);
         confirmCard.cornerRadius = m.Px(18);
         confirmRows.Skip(y + padding);
         question.rect = confirmRows.Row(m.Line(TextStyle.Body));
@@ -157,7 +166,7 @@ internal sealed class RecordsPanel
         note.rect = confirmRows.Row(m.Line(TextStyle.Small));
         note.fontSize = m.Text(TextStyle.Small);
         confirmRows.Skip(2 * gap);
-        PlaceRow(answers, confirmRows.Row(buttonHeight), (width - (2 * padding) - gap) / 2, gap, m);
+        PlaceRow(answers, confirmRows.Row(buttonHeight), (confirmWidth - (2 * padding) - gap) / 2, gap, m);
     }
 
     /// <summary>Buttons side by side, centred in <paramref name="row"/>.</summary>

@@ -14,8 +14,9 @@ internal sealed class ReplayControls
     private readonly Label caption;
     private readonly Button back;
 
-    private ReplayControls(Panel overlay, Panel banner, Label caption, Button back, Button replay, Button slow)
+    private ReplayControls(Panel overlay, Panel banner, Label caption, Button back, Button replay, Button slow, ReplayPlayer player)
     {
+        Player = player;
         this.overlay = overlay;
         this.banner = banner;
         this.caption = caption;
@@ -25,6 +26,8 @@ internal sealed class ReplayControls
     }
 
     public Button Replay { get; }
+
+    public ReplayPlayer Player { get; }
 
     public Button Slow { get; }
 
@@ -44,7 +47,7 @@ internal sealed class ReplayControls
         var replay = UiKit.Button(scene, "Replay", "Replay", player, nameof(ReplayPlayer.PlayReplay), gameOverMenu);
         var slow = UiKit.Button(scene, "Slow Replay", "Slow", player, nameof(ReplayPlayer.PlaySlowReplay), gameOverMenu);
         overlay.SetShown(false);
-        return new ReplayControls(overlay.GetComponent<Panel>()!, banner.GetComponent<Panel>()!, caption, back, replay, slow);
+        return new ReplayControls(overlay.GetComponent<Panel>()!, banner.GetComponent<Panel>()!, caption, back, replay, slow, player);
     }
 
     public void Place(Canvas canvas, LevelScreen screen)

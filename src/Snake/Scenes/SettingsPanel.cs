@@ -48,7 +48,11 @@ internal static class SettingsPanel
         reset.text = "Reset to defaults";
         var back = Row("Settings Back", nameof(SettingsMenu.Close), Key.Escape, Key.Backspace);
         back.text = "Back";
-        back.color = Palette.ButtonStrong;
+
+        // Left and Right step a value where a row has a range of them; on the others they cross to the other column.
+        menu.speedButton.adjust = menu.StepSpeed;
+        menu.volumeButton.adjust = menu.StepVolume;
+        menu.coloursButton.adjust = menu.StepColours;
 
         Button[] settings = [menu.speedButton, menu.bufferButton, menu.resumeButton, menu.soundButton, menu.volumeButton, menu.vibrationButton, menu.coloursButton, menu.gridButton, menu.advertsButton, menu.fullscreenButton];
 
@@ -87,6 +91,7 @@ internal static class SettingsPanel
         title.fontSize = m.Text(TextStyle.Heading);
         var top = y + padding + titleHeight + gap;
         var inner = width - (2 * padding);
+        Beside(left, right, twoColumns);
         if (twoColumns)
         {
             var column = (inner - m.Px(ColumnGap)) / 2f;
@@ -100,6 +105,36 @@ internal static class SettingsPanel
 
         help.rect = new Rect(x, top + (rows * (rowHeight + gap)), width, helpHeight);
         help.fontSize = m.Text(TextStyle.Small);
+    }
+
+    /// <summary>Side by side, each button has its row's button in the other column (or the nearest one above it) as its neighbour; in one column, none.</summary>
+    private static void Beside(Button[] left, Button?[] right, bool twoColumns)
+    {
+        for (var i = 0; i < left.Length; i++)
+        {
+            left[i].rightOf = twoColumns ? Nearest(right, i) : null;
+        }
+
+        for (var i = 0; i < right.Length; i++)
+        {
+            if (right[i] is { } button)
+            {
+                button.leftOf = twoColumns ? left[Math.Min(i, left.Length - 1)] : null;
+            }
+        }
+    }
+
+    private static Button? Nearest(Button?[] column, int row)
+    {
+        for (var i = Math.Min(row, column.Length - 1); i >= 0; i--)
+        {
+            if (column[i] is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     private static void PlaceColumn(Button?[] buttons, float x, float top, float width, float rowHeight, float gap, float text)

@@ -8,6 +8,9 @@ public sealed class KeyHelp : SettingsView
     public Label? steerHelp;
     public Label? pauseHelp;
 
+    /// <summary>The pause card's copy of both, a line to a label, which shows at every window size.</summary>
+    public Label[] cardLines = [];
+
     /// <summary>Buttons that answer the pause key (pause and resume); Escape always works on them.</summary>
     public Button[] pauseButtons = [];
 
@@ -23,6 +26,16 @@ public sealed class KeyHelp : SettingsView
         if (pauseHelp is not null)
         {
             pauseHelp.text = KeyNames.PauseHelp(keys);
+        }
+
+        if (cardLines.Length == 3)
+        {
+            // Each line a label of its own, so each is centred on the card.
+            var steer = KeyNames.SteerHelp(keys);
+            var cut = steer.IndexOf('\n', StringComparison.Ordinal);
+            cardLines[0].text = cut < 0 ? steer : steer[..cut];
+            cardLines[1].text = cut < 0 ? string.Empty : steer[(cut + 1)..];
+            cardLines[2].text = KeyNames.PauseHelp(keys);
         }
 
         foreach (var button in pauseButtons)

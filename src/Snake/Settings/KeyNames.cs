@@ -12,11 +12,17 @@ public static class KeyNames
         _ => key.ToString(),
     };
 
-    /// <summary>The line that tells how to steer: the four steering keys, then the arrows.</summary>
+    /// <summary>
+    /// The lines that tell how to steer: the usual four keys as they sit on the keyboard, or, once the player
+    /// has remapped them, each action with its key (on a line of its own, before the arrows).
+    /// </summary>
     public static string SteerHelp(SteerKeys keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        return Of(keys.Up) + " " + Of(keys.Left) + " " + Of(keys.Down) + " " + Of(keys.Right) + " or arrows: steer";
+        var steering = keys with { Pause = SteerKeys.Default.Pause };
+        return steering == SteerKeys.Default
+            ? "W A S D or arrows: steer"
+            : "Up " + Of(keys.Up) + ", Left " + Of(keys.Left) + ", Down " + Of(keys.Down) + ", Right " + Of(keys.Right) + "\nor arrows: steer";
     }
 
     public static string PauseHelp(SteerKeys keys)

@@ -14,6 +14,7 @@ public sealed class SettingsMenu : SettingsView
     public const string WaitingForKey = "press a key";
 
     private static readonly Key[] Candidates = Enum.GetValues<Key>();
+    private static readonly ClassicSpeed[] SpeedOrder = [ClassicSpeed.Slow, ClassicSpeed.Normal, ClassicSpeed.Fast];
 
     public GameObject? panel;
     public Button? speedButton;
@@ -30,7 +31,13 @@ public sealed class SettingsMenu : SettingsView
     /// <summary>One button per remappable action, in the order of <see cref="SteerActions.All"/>.</summary>
     public Button?[] keyButtons = [];
 
+    /// <summary>Seconds a row that gave its key up to another action says so.</summary>
+    public const double SwapNoticeSeconds = 3;
+
     private SteerAction? capturing;
+    private SteerAction? gaveUp;
+    private SteerAction tookBy;
+    private double noticeUntil;
 
     public bool IsOpen => panel is not null && panel.IsShownSelf;
 
@@ -56,6 +63,25 @@ public sealed class SettingsMenu : SettingsView
         ClassicSpeed.Normal => ClassicSpeed.Fast,
         _ => ClassicSpeed.Slow,
     });
+
+    /// <summary>Left and Right on the speed row: slow, normal, fast, without wrapping round.</summary>
+    public void StepSpeed(int step)
+    {
+        var order = Array.IndexOf(SpeedOrder, Settings.ClassicSpeed);
+        Settings.SetClassicSpeed(SpeedOrder[Math.Clamp(order + Math.Sign(step), 0, SpeedOrder.Length - 1)]);
+    }
+
+    /// <summary>Left and Right on the volume row: a step down or up, from the quietest step to full, as Enter cycles them.</summary>
+    public void StepVolume(int step)
+        => Settings.SetVolume(Math.Clamp(Settings.Volume + (Math.Sign(step) * GameSettings.VolumeStep), GameSettings.VolumeStep, 100));
+
+    /// <summary>Left and Right on the colours row: the schemes one way round or the other.</summary>
+    public void StepColours(int step)
+    {
+        var schemes = Enum.GetValues<ColourScheme>();
+        var at = Array.IndexOf(schemes, Settings.Colours) + Math.Sign(step);
+        Settings.SetColours(schemes[((at % schemes.Length) + schemes.Length) % schemes.Length]);
+    }
 
     public void ToggleTurnBuffer() => Settings.SetTurnBuffer(!Settings.TurnBuffer);
 
@@ -108,6 +134,12 @@ public sealed class SettingsMenu : SettingsView
 
     protected override void OnUpdate()
     {
+        if (gaveUp is not null && Time.RealNow >= noticeUntil)
+        {
+            gaveUp = null;
+            Follow();
+        }
+
         if (capturing is not { } action || !IsOpen)
         {
             return;
@@ -118,8 +150,24 @@ public sealed class SettingsMenu : SettingsView
             if (SteerKeys.CanBind(key) && Input.WentDown(key))
             {
                 capturing = null;
+                NoticeSwap(action, key);
                 Settings.SetKey(action, key);
                 Follow();
+                return;
+            }
+        }
+    }
+
+    /// <summary>When <paramref name="key"/> belongs to another action, that action's row says for a moment that it took the old key instead.</summary>
+    private void NoticeSwap(SteerAction action, Key key)
+    {
+        foreach (var other in SteerActions.All)
+        {
+            if (other != action && Settings.Keys.For(other) == key)
+            {
+                gaveUp = other;
+                tookBy = action;
+                noticeUntil = Time.RealNow + SwapNoticeSeconds;
                 return;
             }
         }
@@ -148,7 +196,9 @@ public sealed class SettingsMenu : SettingsView
         for (var i = 0; i < keyButtons.Length && i < SteerActions.All.Length; i++)
         {
             var action = SteerActions.All[i];
-            SetText(keyButtons[i], Row(SteerActions.Title(action), capturing == action ? WaitingForKey : KeyNames.Of(s.Keys.For(action))));
+            var key = KeyNames.Of(s.Keys.For(action));
+            var value = capturing == action ? WaitingForKey : gaveUp == action ? key + ", swapped with " + SteerActions.Title(tookBy) : key;
+            SetText(keyButtons[i], Row(SteerActions.Title(action), value));
         }
     }
 

@@ -25,10 +25,11 @@ public static class GameSounds
         "bonus gone",
         new Tone(660, 330, 0.22f, 0.35f, Waveform.Triangle));
 
+    /// <summary>A short, soft falling tone: the game is over, said at the others' loudness and without a buzz.</summary>
     public static readonly SoundCue Death = new(
         "death",
-        new Tone(330, 110, 0.45f, 0.6f, Waveform.Square),
-        new Tone(120, 60, 0.25f, 0.4f, Waveform.Noise));
+        new Tone(494, 247, 0.3f, 0.5f, Waveform.Triangle),
+        new Tone(247, 165, 0.14f, 0.38f, Waveform.Triangle));
 
     public static readonly SoundCue LevelComplete = new(
         "level complete",

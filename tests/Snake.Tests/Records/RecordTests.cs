@@ -45,6 +45,7 @@ public sealed class RecordTests
     [InlineData(new[] { 7 }, 7, "2nd best classic game")]
     [InlineData(new[] { 0 }, 0, "")]
     [InlineData(new[] { 3 }, 0, "")]
+    [InlineData(new int[0], 7, RankText.NewBest)]
     [InlineData(new[] { 20, 20, 20, 20, 20, 20, 20, 20, 20, 20, 20 }, 7, "12th best classic game")]
     public void The_game_over_card_tells_the_place_the_game_reached(int[] earlier, int score, string expected)
     {
@@ -57,12 +58,60 @@ public sealed class RecordTests
         // A campaign game of any score ranks only among campaign games.
         book.Add(Record(GameKind.Campaign, 99, Noon.AddDays(-1)));
         // The stored high score is the best recorded classic game, as it is after playing them.
-        var store = new RecordingStore().With(StoreKeys.HighScore, earlier.Max());
+        var store = new RecordingStore().With(StoreKeys.HighScore, earlier.DefaultIfEmpty().Max());
         var host = new TestLevel { Controller = nameof(GameController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
         host.Eat(score);
         SnakeS.tags.Raise(Tags.Snake);
 
         Assert.Equal(expected, RankWords(host.Step()));
+    }
+
+    public static TheoryData<GameKind, int> Places()
+    {
+        var data = new TheoryData<GameKind, int>();
+        foreach (var kind in new[] { GameKind.Classic, GameKind.Campaign })
+        {
+            for (var place = 1; place <= 11; place++)
+            {
+                data.Add(kind, place);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Every place from the first to past the top ten, in either table: the card says it, on its own row, with
+    /// the best score's row between it and the praise beneath (here "Snake Master!", as the game ties the stored best).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_game_over_card_tells_every_place_in_either_table_apart_from_the_praise(GameKind kind, int place)
+    {
+        var book = new MemoryRecordBook();
+        for (var i = 1; i < place; i++)
+        {
+            book.Add(Record(kind, 7 + i, Noon.AddDays(-i)));
+        }
+
+        book.Add(Record(kind, 2, Noon.AddDays(-1)));
+        book.Add(Record(kind == GameKind.Classic ? GameKind.Campaign : GameKind.Classic, 99, Noon.AddDays(-1)));
+        var classic = kind == GameKind.Classic;
+        var store = new RecordingStore().With(classic ? StoreKeys.HighScore : StoreKeys.CampaignHighScore, 7);
+        var host = new TestLevel { Controller = classic ? nameof(GameController) : nameof(BoxTwoController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
+        host.Eat(7);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step(2);
+
+        // Tying the stored best is no new best: the first place is then the best on record.
+        var kindWord = classic ? "classic" : "campaign";
+        var expected = place == 1 ? "Best " + kindWord + " game on record" : RankText.Ordinal(place) + " best " + kindWord + " game";
+        Assert.Equal(expected, RankWords(host));
+        var shown = host.Overlay("Rank").GetComponent<Label>()!.rect;
+        var praise = host.Overlay("Snake Master").GetComponent<Label>()!;
+        Assert.Equal("Snake Master!", praise.text);
+        var apart = praise.rect.Y - shown.Bottom - host.Overlay("Best Score").GetComponent<Label>()!.rect.Height;
+        Assert.True(shown.Height > 0 && apart > 0, $"{expected} at {shown}, the praise at {praise.rect}");
     }
 
     [Fact]

@@ -13,13 +13,20 @@ namespace Snake.Desktop;
 internal sealed class BonusLook : ILookDrawer
 {
     private const float BlinkSeconds = 1f;
-    private const float BallRadius = 0.56f;
-    private const float RingRadius = 0.8f;
+    /// <summary>The ball's radius, as a share of a cell: a ball a little wider than its cell, larger than the fruit.</summary>
+    private const float BallRadius = 0.6f;
+
+    /// <summary>The countdown ring round it, as a share of a cell.</summary>
+    private const float RingRadius = 0.86f;
     private const double BlinkRate = 8.0;
+
+    /// <summary>The countdown beside the ball, as a share of a cell, and never smaller than this many pixels.</summary>
+    private const float CaptionText = 1.1f;
+    private const int LeastCaptionText = 17;
 
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
     private static readonly EngineColor Track = new(255, 255, 255, 40);
-    private static readonly EngineColor Plate = new(14, 18, 26, 200);
+    private static readonly EngineColor Outline = new(10, 12, 18, 235);
 
     public void Draw(in SpriteArea area)
     {
@@ -76,7 +83,7 @@ internal sealed class BonusLook : ILookDrawer
         }
     }
 
-    /// <summary>The countdown, on a small dark plate above and right of the ball.</summary>
+    /// <summary>The countdown beside the ball, above and right of it, large and outlined: where the eye already is.</summary>
     private static void DrawCaption(in SpriteArea area)
     {
         var caption = area.Sprite.caption;
@@ -85,13 +92,11 @@ internal sealed class BonusLook : ILookDrawer
             return;
         }
 
-        var px = Math.Max(12, (int)MathF.Round(area.Unit * 0.72f));
+        var px = Math.Max(LeastCaptionText, (int)MathF.Round(area.Unit * CaptionText));
         var size = area.Text.Measure(caption, px);
-        var pad = MathF.Max(2f, px * 0.2f);
-        var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.6f, -area.Unit * RingRadius * 0.75f);
-        var corner = area.KeepInField(new Vector2(anchor.X, anchor.Y - size.Y - pad), new Vector2(size.X + (2f * pad), size.Y + pad), 0f);
-        var plate = new Rectangle(corner.X, corner.Y, size.X + (2f * pad), size.Y + pad);
-        Shapes.RoundedBox(plate, 0.5f, 3, Plate.ToRaylib());
-        area.Text.Add(caption, px, new Vector2(plate.X + pad, plate.Y + (pad * 0.5f)), area.Sprite.color.ToRaylib());
+        var pad = OutlinedText.Outline(px) + 1f;
+        var anchor = area.Center + new Vector2(area.Unit * RingRadius * 0.7f, -area.Unit * RingRadius * 0.7f);
+        var at = area.KeepInField(new Vector2(anchor.X, anchor.Y - size.Y), size, pad);
+        OutlinedText.Add(area.Text, caption, px, at, area.Sprite.color.Mix(EngineColor.White, 0.2f).ToRaylib(), Outline.ToRaylib());
     }
 }

@@ -15,7 +15,11 @@ internal sealed class BurstLook : ILookDrawer
     /// <summary>The burst itself is over in this share of the pop's time; the points rise for all of it.</summary>
     private const float BurstShare = 0.5f;
 
-    private static readonly EngineColor Plate = new(14, 18, 26, 170);
+    /// <summary>The points' text, as a share of a cell, and never smaller than this many pixels.</summary>
+    private const float PointsText = 1.15f;
+    private const int LeastPointsText = 18;
+
+    private static readonly EngineColor Outline = new(10, 12, 18, 235);
 
     public void Draw(in SpriteArea area)
     {
@@ -46,9 +50,9 @@ internal sealed class BurstLook : ILookDrawer
         // Starts clear of the head that just ate and rises a cell and a half, easing out; fades in its last third.
         var rise = 1f - ((1f - t) * (1f - t));
         var alpha = t < 0.66f ? 1f : (1f - t) / 0.34f;
-        var px = Math.Max(14, (int)MathF.Round(unit * 0.8f));
+        var px = Math.Max(LeastPointsText, (int)MathF.Round(unit * PointsText));
         var size = area.Text.Measure(caption, px);
-        var pad = MathF.Max(2f, px * 0.18f);
+        var pad = OutlinedText.Outline(px) + 1f;
         var wanted = c - new Vector2(size.X / 2f, (size.Y / 2f) + (unit * 0.5f) + (size.Y * 0.5f) + (unit * 1.5f * rise));
         var at = area.KeepInField(wanted, size, pad);
         if (at.Y > wanted.Y + 0.5f)
@@ -61,7 +65,7 @@ internal sealed class BurstLook : ILookDrawer
                 at = area.KeepInField(new Vector2(c.X - (unit * 0.8f) - size.X, at.Y), size, pad);
             }
         }
-        Shapes.RoundedBox(new Rectangle(at.X - pad, at.Y - (pad * 0.4f), size.X + (2f * pad), size.Y + (pad * 0.8f)), 0.5f, 3, Plate.WithAlpha((byte)(Plate.A * alpha)).ToRaylib());
-        area.Text.Add(caption, px, at, color.Mix(EngineColor.White, 0.3f).WithAlpha((byte)(255 * alpha)).ToRaylib());
+
+        OutlinedText.Add(area.Text, caption, px, at, color.Mix(EngineColor.White, 0.55f).WithAlpha((byte)(255 * alpha)).ToRaylib(), Outline.WithAlpha((byte)(Outline.A * alpha)).ToRaylib());
     }
 }

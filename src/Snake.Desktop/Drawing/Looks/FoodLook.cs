@@ -7,15 +7,20 @@ namespace Snake.Desktop;
 /// <summary>A piece of food: an apple, two lobes of fruit with a shine, a stem and a leaf, bobbing gently.</summary>
 internal sealed class FoodLook : ILookDrawer
 {
+    /// <summary>The fruit's width, as a share of a cell: as wide as its cell, so it reads at a glance in a small window.</summary>
+    private const float FruitWidth = 1f;
+
+    /// <summary>The fruit's two lobes reach this many radii across.</summary>
+    private const float LobesAcross = 1.84f;
+
     private static readonly EngineColor Shine = new(255, 250, 240, 170);
     private static readonly EngineColor Stem = new(120, 78, 44);
     private static readonly EngineColor Leaf = new(96, 196, 96);
 
     public void Draw(in SpriteArea area)
     {
-        // Larger than the sprite's box: the fruit's lobes and leaf leave room round it, and the fruit itself
-        // fills most of its cell.
-        var r = area.Radius * 1.25f;
+        // Sized by the cell, not the sprite's box: the stem and leaf rise above it into the cell beyond.
+        var r = area.Unit * FruitWidth / LobesAcross;
         var bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
         DrawApple(area.Center + new Vector2(0f, bob), r, area.Sprite.color);
     }

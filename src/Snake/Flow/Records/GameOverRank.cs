@@ -13,12 +13,30 @@ public sealed class GameOverRank : Component
     /// <summary>The card's line for "New best!"; without one the rank line says it.</summary>
     public Label? newBestUI;
 
-    public void Show(GameKind kind, int rank)
+    /// <summary>The stored key of this game type's high score: the first place is a new best only when it beats it.</summary>
+    public string highScoreKey = StoreKeys.HighScore;
+
+    private int bestBefore;
+
+    public void Show(GameKind kind, int rank, int score)
     {
-        var line = rank == 1 ? newBestUI ?? rankUI : rankUI;
+        // Records cleared while the high score stays: the best game on record need not beat the high score.
+        if (rank == 1 && score <= bestBefore)
+        {
+            SetText(rankUI, RankText.BestOnRecord(kind));
+            return;
+        }
+
+        SetText(rank == 1 ? newBestUI ?? rankUI : rankUI, RankText.Of(rank, kind));
+    }
+
+    protected override void OnStarted() => bestBefore = Store.GetInt(highScoreKey);
+
+    private static void SetText(Label? line, string text)
+    {
         if (line is not null)
         {
-            line.text = RankText.Of(rank, kind);
+            line.text = text;
         }
     }
 }

@@ -11,6 +11,9 @@ public static class RankText
     public static string Of(int rank, GameKind kind)
         => rank == 1 ? NewBest : Ordinal(rank) + " best " + KindWord(kind) + " game";
 
+    /// <summary>The first place among the records of a type when it is not a new high score: "Best classic game on record".</summary>
+    public static string BestOnRecord(GameKind kind) => "Best " + KindWord(kind) + " game on record";
+
     public static string KindWord(GameKind kind) => kind == GameKind.Classic ? "classic" : "campaign";
 
     /// <summary>1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st, 112th, ...</summary>

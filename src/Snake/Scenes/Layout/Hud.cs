@@ -135,11 +135,15 @@ internal sealed record Hud
         }.Sized(m, PortraitCountdown);
     }
 
-    /// <summary>The two key-help lines at the bottom of the room between <paramref name="top"/> and <paramref name="bottom"/>, or none where they do not fit.</summary>
+    /// <summary>
+    /// The key help at the bottom of the room between <paramref name="top"/> and <paramref name="bottom"/>: the
+    /// steering help (room for two lines, as remapped keys take) over the pause line, or none where they do not
+    /// fit (the pause card tells them then).
+    /// </summary>
     public Hud WithHelpBetween(float top, float bottom)
     {
         var line = MathF.Round(HelpText * 1.3f);
-        if (bottom - top < 2 * line)
+        if (bottom - top < 3 * line)
         {
             return this with { HelpSteer = default, HelpPause = default };
         }
@@ -148,7 +152,7 @@ internal sealed record Hud
         var width = Hint.Width;
         return this with
         {
-            HelpSteer = new Rect(x, bottom - (2 * line), width, line),
+            HelpSteer = new Rect(x, bottom - (3 * line), width, 2 * line),
             HelpPause = new Rect(x, bottom - line, width, line),
         };
     }

@@ -36,11 +36,15 @@ internal sealed record MenuScreen
         var room = RoomAboveBanner(canvas, m);
         var width = MathF.Min(m.Px(380), room.Width);
         var buttonHeight = MathF.Max(m.Px(62), m.Line(TextStyle.Button) + m.Px(14));
-        var gap = m.Px(18);
         var title = m.Line(TextStyle.Display);
         var subtitle = m.Line(TextStyle.Body);
         var help = m.Line(TextStyle.Small);
-        var total = title + subtitle + (2 * gap) + (buttons * buttonHeight) + ((buttons - 1) * gap) + (2 * gap) + help;
+
+        // Where the room above the banner is short, the gaps give way first, so the help line keeps clear of it.
+        var gaps = 2 + (buttons - 1) + 2;
+        var fixedHeight = title + subtitle + (buttons * buttonHeight) + help;
+        var gap = MathF.Floor(Math.Clamp((room.Height - fixedHeight) / gaps, m.Px(6), m.Px(18)));
+        var total = fixedHeight + (gaps * gap);
         var rows = new ColumnCursor(room.X, MathF.Round(room.Y + MathF.Max(0, (room.Height - total) / 2f)), room.Width);
         var titleRect = rows.Row(title);
         var subtitleRect = rows.Row(subtitle);

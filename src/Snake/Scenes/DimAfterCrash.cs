@@ -1,0 +1,44 @@
+using Snake.Engine;
+
+namespace Snake.Scenes;
+
+/// <summary>
+/// The game-over card's dimming comes a beat after the crash and fades in, so the crash itself (the flash, the
+/// shake, the stopped snake) is seen first in full colour. The card itself shows at once.
+/// </summary>
+internal sealed class DimAfterCrash : Component
+{
+    /// <summary>Seconds of game time the field stays undimmed after the crash, then the seconds the dimming takes to come in.</summary>
+    public const double Beat = 0.35;
+    public const double FadeIn = 0.3;
+
+    public required GameObject Overlay { get; init; }
+
+    public required Panel Dim { get; init; }
+
+    private Color full;
+    private double shownAt = double.NaN;
+
+    protected override void OnStarted()
+    {
+        full = Dim.color;
+        Dim.color = full.WithAlpha(0);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Overlay.IsShown)
+        {
+            shownAt = double.NaN;
+            return;
+        }
+
+        if (double.IsNaN(shownAt))
+        {
+            shownAt = Time.Now;
+        }
+
+        var share = Math.Clamp((Time.Now - shownAt - Beat) / FadeIn, 0.0, 1.0);
+        Dim.color = full.WithAlpha((byte)Math.Round(full.A * share));
+    }
+}
