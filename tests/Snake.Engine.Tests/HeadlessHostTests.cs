@@ -192,6 +192,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_loop_without_a_required_service_fails_at_start_naming_it_and_adverts_may_be_left_out()
+    {
+        var partial = new EngineServices().Add<IKeyValueStore>(new MemoryStore()).Add<IVibration>(new RecordingVibration()).Add<IDebugLog>(new CapturedLog());
+        var e = Assert.Throws<InvalidOperationException>(() => new GameLoop(new SceneRoster([]), partial, new GameTime(), new SeededRandom(1)));
+        Assert.Contains("IApplicationControl", e.Message, StringComparison.Ordinal);
+
+        var loop = new GameLoop(new SceneRoster([]), partial.Add<IApplicationControl>(new QuitRecorder()), new GameTime(), new SeededRandom(1));
+        Assert.False(loop.Services.Advertising.IsEnabled);
+        Assert.Same(AdSettings.Test, loop.Services.AdSettings);
+        loop.Services.Add<IAdvertising>(new SimulatedAdvertising());
+        Assert.True(loop.Services.Advertising.IsEnabled);
+    }
+
+    [Fact]
     public void A_new_host_clears_the_class_wide_contact_signals_and_leaves_other_signals_alone()
     {
         var shared = ContactSignal.ClassWide();

@@ -40,17 +40,16 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = new EngineServices
-        {
-            Store = store,
-            Vibration = vibration,
-            Log = log,
-            Application = quit,
-            Advertising = adverts.Service,
-            AdSettings = options.Adverts.Settings,
-        };
-        services.Add(sound);
-        services.Add(records).Add<IWallClock>(new SystemClock());
+        var services = new EngineServices()
+            .Add(store)
+            .Add<IVibration>(vibration)
+            .Add(log)
+            .Add<IApplicationControl>(quit)
+            .Add(adverts.Service)
+            .Add(options.Adverts.Settings)
+            .Add(sound)
+            .Add(records)
+            .Add<IWallClock>(new SystemClock());
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {

@@ -26,6 +26,8 @@ public sealed class GameLoop
     public GameLoop(SceneRoster roster, EngineServices services, GameTime time, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(roster);
+        ArgumentNullException.ThrowIfNull(services);
+        services.CheckRequired();
         Services = services;
         Time = time;
         Random = random;
