@@ -105,8 +105,8 @@ public class HeadlessHostTests
         var host = Stage.Run(scene =>
         {
             var probe = scene.AddProbe(log, "p");
-            scene.CreateObject("tick").AddComponent(new Button { rect = new Rect(0, 0, 50, 50) }).Bind(probe, nameof(Probe.Tick));
-            scene.CreateObject("other").AddComponent(new Button { rect = new Rect(100, 0, 50, 50) }).Bind(probe, nameof(Probe.Other));
+            scene.CreateObject("tick").AddComponent(new Button { rect = new Rect(0, 0, 50, 50) }).Bind(probe.Tick);
+            scene.CreateObject("other").AddComponent(new Button { rect = new Rect(100, 0, 50, 50) }).Bind(probe.Other);
         });
 
         host.Click("Tick").Step();

@@ -18,7 +18,7 @@ public sealed class GameManager : Component
     {
         PlaySound(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
-        StartRoutine(nameof(WaitThreeSeconds));
+        StartRoutine(WaitThreeSeconds);
     }
 
     private IEnumerator<Wait> WaitThreeSeconds()

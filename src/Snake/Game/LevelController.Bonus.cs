@@ -53,7 +53,7 @@ public abstract partial class LevelController
 
         // One countdown at a time: two would lower the shared value twice a second.
         StopRoutines(CountdownName);
-        StartRoutine(CountdownName);
+        StartRoutine(LoseTime, CountdownName);
         StartRoutine(DestroyBonusBall(currentBonusFood));
     }
 

@@ -112,9 +112,9 @@ public abstract partial class LevelController : Component
     protected void ScheduleTick() => ScheduleTick(0);
 
     /// <summary>Starts the tick after <paramref name="delay"/> seconds, then every <see cref="movementSpeed"/> seconds of game time.</summary>
-    protected void ScheduleTick(double delay) => InvokeRepeating(nameof(TimerInvoke), delay, movementSpeed);
+    protected void ScheduleTick(double delay) => InvokeRepeating(TimerInvoke, delay, movementSpeed, TickName);
 
-    protected void CancelTick() => CancelInvoke(nameof(TimerInvoke));
+    protected void CancelTick() => CancelInvoke(TickName);
 
     protected static void SetText(Label? label, string text)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
@@ -16,10 +17,10 @@ internal static class GameTypeScene
         var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";
         var choices = new[]
         {
-            Choice(scene, chooser, "Classic", nameof(SaveManagerScript.ClassicType), "One endless field.", "It speeds up as you eat.", !campaignStored),
-            Choice(scene, chooser, "Campaign", nameof(SaveManagerScript.CampaignType), GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
+            Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
+            Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
         };
-        var back = UiKit.Button(scene, "Back", "Back", chooser, nameof(SaveManagerScript.Back), null, Key.Escape, Key.Backspace);
+        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, [Key.Escape, Key.Backspace]);
 
         scene.AddLayout(canvas =>
         {
@@ -41,9 +42,9 @@ internal static class GameTypeScene
         });
     }
 
-    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, SaveManagerScript chooser, string name, string operation, string note, string note2, bool stored)
+    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")
     {
-        var button = UiKit.Button(scene, name, stored ? Mark + name : name, chooser, operation);
+        var button = UiKit.Button(scene, name, stored ? Mark + name : name, operation, operationName: operationName);
         if (stored)
         {
             button.color = Palette.ButtonStrong;

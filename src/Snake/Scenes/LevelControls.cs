@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Snake.Engine;
 using Snake.Flow;
 using Snake.Game;
@@ -24,15 +25,15 @@ internal sealed class LevelControls
 
     public static LevelControls Build(Scene scene, LevelController controller, LevelManager levelManager)
     {
-        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager, nameof(LevelManager.TogglePauseMenu), null, Key.Escape, Key.P);
+        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
         pause.focusable = false;
         pause.focusSound = null;
         return new LevelControls(
             pause,
-            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller, nameof(LevelController.MoveUp), Key.Up),
-            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller, nameof(LevelController.MoveLeft), Key.Left),
-            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller, nameof(LevelController.MoveRight), Key.Right),
-            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller, nameof(LevelController.MoveDown), Key.Down));
+            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller.MoveUp, Key.Up),
+            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller.MoveLeft, Key.Left),
+            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller.MoveRight, Key.Right),
+            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller.MoveDown, Key.Down));
     }
 
     /// <summary>The pause button, which answers the player's pause key.</summary>
@@ -48,9 +49,9 @@ internal sealed class LevelControls
         down.rect = screen.Down;
     }
 
-    private static Button Arrow(Scene scene, string name, ButtonIcon icon, LevelController controller, string operation, Key key)
+    private static Button Arrow(Scene scene, string name, ButtonIcon icon, Action operation, Key key, [CallerArgumentExpression(nameof(operation))] string operationName = "")
     {
-        var button = UiKit.Button(scene, name + " Arrow", string.Empty, controller, operation, null, key);
+        var button = UiKit.Button(scene, name + " Arrow", string.Empty, operation, null, [key], operationName);
         button.icon = icon;
         button.focusable = false;
 

@@ -124,12 +124,12 @@ internal static class LevelSceneBuilder
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
-        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
+        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
+        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
         var replay = ReplayControls.Build(scene, controller, gameOverCard.Overlay);
         gameOverCard.AddButtons(replay.Replay, replay.Slow).AddButtons(playAgain).AddButtons(gameOverMenu);
 
-        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
+        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]);
         pauseCard.AddButtons(resume);
         if (scene.Loop.Services.Advertising.IsEnabled)
         {
@@ -137,12 +137,12 @@ internal static class LevelSceneBuilder
         }
 
         var settings = SettingsPanel.Build(scene);
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay));
+        pauseCard.AddButtons(UiKit.Button(scene, "Pause Settings", "Settings", settings.Open, pauseCard.Overlay));
 
-        pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
+        pauseCard.AddButtons(UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
         if (isFinalLevel)
         {
-            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
+            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
         }
         else
         {
@@ -192,8 +192,8 @@ internal static class LevelSceneBuilder
     {
         // A short advert break the player may take while paused.
         var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
-        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
-        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
+        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd.RequestInterstitial, pauseCard.Overlay, [Key.L]);
+        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd.ShowInterstitialAd, pauseCard.Overlay, [Key.V]);
         var status = UiKit.Text(scene, "Advert Status", AdvertBreakStatus.NotRequested, Palette.Muted, TextAlign.Center, pauseCard.Overlay);
         pauseCard.AddButtons(load, watch).AddText(status, TextStyle.Small);
         breakAd.GameObject.AddComponent(new AdvertBreakStatus { advert = breakAd, status = status, watch = watch, readyText = Palette.Text, mutedText = Palette.Muted });

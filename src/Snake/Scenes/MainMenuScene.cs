@@ -25,11 +25,11 @@ internal static class MainMenuScene
         var settings = SettingsPanel.Build(scene);
         Button[] column =
         [
-            UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu, nameof(MainMenuController.NewGame)),
-            UiKit.Button(scene, "Game Type", "Game type", menu, nameof(MainMenuController.GameType)),
-            UiKit.Button(scene, "High Scores", "High scores", menu, nameof(MainMenuController.LoadHighScores)),
-            UiKit.Button(scene, "Settings Open", "Settings", settings, nameof(SettingsMenu.Open)),
-            UiKit.Button(scene, "Quit", "Quit", menu, nameof(MainMenuController.QuitGame)),
+            UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu.NewGame),
+            UiKit.Button(scene, "Game Type", "Game type", menu.GameType),
+            UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
+            UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
+            UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
         column[0].color = Palette.ButtonStrong;
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);

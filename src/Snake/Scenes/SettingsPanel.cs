@@ -24,33 +24,17 @@ internal static class SettingsPanel
         var help = UiKit.Text(scene, "Settings Help", "Arrows or Tab to choose, Enter or click to change, Esc to go back", Palette.Muted, TextAlign.Center, overlay);
 
         var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay });
-        Button Row(string name, string operation, params Key[] keys) => UiKit.Button(scene, name, name, menu, operation, overlay, keys);
+        Button Row(string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, overlay, keys, operationName);
 
-        menu.speedButton = Row("Classic Speed", nameof(SettingsMenu.CycleSpeed));
-        menu.bufferButton = Row("Turn Buffer", nameof(SettingsMenu.ToggleTurnBuffer));
-        menu.resumeButton = Row("Resume Countdown", nameof(SettingsMenu.ToggleResumeCountdown));
-        menu.soundButton = Row("Sound", nameof(SettingsMenu.ToggleSound));
-        menu.volumeButton = Row("Volume", nameof(SettingsMenu.CycleVolume));
-        menu.vibrationButton = Row("Vibration Cue", nameof(SettingsMenu.ToggleVibrationCue));
-        menu.coloursButton = Row("Colours", nameof(SettingsMenu.CycleColours));
-        menu.gridButton = Row("Field Grid", nameof(SettingsMenu.ToggleGrid));
-        menu.advertsButton = Row("Adverts", nameof(SettingsMenu.ToggleAdverts));
-        menu.fullscreenButton = Row("Fullscreen", nameof(SettingsMenu.ToggleFullscreen));
-        menu.keyButtons =
-        [
-            Row("Key Up", nameof(SettingsMenu.RemapUp)),
-            Row("Key Left", nameof(SettingsMenu.RemapLeft)),
-            Row("Key Down", nameof(SettingsMenu.RemapDown)),
-            Row("Key Right", nameof(SettingsMenu.RemapRight)),
-            Row("Key Pause", nameof(SettingsMenu.RemapPause)),
-        ];
-        var reset = Row("Reset To Defaults", nameof(SettingsMenu.ResetDefaults));
+        menu.settingButtons = [.. SettingList.All.Select(setting => Row(setting.ButtonName, () => menu.StepOn(setting), setting.Key))];
+        menu.keyButtons = [.. SteerActions.All.Select(action => Row("Key " + action, () => menu.Remap(action), "Remap" + action))];
+        var reset = Row("Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
         reset.text = "Reset to defaults";
-        var back = Row("Settings Back", nameof(SettingsMenu.Close), Key.Escape, Key.Backspace);
+        var back = Row("Settings Back", menu.Close, nameof(SettingsMenu.Close), Key.Escape, Key.Backspace);
         back.text = "Back";
         back.color = Palette.ButtonStrong;
 
-        Button[] settings = [menu.speedButton, menu.bufferButton, menu.resumeButton, menu.soundButton, menu.volumeButton, menu.vibrationButton, menu.coloursButton, menu.gridButton, menu.advertsButton, menu.fullscreenButton];
+        Button[] settings = [.. menu.settingButtons.OfType<Button>()];
 
         // The right column, with gaps (null) that set the way back apart from the keys.
         Button?[] keysAndBack = [.. menu.keyButtons, null, reset, null, back];

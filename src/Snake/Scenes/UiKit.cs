@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Snake.Engine;
 using Snake.Sound;
 
@@ -27,7 +28,7 @@ internal static class UiKit
     public static Label Text(Scene scene, string name, string text, Color color, TextAlign align = TextAlign.Left, GameObject? parent = null)
         => Text(scene, name, text, default, TextStyle.Body, color, align, parent);
 
-    public static Button Button(Scene scene, string name, string text, Rect rect, Component target, string operation, GameObject? parent = null, params Key[] hotkeys)
+    public static Button Button(Scene scene, string name, string text, Rect rect, Action operation, GameObject? parent = null, Key[]? hotkeys = null, [CallerArgumentExpression(nameof(operation))] string operationName = "")
     {
         var button = scene.CreateObject(name, parent: parent).AddComponent(new Button
         {
@@ -37,17 +38,17 @@ internal static class UiKit
             color = Palette.Button,
             accent = Palette.Accent,
             textColor = Palette.Text,
-            hotkeys = hotkeys,
+            hotkeys = hotkeys ?? [],
             pressSound = GameSounds.MenuPress,
             focusSound = GameSounds.MenuMove,
         });
-        button.Bind(target, operation);
+        button.Bind(operation, operationName);
         return button;
     }
 
     /// <summary>A button placed later by a layout pass.</summary>
-    public static Button Button(Scene scene, string name, string text, Component target, string operation, GameObject? parent = null, params Key[] hotkeys)
-        => Button(scene, name, text, default, target, operation, parent, hotkeys);
+    public static Button Button(Scene scene, string name, string text, Action operation, GameObject? parent = null, Key[]? hotkeys = null, [CallerArgumentExpression(nameof(operation))] string operationName = "")
+        => Button(scene, name, text, default, operation, parent, hotkeys, operationName);
 
     public static GameObject Panel(Scene scene, string name, Rect rect, Color color, bool modal, GameObject? parent = null, float radius = 0, int order = 0)
     {

@@ -21,7 +21,7 @@ public sealed class ReplayTests
     public void The_replay_shows_the_cells_the_game_showed_in_its_last_five_seconds(string controller, int seed, bool turnBuffer)
     {
         var capture = new FieldCapture();
-        var store = new RecordingStore().With(Snake.Settings.SettingKeys.TurnBuffer, turnBuffer ? "on" : "off");
+        var store = new RecordingStore().With(Snake.Settings.SettingList.TurnBuffer.Key, turnBuffer ? "on" : "off");
         var host = new TestLevel
         {
             Controller = controller,
