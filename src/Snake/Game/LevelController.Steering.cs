@@ -14,6 +14,9 @@ public abstract partial class LevelController
     private int steppedDirection;
     private GameSettings? settings;
 
+    /// <summary>Which player's keys steer this level's snake (counted from 0).</summary>
+    public int player;
+
     /// <summary>Whether pressing W writes "Called" to the log.</summary>
     protected virtual bool LogsUpKey => false;
 
@@ -23,95 +26,65 @@ public abstract partial class LevelController
     /// <summary>Turns kept for the ticks after the next one, oldest first.</summary>
     public ReadOnlySpan<int> BufferedTurnsPending => bufferedTurns.AsSpan(0, bufferedCount);
 
-    public void MoveUp()
-    {
-        Vibrate();
-        if (Settings.TurnBuffer)
-        {
-            Steer(Direction.Up);
-        }
-        else if (direction != Direction.Down)
-        {
-            Turn(Direction.Up);
-        }
-    }
+    // The on-screen arrows: the same steering actions as the keys, pressed on screen.
+    public void MoveUp() => Press(SteerAction.Up);
 
-    public void MoveRight()
-    {
-        Vibrate();
-        if (Settings.TurnBuffer)
-        {
-            Steer(Direction.Right);
-        }
-        else if (direction != Direction.Left)
-        {
-            Turn(Direction.Right);
-        }
-    }
+    public void MoveRight() => Press(SteerAction.Right);
 
-    public void MoveLeft()
-    {
-        Vibrate();
-        if (Settings.TurnBuffer)
-        {
-            Steer(Direction.Left);
-        }
-        else if (direction != Direction.Right)
-        {
-            Turn(Direction.Left);
-        }
-    }
+    public void MoveLeft() => Press(SteerAction.Left);
 
-    public void MoveDown()
-    {
-        Vibrate();
-        if (Settings.TurnBuffer)
-        {
-            Steer(Direction.Down);
-        }
-        else if (direction != Direction.Up)
-        {
-            Turn(Direction.Down);
-        }
-    }
+    public void MoveDown() => Press(SteerAction.Down);
 
     /// <summary>
-    /// Key steering. Each test reads the direction as the tests before it left it, so within one frame a
-    /// later key is judged against an earlier key's change; without the turn buffer nothing is queued for
-    /// the next tick.
+    /// Key steering: the steering actions of this level's player that went down this frame, judged in the
+    /// order of <see cref="ActionMap.Steering"/>; each reads the direction as the ones before it left it, so
+    /// within one frame a later key is judged against an earlier key's change.
     /// </summary>
     public void ComChangeD()
     {
-        var keys = Settings.Keys;
+        var actions = Settings.Actions;
+        foreach (var action in ActionMap.Steering)
+        {
+            if (actions.WentDown(Input, player, action))
+            {
+                SteerBy(action, byKey: true);
+            }
+        }
+    }
+
+    /// <summary>An on-screen arrow's press: a short vibration, then the action as a key would give it.</summary>
+    private void Press(SteerAction action)
+    {
+        // A refused press vibrates too: the player still pressed a button.
+        Vibration.Vibrate((long)vibrationTime);
+        SteerBy(action, byKey: false);
+    }
+
+    /// <summary>
+    /// One steering action. Without the turn buffer the last one before a tick decides, and one that would
+    /// reverse into the neck does nothing; with it, see <see cref="Steer"/>.
+    /// </summary>
+    private void SteerBy(SteerAction action, bool byKey)
+    {
+        var wanted = (int)action;
+        var logs = byKey && action == SteerAction.Up && LogsUpKey;
         if (Settings.TurnBuffer)
         {
-            SteerByKeys(keys);
-            return;
+            LogUpKey(logs);
+            Steer(wanted);
         }
-
-        if (direction != Direction.Down && Input.WentDown(keys.Up))
+        else if (direction != Opposite(wanted))
         {
-            if (LogsUpKey)
-            {
-                Log.Write("Called");
-            }
-
-            Turn(Direction.Up);
+            LogUpKey(logs);
+            Turn(wanted);
         }
+    }
 
-        if (direction != Direction.Left && Input.WentDown(keys.Right))
+    private void LogUpKey(bool logs)
+    {
+        if (logs)
         {
-            Turn(Direction.Right);
-        }
-
-        if (direction != Direction.Up && Input.WentDown(keys.Down))
-        {
-            Turn(Direction.Down);
-        }
-
-        if (direction != Direction.Right && Input.WentDown(keys.Left))
-        {
-            Turn(Direction.Left);
+            Log.Write("Called");
         }
     }
 
@@ -131,34 +104,6 @@ public abstract partial class LevelController
         for (var i = 0; i < bufferedCount; i++)
         {
             bufferedTurns[i] = bufferedTurns[i + 1];
-        }
-    }
-
-    private void SteerByKeys(SteerKeys keys)
-    {
-        if (Input.WentDown(keys.Up))
-        {
-            if (LogsUpKey)
-            {
-                Log.Write("Called");
-            }
-
-            Steer(Direction.Up);
-        }
-
-        if (Input.WentDown(keys.Right))
-        {
-            Steer(Direction.Right);
-        }
-
-        if (Input.WentDown(keys.Down))
-        {
-            Steer(Direction.Down);
-        }
-
-        if (Input.WentDown(keys.Left))
-        {
-            Steer(Direction.Left);
         }
     }
 
@@ -189,7 +134,9 @@ public abstract partial class LevelController
         PlaySound(GameSounds.Turn);
     }
 
-    private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == ((heading + 2) % 4);
+    private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == Opposite(heading);
+
+    private static int Opposite(int heading) => (heading + 2) % 4;
 
     private void Turn(int wanted)
     {
@@ -200,7 +147,4 @@ public abstract partial class LevelController
 
         direction = wanted;
     }
-
-    // A refused press vibrates too: the player still pressed a button.
-    private void Vibrate() => Vibration.Vibrate((long)vibrationTime);
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Snake.Engine;
+using Snake.Settings;
 using Snake.Flow;
 using Snake.Game;
 
@@ -20,7 +21,7 @@ internal static class GameTypeScene
             Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
             Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
         };
-        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, [Key.Escape, Key.Backspace]);
+        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
 
         scene.AddLayout(canvas =>
         {

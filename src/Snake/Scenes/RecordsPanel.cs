@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Settings;
 using Snake.Flow;
 
 namespace Snake.Scenes;
@@ -95,13 +96,13 @@ internal sealed class RecordsPanel
     public void AddButtons(Scene scene, MainMenuController menu)
     {
         // Back comes first, so it holds the keyboard's focus when the panel opens.
-        var back = UiKit.Button(scene, "High Scores Back", "Back", menu.BackFromHighScores, Overlay, [Key.Escape, Key.Backspace]);
+        var back = UiKit.Button(scene, "High Scores Back", "Back", menu.BackFromHighScores, Overlay, ActionMap.BackKeys);
         var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
         buttons = [clear, back];
 
         // Keeping comes first and takes the focus: clearing needs a deliberate choice.
         var confirm = Board.confirmClear!;
-        var keep = UiKit.Button(scene, "Clear Records No", "Keep", Board.CancelClear, confirm, [Key.Escape, Key.Backspace]);
+        var keep = UiKit.Button(scene, "Clear Records No", "Keep", Board.CancelClear, confirm, ActionMap.BackKeys);
         var yes = UiKit.Button(scene, "Clear Records Yes", "Clear", Board.ConfirmClear, confirm);
         yes.color = Palette.Danger;
         answers = [yes, keep];

@@ -30,7 +30,7 @@ internal static class SettingsPanel
         menu.keyButtons = [.. SteerActions.All.Select(action => Row("Key " + action, () => menu.Remap(action), "Remap" + action))];
         var reset = Row("Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
         reset.text = "Reset to defaults";
-        var back = Row("Settings Back", menu.Close, nameof(SettingsMenu.Close), Key.Escape, Key.Backspace);
+        var back = Row("Settings Back", menu.Close, nameof(SettingsMenu.Close), ActionMap.BackKeys);
         back.text = "Back";
         back.color = Palette.ButtonStrong;
 

@@ -51,7 +51,11 @@ public sealed class GameSettings
 
     public bool Fullscreen => Get(SettingList.Fullscreen);
 
-    public SteerKeys Keys { get; private set; } = SteerKeys.Default;
+    /// <summary>What the keys mean; the first player's keys are the stored ones.</summary>
+    public ActionMap Actions { get; private set; } = ActionMap.Default;
+
+    /// <summary>The first player's remappable keys.</summary>
+    public SteerKeys Keys => Actions.For(0);
 
     /// <summary>The master volume sound should play at: 0 when sound is off.</summary>
     public float EffectiveVolume => SoundOn ? Volume / 100f : 0f;
@@ -128,7 +132,7 @@ public sealed class GameSettings
             return;
         }
 
-        Keys = Keys.With(action, key);
+        Actions = Actions.With(0, action, key);
         WriteKeys();
         Changed?.Invoke();
     }
@@ -142,7 +146,7 @@ public sealed class GameSettings
             store.SetString(setting.Key, setting.WordOf(setting.DefaultValue));
         }
 
-        Keys = SteerKeys.Default;
+        Actions = ActionMap.Default;
         WriteKeys();
         Changed?.Invoke();
     }
@@ -184,7 +188,7 @@ public sealed class GameSettings
             }
         }
 
-        Keys = keys;
+        Actions = new ActionMap(keys);
     }
 
     private void WriteKeys()
