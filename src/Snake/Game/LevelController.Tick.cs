@@ -8,6 +8,10 @@ public abstract partial class LevelController
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
     {
+        // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
+        RefreshField();
+        replay.Settle(Field);
+
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
         Movement();
@@ -32,7 +36,8 @@ public abstract partial class LevelController
             currentSize++;
         }
 
-        replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail, currentFood, currentBonusFood);
+        replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
+        RefreshField();
     }
 
     private void Movement()

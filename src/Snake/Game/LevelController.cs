@@ -53,6 +53,8 @@ public abstract partial class LevelController : Component
     private readonly EdgeRules edges;
     private readonly Action<string> hitHandler;
     private readonly ReplayRecorder replay = new();
+    private FieldModel? fieldModel;
+    private bool fieldStale = true;
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
     {
@@ -61,7 +63,11 @@ public abstract partial class LevelController : Component
         this.maxX = maxX;
         this.minY = minY;
         this.maxY = maxY;
-        hitHandler = Hit;
+        hitHandler = lebel =>
+        {
+            fieldStale = true;
+            Hit(lebel);
+        };
     }
 
     public int Score => score;
@@ -79,6 +85,23 @@ public abstract partial class LevelController : Component
 
     /// <summary>The level's last ticks, for the replay of how the game ended.</summary>
     public ReplayRecorder Replay => replay;
+
+    /// <summary>
+    /// Which cell holds what, as of the last tick or contact: remade after each tick, after each frame whose
+    /// contacts this level handled, and when first asked for.
+    /// </summary>
+    public FieldModel Field
+    {
+        get
+        {
+            if (fieldStale || fieldModel is null)
+            {
+                RefreshField();
+            }
+
+            return fieldModel!;
+        }
+    }
 
     /// <summary>Segments of the snake.</summary>
     public int Length => currentSize;
@@ -100,8 +123,20 @@ public abstract partial class LevelController : Component
     {
         ComChangeD();
 
-        // Runs after the contacts of the frame that ended the game.
-        replay.SettleEnd(currentFood, currentBonusFood);
+        // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
+        replay.Settle(Field);
+        if (replay.IsFinished)
+        {
+            replay.SettleEnd(Field);
+        }
+    }
+
+    /// <summary>Remakes the field model from what the scene shows now.</summary>
+    protected void RefreshField()
+    {
+        fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
+        fieldModel.Rebuild(Scene.Sprites);
+        fieldStale = false;
     }
 
     protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);

@@ -5,7 +5,7 @@ namespace Snake.Game;
 
 /// <summary>
 /// Plays the last seconds before the game ended from the level's record, with objects that look like the
-/// level's own snake, food and ball (no volumes, no behaviour), while the live ones are hidden. When it has
+/// level's own snake and like each thing the field held (no volumes, no behaviour), while the live ones are hidden. When it has
 /// played it holds the last frame a moment and brings the game-over card back.
 /// </summary>
 public sealed class ReplayPlayer : Component
@@ -31,11 +31,10 @@ public sealed class ReplayPlayer : Component
     public Label? caption;
 
     private readonly List<GameObject> segments = [];
+    private readonly List<Sprite> things = [];
     private readonly List<GameObject> hiddenLive = [];
     private ReplayScript? script;
     private GameObject? root;
-    private GameObject? food;
-    private GameObject? bonus;
     private int shown = -1;
     private double at;
     private double speed = 1;
@@ -124,7 +123,9 @@ public sealed class ReplayPlayer : Component
     {
         foreach (var o in Scene.Objects)
         {
-            if (o.Exists && o.IsShownSelf && o.GetComponent<Sprite>() is not null && o.Tag is Tags.Snake or Tags.Food or Tags.BonusBall)
+            // What the field model keeps (snakes and things), not the walls, which the replay leaves as they are.
+            if (o.Exists && o.IsShownSelf && o.Tag.Length > 0 && o.GetComponent<Sprite>() is { } sprite
+                && FieldModel.KindOf(sprite.Look) is not (FieldKind.Empty or FieldKind.Wall or FieldKind.Obstacle))
             {
                 o.SetShown(false);
                 hiddenLive.Add(o);
@@ -162,8 +163,18 @@ public sealed class ReplayPlayer : Component
             segments[i].SetShown(false);
         }
 
-        food = ShowPiece(food, level!.foodPrefab, "Replay Food", frame.Food);
-        bonus = ShowPiece(bonus, level.bonusFoodPrefab, "Replay Bonus", frame.Bonus);
+        for (var i = 0; i < frame.Things.Count; i++)
+        {
+            var thing = Thing(i);
+            frame.Things[i].Dress(thing);
+            thing.GameObject.Position = Place(frame.Things[i].Cell);
+            thing.GameObject.SetShown(true);
+        }
+
+        for (var i = frame.Things.Count; i < things.Count; i++)
+        {
+            things[i].GameObject.SetShown(false);
+        }
     }
 
     /// <summary>Where a segment made by a step that way came from, relative to its cell; nothing for an unknown step.</summary>
@@ -186,21 +197,14 @@ public sealed class ReplayPlayer : Component
         return segments[index];
     }
 
-    private GameObject? ShowPiece(GameObject? piece, GameObject? template, string name, GridCell? cell)
+    private Sprite Thing(int index)
     {
-        if (template is null)
+        while (things.Count <= index)
         {
-            return piece;
+            things.Add(Scene.CreateObject("Replay Thing", parent: root).AddComponent(new Sprite()));
         }
 
-        piece ??= Scene.CreateLookAlike(template, name, root);
-        piece.SetShown(cell is not null);
-        if (cell is { } place)
-        {
-            piece.Position = Place(place);
-        }
-
-        return piece;
+        return things[index];
     }
 
     private static Vector3 Place(GridCell cell) => new(cell.X, cell.Y, 0);

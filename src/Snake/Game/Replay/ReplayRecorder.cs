@@ -1,12 +1,14 @@
 using System.Numerics;
-using Snake.Engine;
 
 namespace Snake.Game;
 
 /// <summary>
 /// Keeps the last <see cref="Capacity"/> ticks of a level in a ring of records made up front, so playing
-/// allocates nothing. When the game ends the snake's cells are kept once, and <see cref="Script"/> turns the
-/// record into the frames of a replay without running any rule of the game.
+/// allocates nothing (a record's room for things grows only when the field holds more than ever before). The
+/// snake is kept as its heads and lost tails; everything else on the field is kept as the field model saw it
+/// once the tick's contacts were handled, so a thing eaten by a tick is gone in that tick's frame. When the
+/// game ends the snake's cells are kept once, and <see cref="Script"/> turns the record into the frames of a
+/// replay without running any rule of the game.
 /// </summary>
 public sealed class ReplayRecorder
 {
@@ -17,9 +19,9 @@ public sealed class ReplayRecorder
     private int newest = -1;
     private int count;
     private GridCell[] finalSnake = [];
-    private GridCell? endFood;
-    private GridCell? endBonus;
+    private FieldMark[] endThings = [];
     private bool endSettled;
+    private bool newestSettled = true;
 
     /// <summary>Ticks held, at most <see cref="Capacity"/>.</summary>
     public int Count => count;
@@ -44,18 +46,11 @@ public sealed class ReplayRecorder
     /// <summary>The snake's cells when the game ended, tail first.</summary>
     public IReadOnlyList<GridCell> FinalSnake => finalSnake;
 
-    /// <summary>Where the food lay when the game ended, if it was shown.</summary>
-    public GridCell? EndFood => endFood;
+    /// <summary>The field's things when the game ended.</summary>
+    public IReadOnlyList<FieldMark> EndThings => endThings;
 
-    /// <summary>Where the bonus ball lay when the game ended, if it was shown.</summary>
-    public GridCell? EndBonus => endBonus;
-
-
-    /// <summary>
-    /// A tick made a new head; <paramref name="lostTail"/> is null when the tail stayed. The food and the ball
-    /// are kept as they lie now, as the frame of this tick shows them.
-    /// </summary>
-    public void Ticked(double time, int direction, Vector2 head, Vector2? lostTail, GameObject? food, GameObject? bonus)
+    /// <summary>A tick made a new head; <paramref name="lostTail"/> is null when the tail stayed. Its things follow with <see cref="Settle"/>.</summary>
+    public void Ticked(double time, int direction, Vector2 head, Vector2? lostTail)
     {
         if (IsFinished)
         {
@@ -70,8 +65,36 @@ public sealed class ReplayRecorder
         record.Head = GridCell.From(head);
         record.Grew = lostTail is null;
         record.LostTail = lostTail is { } cell ? GridCell.From(cell) : default;
-        record.HasFood = TryCell(food, out record.Food);
-        record.HasBonus = TryCell(bonus, out record.Bonus);
+        record.ThingCount = 0;
+        newestSettled = false;
+    }
+
+    /// <summary>
+    /// The newest tick's contacts have been handled: its frame shows the field's things as <paramref name="field"/>
+    /// holds them now. Only the first call after a tick counts.
+    /// </summary>
+    public void Settle(FieldModel field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        if (newestSettled || count == 0)
+        {
+            return;
+        }
+
+        newestSettled = true;
+        ref var record = ref ring[newest];
+        var things = field.Things;
+        if (record.Things is null || record.Things.Length < things.Count)
+        {
+            record.Things = new FieldMark[Math.Max(4, things.Count * 2)];
+        }
+
+        for (var i = 0; i < things.Count; i++)
+        {
+            record.Things[i] = FieldMark.Of(things[i]);
+        }
+
+        record.ThingCount = things.Count;
     }
 
     /// <summary>The game ended: the snake's cells, tail first, are kept. Later calls change nothing.</summary>
@@ -94,33 +117,28 @@ public sealed class ReplayRecorder
     }
 
     /// <summary>
-    /// Keeps where the food and the ball lie once the frame that ended the game has handled all its contacts
-    /// (a piece eaten by the same step may bring a ball). Only the first call after the end counts.
+    /// Keeps the field's things once the frame that ended the game has handled all its contacts (a piece eaten
+    /// by the same step may bring a ball); they are the last tick's too. Only the first call after the end counts.
     /// </summary>
-    public void SettleEnd(GameObject? food, GameObject? bonus)
+    public void SettleEnd(FieldModel field)
     {
+        ArgumentNullException.ThrowIfNull(field);
         if (!IsFinished || endSettled)
         {
             return;
         }
 
-        endFood = TryCell(food, out var foodCell) ? foodCell : null;
-        endBonus = TryCell(bonus, out var bonusCell) ? bonusCell : null;
+        Settle(field);
+        var things = new FieldMark[field.Things.Count];
+        for (var i = 0; i < things.Length; i++)
+        {
+            things[i] = FieldMark.Of(field.Things[i]);
+        }
+
+        endThings = things;
         endSettled = true;
     }
 
     /// <summary>The replay of the last <paramref name="seconds"/> of game time before the end; empty before the game ends.</summary>
     public ReplayScript Script(double seconds) => ReplayScript.From(this, seconds);
-
-    private static bool TryCell(GameObject? target, out GridCell cell)
-    {
-        if (GameObject.IsAlive(target) && target!.IsShown)
-        {
-            cell = GridCell.From(target.GridPosition);
-            return true;
-        }
-
-        cell = default;
-        return false;
-    }
 }

@@ -62,7 +62,7 @@ public sealed class ReplayScript
             came.Add(CameAt(record, snake.Count - 1 - i));
         }
 
-        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], [.. came], TailMoved: false, IsEnd: true, record.EndFood, record.EndBonus);
+        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], [.. came], TailMoved: false, IsEnd: true, record.EndThings);
         for (var age = 0; age <= oldest; age++)
         {
             ref readonly var tick = ref record.Back(age);
@@ -77,8 +77,7 @@ public sealed class ReplayScript
                 [.. came],
                 !tick.Grew,
                 IsEnd: false,
-                tick.HasFood ? tick.Food : null,
-                tick.HasBonus ? tick.Bonus : null);
+                tick.Things is null ? [] : tick.Things[..tick.ThingCount]);
 
             // One tick further back: the head goes, and the tail comes back unless the snake grew.
             if (snake.Count > 0)

@@ -2,7 +2,7 @@ namespace Snake.Game;
 
 /// <summary>
 /// One tick of a level as its frame showed it: the new head, whether the tail stayed (or which cell it left),
-/// and where the food and the bonus ball lay.
+/// and the things on the field once the tick's contacts were handled.
 /// </summary>
 public struct TickRecord
 {
@@ -20,8 +20,8 @@ public struct TickRecord
     /// <summary>The cell the tail left when the snake did not grow.</summary>
     public GridCell LostTail;
 
-    public bool HasFood;
-    public GridCell Food;
-    public bool HasBonus;
-    public GridCell Bonus;
+    /// <summary>The field's things (food, the ball, anything else that comes and goes); the first <see cref="ThingCount"/> count.</summary>
+    public FieldMark[] Things;
+
+    public int ThingCount;
 }
