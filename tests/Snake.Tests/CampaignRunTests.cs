@@ -11,12 +11,11 @@ public sealed class CampaignRunTests
     private const string ExtraLevel = "BoxSix";
 
     [Fact]
-    public void The_campaign_starts_at_Box_and_ends_at_BoxFive()
+    public void The_campaign_plays_Box_to_BoxFive_in_order()
     {
-        var levels = CampaignLevels.Standard.Levels;
+        var levels = CampaignLevels.Standard.Levels.Select(l => l.SceneName);
 
-        Assert.Equal(SceneNames.Box, levels[0].SceneName);
-        Assert.Equal(SceneNames.BoxFive, levels[^1].SceneName);
+        Assert.Equal([SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive], levels.Take(5));
     }
 
     /// <summary>The game's campaign, and the same with one more level played after the last.</summary>

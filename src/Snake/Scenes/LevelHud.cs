@@ -34,61 +34,45 @@ internal sealed class LevelHud
     /// <summary>What shows only while a bonus ball is on the field.</summary>
     public GameObject[] BonusParts => [Caption.GameObject, Countdown.GameObject];
 
+    /// <summary>The labels by the name of the HUD slot each fills (<see cref="Hud.Slots"/>).</summary>
+    private Dictionary<string, Label> BySlot { get; init; } = [];
+
     public static LevelHud Build(Scene scene, string titleText, string hintText, bool campaign)
     {
-        var title = UiKit.Text(scene, "Level Title", titleText, Palette.Accent);
-        var hint = UiKit.Text(scene, "Level Hint", hintText, Palette.Muted);
-        var scoreIcon = UiKit.Text(scene, "Score Icon", "●", Palette.Food, TextAlign.Center);
-        var score = UiKit.Text(scene, "Score", "Score : 0", Palette.Text);
-        var highIcon = UiKit.Text(scene, "High Score Icon", "★", Palette.Gold, TextAlign.Center);
-        var high = UiKit.Text(scene, "High Score", "High Score : 0", Palette.Muted);
-        Label? progressIcon = null, progress = null;
-        if (campaign)
-        {
-            progressIcon = UiKit.Text(scene, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center);
-            progress = UiKit.Text(scene, "Food Count", "0 / " + GameText.Number(CampaignController.FoodToWin), Palette.Text);
-        }
+        var labels = new Dictionary<string, Label>(StringComparer.Ordinal);
+        Label Add(string slot, string name, string text, Color color, TextAlign align = TextAlign.Left)
+            => labels[slot] = UiKit.Text(scene, name, text, color, align);
 
-        var caption = UiKit.Text(scene, "Bonus Caption", "BONUS", Palette.Gold);
-        var countdown = UiKit.Text(scene, "Bonus Countdown", string.Empty, Palette.Gold);
-        caption.GameObject.SetShown(false);
-        countdown.GameObject.SetShown(false);
-        return new LevelHud
+        var hud = new LevelHud
         {
-            Title = title,
-            Hint = hint,
-            ScoreIcon = scoreIcon,
-            Score = score,
-            HighIcon = highIcon,
-            HighScore = high,
-            ProgressIcon = progressIcon,
-            Progress = progress,
-            Caption = caption,
-            Countdown = countdown,
-            HelpSteer = UiKit.Text(scene, "Help Steer", "W A S D or arrows: steer", Palette.Muted),
-            HelpPause = UiKit.Text(scene, "Help Pause", "Esc: pause", Palette.Muted),
+            Title = Add(nameof(Hud.Title), "Level Title", titleText, Palette.Accent),
+            Hint = Add(nameof(Hud.Hint), "Level Hint", hintText, Palette.Muted),
+            ScoreIcon = Add(nameof(Hud.ScoreIcon), "Score Icon", "●", Palette.Food, TextAlign.Center),
+            Score = Add(nameof(Hud.Score), "Score", "Score : 0", Palette.Text),
+            HighIcon = Add(nameof(Hud.HighIcon), "High Score Icon", "★", Palette.Gold, TextAlign.Center),
+            HighScore = Add(nameof(Hud.HighScore), "High Score", "High Score : 0", Palette.Muted),
+            ProgressIcon = campaign ? Add(Hud.ProgressIcon, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center) : null,
+            Progress = campaign ? Add(nameof(Hud.Progress), "Food Count", "0 / " + GameText.Number(CampaignController.FoodToWin), Palette.Text) : null,
+            Caption = Add(nameof(Hud.BonusCaption), "Bonus Caption", "BONUS", Palette.Gold),
+            Countdown = Add(nameof(Hud.BonusCountdown), "Bonus Countdown", string.Empty, Palette.Gold),
+            HelpSteer = Add(nameof(Hud.HelpSteer), "Help Steer", "W A S D or arrows: steer", Palette.Muted),
+            HelpPause = Add(nameof(Hud.HelpPause), "Help Pause", "Esc: pause", Palette.Muted),
+            BySlot = labels,
         };
+        hud.Caption.GameObject.SetShown(false);
+        hud.Countdown.GameObject.SetShown(false);
+        return hud;
     }
 
     public void Place(LevelScreen screen)
     {
-        var hud = screen.Hud;
-        Set(Title, hud.Title, hud.TitleText);
-        Set(Hint, hud.Hint, hud.HintText);
-        Set(ScoreIcon, hud.ScoreIcon, hud.ScoreText);
-        Set(Score, hud.Score, hud.ScoreText);
-        Set(HighIcon, hud.HighIcon, hud.DetailText);
-        Set(HighScore, hud.HighScore, hud.DetailText);
-        if (Progress is not null && ProgressIcon is not null)
+        foreach (var (slot, rect, size) in screen.Hud.Slots())
         {
-            Set(Progress, hud.Progress, hud.DetailText);
-            Set(ProgressIcon, hud.Progress with { X = hud.ScoreIcon.X, Width = hud.ScoreIcon.Width }, hud.DetailText);
+            if (BySlot.TryGetValue(slot, out var label))
+            {
+                Set(label, rect, size);
+            }
         }
-
-        Set(Caption, hud.BonusCaption, hud.CaptionText);
-        Set(Countdown, hud.BonusCountdown, hud.CountdownText);
-        Set(HelpSteer, hud.HelpSteer, hud.HelpText);
-        Set(HelpPause, hud.HelpPause, hud.HelpText);
     }
 
     /// <summary>Places a label; one without room on this canvas is switched off, which leaves its shown state to the game.</summary>

@@ -48,27 +48,40 @@ internal sealed record Hud
     /// <summary>The bottom of the HUD's last row.</summary>
     public float Bottom { get; init; }
 
+    /// <summary>Every text of the HUD, each once: its name, where it goes (empty where it has no room) and its size.</summary>
+    public IEnumerable<(string Name, Rect Rect, float Size)> Slots()
+    {
+        yield return (nameof(Title), Title, TitleText);
+        yield return (nameof(Hint), Hint, HintText);
+        yield return (nameof(ScoreIcon), ScoreIcon, ScoreText);
+        yield return (nameof(Score), Score, ScoreText);
+        yield return (nameof(HighIcon), HighIcon, DetailText);
+        yield return (nameof(HighScore), HighScore, DetailText);
+        yield return (nameof(Progress), Progress, DetailText);
+        yield return (ProgressIcon, Progress.Width > 0 ? Progress with { X = ScoreIcon.X, Width = ScoreIcon.Width } : default, DetailText);
+        yield return (nameof(BonusCaption), BonusCaption, CaptionText);
+        yield return (nameof(BonusCountdown), BonusCountdown, CountdownText);
+        yield return (nameof(HelpSteer), HelpSteer, HelpText);
+        yield return (nameof(HelpPause), HelpPause, HelpText);
+    }
+
+    /// <summary>The name of the campaign food counter's icon, which sits in the score icon's column.</summary>
+    public const string ProgressIcon = "ProgressIcon";
+
+    /// <summary>The texts that have room, for the check that nothing overlaps; the food counter's icon goes with its counter.</summary>
     public IEnumerable<(string Name, Rect Rect)> Shown()
     {
-        (string, Rect)[] all =
-        [
-            (nameof(Title), Title), (nameof(Hint), Hint), (nameof(ScoreIcon), ScoreIcon), (nameof(Score), Score),
-            (nameof(HighIcon), HighIcon), (nameof(HighScore), HighScore), (nameof(Progress), Progress),
-            (nameof(BonusCaption), BonusCaption), (nameof(BonusCountdown), BonusCountdown),
-            (nameof(HelpSteer), HelpSteer), (nameof(HelpPause), HelpPause),
-        ];
-        foreach (var item in all)
+        foreach (var (name, rect, _) in Slots())
         {
-            if (item.Item2.Width > 0)
+            if (rect.Width > 0 && name != ProgressIcon)
             {
-                yield return item;
+                yield return (name, rect);
             }
         }
     }
 
     /// <summary>The text sizes of every element that shows text, for the check that none is too small.</summary>
-    public IEnumerable<float> TextSizes()
-        => [TitleText, HintText, ScoreText, DetailText, CaptionText, CountdownText, HelpText];
+    public IEnumerable<float> TextSizes() => Slots().Select(static s => s.Size);
 
     /// <summary>The HUD as one column of rows, top down, beside the field.</summary>
     public static Hud Column(Metrics m, Rect column, bool campaign)

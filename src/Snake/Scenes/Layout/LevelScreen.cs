@@ -117,19 +117,7 @@ internal sealed record LevelScreen
             var padTop = columnBottom - ((3 * stackedKey) + (2 * keyGap));
             var pause = new Rect(gap + ((column - pauseW) / 2f), padTop - gap - pauseH, pauseW, pauseH);
             var arrows = Pad(gap + (column / 2f), padTop, stackedKey, keyGap, cross: true);
-            return new LevelScreen
-            {
-                Arrangement = Arrangement.OneColumn,
-                Metrics = m,
-                Field = field,
-                Banner = banner,
-                Hud = hud.WithHelpBetween(hud.Bottom + gap, pause.Y - gap),
-                Pause = pause,
-                Up = arrows.Up,
-                Left = arrows.Left,
-                Right = arrows.Right,
-                Down = arrows.Down,
-            };
+            return Arranged(Arrangement.OneColumn, m, banner, field, hud.WithHelpBetween(hud.Bottom + gap, pause.Y - gap), pause, arrows);
         }
 
         var x = MathF.Round((canvas.Width - size) / 2f);
@@ -141,19 +129,7 @@ internal sealed record LevelScreen
         var rightWidth = side;
         var hudColumn = Hud.Column(m, leftColumn, campaign);
         var cross = Pad(rightX + (rightWidth / 2f), fieldRect.Bottom - pad, key, keyGap, cross: true);
-        return new LevelScreen
-        {
-            Arrangement = Arrangement.Landscape,
-            Metrics = m,
-            Field = fieldRect,
-            Banner = banner,
-            Hud = hudColumn.WithHelpBetween(hudColumn.Bottom + gap, fieldRect.Bottom),
-            Pause = new Rect(MathF.Round(rightX + ((rightWidth - pauseW) / 2f)), top, pauseW, pauseH),
-            Up = cross.Up,
-            Left = cross.Left,
-            Right = cross.Right,
-            Down = cross.Down,
-        };
+        return Arranged(Arrangement.Landscape, m, banner, fieldRect, hudColumn.WithHelpBetween(hudColumn.Bottom + gap, fieldRect.Bottom), new Rect(MathF.Round(rightX + ((rightWidth - pauseW) / 2f)), top, pauseW, pauseH), cross);
     }
 
     private static LevelScreen Portrait(Canvas canvas, Metrics m, Rect banner, bool campaign)
@@ -178,20 +154,23 @@ internal sealed record LevelScreen
         var hudWidth = canvas.Width - (2 * gap);
         var hud = Hud.Rows(m, new Rect(gap, top, hudWidth - pauseW - gap, 0), hudWidth, pauseH, campaign);
         var arrows = Pad(canvas.Width / 2f, field.Bottom + gap, key, keyGap, cross: false);
-        return new LevelScreen
-        {
-            Arrangement = Arrangement.Portrait,
-            Metrics = m,
-            Field = field,
-            Banner = banner,
-            Hud = hud,
-            Pause = new Rect(gap + hudWidth - pauseW, top, pauseW, pauseH),
-            Up = arrows.Up,
-            Left = arrows.Left,
-            Right = arrows.Right,
-            Down = arrows.Down,
-        };
+        return Arranged(Arrangement.Portrait, m, banner, field, hud, new Rect(gap + hudWidth - pauseW, top, pauseW, pauseH), arrows);
     }
+
+    /// <summary>The screen of one arrangement: every arrangement places the same parts, only where differs.</summary>
+    private static LevelScreen Arranged(Arrangement arrangement, Metrics m, Rect banner, Rect field, Hud hud, Rect pause, (Rect Up, Rect Left, Rect Right, Rect Down) arrows) => new()
+    {
+        Arrangement = arrangement,
+        Metrics = m,
+        Field = field,
+        Banner = banner,
+        Hud = hud,
+        Pause = pause,
+        Up = arrows.Up,
+        Left = arrows.Left,
+        Right = arrows.Right,
+        Down = arrows.Down,
+    };
 
     /// <summary>
     /// The four arrow keys: up above, left and right beside the middle, and down either below the middle (a
