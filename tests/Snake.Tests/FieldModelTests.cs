@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
+using Snake.Replay;
 using Snake.Scenes;
 using Snake.Tests.Support;
 

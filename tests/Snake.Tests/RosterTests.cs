@@ -1,7 +1,8 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Tests.Support;
 

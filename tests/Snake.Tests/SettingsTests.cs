@@ -1,6 +1,6 @@
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Records;
 using Snake.Settings;
 
 namespace Snake.Desktop;

@@ -1,6 +1,6 @@
 using Snake.Engine;
 using Snake.Engine.Ads;
-using Snake.Flow;
+using Snake.Play;
 
 namespace Snake.Ads;
 

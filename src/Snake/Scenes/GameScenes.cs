@@ -1,5 +1,7 @@
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Menus;
+using Snake.Play;
 
 namespace Snake.Scenes;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Snake.Ads;
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
+using Snake.Records;
+using Snake.Replay;
+using Snake.Screens;
 using Snake.Settings;
 
 namespace Snake.Scenes;

@@ -1,4 +1,5 @@
-using Snake.Flow;
+using Snake.Records;
+
 
 namespace Snake.Tests.Records;
 

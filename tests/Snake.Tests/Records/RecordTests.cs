@@ -1,6 +1,9 @@
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Records;
 using Snake.Scenes;
 using Snake.Tests.Support;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
+using Snake.Replay;
 using Snake.Tests.Support;
 
 namespace Snake.Tests.Replay;

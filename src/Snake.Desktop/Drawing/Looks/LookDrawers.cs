@@ -1,4 +1,5 @@
-using Snake.Game;
+using Snake.Play;
+
 
 namespace Snake.Desktop;
 
