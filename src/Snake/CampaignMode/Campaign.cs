@@ -1,5 +1,4 @@
 using Snake.Engine;
-using Snake.Scenes;
 
 namespace Snake.CampaignMode;
 
@@ -54,14 +53,5 @@ internal sealed class Campaign
         }
 
         return null;
-    }
-
-    /// <summary>One roster entry per level, in campaign order.</summary>
-    public IEnumerable<SceneDefinition> SceneDefinitions()
-    {
-        foreach (var level in levels)
-        {
-            yield return new SceneDefinition(level.SceneName, scene => LevelSceneBuilder.BuildCampaign(scene, this, level));
-        }
     }
 }

@@ -36,7 +36,7 @@ internal static class MainMenuScene
         ];
         column[0].color = Palette.ButtonStrong;
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
-        panel.AddButtons(scene, menu);
+        panel.AddButtons(scene, menu.BackFromHighScores);
 
         scene.AddLayout(canvas =>
         {

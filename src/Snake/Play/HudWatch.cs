@@ -1,4 +1,3 @@
-using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Screens;
 
@@ -15,12 +14,17 @@ public sealed class HudWatch : Component
     /// <summary>The food counter; null in classic mode.</summary>
     public Label? progress;
 
+    /// <summary>The pieces the counter counts up to.</summary>
+    public int foodToWin;
+
     /// <summary>The caption and countdown of the bonus ball, shown and hidden together.</summary>
     public GameObject[] bonusParts = [];
 
-    private readonly string[] counts = BuildCounts();
+    private string[] counts = [];
     private int shownCount = -1;
     private int bonusShown = -1;
+
+    protected override void OnStarted() => counts = BuildCounts(foodToWin);
 
     protected override void OnUpdate()
     {
@@ -29,7 +33,7 @@ public sealed class HudWatch : Component
             return;
         }
 
-        var eaten = Math.Clamp(level.ConsumptionCount, 0, CampaignController.FoodToWin);
+        var eaten = Math.Clamp(level.ConsumptionCount, 0, Math.Max(0, foodToWin));
         if (progress is not null && eaten != shownCount)
         {
             shownCount = eaten;
@@ -47,12 +51,12 @@ public sealed class HudWatch : Component
         }
     }
 
-    private static string[] BuildCounts()
+    private static string[] BuildCounts(int foodToWin)
     {
-        var all = new string[CampaignController.FoodToWin + 1];
+        var all = new string[Math.Max(0, foodToWin) + 1];
         for (var i = 0; i < all.Length; i++)
         {
-            all[i] = GameText.Number(i) + " / " + GameText.Number(CampaignController.FoodToWin);
+            all[i] = GameText.Number(i) + " / " + GameText.Number(foodToWin);
         }
 
         return all;

@@ -1,4 +1,3 @@
-using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Screens;
 
@@ -38,7 +37,7 @@ internal sealed class LevelHud
     /// <summary>The labels by the name of the HUD slot each fills (<see cref="Hud.Slots"/>).</summary>
     private Dictionary<string, Label> BySlot { get; init; } = [];
 
-    public static LevelHud Build(Scene scene, string titleText, string hintText, bool campaign)
+    public static LevelHud Build(Scene scene, string titleText, string hintText, int? foodToWin)
     {
         var labels = new Dictionary<string, Label>(StringComparer.Ordinal);
         Label Add(string slot, string name, string text, Color color, TextAlign align = TextAlign.Left)
@@ -52,8 +51,8 @@ internal sealed class LevelHud
             Score = Add(nameof(Hud.Score), "Score", "Score : 0", Palette.Text),
             HighIcon = Add(nameof(Hud.HighIcon), "High Score Icon", "★", Palette.Gold, TextAlign.Center),
             HighScore = Add(nameof(Hud.HighScore), "High Score", "High Score : 0", Palette.Muted),
-            ProgressIcon = campaign ? Add(Hud.ProgressIcon, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center) : null,
-            Progress = campaign ? Add(nameof(Hud.Progress), "Food Count", "0 / " + GameText.Number(CampaignController.FoodToWin), Palette.Text) : null,
+            ProgressIcon = foodToWin is not null ? Add(Hud.ProgressIcon, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center) : null,
+            Progress = foodToWin is { } count ? Add(nameof(Hud.Progress), "Food Count", "0 / " + GameText.Number(count), Palette.Text) : null,
             Caption = Add(nameof(Hud.BonusCaption), "Bonus Caption", "BONUS", Palette.Gold),
             Countdown = Add(nameof(Hud.BonusCountdown), "Bonus Countdown", string.Empty, Palette.Gold),
             HelpSteer = Add(nameof(Hud.HelpSteer), "Help Steer", "W A S D or arrows: steer", Palette.Muted),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snake.Replay;
 
 namespace Snake.Play;
 
@@ -8,7 +7,7 @@ namespace Snake.Play;
 /// allocates nothing (a record's room for things grows only when the field holds more than ever before). The
 /// snake is kept as its heads and lost tails; everything else on the field is kept as the field model saw it
 /// once the tick's contacts were handled, so a thing eaten by a tick is gone in that tick's frame. When the
-/// game ends the snake's cells are kept once, and <see cref="Script"/> turns the record into the frames of a
+/// game ends the snake's cells are kept once, and the replay's script (Snake.Replay) turns the record into the frames of a
 /// replay without running any rule of the game.
 /// </summary>
 public sealed class ReplayRecorder
@@ -140,6 +139,4 @@ public sealed class ReplayRecorder
         endSettled = true;
     }
 
-    /// <summary>The replay of the last <paramref name="seconds"/> of game time before the end; empty before the game ends.</summary>
-    public ReplayScript Script(double seconds) => ReplayScript.From(this, seconds);
 }

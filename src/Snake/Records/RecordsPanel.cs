@@ -1,5 +1,5 @@
+using System.Runtime.CompilerServices;
 using Snake.Engine;
-using Snake.Menus;
 using Snake.Screens;
 using Snake.Settings;
 
@@ -94,12 +94,13 @@ internal sealed class RecordsPanel
             board);
     }
 
-    public void AddButtons(Scene scene, MainMenuController menu)
+    /// <summary>Adds the panel's buttons; <paramref name="back"/> is what its Back button does.</summary>
+    public void AddButtons(Scene scene, Action back, [CallerArgumentExpression(nameof(back))] string backName = "")
     {
         // Back comes first, so it holds the keyboard's focus when the panel opens.
-        var back = UiKit.Button(scene, "High Scores Back", "Back", menu.BackFromHighScores, Overlay, ActionMap.BackKeys);
+        var backButton = UiKit.Button(scene, "High Scores Back", "Back", back, Overlay, ActionMap.BackKeys, backName);
         var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
-        buttons = [clear, back];
+        buttons = [clear, backButton];
 
         // Keeping comes first and takes the focus: clearing needs a deliberate choice.
         var confirm = Board.confirmClear!;

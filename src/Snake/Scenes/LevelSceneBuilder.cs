@@ -73,7 +73,7 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = LevelHud.Build(scene, title, hint, isCampaign);
+        var hud = LevelHud.Build(scene, title, hint, isCampaign ? CampaignController.FoodToWin : null);
 
         // Created in drawing order: the pause overlay goes over the others.
         var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
@@ -161,7 +161,7 @@ internal static class LevelSceneBuilder
             newBest = newBest,
             highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
-        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
+        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = CampaignController.FoodToWin, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         OverlayCard[] cards = [complete, gameOverCard, pauseCard];
