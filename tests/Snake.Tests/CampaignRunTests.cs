@@ -21,13 +21,17 @@ public sealed class CampaignRunTests
 
     /// <summary>The game's campaign, and the same with one more level played after the last.</summary>
     [Theory]
-    [InlineData(false, "Five walled levels.", "All five levels cleared.")]
-    [InlineData(true, "Six walled levels.", "All six levels cleared.")]
-    public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel, string gameTypeNote, string finalNote)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel)
     {
         var campaign = extraLevel
-            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level 6", "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
+            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level " + (CampaignLevels.Standard.Count + 1), "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
             : CampaignLevels.Standard;
+        string[] counted = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight"];
+        var count = counted[campaign.Count];
+        var gameTypeNote = char.ToUpperInvariant(count[0]) + count[1..] + " walled levels.";
+        var finalNote = "All " + count + " levels cleared.";
         var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
         var host = new HeadlessHost(GameScenes.CreateRoster(campaign), new HeadlessOptions { Store = store }).Load(SceneNames.GameType);
         Assert.Contains(host.Scene.UiElements, e => e is Label { text: var note } && note == gameTypeNote);

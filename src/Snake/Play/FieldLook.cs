@@ -42,25 +42,23 @@ public sealed class FieldLook : SettingsView
 
     private static void Dress(Sprite sprite, FieldColours colours)
     {
-        switch (sprite.Look)
+        switch (FieldModel.KindOf(sprite.GameObject.Tag, sprite.Look))
         {
-            case SpriteLook.Head:
-            case SpriteLook.Body:
-            case SpriteLook.CrashedHead:
+            case FieldKind.Snake:
                 sprite.color = colours.Snake;
                 break;
-            case SpriteLook.Food:
+            case FieldKind.Food:
                 sprite.color = colours.Food;
                 sprite.shape = colours.FoodShape;
                 break;
-            case SpriteLook.Bonus:
+            case FieldKind.Bonus:
                 sprite.color = colours.Bonus;
                 sprite.shape = colours.BonusShape;
                 break;
-            case SpriteLook.Wall:
+            case FieldKind.Wall:
                 sprite.color = colours.Wall;
                 break;
-            case SpriteLook.Obstacle:
+            case FieldKind.Obstacle:
                 sprite.color = colours.Obstacle;
                 break;
         }

@@ -55,8 +55,21 @@ public sealed class FieldModel
     /// <summary>Which snake has a segment on the cell (counted from 0), or -1.</summary>
     public int SnakeAt(int x, int y) => Contains(x, y) ? snakes[Index(x, y)] : -1;
 
-    /// <summary>What a look stands for on the field; <see cref="FieldKind.Empty"/> for looks drawn over it rather than on it.</summary>
-    public static FieldKind KindOf(SpriteLook look) => look switch
+    /// <summary>
+    /// What a sprite stands for on the field: by its object's tag, so every look of food is food; by its look
+    /// where the object has no tag of the field's (a replay's look-alikes); <see cref="FieldKind.Empty"/> for
+    /// looks drawn over the field rather than on it.
+    /// </summary>
+    public static FieldKind KindOf(string tag, SpriteLook look) => look is SpriteLook.Plain or SpriteLook.Burst ? FieldKind.Empty : tag switch
+    {
+        Tags.Snake => FieldKind.Snake,
+        Tags.Food => FieldKind.Food,
+        Tags.BonusBall => FieldKind.Bonus,
+        Tags.Box => look == SpriteLook.Obstacle ? FieldKind.Obstacle : FieldKind.Wall,
+        _ => KindOf(look),
+    };
+
+    private static FieldKind KindOf(SpriteLook look) => look switch
     {
         SpriteLook.Head or SpriteLook.Body or SpriteLook.CrashedHead => FieldKind.Snake,
         SpriteLook.Food => FieldKind.Food,
@@ -85,7 +98,7 @@ public sealed class FieldModel
                 continue;
             }
 
-            var kind = KindOf(sprite.Look);
+            var kind = KindOf(owner.Tag, sprite.Look);
             if (kind == FieldKind.Empty)
             {
                 continue;

@@ -126,7 +126,7 @@ public sealed class ReplayPlayer : Component
         {
             // What the field model keeps (snakes and things), not the walls, which the replay leaves as they are.
             if (o.Exists && o.IsShownSelf && o.Tag.Length > 0 && o.GetComponent<Sprite>() is { } sprite
-                && FieldModel.KindOf(sprite.Look) is not (FieldKind.Empty or FieldKind.Wall or FieldKind.Obstacle))
+                && FieldModel.KindOf(o.Tag, sprite.Look) is not (FieldKind.Empty or FieldKind.Wall or FieldKind.Obstacle))
             {
                 o.SetShown(false);
                 hiddenLive.Add(o);
