@@ -9,7 +9,7 @@ namespace Snake.Tests;
 
 public sealed class CampaignRunTests
 {
-    private const string ExtraLevel = "BoxSix";
+    private const string ExtraLevel = "BoxExtra";
 
     [Fact]
     public void The_campaign_plays_Box_to_BoxFive_in_order()

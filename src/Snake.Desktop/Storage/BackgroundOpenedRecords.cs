@@ -1,6 +1,5 @@
 using Snake.Records;
 
-
 namespace Snake.Desktop.Storage;
 
 /// <summary>Game records opened on another thread, after the store, so start-up waits for neither; the first use waits for the opening.</summary>

@@ -1,4 +1,3 @@
-
 namespace Snake.Ads;
 
 /// <summary>A full-screen advert on request, for a short break; it never changes the scene.</summary>

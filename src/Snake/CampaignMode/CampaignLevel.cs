@@ -1,6 +1,5 @@
 using Snake.Play;
 
-
 namespace Snake.CampaignMode;
 
 /// <summary>One level of the campaign: the scene it is, what the player reads on it, its field and its controller.</summary>

@@ -1,7 +1,6 @@
 using Snake.Play;
 using Snake.Screens;
 
-
 namespace Snake.CampaignMode;
 
 /// <summary>The game's campaign. A new level is one layout, one row here and, where it has rules of its own, one controller class.</summary>

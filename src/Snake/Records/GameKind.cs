@@ -1,4 +1,3 @@
-
 namespace Snake.Records;
 
 /// <summary>The two game types, as records tell them apart.</summary>

@@ -1,6 +1,5 @@
 using Snake.Records;
 
-
 namespace Snake.Tests.Records;
 
 public sealed class RankingTests

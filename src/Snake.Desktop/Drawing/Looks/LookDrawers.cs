@@ -1,6 +1,5 @@
 using Snake.Play;
 
-
 namespace Snake.Desktop;
 
 /// <summary>The drawer of every sprite look. A new look is one value of <see cref="SpriteLook"/> and one line here.</summary>

@@ -1,6 +1,5 @@
 using Snake.Play;
 
-
 namespace Snake.CampaignMode;
 
 /// <summary>The field of BoxThree: two long bars make corridors; openings near the corners.</summary>
