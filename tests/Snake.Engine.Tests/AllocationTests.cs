@@ -24,10 +24,10 @@ public class AllocationTests
             var overlay = scene.CreateObject("pause");
             overlay.AddComponent(new Panel { rect = new Rect(0, 0, 1280, 720) });
             scene.CreateObject("resume", parent: overlay).AddComponent(new Button { rect = new Rect(500, 300, 200, 60), hotkeys = [Key.Escape] })
-                .Bind(spinner, nameof(Spinner.Resume));
+                .Bind(spinner.Resume);
             overlay.SetShown(false);
             scene.CreateObject("up").AddComponent(new Button { rect = new Rect(1100, 500, 80, 80), hotkeys = [Key.Up] })
-                .Bind(spinner, nameof(Spinner.Resume));
+                .Bind(spinner.Resume);
         });
         var spinner = host.Find<Spinner>();
 

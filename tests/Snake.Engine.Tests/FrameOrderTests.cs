@@ -19,7 +19,7 @@ public class FrameOrderTests
                         p.GameObject.Scene.Loop.Scenes.Load("Second");
                     }
                 };
-                scene.CreateObject("button").AddComponent(new Button { rect = new Rect(0, 0, 100, 100) }).Bind(old, nameof(Probe.Pressed));
+                scene.CreateObject("button").AddComponent(new Button { rect = new Rect(0, 0, 100, 100) }).Bind(old.Pressed);
             }),
             new SceneDefinition("Second", scene =>
             {
@@ -31,7 +31,7 @@ public class FrameOrderTests
                 {
                     if (what == "Started")
                     {
-                        p.InvokeRepeating(nameof(Probe.Tick), 0, 1);
+                        p.InvokeRepeating(p.Tick, 0, 1);
                         p.StartRoutine(Steps(p));
                     }
                 };

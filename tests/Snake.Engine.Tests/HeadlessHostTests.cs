@@ -105,8 +105,8 @@ public class HeadlessHostTests
         var host = Stage.Run(scene =>
         {
             var probe = scene.AddProbe(log, "p");
-            scene.CreateObject("tick").AddComponent(new Button { rect = new Rect(0, 0, 50, 50) }).Bind(probe, nameof(Probe.Tick));
-            scene.CreateObject("other").AddComponent(new Button { rect = new Rect(100, 0, 50, 50) }).Bind(probe, nameof(Probe.Other));
+            scene.CreateObject("tick").AddComponent(new Button { rect = new Rect(0, 0, 50, 50) }).Bind(probe.Tick);
+            scene.CreateObject("other").AddComponent(new Button { rect = new Rect(100, 0, 50, 50) }).Bind(probe.Other);
         });
 
         host.Click("Tick").Step();
@@ -189,6 +189,20 @@ public class HeadlessHostTests
         Assert.Contains("FixedRandom", Assert.Throws<InvalidOperationException>(() => services.Get<FixedRandom>()).Message, StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => services.Add(new Greeting("again")));
         Assert.Throws<InvalidOperationException>(() => services.Add<IKeyValueStore>(new MemoryStore()));
+    }
+
+    [Fact]
+    public void A_loop_without_a_required_service_fails_at_start_naming_it_and_adverts_may_be_left_out()
+    {
+        var partial = new EngineServices().Add<IKeyValueStore>(new MemoryStore()).Add<IVibration>(new RecordingVibration()).Add<IDebugLog>(new CapturedLog());
+        var e = Assert.Throws<InvalidOperationException>(() => new GameLoop(new SceneRoster([]), partial, new GameTime(), new SeededRandom(1)));
+        Assert.Contains("IApplicationControl", e.Message, StringComparison.Ordinal);
+
+        var loop = new GameLoop(new SceneRoster([]), partial.Add<IApplicationControl>(new QuitRecorder()), new GameTime(), new SeededRandom(1));
+        Assert.False(loop.Services.Advertising.IsEnabled);
+        Assert.Same(AdSettings.Test, loop.Services.AdSettings);
+        loop.Services.Add<IAdvertising>(new SimulatedAdvertising());
+        Assert.True(loop.Services.Advertising.IsEnabled);
     }
 
     [Fact]

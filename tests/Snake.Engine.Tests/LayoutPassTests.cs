@@ -35,7 +35,7 @@ public sealed class LayoutPassTests
         {
             var probe = scene.AddProbe(log, "Probe");
             var button = scene.CreateObject("Button").AddComponent(new Button());
-            button.Bind(probe, nameof(Probe.Pressed));
+            button.Bind(probe.Pressed);
             scene.AddLayout(canvas => button.rect = new Rect(canvas.Width - 100, 0, 100, 100));
         });
 
@@ -54,8 +54,8 @@ public sealed class LayoutPassTests
             var probe = scene.AddProbe([], "Probe");
             first = scene.CreateObject("First").AddComponent(new Button { rect = new Rect(0, 0, 100, 50) });
             second = scene.CreateObject("Second").AddComponent(new Button { rect = new Rect(0, 100, 100, 50), takesFocusFirst = true });
-            first.Bind(probe, nameof(Probe.Pressed));
-            second.Bind(probe, nameof(Probe.Pressed));
+            first.Bind(probe.Pressed);
+            second.Bind(probe.Pressed);
         });
 
         host.PointAt(new System.Numerics.Vector2(50, 25)).Step();

@@ -125,7 +125,7 @@ public class LifecycleTests
                         CopyOnce(p);
                         break;
                     case ("schedule", "Started"):
-                        p.InvokeRepeating(nameof(Probe.Tick), 0, 100);
+                        p.InvokeRepeating(p.Tick, 0, 100);
                         break;
                     case ("end of frame", "Started"):
                         p.StartRoutine(AtEndOfFrame(() => CopyOnce(p)));
@@ -148,7 +148,8 @@ public class LifecycleTests
         var log = new List<string>();
         var host = Stage.Run(scene => scene.AddProbe(log, "spawner"));
         var template = host.Scene.CreateTemplate("segment", tag: "Snake");
-        template.AddComponent(new Probe { log = log, label = "segment" }).InvokeRepeating(nameof(Probe.Tick), 0, 1);
+        var segment = template.AddComponent(new Probe { log = log, label = "segment" });
+        segment.InvokeRepeating(segment.Tick, 0, 1);
         template.SetShown(false);
 
         var copy = host.Scene.Instantiate(template, new Vector3(3, 4, 0), Quaternion.Identity);

@@ -5,29 +5,25 @@ namespace Snake.Engine.Tests;
 public sealed class NamedCallTests
 {
     [Fact]
-    public void Routines_and_repeating_calls_are_found_by_name_on_a_base_class_even_when_private()
+    public void Routines_and_repeating_calls_go_by_the_names_of_the_operations_handed_over_even_private_ones_of_a_base_class()
     {
         var host = Stage.Run(scene => scene.CreateObject("o").AddComponent(new DerivedCounter()));
         var counter = host.Find<DerivedCounter>();
 
-        Assert.NotNull(counter.StartRoutine("CountSeconds"));
-        counter.InvokeRepeating("Tick", 0, 1);
+        var routine = counter.Begin();
         host.Advance(2.5);
 
+        Assert.Equal("CountSeconds", routine.Name);
+        Assert.True(counter.IsInvoking("Tick"));
         Assert.Equal(3, counter.Seconds);
         Assert.Equal(3, counter.Ticks);
-    }
 
-    [Fact]
-    public void An_unknown_name_is_logged_and_nothing_starts()
-    {
-        var host = Stage.Run(scene => scene.CreateObject("o").AddComponent(new DerivedCounter()));
-        var counter = host.Find<DerivedCounter>();
-
-        Assert.Null(counter.StartRoutine("Nowhere"));
-        counter.InvokeRepeating("Nothing", 0, 1);
-
-        Assert.Equal(["DerivedCounter has no routine called Nowhere", "DerivedCounter has no operation called Nothing"], host.Log.Lines);
+        counter.StopRoutines("CountSeconds");
+        counter.CancelInvoke("Tick");
+        host.Advance(2);
+        Assert.False(routine.IsRunning);
+        Assert.False(counter.IsInvoking("Tick"));
+        Assert.Equal((3, 3), (counter.Seconds, counter.Ticks));
     }
 
     [Theory]
@@ -38,7 +34,7 @@ public sealed class NamedCallTests
     {
         var host = Stage.Run(scene => scene.CreateObject("o").AddComponent(new DerivedCounter()));
         var counter = host.Find<DerivedCounter>();
-        counter.InvokeRepeating("Tick", 0, period);
+        counter.TickEvery(period);
 
         // The first call falls in the next frame; the second exactly one period after the call was scheduled.
         host.Step(frames - 1);
@@ -52,6 +48,14 @@ public sealed class NamedCallTests
         public int Seconds { get; private set; }
 
         public int Ticks { get; private set; }
+
+        public Routine Begin()
+        {
+            InvokeRepeating(Tick, 0, 1);
+            return StartRoutine(CountSeconds);
+        }
+
+        public void TickEvery(float period) => InvokeRepeating(Tick, 0, period);
 
         private void Tick() => Ticks++;
 

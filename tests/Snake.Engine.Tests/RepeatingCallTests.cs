@@ -39,7 +39,7 @@ public class RepeatingCallTests
             if (what == "Update" && !asked)
             {
                 asked = true;
-                p.InvokeRepeating(nameof(Probe.Tick), 0, period);
+                p.InvokeRepeating(p.Tick, 0, period);
             }
         };
         host.Step(8);
@@ -54,8 +54,8 @@ public class RepeatingCallTests
     public void A_long_frame_fires_every_due_occurrence_of_every_call_in_time_order()
     {
         var (host, probe, log) = Scene();
-        probe.InvokeRepeating(nameof(Probe.Tick), 0.25, 0.25);
-        probe.InvokeRepeating(nameof(Probe.Other), 0.4, 0.4);
+        probe.InvokeRepeating(probe.Tick, 0.25, 0.25);
+        probe.InvokeRepeating(probe.Other, 0.4, 0.4);
 
         // From 0.125 s to 1.125 s: Tick is due at 0.375, 0.625, 0.875, 1.125 and Other at 0.525, 0.925.
         host.FrameStep = 1.0;
@@ -68,9 +68,9 @@ public class RepeatingCallTests
     public void Cancelling_a_name_ends_every_call_of_that_name_at_once_and_leaves_the_others()
     {
         var (host, probe, log) = Scene();
-        probe.InvokeRepeating(nameof(Probe.Tick), 0.5, 0.25);
-        probe.InvokeRepeating(nameof(Probe.Tick), 0.5, 0.3);
-        probe.InvokeRepeating(nameof(Probe.Other), 0.5, 0.25);
+        probe.InvokeRepeating(probe.Tick, 0.5, 0.25);
+        probe.InvokeRepeating(probe.Tick, 0.5, 0.3);
+        probe.InvokeRepeating(probe.Other, 0.5, 0.25);
 
         // The first Tick cancels Tick: the rest of this long frame fires no more of them.
         probe.onNote = (p, what) =>
@@ -94,7 +94,7 @@ public class RepeatingCallTests
     public void Time_scale_zero_stops_calls_and_one_resumes_them_where_they_were()
     {
         var (host, probe, log) = Scene();
-        probe.InvokeRepeating(nameof(Probe.Tick), 0.5, 0.5);
+        probe.InvokeRepeating(probe.Tick, 0.5, 0.5);
         host.Time.TimeScale = 0;
         host.Step(100);
         Assert.Empty(Calls(log));
@@ -119,18 +119,6 @@ public class RepeatingCallTests
         var before = host.Time.Now;
         host.Step();
         Assert.Equal(host.FrameStep / 2, host.Time.Now - before, 9);
-    }
-
-    [Fact]
-    public void A_name_that_is_no_parameterless_method_of_the_component_schedules_nothing()
-    {
-        var (host, probe, log) = Scene();
-        probe.InvokeRepeating("NoSuchMethod", 0, 1);
-        probe.InvokeRepeating(nameof(Probe.Waiting), 0, 1);
-        host.Step();
-        Assert.False(probe.IsInvoking("NoSuchMethod"));
-        Assert.False(probe.IsInvoking(nameof(Probe.Waiting)));
-        Assert.Equal(["p:Update"], log);
     }
 
     private static List<string> Calls(List<string> log) => log.FindAll(l => l != "p:Update");

@@ -86,10 +86,10 @@ public class RoutineTests
     {
         var (host, probe, log) = Scene();
         var other = host.Scene.AddProbe(log, "q");
-        var first = probe.StartRoutine(nameof(Probe.Waiting))!;
-        var second = probe.StartRoutine(nameof(Probe.Waiting))!;
+        var first = probe.StartRoutine(probe.Waiting);
+        var second = probe.StartRoutine(probe.Waiting);
         var unnamed = probe.StartRoutine(Waits(probe, Wait.Seconds(1), Wait.Seconds(1)));
-        var othersOwn = other.StartRoutine(nameof(Probe.Waiting))!;
+        var othersOwn = other.StartRoutine(other.Waiting);
 
         probe.StopRoutines(nameof(Probe.Waiting));
         host.Step(10);
@@ -98,8 +98,6 @@ public class RoutineTests
         Assert.Equal(2, log.Count(l => l == "p:Waiting ended"));
         Assert.Equal(2, log.Count(l => l == "p:Waiting"));
         Assert.Equal(2, log.Count(l => l == "q:Waiting"));
-        Assert.Null(probe.StartRoutine("NoSuchMethod"));
-        Assert.Null(probe.StartRoutine(nameof(Probe.Tick)));
     }
 
     [Theory]
@@ -112,7 +110,7 @@ public class RoutineTests
         var host = Stage.Host(
             new SceneDefinition("A", scene => probe = scene.AddProbe(log, "p")),
             new SceneDefinition("B", _ => { })).Load("A");
-        var seconds = probe.StartRoutine(nameof(Probe.Waiting))!;
+        var seconds = probe.StartRoutine(probe.Waiting);
         var frameEnd = probe.StartRoutine(Forever(() => log.Add("frame end"), Wait.EndOfFrame));
 
         if (how == "object destroyed")
@@ -130,7 +128,7 @@ public class RoutineTests
 
         Assert.Equal((false, false), (seconds.IsRunning, frameEnd.IsRunning));
         Assert.Empty(log);
-        Assert.False(probe.StartRoutine(nameof(Probe.Waiting))!.IsRunning);
+        Assert.False(probe.StartRoutine(probe.Waiting).IsRunning);
     }
 
     public static TheoryData<string> Kinds => ["iterator", "list"];

@@ -109,8 +109,8 @@ public class SceneLoadTests
         var child = old.CreateObject("child", parent: parent);
         var childProbe = child.AddComponent(new Probe { log = log, label = "child" });
         var quiet = parent.AddComponent(new Probe { log = log, label = "quiet", Enabled = false });
-        var routine = childProbe.StartRoutine(nameof(Probe.Waiting))!;
-        childProbe.InvokeRepeating(nameof(Probe.Tick), 0.5, 0.5);
+        var routine = childProbe.StartRoutine(childProbe.Waiting);
+        childProbe.InvokeRepeating(childProbe.Tick, 0.5, 0.5);
         log.Clear();
 
         host.Loop.Scenes.Load("B");

@@ -19,7 +19,7 @@ public class UiTests
                 var probe = scene.AddProbe(log, name);
                 var o = scene.CreateObject(name + " button", parent: parent);
                 var button = new Button { rect = new Rect(x, y, 100, 50), hotkeys = hotkeys ?? [], focusable = focusable, order = order };
-                return o.AddComponent(button).Bind(probe, nameof(Probe.Pressed));
+                return o.AddComponent(button).Bind(probe.Pressed);
             }
 
             var left = Add("left", 0, hotkeys: [Key.A]);
@@ -210,24 +210,13 @@ public class UiTests
         Assert.Empty(Presses());
     }
 
-    [Theory]
-    [InlineData("NoSuchOperation")]
-    [InlineData(nameof(Probe.Waiting))]
-    [InlineData(nameof(Probe.Note))]
-    [InlineData("OnUpdate")]
-    public void Binding_to_anything_but_a_public_operation_without_arguments_or_result_fails_with_its_name(string name)
-    {
-        var e = Assert.Throws<ArgumentException>(() => new Button().Bind(new Probe(), name));
-        Assert.Contains(name, e.Message, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void A_failing_operation_propagates_without_an_error_handler_and_is_reported_with_one()
     {
         var host = Stage.Run(scene =>
         {
             var probe = scene.AddProbe(log, "p");
-            scene.CreateObject("b").AddComponent(new Button { rect = new Rect(0, 0, 10, 10) }).Bind(probe, nameof(Probe.Fail));
+            scene.CreateObject("b").AddComponent(new Button { rect = new Rect(0, 0, 10, 10) }).Bind(probe.Fail);
         });
         Assert.Throws<InvalidOperationException>(() => host.Click("Fail").Step());
 

@@ -104,10 +104,10 @@ internal static class Program
     private static void Record(Snake.Engine.IKeyValueStore store, int score)
     {
         var book = RecordsTable.OpenBeside(store, new ConsoleLog());
-        book.Add(new Snake.Flow.GameRecord
+        book.Add(new Snake.Records.GameRecord
         {
             PlayedAt = new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Local),
-            Kind = Snake.Flow.GameKind.Classic,
+            Kind = Snake.Records.GameKind.Classic,
             Score = score,
             Length = 12,
             Food = 9,

@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;
@@ -47,7 +47,7 @@ public sealed class AwayPauseTests
         }
         else
         {
-            Snake.Game.SnakeS.tags.Raise(Snake.Game.Tags.Snake);
+            Snake.Play.SnakeS.tags.Raise(Snake.Play.Tags.Snake);
         }
 
         host.Loop.SetApplicationFocused(false);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Snake.Game;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
+using Snake.Play;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;
 

@@ -1,6 +1,7 @@
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Menus;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Tests.Support;
 
@@ -8,26 +9,29 @@ namespace Snake.Tests;
 
 public sealed class CampaignRunTests
 {
-    private const string ExtraLevel = "BoxSix";
+    private const string ExtraLevel = "BoxExtra";
 
     [Fact]
-    public void The_campaign_starts_at_Box_and_ends_at_BoxFive()
+    public void The_campaign_plays_Box_to_BoxFive_in_order()
     {
-        var levels = CampaignLevels.Standard.Levels;
+        var levels = CampaignLevels.Standard.Levels.Select(l => l.SceneName);
 
-        Assert.Equal(SceneNames.Box, levels[0].SceneName);
-        Assert.Equal(SceneNames.BoxFive, levels[^1].SceneName);
+        Assert.Equal([SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive], levels.Take(5));
     }
 
     /// <summary>The game's campaign, and the same with one more level played after the last.</summary>
     [Theory]
-    [InlineData(false, "Five walled levels.", "All five levels cleared.")]
-    [InlineData(true, "Six walled levels.", "All six levels cleared.")]
-    public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel, string gameTypeNote, string finalNote)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel)
     {
         var campaign = extraLevel
-            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level 6", "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
+            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level " + (CampaignLevels.Standard.Count + 1), "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
             : CampaignLevels.Standard;
+        string[] counted = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight"];
+        var count = counted[campaign.Count];
+        var gameTypeNote = char.ToUpperInvariant(count[0]) + count[1..] + " walled levels.";
+        var finalNote = "All " + count + " levels cleared.";
         var store = new RecordingStore().With(StoreKeys.GameType, "campaign");
         var host = new HeadlessHost(GameScenes.CreateRoster(campaign), new HeadlessOptions { Store = store }).Load(SceneNames.GameType);
         Assert.Contains(host.Scene.UiElements, e => e is Label { text: var note } && note == gameTypeNote);

@@ -1,6 +1,7 @@
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;

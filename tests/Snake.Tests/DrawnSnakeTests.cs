@@ -1,6 +1,9 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
+using Snake.Screens;
 using Snake.Tests.Support;
 
 namespace Snake.Tests;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;
 

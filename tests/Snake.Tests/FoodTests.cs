@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;
 

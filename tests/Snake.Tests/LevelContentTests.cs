@@ -1,7 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 
 namespace Snake.Tests;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Tests.Support;
 
@@ -14,17 +15,24 @@ public sealed class RosterTests
     {
         var roster = GameScenes.CreateRoster();
         Assert.Equal(SceneNames.MainMenu, roster[0].Name);
-        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive];
+        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.SceneName)];
         Assert.Equal(all.Order(StringComparer.Ordinal), roster.Names.Order(StringComparer.Ordinal));
     }
 
+    /// <summary>The classic level and every level of the campaign's table, with the controller class each has.</summary>
+    public static TheoryData<string, Type> LevelScenes()
+    {
+        var data = new TheoryData<string, Type> { { SceneNames.GamePlay, typeof(GameController) } };
+        foreach (var level in CampaignLevels.Standard.Levels)
+        {
+            data.Add(level.SceneName, level.CreateController().GetType());
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData(SceneNames.GamePlay, typeof(GameController))]
-    [InlineData(SceneNames.Box, typeof(BoxController))]
-    [InlineData(SceneNames.BoxTwo, typeof(BoxTwoController))]
-    [InlineData(SceneNames.BoxThree, typeof(BoxThreeController))]
-    [InlineData(SceneNames.BoxFour, typeof(BoxFourController))]
-    [InlineData(SceneNames.BoxFive, typeof(BoxFiveController))]
+    [MemberData(nameof(LevelScenes))]
     public void Every_level_scene_holds_what_its_controller_relies_on(string name, Type controllerType)
     {
         var real = GameScenes.CreateRoster();

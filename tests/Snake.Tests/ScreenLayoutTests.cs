@@ -1,5 +1,7 @@
 using Snake.Engine;
-using Snake.Scenes;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Screens;
 
 namespace Snake.Tests;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Snake.Ads;
+using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Engine.Ads;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Replay;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;

@@ -1,6 +1,6 @@
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;
@@ -21,22 +21,22 @@ public sealed class SettingsTests
 
     [Theory]
     [InlineData("", "", Defaults)]
-    [InlineData(SettingKeys.ClassicSpeed, "slow", "Slow False True 80 True Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.ClassicSpeed, "fast", "Fast False True 80 True Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.ClassicSpeed, "warp", Defaults)]
-    [InlineData(SettingKeys.TurnBuffer, "on", "Normal True True 80 True Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.ResumeCountdown, "on", "Normal False True 80 True Standard False True False W D S A P True")]
-    [InlineData(SettingKeys.Sound, "off", "Normal False False 80 True Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.Volume, "35", "Normal False True 35 True Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.Volume, "350", Defaults)]
-    [InlineData(SettingKeys.Volume, "-5", Defaults)]
-    [InlineData(SettingKeys.VibrationCue, "off", "Normal False True 80 False Standard False True False W D S A P False")]
-    [InlineData(SettingKeys.Colours, "colour-blind", "Normal False True 80 True ColourBlindSafe False True False W D S A P False")]
-    [InlineData(SettingKeys.Colours, "high-contrast", "Normal False True 80 True HighContrast False True False W D S A P False")]
-    [InlineData(SettingKeys.Grid, "on", "Normal False True 80 True Standard True True False W D S A P False")]
-    [InlineData(SettingKeys.Adverts, "off", "Normal False True 80 True Standard False False False W D S A P False")]
-    [InlineData(SettingKeys.Fullscreen, "on", "Normal False True 80 True Standard False True True W D S A P False")]
-    [InlineData(SettingKeys.Fullscreen, "yes", Defaults)]
+    [InlineData(SettingKeys.Prefix + "ClassicSpeed", "slow", "Slow False True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "ClassicSpeed", "fast", "Fast False True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "ClassicSpeed", "warp", Defaults)]
+    [InlineData(SettingKeys.Prefix + "TurnBuffer", "on", "Normal True True 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "ResumeCountdown", "on", "Normal False True 80 True Standard False True False W D S A P True")]
+    [InlineData(SettingKeys.Prefix + "Sound", "off", "Normal False False 80 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Volume", "35", "Normal False True 35 True Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Volume", "350", Defaults)]
+    [InlineData(SettingKeys.Prefix + "Volume", "-5", Defaults)]
+    [InlineData(SettingKeys.Prefix + "VibrationCue", "off", "Normal False True 80 False Standard False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Colours", "colour-blind", "Normal False True 80 True ColourBlindSafe False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Colours", "high-contrast", "Normal False True 80 True HighContrast False True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Grid", "on", "Normal False True 80 True Standard True True False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Adverts", "off", "Normal False True 80 True Standard False False False W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Fullscreen", "on", "Normal False True 80 True Standard False True True W D S A P False")]
+    [InlineData(SettingKeys.Prefix + "Fullscreen", "yes", Defaults)]
     [InlineData(SettingKeys.KeyPrefix + "Up", "I", "Normal False True 80 True Standard False True False I D S A P False")]
     [InlineData(SettingKeys.KeyPrefix + "Up", "D", "Normal False True 80 True Standard False True False D W S A P False")]
     [InlineData(SettingKeys.KeyPrefix + "Pause", "Escape", Defaults)]
@@ -136,7 +136,7 @@ public sealed class SettingsTests
     [InlineData(ClassicSpeed.Fast, 0.22f * ClassicPace.FastFactor, (0.22f * ClassicPace.FastFactor) - (0.02f * ClassicPace.FastFactor))]
     public void The_classic_speed_scales_the_tick_period_and_its_speed_ups(ClassicSpeed speed, float start, float afterFive)
     {
-        var store = new RecordingStore().With(SettingKeys.ClassicSpeed, GameSettings.Word(speed));
+        var store = new RecordingStore().With(SettingList.ClassicSpeed.Key, GameSettings.Word(speed));
         var host = Open(SceneNames.GamePlay, store);
         var level = host.Level();
         Assert.Equal(start, level.movementSpeed, 5);
@@ -169,7 +169,7 @@ public sealed class SettingsTests
     [Fact]
     public void Campaign_levels_keep_their_pace_whatever_the_classic_speed()
     {
-        var store = new RecordingStore().With(SettingKeys.ClassicSpeed, "fast");
+        var store = new RecordingStore().With(SettingList.ClassicSpeed.Key, "fast");
         var fast = Open(SceneNames.Box, store).Level().movementSpeed;
         Assert.Equal(Open(SceneNames.Box).Level().movementSpeed, fast);
     }
@@ -184,9 +184,9 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         Assert.True(menu.IsOpen);
 
-        host.Click(nameof(SettingsMenu.ToggleTurnBuffer)).Step();
-        host.Click(nameof(SettingsMenu.CycleColours)).Step();
-        host.Click(nameof(SettingsMenu.ToggleGrid)).Step();
+        host.Click(menu.RowOf(SettingList.TurnBuffer)!).Step();
+        host.Click(menu.RowOf(SettingList.Colours)!).Step();
+        host.Click(menu.RowOf(SettingList.Grid)!).Step();
         host.Press(Key.Escape).Step();
 
         Assert.False(menu.IsOpen);
@@ -201,6 +201,37 @@ public sealed class SettingsTests
         Assert.Equal(FieldColours.ColourBlindSafe.Grid, host.Scene.Cameras[0].grid);
     }
 
+    public static TheoryData<string> EveryDeclaration => [.. SettingList.All.Select(s => s.Key)];
+
+    [Theory]
+    [MemberData(nameof(EveryDeclaration))]
+    public void Every_declared_setting_has_its_row_which_steps_it_on_and_stores_it_and_reset_brings_back_its_default(string key)
+    {
+        var setting = SettingList.All.Single(s => s.Key == key);
+        var store = new RecordingStore();
+        var host = Open(SceneNames.MainMenu, store);
+        var menu = host.Find<SettingsMenu>();
+        var settings = GameSettings.Of(host.Services);
+        host.Click(nameof(SettingsMenu.Open)).Step();
+        var row = menu.RowOf(setting)!;
+        var before = settings.Shown(setting);
+        Assert.StartsWith(setting.Label + ": " + before, row.text, StringComparison.Ordinal);
+        Assert.Equal(setting.ButtonName, row.GameObject.Name);
+
+        host.Click(row).Step();
+
+        var after = settings.Shown(setting);
+        Assert.NotEqual(before, after);
+        Assert.StartsWith(setting.Label + ": " + after, row.text, StringComparison.Ordinal);
+        Assert.Equal(key, Assert.Single(store.Writes).Key);
+        Assert.Equal(after, GameSettings.Of(Open(SceneNames.MainMenu, store).Services).Shown(setting));
+
+        host.Click(nameof(SettingsMenu.ResetDefaults)).Step();
+        Assert.Equal(before, settings.Shown(setting));
+        Assert.StartsWith(setting.Label + ": " + before, row.text, StringComparison.Ordinal);
+        Assert.Equal(SettingList.All.Count, store.Writes.Count(w => SettingList.All.Any(s => s.Key == w.Key)) - 1);
+    }
+
     [Fact]
     public void The_keyboard_alone_walks_the_settings_screen_and_binds_a_key()
     {
@@ -212,8 +243,8 @@ public sealed class SettingsTests
         host.Press(Key.Enter).Step();
         Assert.Equal(ClassicSpeed.Fast, GameSettings.Of(host.Services).ClassicSpeed);
 
-        // Ten settings down the left, then the keys: the eleventh button binds the up key.
-        for (var i = 0; i < 10; i++)
+        // The settings down the left, then the keys: the first button after them binds the up key.
+        for (var i = 0; i < SettingList.All.Count; i++)
         {
             host.Press(Key.Down).Step();
         }
@@ -235,7 +266,7 @@ public sealed class SettingsTests
     {
         var options = new HeadlessOptions { Advertising = offForTheRun ? new Snake.Engine.Ads.DisabledAdvertising() : null };
         var host = new HeadlessHost(GameScenes.CreateRoster(), options).Load(SceneNames.MainMenu);
-        Assert.Equal(row, host.Find<SettingsMenu>().advertsButton!.text);
+        Assert.Equal(row, host.Find<SettingsMenu>().RowOf(SettingList.Adverts)!.text);
     }
 
     [Fact]

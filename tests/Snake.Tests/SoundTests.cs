@@ -1,6 +1,6 @@
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Sound;

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;
 

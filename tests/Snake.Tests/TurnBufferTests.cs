@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Game;
 using Snake.Settings;
 using Snake.Tests.Support;
 

@@ -1,6 +1,7 @@
 using Snake.Bench.Scenario;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 
 namespace Snake.Bench.Headless;

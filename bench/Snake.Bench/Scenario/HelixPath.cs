@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Bench.Scenario;
 

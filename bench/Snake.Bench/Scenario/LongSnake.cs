@@ -1,6 +1,7 @@
 using System.Numerics;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Bench.Scenario;
 

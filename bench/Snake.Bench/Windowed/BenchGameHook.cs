@@ -1,8 +1,8 @@
 using Snake.Bench.Probe;
 using Snake.Bench.Scenario;
+using Snake.ClassicMode;
 using Snake.Desktop;
 using Snake.Engine;
-using Snake.Game;
 using Snake.Scenes;
 
 namespace Snake.Bench.Windowed;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Engine.Ads;
-using Snake.Game;
 using Snake.Scenes;
+using Snake.Screens;
 
 namespace Snake.Desktop.Ads;
 

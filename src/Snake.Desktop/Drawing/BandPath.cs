@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Play;
 
 namespace Snake.Desktop;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using EngineColor = Snake.Engine.Color;
 using Raylib_cs;
 using Snake.Engine;
-using Snake.Game;
-using EngineColor = Snake.Engine.Color;
+using Snake.Play;
 
 namespace Snake.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Desktop;
 

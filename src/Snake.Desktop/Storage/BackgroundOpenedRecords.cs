@@ -1,4 +1,4 @@
-using Snake.Flow;
+using Snake.Records;
 
 namespace Snake.Desktop.Storage;
 

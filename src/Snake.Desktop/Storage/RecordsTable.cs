@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Records;
 
 namespace Snake.Desktop.Storage;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Records;
 
 namespace Snake.Desktop.Storage;
 

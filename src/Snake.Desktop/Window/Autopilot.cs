@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 using Snake.Settings;
 using Snake.Versus;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Snake.Desktop.Sound;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Records;
 
 namespace Snake.Desktop;
 

@@ -12,14 +12,10 @@ namespace Snake.Desktop;
 /// <remarks>
 /// How a key press reaches the snake's <c>direction</c>: this class turns the window's key code into an engine
 /// <see cref="Key"/> (<see cref="KeyMap"/>; a gamepad's pad stands for the arrow keys) and the host hands the
-/// frame to the engine. From there two roads lead on:
-/// <list type="bullet">
-/// <item>W, A, S and D are read by the level controller's <c>ComChangeD</c> in its update, straight from the input.</item>
-/// <item>The arrow keys are hot keys of the on-screen arrow buttons: the engine's UI presses the button, and the
-/// button calls <c>MoveUp</c>, <c>MoveLeft</c> and so on. That is why the arrow keys vibrate like a tap on a
-/// button, and why they do nothing while a modal panel (pause, game over) covers the buttons: then only the
-/// panel's own buttons answer keys.</item>
-/// </list>
+/// frame to the engine. The game's action map says which player's steering action the key is; the level
+/// controller reads the actions that went down and steers by them. The arrow keys are the hot keys of the
+/// on-screen arrows, which press the same actions (and vibrate, like a tap on them), and do nothing while a
+/// modal panel (pause, game over) covers the arrows.
 /// </remarks>
 internal sealed class WindowInput(PointerPresses? presses)
 {

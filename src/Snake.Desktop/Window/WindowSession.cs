@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Snake.Desktop.Ads;
-using Snake.Engine;
 using Snake.Scenes;
-using Snake.Flow;
+using Snake.Engine;
+using Snake.Records;
 using Snake.Settings;
 
 namespace Snake.Desktop;
@@ -41,17 +41,16 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = new EngineServices
-        {
-            Store = store,
-            Vibration = vibration,
-            Log = log,
-            Application = quit,
-            Advertising = adverts.Service,
-            AdSettings = options.Adverts.Settings,
-        };
-        services.Add(sound);
-        services.Add(records).Add<IWallClock>(new SystemClock());
+        var services = new EngineServices()
+            .Add(store)
+            .Add<IVibration>(vibration)
+            .Add(log)
+            .Add<IApplicationControl>(quit)
+            .Add(adverts.Service)
+            .Add(options.Adverts.Settings)
+            .Add(sound)
+            .Add(records)
+            .Add<IWallClock>(new SystemClock());
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {

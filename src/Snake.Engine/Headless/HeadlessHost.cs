@@ -22,17 +22,12 @@ public sealed class HeadlessHost
     {
         options ??= new HeadlessOptions();
         ContactSignal.ClearClassWide();
-        Services = new EngineServices
+        Services = new EngineServices();
+        foreach (var (type, service) in options.ServicesOrStandIns())
         {
-            Store = options.Store ?? new MemoryStore(),
-            Vibration = options.Vibration ?? new RecordingVibration(),
-            Log = options.Log ?? new CapturedLog(),
-            Application = options.Application ?? new QuitRecorder(),
-            Advertising = options.Advertising ?? new SimulatedAdvertising(),
-            AdSettings = options.AdSettings ?? AdSettings.Test,
-        };
-        Services.Add<IWallClock>(options.Clock ?? new FixedClock());
-        Services.Add(options.Sound ?? new RecordingSound());
+            Services.Add(type, service);
+        }
+
         simulatedAds = Services.Advertising as SimulatedAdvertising;
         Loop = new GameLoop(roster, Services, Time, options.Random ?? new SeededRandom(1));
         FrameStep = options.FrameStep;
@@ -47,22 +42,22 @@ public sealed class HeadlessHost
     public IKeyValueStore Store => Services.Store;
 
     /// <summary>The debug log, when it is a captured one (the host's own, or one handed in).</summary>
-    public CapturedLog Log => StandIn<CapturedLog>(Services.Log, "log");
+    public CapturedLog Log => StandIn<IDebugLog, CapturedLog>("log");
 
     /// <summary>The vibration service, when it is a recording one.</summary>
-    public RecordingVibration Vibration => StandIn<RecordingVibration>(Services.Vibration, "vibration service");
+    public RecordingVibration Vibration => StandIn<IVibration, RecordingVibration>("vibration service");
 
     /// <summary>The calendar clock, when it is a fixed one.</summary>
-    public FixedClock Clock => StandIn<FixedClock>(Services.Get<IWallClock>(), "clock");
+    public FixedClock Clock => StandIn<IWallClock, FixedClock>("clock");
 
     /// <summary>The application control, when it is a quit recorder.</summary>
-    public QuitRecorder Quit => StandIn<QuitRecorder>(Services.Application, "application control");
+    public QuitRecorder Quit => StandIn<IApplicationControl, QuitRecorder>("application control");
 
     /// <summary>The adverts, when they are simulated ones: they load one second of real time after they are asked for, unless set otherwise.</summary>
-    public SimulatedAdvertising Ads => StandIn<SimulatedAdvertising>(Services.Advertising, "advertising");
+    public SimulatedAdvertising Ads => StandIn<IAdvertising, SimulatedAdvertising>("advertising");
 
     /// <summary>The sound service, when it is a recording one.</summary>
-    public RecordingSound Sound => StandIn<RecordingSound>(Services.Get<ISoundPlayer>(), "sound service");
+    public RecordingSound Sound => StandIn<ISoundPlayer, RecordingSound>("sound service");
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }
@@ -214,7 +209,12 @@ public sealed class HeadlessHost
         where T : class
         => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The scene \"{Scene.Name}\" holds no {typeof(T).Name}.");
 
-    private static T StandIn<T>(object service, string what)
-        where T : class
-        => service as T ?? throw new InvalidOperationException($"This host was given a {what} of its own ({service.GetType().Name}); ask that one.");
+    /// <summary>The service of <typeparamref name="TService"/>, when it is the host's own kind of stand-in.</summary>
+    private TStandIn StandIn<TService, TStandIn>(string what)
+        where TService : class
+        where TStandIn : class, TService
+    {
+        var service = Services.Get<TService>();
+        return service as TStandIn ?? throw new InvalidOperationException($"This host was given a {what} of its own ({service.GetType().Name}); ask that one.");
+    }
 }

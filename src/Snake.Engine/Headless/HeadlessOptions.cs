@@ -33,4 +33,17 @@ public sealed class HeadlessOptions
 
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
+
+    /// <summary>Each service the host registers, by its type: the one given here, or else the host's stand-in.</summary>
+    internal IEnumerable<(Type Type, object Service)> ServicesOrStandIns()
+    {
+        yield return (typeof(IKeyValueStore), Store ?? new MemoryStore());
+        yield return (typeof(IVibration), Vibration ?? new RecordingVibration());
+        yield return (typeof(IDebugLog), Log ?? new CapturedLog());
+        yield return (typeof(IApplicationControl), Application ?? new QuitRecorder());
+        yield return (typeof(IAdvertising), Advertising ?? new SimulatedAdvertising());
+        yield return (typeof(AdSettings), AdSettings ?? AdSettings.Test);
+        yield return (typeof(IWallClock), Clock ?? new FixedClock());
+        yield return (typeof(ISoundPlayer), Sound ?? new RecordingSound());
+    }
 }

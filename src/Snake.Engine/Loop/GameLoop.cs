@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Snake.Engine;
 
 /// <summary>
@@ -19,13 +17,15 @@ namespace Snake.Engine;
 /// </summary>
 public sealed class GameLoop
 {
-    private readonly Dictionary<Type, bool> overridesUpdate = [];
+    private readonly HashSet<Type> idleUpdate = [];
     private readonly UiSystem ui = new();
     private readonly Func<Exception, bool> reportAction;
 
     public GameLoop(SceneRoster roster, EngineServices services, GameTime time, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(roster);
+        ArgumentNullException.ThrowIfNull(services);
+        services.CheckRequired();
         Services = services;
         Time = time;
         Random = random;
@@ -137,16 +137,12 @@ public sealed class GameLoop
         ui.Reset();
     }
 
-    internal bool OverridesUpdate(Component component)
-    {
-        var type = component.GetType();
-        if (!overridesUpdate.TryGetValue(type, out var overrides))
-        {
-            var method = type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            overrides = method is not null && method.DeclaringType != typeof(Component);
-            overridesUpdate[type] = overrides;
-        }
+    /// <summary>
+    /// Whether components of this one's class may do something each frame: true until one of them is seen
+    /// to reach the engine's empty update, after which the class is left out of the frame's updates.
+    /// </summary>
+    internal bool MayUpdate(Component component) => !idleUpdate.Contains(component.GetType());
 
-        return overrides;
-    }
+    /// <summary>Notes that the component's class keeps the engine's empty update.</summary>
+    internal void NoteIdleUpdate(Component component) => idleUpdate.Add(component.GetType());
 }

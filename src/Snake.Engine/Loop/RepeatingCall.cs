@@ -1,6 +1,6 @@
 namespace Snake.Engine;
 
-/// <summary>A method of a component called by name after a delay and then every period, in game time.</summary>
+/// <summary>An operation of a component called after a delay and then every period, in game time, under the name it was started by.</summary>
 internal sealed class RepeatingCall : ITimedEntry
 {
     public RepeatingCall(Component owner, string name, Action call, double period)

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using System.Reflection;
+using System.Runtime.CompilerServices;
 using Snake.Engine.Ads;
 
 namespace Snake.Engine;
@@ -15,11 +15,10 @@ namespace Snake.Engine;
 /// <see cref="OnDisabled"/> then <see cref="OnDestroyed"/> when it leaves.
 /// </summary>
 /// <remarks>
-/// Buttons, routines and repeating calls find a component's operations by name, also private ones of the
-/// classes it derives from, so a trimmed build keeps every member of every component class. It is "All"
-/// rather than methods only because only "All" carries over to <see cref="Type.BaseType"/>.
+/// Buttons, routines and repeating calls are given the operation itself, as a delegate; the name they go by
+/// (for stopping, cancelling and the log) is the operation's own, taken from the code that hands it over, so
+/// nothing is looked up by name and a trimmed build keeps only what the game calls.
 /// </remarks>
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -63,6 +62,9 @@ public abstract class Component
     internal bool IsDestroyed { get; set; }
 
     internal bool IsLive => IsCreated && !IsDestroyed;
+
+    /// <summary>Whether the engine's empty <see cref="OnUpdate"/> ran: the class does nothing each frame.</summary>
+    internal bool ReachedIdleUpdate { get; private set; }
 
     protected Scene Scene => GameObject.Scene;
 
@@ -109,20 +111,13 @@ public abstract class Component
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
 
     /// <summary>
-    /// Starts the routine returned by this component's parameterless method of that name; routines started
-    /// this way can be stopped by the same name. Null when the component has no such method.
+    /// Starts the routine that <paramref name="routine"/> returns, under the operation's name (or the name
+    /// given); routines started this way can be stopped by that name.
     /// </summary>
-    public Routine? StartRoutine(string methodName)
+    public Routine StartRoutine(Func<IEnumerator<Wait>> routine, [CallerArgumentExpression(nameof(routine))] string name = "")
     {
-        var method = FindMethod(methodName);
-        if (method is null || !typeof(IEnumerator<Wait>).IsAssignableFrom(method.ReturnType))
-        {
-            Log.Write($"{GetType().Name} has no routine called {methodName}");
-            return null;
-        }
-
-        var steps = (IEnumerator<Wait>?)method.Invoke(this, null);
-        return steps is null ? null : StartRoutine(steps, methodName);
+        ArgumentNullException.ThrowIfNull(routine);
+        return StartRoutine(routine(), OperationName.Of(name));
     }
 
     /// <summary>Ends every routine of this component that was started under <paramref name="name"/>.</summary>
@@ -144,26 +139,23 @@ public abstract class Component
         routines.RemoveAll(static r => !r.IsRunning);
     }
 
-    /// <summary>Calls this component's parameterless method of that name after <paramref name="delay"/> and then every <paramref name="period"/> seconds of game time.</summary>
-    public void InvokeRepeating(string methodName, double delay, double period)
+    /// <summary>
+    /// Calls <paramref name="call"/> after <paramref name="delay"/> and then every <paramref name="period"/> seconds
+    /// of game time, under the operation's name (or the name given), by which it is cancelled.
+    /// </summary>
+    public void InvokeRepeating(Action call, double delay, double period, [CallerArgumentExpression(nameof(call))] string name = "")
     {
-        var method = FindMethod(methodName);
-        if (method is null || method.ReturnType != typeof(void))
-        {
-            Log.Write($"{GetType().Name} has no operation called {methodName}");
-            return;
-        }
-
+        ArgumentNullException.ThrowIfNull(call);
         if (!IsLive)
         {
             return;
         }
 
-        var call = new RepeatingCall(this, methodName, method.CreateDelegate<Action>(this), period);
+        var repeating = new RepeatingCall(this, OperationName.Of(name), call, period);
         calls ??= [];
         calls.RemoveAll(static c => c.IsCancelled);
-        calls.Add(call);
-        Loop.Scheduler.Schedule(call, delay);
+        calls.Add(repeating);
+        Loop.Scheduler.Schedule(repeating, delay);
     }
 
     /// <summary>Cancels every repeating call of this component under that name.</summary>
@@ -223,9 +215,11 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnUpdate()
-    {
-    }
+    /// <summary>
+    /// The frame's update. A class that does nothing here keeps this one, and the engine stops calling its
+    /// components once it has reached it; an override therefore never calls it.
+    /// </summary>
+    protected internal virtual void OnUpdate() => ReachedIdleUpdate = true;
 
     protected internal virtual void OnTriggerBegan(GameObject other)
     {
@@ -309,20 +303,5 @@ public abstract class Component
         routines.Add(routine);
         Loop.Scheduler.Start(routine);
         return routine;
-    }
-
-    /// <summary>The parameterless method of that name on this component's class or any class it derives from, private ones included.</summary>
-    private MethodInfo? FindMethod(string methodName)
-    {
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var type = GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            if (type.GetMethod(methodName, Declared, Type.EmptyTypes) is { } method)
-            {
-                return method;
-            }
-        }
-
-        return null;
     }
 }

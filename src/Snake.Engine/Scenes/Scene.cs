@@ -215,7 +215,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
-        if (Loop.OverridesUpdate(component))
+        if (Loop.MayUpdate(component))
         {
             updating.Add(component);
         }
@@ -304,6 +304,12 @@ public sealed class Scene
             catch (Exception e) when (Loop.Report(e))
             {
             }
+
+            if (component.ReachedIdleUpdate)
+            {
+                Loop.NoteIdleUpdate(component);
+                staleShortLists = true;
+            }
         }
     }
 
@@ -349,7 +355,7 @@ public sealed class Scene
         if (staleShortLists)
         {
             staleShortLists = false;
-            updating.RemoveAll(static c => c.IsDestroyed);
+            updating.RemoveAll(static c => c.IsDestroyed || c.ReachedIdleUpdate);
             cameras.RemoveAll(static c => c.IsDestroyed);
             ui.RemoveAll(static c => c.IsDestroyed);
         }
@@ -450,7 +456,7 @@ public sealed class Scene
         {
             staleSprites++;
         }
-        else if (component is Camera or UiElement || Loop.OverridesUpdate(component))
+        else if (component is Camera or UiElement || Loop.MayUpdate(component))
         {
             staleShortLists = true;
         }

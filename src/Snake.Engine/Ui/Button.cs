@@ -1,9 +1,9 @@
-using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Snake.Engine;
 
 /// <summary>
-/// A button bound to a parameterless operation of a component. It answers a pointer press on its area,
+/// A button bound to an operation that takes nothing and returns nothing. It answers a pointer press on its area,
 /// its hot keys, and Enter while it has the keyboard focus.
 /// </summary>
 public sealed class Button : UiElement
@@ -58,19 +58,16 @@ public sealed class Button : UiElement
     /// <summary>Real time of the last press, for the renderer's pressed look.</summary>
     public double LastPressedAt { get; internal set; } = double.NegativeInfinity;
 
-    /// <summary>Binds the button to <paramref name="target"/>'s public parameterless method named <paramref name="methodName"/>.</summary>
-    public Button Bind(Component target, string methodName)
+    /// <summary>
+    /// Binds the button to <paramref name="operation"/>, which goes by the operation's own name (or the name given)
+    /// in <see cref="BoundMethod"/>.
+    /// </summary>
+    public Button Bind(Action operation, [CallerArgumentExpression(nameof(operation))] string name = "")
     {
-        ArgumentNullException.ThrowIfNull(target);
-        var method = target.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void))
-        {
-            throw new ArgumentException($"{target.GetType().Name} has no public operation {methodName} that takes nothing and returns nothing.", nameof(methodName));
-        }
-
-        onPress = method.CreateDelegate<Action>(target);
-        BoundTarget = target;
-        BoundMethod = methodName;
+        ArgumentNullException.ThrowIfNull(operation);
+        onPress = operation;
+        BoundTarget = operation.Target as Component;
+        BoundMethod = OperationName.Of(name);
         return this;
     }
 

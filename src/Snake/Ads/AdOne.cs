@@ -1,6 +1,6 @@
 using Snake.Engine;
 using Snake.Engine.Ads;
-using Snake.Flow;
+using Snake.Play;
 
 namespace Snake.Ads;
 
@@ -8,24 +8,15 @@ namespace Snake.Ads;
 /// Asks for a banner and a full-screen advert as soon as it is created. On demand it shows the advert and
 /// returns to the menu once the player closes it, or goes to the menu at once when no advert is ready.
 /// </summary>
-public sealed class AdOne : Component
+public sealed class AdOne : FullScreenAdvert
 {
-    public IInterstitialAd? interstitial;
-
-    public void RequestInterstitial()
-    {
-        interstitial = Advertising.CreateInterstitial(AdSettings.InterstitialUnitId);
-        interstitial.LoadAd(TestDeviceRequest.For(AdSettings));
-        interstitial.OnAdClosed += HandleOnAdClosed;
-    }
-
     public void ShowInterstitialAd()
     {
         Log.Write("K : CLICKED");
-        if (interstitial is not null && interstitial.IsLoaded())
+        if (IsReady)
         {
             Log.Write("K : LOADED");
-            interstitial.Show();
+            interstitial!.Show();
         }
         else
         {
@@ -40,6 +31,8 @@ public sealed class AdOne : Component
         RequestBanner();
         RequestInterstitial();
     }
+
+    protected override void Requested(IInterstitialAd advert) => advert.OnAdClosed += HandleOnAdClosed;
 
     private void RequestBanner()
     {

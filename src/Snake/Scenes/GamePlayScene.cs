@@ -1,5 +1,7 @@
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Scenes;
 

@@ -1,5 +1,7 @@
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Menus;
+using Snake.Play;
 
 namespace Snake.Scenes;
 
@@ -32,6 +34,6 @@ public static class GameScenes
         new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
-        .. campaign.SceneDefinitions(),
+        .. campaign.Levels.Select(level => new SceneDefinition(level.SceneName, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
     ]);
 }

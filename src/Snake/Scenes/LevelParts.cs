@@ -1,5 +1,6 @@
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Scenes;
 

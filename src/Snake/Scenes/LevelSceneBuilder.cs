@@ -1,8 +1,11 @@
 using System.Numerics;
 using Snake.Ads;
+using Snake.CampaignMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
+using Snake.Records;
+using Snake.Replay;
+using Snake.Screens;
 using Snake.Settings;
 
 namespace Snake.Scenes;
@@ -70,7 +73,7 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = LevelHud.Build(scene, title, hint, isCampaign);
+        var hud = LevelHud.Build(scene, title, hint, isCampaign ? CampaignController.FoodToWin : null);
 
         // Created in drawing order: the pause overlay goes over the others.
         var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
@@ -125,12 +128,12 @@ internal static class LevelSceneBuilder
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver, nameof(GameOver.PlayAgain), gameOverCard.Overlay, Key.R);
-        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd, nameof(AdOne.ShowInterstitialAd), gameOverCard.Overlay, Key.M);
+        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
+        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
         var replay = ReplayControls.Build(scene, controller, gameOverCard.Overlay);
         gameOverCard.AddButtons(replay.Replay, replay.Slow).AddButtons(playAgain).AddButtons(gameOverMenu);
 
-        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager, nameof(LevelManager.Resume), pauseCard.Overlay, Key.Escape, Key.P);
+        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]);
         pauseCard.AddButtons(resume);
         if (scene.Loop.Services.Advertising.IsEnabled)
         {
@@ -140,8 +143,8 @@ internal static class LevelSceneBuilder
         var settings = SettingsPanel.Build(scene);
         // Side by side, so the card stays short enough to sit clear of the head.
         pauseCard.AddButtons(
-            UiKit.Button(scene, "Pause Settings", "Settings", settings, nameof(SettingsMenu.Open), pauseCard.Overlay),
-            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), pauseCard.Overlay, Key.M));
+            UiKit.Button(scene, "Pause Settings", "Settings", settings.Open, pauseCard.Overlay),
+            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
 
         // The keys, on the card as well: at some window sizes the HUD has no room for them.
         Label[] cardHelp = [.. Enumerable.Range(1, 3).Select(i => UiKit.Text(scene, "Pause Key Help " + i, string.Empty, Palette.Muted, TextAlign.Center, pauseCard.Overlay))];
@@ -151,7 +154,7 @@ internal static class LevelSceneBuilder
         }
         if (isFinalLevel)
         {
-            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager, nameof(LevelManager.ToMenu), complete.Overlay, Key.M, Key.Enter));
+            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
         }
         else
         {
@@ -167,7 +170,7 @@ internal static class LevelSceneBuilder
             newBest = newBest,
             highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
         });
-        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, bonusParts = hud.BonusParts });
+        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = CampaignController.FoodToWin, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         scene.CreateObject("Quiet During Replay").AddComponent(new QuietDuringReplay { Player = replay.Player, Buttons = controls.Arrows, Lines = [hud.HelpSteer, hud.HelpPause] });
@@ -203,8 +206,8 @@ internal static class LevelSceneBuilder
     {
         // A short advert break the player may take while paused.
         var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
-        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd, nameof(IntAd.RequestInterstitial), pauseCard.Overlay, Key.L);
-        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd, nameof(IntAd.ShowInterstitialAd), pauseCard.Overlay, Key.V);
+        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd.RequestInterstitial, pauseCard.Overlay, [Key.L]);
+        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd.ShowInterstitialAd, pauseCard.Overlay, [Key.V]);
         var status = UiKit.Text(scene, "Advert Status", AdvertBreakStatus.NotRequested, Palette.Muted, TextAlign.Center, pauseCard.Overlay);
         pauseCard.AddButtons(load, watch).AddText(status, TextStyle.Small);
         breakAd.GameObject.AddComponent(new AdvertBreakStatus { advert = breakAd, status = status, watch = watch, readyText = Palette.Text, mutedText = Palette.Muted });

@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Game;
+using Snake.Replay;
 
 namespace Snake.Scenes;
 

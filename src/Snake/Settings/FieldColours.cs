@@ -1,5 +1,5 @@
 using Snake.Engine;
-using Snake.Scenes;
+using Snake.Screens;
 
 namespace Snake.Settings;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Snake.Engine;
 
 namespace Snake.Settings;
@@ -6,17 +5,19 @@ namespace Snake.Settings;
 /// <summary>
 /// The player's settings: read from the store once, written back on every change, and announced through
 /// <see cref="Changed"/> so whatever they govern follows at once. Every default is the game as it plays
-/// without settings. Values are stored as words; a missing or unknown word reads as the default.
+/// without settings. Values are stored as words; a missing or unknown word reads as the default. Which
+/// settings there are is <see cref="SettingList"/>; the properties here are shorthands for the game's code.
 /// </summary>
 public sealed class GameSettings
 {
-    public const int DefaultVolume = 80;
-    public const int VolumeStep = 10;
+    public const int DefaultVolume = SettingList.DefaultVolume;
+    public const int VolumeStep = SettingList.VolumeStep;
 
-    private const string On = "on";
-    private const string Off = "off";
+    internal const string On = "on";
+    internal const string Off = "off";
 
     private readonly IKeyValueStore store;
+    private readonly Dictionary<Setting, object> values = [];
 
     private GameSettings(IKeyValueStore store)
     {
@@ -27,30 +28,34 @@ public sealed class GameSettings
     /// <summary>Raised after any setting has changed.</summary>
     public event Action? Changed;
 
-    public ClassicSpeed ClassicSpeed { get; private set; }
+    public ClassicSpeed ClassicSpeed => Get(SettingList.ClassicSpeed);
 
-    public bool TurnBuffer { get; private set; }
+    public bool TurnBuffer => Get(SettingList.TurnBuffer);
 
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
-    public bool ResumeCountdown { get; private set; }
+    public bool ResumeCountdown => Get(SettingList.ResumeCountdown);
 
-    public bool SoundOn { get; private set; } = true;
+    public bool SoundOn => Get(SettingList.Sound);
 
     /// <summary>0 to 100.</summary>
-    public int Volume { get; private set; } = DefaultVolume;
+    public int Volume => Get(SettingList.Volume);
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
-    public bool VibrationCue { get; private set; } = true;
+    public bool VibrationCue => Get(SettingList.VibrationCue);
 
-    public ColourScheme Colours { get; private set; }
+    public ColourScheme Colours => Get(SettingList.Colours);
 
-    public bool Grid { get; private set; }
+    public bool Grid => Get(SettingList.Grid);
 
-    public bool Adverts { get; private set; } = true;
+    public bool Adverts => Get(SettingList.Adverts);
 
-    public bool Fullscreen { get; private set; }
+    public bool Fullscreen => Get(SettingList.Fullscreen);
 
-    public SteerKeys Keys { get; private set; } = SteerKeys.Default;
+    /// <summary>What the keys mean; the first player's keys are the stored ones.</summary>
+    public ActionMap Actions { get; private set; } = ActionMap.Default;
+
+    /// <summary>The first player's remappable keys.</summary>
+    public SteerKeys Keys => Actions.For(0);
 
     /// <summary>The master volume sound should play at: 0 when sound is off.</summary>
     public float EffectiveVolume => SoundOn ? Volume / 100f : 0f;
@@ -75,29 +80,56 @@ public sealed class GameSettings
         return settings;
     }
 
-    public void SetClassicSpeed(ClassicSpeed value) => Apply(ClassicSpeed != value, () => ClassicSpeed = value, SettingKeys.ClassicSpeed, Word(value));
+    /// <summary>The setting's value now.</summary>
+    public T Get<T>(Setting<T> setting)
+        where T : notnull
+        => (T)Value(setting);
 
-    public void SetTurnBuffer(bool value) => Apply(TurnBuffer != value, () => TurnBuffer = value, SettingKeys.TurnBuffer, Word(value));
+    /// <summary>Changes the setting, stores it and tells the game; nothing when it already has that value.</summary>
+    public void Set<T>(Setting<T> setting, T value)
+        where T : notnull
+        => Change(setting, value);
 
-    public void SetResumeCountdown(bool value) => Apply(ResumeCountdown != value, () => ResumeCountdown = value, SettingKeys.ResumeCountdown, Word(value));
-
-    public void SetSound(bool value) => Apply(SoundOn != value, () => SoundOn = value, SettingKeys.Sound, Word(value));
-
-    public void SetVolume(int value)
+    /// <summary>Steps the setting on to its next value, as a press of its button does.</summary>
+    public void StepOn(Setting setting)
     {
-        var clamped = Math.Clamp(value, 0, 100);
-        Apply(Volume != clamped, () => Volume = clamped, SettingKeys.Volume, clamped.ToString(CultureInfo.InvariantCulture));
+        ArgumentNullException.ThrowIfNull(setting);
+        Change(setting, setting.Next(Value(setting)));
     }
 
-    public void SetVibrationCue(bool value) => Apply(VibrationCue != value, () => VibrationCue = value, SettingKeys.VibrationCue, Word(value));
+    /// <summary>Left or Right on the setting's row: a step down or up where it has a range of values.</summary>
+    public void StepAside(Setting setting, int step)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        Change(setting, setting.Aside(Value(setting), step));
+    }
 
-    public void SetColours(ColourScheme value) => Apply(Colours != value, () => Colours = value, SettingKeys.Colours, Word(value));
+    /// <summary>What the settings screen shows as the setting's value.</summary>
+    public string Shown(Setting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        return setting.Shown(Value(setting));
+    }
 
-    public void SetGrid(bool value) => Apply(Grid != value, () => Grid = value, SettingKeys.Grid, Word(value));
+    public void SetClassicSpeed(ClassicSpeed value) => Set(SettingList.ClassicSpeed, value);
 
-    public void SetAdverts(bool value) => Apply(Adverts != value, () => Adverts = value, SettingKeys.Adverts, Word(value));
+    public void SetTurnBuffer(bool value) => Set(SettingList.TurnBuffer, value);
 
-    public void SetFullscreen(bool value) => Apply(Fullscreen != value, () => Fullscreen = value, SettingKeys.Fullscreen, Word(value));
+    public void SetResumeCountdown(bool value) => Set(SettingList.ResumeCountdown, value);
+
+    public void SetSound(bool value) => Set(SettingList.Sound, value);
+
+    public void SetVolume(int value) => Set(SettingList.Volume, value);
+
+    public void SetVibrationCue(bool value) => Set(SettingList.VibrationCue, value);
+
+    public void SetColours(ColourScheme value) => Set(SettingList.Colours, value);
+
+    public void SetGrid(bool value) => Set(SettingList.Grid, value);
+
+    public void SetAdverts(bool value) => Set(SettingList.Adverts, value);
+
+    public void SetFullscreen(bool value) => Set(SettingList.Fullscreen, value);
 
     /// <summary>Binds <paramref name="action"/> to <paramref name="key"/>; an action that had the key takes the one given up.</summary>
     public void SetKey(SteerAction action, Key key)
@@ -107,7 +139,7 @@ public sealed class GameSettings
             return;
         }
 
-        Keys = Keys.With(action, key);
+        Actions = Actions.With(0, action, key);
         WriteKeys();
         Changed?.Invoke();
     }
@@ -115,70 +147,45 @@ public sealed class GameSettings
     /// <summary>Every setting back to its default, stored as such.</summary>
     public void ResetToDefaults()
     {
-        ClassicSpeed = ClassicSpeed.Normal;
-        TurnBuffer = false;
-        ResumeCountdown = false;
-        SoundOn = true;
-        Volume = DefaultVolume;
-        VibrationCue = true;
-        Colours = ColourScheme.Standard;
-        Grid = false;
-        Adverts = true;
-        Fullscreen = false;
-        Keys = SteerKeys.Default;
-        store.SetString(SettingKeys.ClassicSpeed, Word(ClassicSpeed));
-        store.SetString(SettingKeys.TurnBuffer, Word(TurnBuffer));
-        store.SetString(SettingKeys.ResumeCountdown, Word(ResumeCountdown));
-        store.SetString(SettingKeys.Sound, Word(SoundOn));
-        store.SetString(SettingKeys.Volume, Volume.ToString(CultureInfo.InvariantCulture));
-        store.SetString(SettingKeys.VibrationCue, Word(VibrationCue));
-        store.SetString(SettingKeys.Colours, Word(Colours));
-        store.SetString(SettingKeys.Grid, Word(Grid));
-        store.SetString(SettingKeys.Adverts, Word(Adverts));
-        store.SetString(SettingKeys.Fullscreen, Word(Fullscreen));
+        foreach (var setting in SettingList.All)
+        {
+            values[setting] = setting.DefaultValue;
+            store.SetString(setting.Key, setting.WordOf(setting.DefaultValue));
+        }
+
+        Actions = ActionMap.Default;
         WriteKeys();
         Changed?.Invoke();
     }
 
     public static string Word(bool value) => value ? On : Off;
 
-    public static string Word(ClassicSpeed value) => value.ToString().ToLowerInvariant();
+    public static string Word(ClassicSpeed value) => SettingList.ClassicSpeed.Word(value);
 
-    public static string Word(ColourScheme value) => value switch
-    {
-        ColourScheme.ColourBlindSafe => "colour-blind",
-        ColourScheme.HighContrast => "high-contrast",
-        _ => "standard",
-    };
+    public static string Word(ColourScheme value) => SettingList.Colours.Word(value);
 
-    private void Apply(bool differs, Action set, string key, string word)
+    private object Value(Setting setting) => values.TryGetValue(setting, out var value) ? value : setting.DefaultValue;
+
+    private void Change(Setting setting, object value)
     {
-        if (!differs)
+        var admitted = setting.Admit(value);
+        if (Value(setting).Equals(admitted))
         {
             return;
         }
 
-        set();
-        store.SetString(key, word);
+        values[setting] = admitted;
+        store.SetString(setting.Key, setting.WordOf(admitted));
         Changed?.Invoke();
     }
 
     private void Read()
     {
-        ClassicSpeed = Parse(store.GetString(SettingKeys.ClassicSpeed), ClassicSpeed.Normal, Word);
-        TurnBuffer = Flag(SettingKeys.TurnBuffer, TurnBuffer);
-        ResumeCountdown = Flag(SettingKeys.ResumeCountdown, ResumeCountdown);
-        SoundOn = Flag(SettingKeys.Sound, SoundOn);
-        if (int.TryParse(store.GetString(SettingKeys.Volume), NumberStyles.None, CultureInfo.InvariantCulture, out var volume) && volume <= 100)
+        foreach (var setting in SettingList.All)
         {
-            Volume = volume;
+            values[setting] = setting.Parse(store.GetString(setting.Key)) ?? setting.DefaultValue;
         }
 
-        VibrationCue = Flag(SettingKeys.VibrationCue, VibrationCue);
-        Colours = Parse(store.GetString(SettingKeys.Colours), ColourScheme.Standard, Word);
-        Grid = Flag(SettingKeys.Grid, Grid);
-        Adverts = Flag(SettingKeys.Adverts, Adverts);
-        Fullscreen = Flag(SettingKeys.Fullscreen, Fullscreen);
         var keys = SteerKeys.Default;
         foreach (var action in SteerActions.All)
         {
@@ -188,28 +195,7 @@ public sealed class GameSettings
             }
         }
 
-        Keys = keys;
-    }
-
-    private bool Flag(string key, bool fallback) => store.GetString(key) switch
-    {
-        On => true,
-        Off => false,
-        _ => fallback,
-    };
-
-    private static T Parse<T>(string stored, T fallback, Func<T, string> word)
-        where T : struct, Enum
-    {
-        foreach (var value in Enum.GetValues<T>())
-        {
-            if (word(value) == stored)
-            {
-                return value;
-            }
-        }
-
-        return fallback;
+        Actions = new ActionMap(keys);
     }
 
     private void WriteKeys()

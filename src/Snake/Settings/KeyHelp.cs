@@ -40,7 +40,7 @@ public sealed class KeyHelp : SettingsView
 
         foreach (var button in pauseButtons)
         {
-            button.hotkeys = [Key.Escape, keys.Pause];
+            button.hotkeys = Settings.Actions.PauseKeys(0);
         }
     }
 }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Snake.Engine;
-using Snake.Engine.Ads;
 
 namespace Snake.Settings;
 
@@ -14,19 +12,11 @@ public sealed class SettingsMenu : SettingsView
     public const string WaitingForKey = "press a key";
 
     private static readonly Key[] Candidates = Enum.GetValues<Key>();
-    private static readonly ClassicSpeed[] SpeedOrder = [ClassicSpeed.Slow, ClassicSpeed.Normal, ClassicSpeed.Fast];
 
     public GameObject? panel;
-    public Button? speedButton;
-    public Button? bufferButton;
-    public Button? resumeButton;
-    public Button? soundButton;
-    public Button? volumeButton;
-    public Button? vibrationButton;
-    public Button? coloursButton;
-    public Button? gridButton;
-    public Button? advertsButton;
-    public Button? fullscreenButton;
+
+    /// <summary>One button per setting, in the order of <see cref="SettingList.All"/>.</summary>
+    public Button?[] settingButtons = [];
 
     /// <summary>One button per remappable action, in the order of <see cref="SteerActions.All"/>.</summary>
     public Button?[] keyButtons = [];
@@ -57,65 +47,32 @@ public sealed class SettingsMenu : SettingsView
         panel?.SetShown(false);
     }
 
-    public void CycleSpeed() => Settings.SetClassicSpeed(Settings.ClassicSpeed switch
-    {
-        ClassicSpeed.Slow => ClassicSpeed.Normal,
-        ClassicSpeed.Normal => ClassicSpeed.Fast,
-        _ => ClassicSpeed.Slow,
-    });
+    /// <summary>Steps the setting on to its next value, as its button does.</summary>
+    public void StepOn(Setting setting) => Settings.StepOn(setting);
 
-    /// <summary>Left and Right on the speed row: slow, normal, fast, without wrapping round.</summary>
-    public void StepSpeed(int step)
+    /// <summary>Left or Right on the setting's row: one value down or up, where the setting has a range of them.</summary>
+    public void StepAside(Setting setting, int step) => Settings.StepAside(setting, step);
+
+    /// <summary>Waits for the next key that may be bound, for <paramref name="action"/>.</summary>
+    public void Remap(SteerAction action)
     {
-        var order = Array.IndexOf(SpeedOrder, Settings.ClassicSpeed);
-        Settings.SetClassicSpeed(SpeedOrder[Math.Clamp(order + Math.Sign(step), 0, SpeedOrder.Length - 1)]);
+        capturing = action;
+        Follow();
     }
 
-    /// <summary>Left and Right on the volume row: a step down or up, from the quietest step to full, as Enter cycles them.</summary>
-    public void StepVolume(int step)
-        => Settings.SetVolume(Math.Clamp(Settings.Volume + (Math.Sign(step) * GameSettings.VolumeStep), GameSettings.VolumeStep, 100));
-
-    /// <summary>Left and Right on the colours row: the schemes one way round or the other.</summary>
-    public void StepColours(int step)
+    /// <summary>The button of that setting, if the screen has one.</summary>
+    public Button? RowOf(Setting setting)
     {
-        var schemes = Enum.GetValues<ColourScheme>();
-        var at = Array.IndexOf(schemes, Settings.Colours) + Math.Sign(step);
-        Settings.SetColours(schemes[((at % schemes.Length) + schemes.Length) % schemes.Length]);
+        for (var i = 0; i < settingButtons.Length && i < SettingList.All.Count; i++)
+        {
+            if (SettingList.All[i] == setting)
+            {
+                return settingButtons[i];
+            }
+        }
+
+        return null;
     }
-
-    public void ToggleTurnBuffer() => Settings.SetTurnBuffer(!Settings.TurnBuffer);
-
-    public void ToggleResumeCountdown() => Settings.SetResumeCountdown(!Settings.ResumeCountdown);
-
-    public void ToggleSound() => Settings.SetSound(!Settings.SoundOn);
-
-    /// <summary>Up one step; past the loudest it starts again from the quietest.</summary>
-    public void CycleVolume() => Settings.SetVolume(Settings.Volume >= 100 ? GameSettings.VolumeStep : Settings.Volume + GameSettings.VolumeStep);
-
-    public void ToggleVibrationCue() => Settings.SetVibrationCue(!Settings.VibrationCue);
-
-    public void CycleColours() => Settings.SetColours(Settings.Colours switch
-    {
-        ColourScheme.Standard => ColourScheme.ColourBlindSafe,
-        ColourScheme.ColourBlindSafe => ColourScheme.HighContrast,
-        _ => ColourScheme.Standard,
-    });
-
-    public void ToggleGrid() => Settings.SetGrid(!Settings.Grid);
-
-    public void ToggleAdverts() => Settings.SetAdverts(!Settings.Adverts);
-
-    public void ToggleFullscreen() => Settings.SetFullscreen(!Settings.Fullscreen);
-
-    public void RemapUp() => Capture(SteerAction.Up);
-
-    public void RemapRight() => Capture(SteerAction.Right);
-
-    public void RemapDown() => Capture(SteerAction.Down);
-
-    public void RemapLeft() => Capture(SteerAction.Left);
-
-    public void RemapPause() => Capture(SteerAction.Pause);
 
     public void ResetDefaults()
     {
@@ -173,26 +130,16 @@ public sealed class SettingsMenu : SettingsView
         }
     }
 
-    private void Capture(SteerAction action)
-    {
-        capturing = action;
-        Follow();
-    }
-
     protected override void Follow()
     {
         var s = Settings;
-        SetText(speedButton, Row("Classic speed", Title(s.ClassicSpeed)));
-        SetText(bufferButton, Row("Turn buffer", OnOff(s.TurnBuffer)));
-        SetText(resumeButton, Row("Resume countdown", OnOff(s.ResumeCountdown)));
-        SetText(soundButton, Row("Sound", OnOff(s.SoundOn)));
-        SetText(volumeButton, Row("Volume", s.Volume.ToString(CultureInfo.InvariantCulture) + "%"));
-        SetText(vibrationButton, Row("Vibration cue", OnOff(s.VibrationCue)));
-        SetText(coloursButton, Row("Colours", Title(s.Colours)));
-        SetText(gridButton, Row("Field grid", OnOff(s.Grid)));
-        // Adverts turned off for the whole run (on the command line) stay off whatever the setting says.
-        SetText(advertsButton, Row("Adverts", Advertising is DisabledAdvertising ? OnOff(s.Adverts) + ", off this run" : OnOff(s.Adverts)));
-        SetText(fullscreenButton, Row("Fullscreen", OnOff(s.Fullscreen)));
+        for (var i = 0; i < settingButtons.Length && i < SettingList.All.Count; i++)
+        {
+            var setting = SettingList.All[i];
+            var shown = s.Shown(setting);
+            SetText(settingButtons[i], Row(setting.Label, setting.RunNote?.Invoke(Loop.Services) is { } note ? shown + ", " + note : shown));
+        }
+
         for (var i = 0; i < keyButtons.Length && i < SteerActions.All.Length; i++)
         {
             var action = SteerActions.All[i];
@@ -209,20 +156,4 @@ public sealed class SettingsMenu : SettingsView
             button.text = text;
         }
     }
-
-    private static string OnOff(bool value) => value ? "on" : "off";
-
-    private static string Title(ClassicSpeed speed) => speed switch
-    {
-        ClassicSpeed.Slow => "slow",
-        ClassicSpeed.Fast => "fast",
-        _ => "normal",
-    };
-
-    private static string Title(ColourScheme scheme) => scheme switch
-    {
-        ColourScheme.ColourBlindSafe => "colour-blind safe",
-        ColourScheme.HighContrast => "high contrast",
-        _ => "standard",
-    };
 }

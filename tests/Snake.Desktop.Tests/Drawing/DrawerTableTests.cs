@@ -1,6 +1,6 @@
 using Snake.Desktop;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Desktop.Tests;
 

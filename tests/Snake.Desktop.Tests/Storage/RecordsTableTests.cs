@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Snake.Desktop.Storage;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Records;
 
 namespace Snake.Desktop.Tests.Storage;
 

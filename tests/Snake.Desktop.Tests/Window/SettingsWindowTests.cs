@@ -29,13 +29,13 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
             Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         }
 
-        Assert.Equal("on", StoreFile.Read(folder, SettingKeys.TurnBuffer));
+        Assert.Equal("on", StoreFile.Read(folder, SettingList.TurnBuffer.Key));
     }
 
     [WindowFact]
     public void Fullscreen_from_the_settings_fills_the_screen_from_the_first_frame()
     {
-        StoreFile.Write(folder, SettingKeys.Fullscreen, "on");
+        StoreFile.Write(folder, SettingList.Fullscreen.Key, "on");
         var shot = Path.Combine(folder, "fullscreen.png");
         using var game = GameProcess.Start(display.Display, "--screenshot", shot, "--frames", "20", "--width", "640", "--height", "360", "--data-dir", folder);
 
@@ -49,7 +49,7 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
     [SteeringFact]
     public void With_the_turn_buffer_on_two_quick_turns_both_turn_the_snake()
     {
-        StoreFile.Write(folder, SettingKeys.TurnBuffer, "on");
+        StoreFile.Write(folder, SettingList.TurnBuffer.Key, "on");
         using var game = GameProcess.Start(display.Display, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag, "--seed", "7", "--no-ads", "--data-dir", folder);
         var trace = new SnakeTrace(game);
         var xdo = new XDoTool(display.Display);

@@ -32,7 +32,7 @@ public sealed class SoundWindowTests(DisplayServer display, ITestOutputHelper ou
     public void With_sound_off_in_the_settings_the_file_is_silent()
     {
         var meal = FirstMealProbe.Result;
-        StoreFile.Write(folder, SettingKeys.Sound, GameSettings.Word(false));
+        StoreFile.Write(folder, SettingList.Sound.Key, GameSettings.Word(false));
 
         var wav = Play(meal);
 

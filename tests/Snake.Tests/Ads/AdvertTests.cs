@@ -1,6 +1,6 @@
 using Snake.Ads;
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Play;
 using Snake.Scenes;
 
 namespace Snake.Tests.Ads;

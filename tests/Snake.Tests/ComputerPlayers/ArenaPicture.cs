@@ -1,4 +1,4 @@
-using Snake.Game;
+using Snake.Play;
 using Snake.Versus;
 
 namespace Snake.Tests.ComputerPlayers;

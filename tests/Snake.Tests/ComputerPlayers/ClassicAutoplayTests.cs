@@ -1,6 +1,5 @@
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Snake.Game;
+using Snake.Play;
 using Snake.Versus;
 
 namespace Snake.Tests.ComputerPlayers;

@@ -1,6 +1,9 @@
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Records;
 using Snake.Scenes;
 using Snake.Tests.Support;
 
@@ -131,16 +134,17 @@ public sealed class RecordTests
         host.Step();
         Assert.Empty(book.All(GameKind.Campaign));
 
-        // Back at level one from the carried score, all five won; the pieces of the level left behind count no more than its score did.
+        // Back at level one from the carried score, every level won; the pieces of the level left behind count no more than its score did.
+        var levels = CampaignLevels.Standard.Count;
         host.Click(nameof(MainMenuController.NewGame)).Step();
-        for (var level = 1; level <= 5; level++)
+        for (var level = 1; level <= levels; level++)
         {
             host.Eat(CampaignController.FoodToWin).Advance(GameManager.WaitSeconds + 0.1);
         }
 
         var record = Assert.Single(book.All(GameKind.Campaign));
-        Assert.Equal(5, record.Level);
-        Assert.Equal(6 * CampaignController.FoodToWin, record.Food);
+        Assert.Equal(levels, record.Level);
+        Assert.Equal((levels + 1) * CampaignController.FoodToWin, record.Food);
         Assert.Equal(store.GetInt(StoreKeys.CampaignHighScore), record.Score);
         Assert.Empty(book.All(GameKind.Classic));
     }

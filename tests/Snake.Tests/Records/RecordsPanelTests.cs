@@ -1,5 +1,7 @@
 using Snake.Engine;
-using Snake.Flow;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Records;
 using Snake.Scenes;
 using Snake.Tests.Support;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Flow;
-using Snake.Game;
+using Snake.Play;
+using Snake.Replay;
 using Snake.Tests.Support;
 
 namespace Snake.Tests.Replay;
@@ -21,7 +23,7 @@ public sealed class ReplayTests
     public void The_replay_shows_the_cells_the_game_showed_in_its_last_five_seconds(string controller, int seed, bool turnBuffer)
     {
         var capture = new FieldCapture();
-        var store = new RecordingStore().With(Snake.Settings.SettingKeys.TurnBuffer, turnBuffer ? "on" : "off");
+        var store = new RecordingStore().With(Snake.Settings.SettingList.TurnBuffer.Key, turnBuffer ? "on" : "off");
         var host = new TestLevel
         {
             Controller = controller,
@@ -43,14 +45,15 @@ public sealed class ReplayTests
         host.Step(5);
         var record = host.Level().Replay;
 
-        // During play: the frame of each tick, from the tick on screen when the window opens, then the last frame.
+        // During play, for each tick from the one on screen when the window opens: the snake as the tick left
+        // it, with the food and the ball as the first frame after the tick's contacts showed them (the next
+        // tick's frame when it came at once), then the last frame.
         var played = capture.Frames.ToList();
         var windowStart = record.EndTime - ReplayPlayer.Seconds;
         var firstTick = played.Where(f => f.Time <= windowStart + 1e-9).Max(f => f.Ticks);
-        var expected = played
-            .Where(f => f.Ticks >= firstTick)
-            .GroupBy(f => f.Ticks)
-            .Select(g => g.First().Field)
+        var ticks = played.Where(f => f.Ticks >= firstTick).GroupBy(f => f.Ticks).Select(g => g.Select(f => f.Field).ToList()).ToList();
+        var expected = ticks
+            .Select((frames, i) => Merge(frames[0], frames.Count > 1 ? frames[1] : i + 1 < ticks.Count ? ticks[i + 1][0] : played[^1].Field))
             .Append(played[^1].Field)
             .ToList();
 
@@ -91,17 +94,17 @@ public sealed class ReplayTests
     public void Recording_allocates_nothing_per_tick_once_the_ring_is_full()
     {
         var host = new TestLevel().Start();
-        var food = host.Level().currentFood;
+        var field = host.Level().Field;
         var recorder = new ReplayRecorder();
         for (var i = 0; i < ReplayRecorder.Capacity * 2; i++)
         {
-            Tick(recorder, i, food);
+            Tick(recorder, i, field);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
         {
-            Tick(recorder, i, food);
+            Tick(recorder, i, field);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -119,8 +122,11 @@ public sealed class ReplayTests
         Assert.Empty(host.Level().Replay.Script(ReplayPlayer.Seconds).Frames);
     }
 
-    private static void Tick(ReplayRecorder recorder, int i, GameObject? food)
-        => recorder.Ticked(i * 0.1, i % 4, new Vector2(i % 30, 3), (i & 1) == 0 ? new Vector2(1, 1) : null, food, null);
+    private static void Tick(ReplayRecorder recorder, int i, FieldModel field)
+    {
+        recorder.Ticked(i * 0.1, i % 4, new Vector2(i % 30, 3), (i & 1) == 0 ? new Vector2(1, 1) : null);
+        recorder.Settle(field);
+    }
 
     private static HeadlessHost DeadLevel()
     {
@@ -135,6 +141,16 @@ public sealed class ReplayTests
         var started = host.Time.Now;
         host.RunUntil(() => !player.IsPlaying, 2000, "the replay to end");
         return host.Time.Now - started;
+    }
+
+    /// <summary>The snake's parts of one captured field with everything else of another.</summary>
+    private static string Merge(string snakeFrom, string thingsFrom)
+    {
+        static bool IsSnake(string part) => part.StartsWith("Head(", StringComparison.Ordinal) || part.StartsWith("Body(", StringComparison.Ordinal) || part.StartsWith("CrashedHead(", StringComparison.Ordinal);
+        var parts = snakeFrom.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(IsSnake)
+            .Concat(thingsFrom.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(p => !IsSnake(p)))
+            .Order(StringComparer.Ordinal);
+        return string.Join(' ', parts);
     }
 
     private static List<string> Collapse(IEnumerable<string> frames)

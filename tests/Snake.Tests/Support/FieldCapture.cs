@@ -1,6 +1,6 @@
 using System.Globalization;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Tests.Support;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 using Snake.Scenes;
 
 namespace Snake.Tests.Support;
@@ -60,7 +62,7 @@ internal sealed class TestLevel
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>The record book the host gives the game, or none.</summary>
-    public Snake.Flow.IRecordBook? Records { get; init; }
+    public Snake.Records.IRecordBook? Records { get; init; }
 
     public IWallClock? Clock { get; init; }
 

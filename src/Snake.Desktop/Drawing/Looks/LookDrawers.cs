@@ -1,4 +1,4 @@
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Desktop;
 

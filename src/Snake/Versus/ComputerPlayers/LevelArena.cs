@@ -1,17 +1,17 @@
 using Snake.Engine;
-using Snake.Game;
+using Snake.Play;
 
 namespace Snake.Versus;
 
 /// <summary>
 /// A one-snake level read as an arena, for a computer player to steer its snake: the level's bounds, the
-/// edges its rules lead round, the snake's segments where they stand, the food and the bonus ball. Walls and
-/// obstacles are not read; the classic field has none. <see cref="Read"/> takes the level as it stands, once
-/// per decision.
+/// edges its rules lead round, its walls and obstacles (from the level's field model), the snake's segments
+/// where they stand, the food and the bonus ball. <see cref="Read"/> takes the level as it stands, once per
+/// decision.
 /// </summary>
 public sealed class LevelArena : IArenaView
 {
-    private bool[] segments = [];
+    private bool[] blocked = [];
     private int minX;
     private int minY;
     private int length;
@@ -47,21 +47,26 @@ public sealed class LevelArena : IArenaView
         var edges = level.Edges;
         WrapsColumns = edges.HeadWatch || edges.Boundary is BoundaryForm.Full or BoundaryForm.ColumnsOnly;
         WrapsRows = edges.Boundary is BoundaryForm.Full or BoundaryForm.RowsOnly;
-        if (segments.Length != Width * Height)
+        if (blocked.Length != Width * Height)
         {
-            segments = new bool[Width * Height];
+            blocked = new bool[Width * Height];
         }
-        else
+
+        var field = level.Field;
+        for (var y = 0; y < Height; y++)
         {
-            Array.Clear(segments);
+            for (var x = 0; x < Width; x++)
+            {
+                blocked[(y * Width) + x] = field.KindAt(minX + x, minY + y) is FieldKind.Wall or FieldKind.Obstacle;
+            }
         }
 
         // The segments' own cells: the level's list keeps where each was made, before any move round an edge.
         length = 0;
-        for (var segment = level.tail; segment is not null && length < segments.Length; segment = segment.GetNext())
+        for (var segment = level.tail; segment is not null && length < blocked.Length; segment = segment.GetNext())
         {
             var cell = CellOf(segment.GameObject);
-            segments[(cell.Y * Width) + cell.X] = true;
+            blocked[(cell.Y * Width) + cell.X] = true;
             length++;
         }
 
@@ -74,7 +79,7 @@ public sealed class LevelArena : IArenaView
         Bonus = GameObject.IsAlive(level.currentBonusFood) ? CellOf(level.currentBonusFood!) : null;
     }
 
-    public bool IsBlocked(ArenaCell cell) => segments[(cell.Y * Width) + cell.X];
+    public bool IsBlocked(ArenaCell cell) => blocked[(cell.Y * Width) + cell.X];
 
     public ArenaCell Food(int index) => food;
 

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Snake.Play;
+using Snake.Records;
+using Snake.Screens;
+
+namespace Snake.CampaignMode;
+
+/// <summary>
+/// A campaign level: it starts from the carried score, is won by eating <see cref="FoodToWin"/> pieces,
+/// and a wall or the snake's own body ends the game.
+/// </summary>
+public abstract class CampaignController : LevelController
+{
+    public const int FoodToWin = 18;
+    public const int BonusMultiplier = 10;
+
+    public GameManager? gameManager;
+
+    // Once the level is won the snake stands, but the food just placed or a bonus ball can still land on it
+    // during the wait for the next level: the score the player then sees is the score carried.
+    private bool levelWon;
+    private int carried;
+
+    protected CampaignController(EdgeRules edges, int minX, int maxX)
+        : base(edges, minX, maxX, 0, 0)
+    {
+    }
+
+    protected override string HighScoreKey => StoreKeys.CampaignHighScore;
+
+    protected override GameKind Kind => GameKind.Campaign;
+
+    protected override bool LogsUpKey => true;
+
+    /// <summary>
+    /// Whether this is the campaign's last level, which also records the campaign high score when it is won.
+    /// The level's scene sets it from the campaign's order.
+    /// </summary>
+    public bool IsFinalLevel { get; set; }
+
+    protected override void OnStarted()
+    {
+        score = Store.GetInt(StoreKeys.CarriedScore);
+        var high = Store.GetInt(StoreKeys.CampaignHighScore);
+        ShowScore();
+        SetText(highScoreUI, "High Score : " + GameText.Number(high));
+
+        // A campaign that starts from nothing starts its record afresh.
+        if (LevelNumber == 1 && score == 0)
+        {
+            CampaignTally.Of(Loop).Reset();
+        }
+
+        BeginLevel();
+        ScheduleTick();
+        FoodFunction();
+        gameManager = FindObjectOfType<GameManager>();
+    }
+
+    // Leaving the application mid-level forfeits the carried score.
+    protected override void OnApplicationPause(bool paused) => Store.SetInt(StoreKeys.CarriedScore, 0);
+
+    protected override void Subscribe(Action<string> handler)
+    {
+        base.Subscribe(handler);
+        BoxFoodSpawn.tags.Subscribe(handler);
+    }
+
+    protected override void Unsubscribe(Action<string> handler)
+    {
+        base.Unsubscribe(handler);
+        BoxFoodSpawn.tags.Unsubscribe(handler);
+    }
+
+    protected override void Hit(string lebel)
+    {
+        if (lebel == Tags.InternalBox)
+        {
+            Log.Write("See food is respawning");
+            FoodFunction();
+        }
+
+        if (lebel == Tags.Food)
+        {
+            EatFood();
+        }
+
+        if (lebel == Tags.Snake)
+        {
+            Die();
+        }
+
+        if (lebel == Tags.Box)
+        {
+            Die();
+        }
+
+        if (lebel == Tags.BonusBall)
+        {
+            AwardBonus(BonusMultiplier);
+        }
+
+        if (levelWon && score != carried)
+        {
+            CarryScore();
+        }
+    }
+
+    private void EatFood()
+    {
+        consumptionCount++;
+        CountFoodAndServeNext();
+        if (consumptionCount == FoodToWin)
+        {
+            CarryScore();
+            levelWon = true;
+            if (IsFinalLevel)
+            {
+                RecordGame();
+            }
+            else
+            {
+                CountLevelTowardsCampaign();
+            }
+
+            gameManager?.LevelComplete();
+            CancelTick();
+        }
+    }
+
+    private void CarryScore()
+    {
+        carried = score;
+        Store.SetInt(StoreKeys.CarriedScore, score);
+
+        // Without this a player who finishes the whole campaign would never have the score recorded.
+        if (IsFinalLevel)
+        {
+            StoreIfHigher(StoreKeys.CampaignHighScore, score);
+        }
+    }
+
+    private void Die()
+    {
+        Store.SetInt(StoreKeys.CarriedScore, 0);
+        StoreIfHigher(StoreKeys.CampaignHighScore, score);
+        CancelTick();
+        GameIsOver();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using Snake.CampaignMode;
+using Snake.Engine;
+using Snake.Screens;
+using Snake.Settings;
+
+namespace Snake.Menus;
+
+/// <summary>The game-type screen: classic or campaign; the stored choice is marked and has the focus.</summary>
+internal static class GameTypeScene
+{
+    public const string Mark = "✓ ";
+
+    public static void Build(Scene scene, Campaign campaign)
+    {
+        var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
+        var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
+        var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";
+        var choices = new[]
+        {
+            Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
+            Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
+        };
+        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
+
+        scene.AddLayout(canvas =>
+        {
+            var screen = ChoiceScreen.For(canvas);
+            title.rect = screen.Title;
+            title.fontSize = screen.TitleText;
+            for (var i = 0; i < choices.Length; i++)
+            {
+                var (button, note, note2) = choices[i];
+                button.rect = screen.Choices[i].Button;
+                button.fontSize = screen.ChoiceText;
+                note.rect = screen.Choices[i].Note;
+                note2.rect = screen.Choices[i].Note2;
+                note.fontSize = note2.fontSize = screen.NoteText;
+            }
+
+            back.rect = screen.Back;
+            back.fontSize = screen.BackText;
+        });
+    }
+
+    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")
+    {
+        var button = UiKit.Button(scene, name, stored ? Mark + name : name, operation, operationName: operationName);
+        if (stored)
+        {
+            button.color = Palette.ButtonStrong;
+            button.takesFocusFirst = true;
+        }
+
+        return (
+            button,
+            UiKit.Text(scene, name + " Note", note, Palette.Muted, TextAlign.Center),
+            UiKit.Text(scene, name + " Note 2", note2, Palette.Muted, TextAlign.Center));
+    }
+}

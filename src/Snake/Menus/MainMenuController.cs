@@ -1,0 +1,80 @@
+using Snake.CampaignMode;
+using Snake.Engine;
+using Snake.Play;
+using Snake.Screens;
+
+namespace Snake.Menus;
+
+/// <summary>The main menu: start a game of the chosen type, choose the type, see the high scores, quit.</summary>
+public sealed class MainMenuController : Component
+{
+    public const string Classic = "classic";
+    public const string Campaign = "campaign";
+
+    public GameObject? highScorePanel;
+    public Label? classicHighScore;
+    public Label? campaignHighScore;
+
+    /// <summary>A new campaign starts at its first level.</summary>
+    internal Campaign campaign = CampaignLevels.Standard;
+
+    public void NewGame()
+    {
+        var type = Store.GetString(StoreKeys.GameType);
+        if (type.Length == 0)
+        {
+            type = Classic;
+        }
+
+        if (type == Classic)
+        {
+            Log.Write("Classic Load hobe");
+            Scenes.Load(SceneNames.GamePlay);
+        }
+        else if (type == Campaign)
+        {
+            Log.Write("Box Load hobe");
+            Scenes.Load(campaign.First.SceneName);
+        }
+        else
+        {
+            Log.Write("Kichui to pelam na");
+            Scenes.Load(campaign.First.SceneName);
+        }
+    }
+
+    public void GameType() => Scenes.Load(SceneNames.GameType);
+
+    public void QuitGame() => Application.Quit();
+
+    public void LoadHighScores()
+    {
+        var classic = Store.GetInt(StoreKeys.HighScore);
+        var campaign = Store.GetInt(StoreKeys.CampaignHighScore);
+        if (highScorePanel is null || highScorePanel.IsShownSelf)
+        {
+            return;
+        }
+
+        highScorePanel.SetShown(true);
+        if (classicHighScore is not null)
+        {
+            classicHighScore.text = "Classic : " + GameText.Number(classic);
+        }
+
+        if (campaignHighScore is not null)
+        {
+            campaignHighScore.text = "Campaign : " + GameText.Number(campaign);
+        }
+    }
+
+    public void BackFromHighScores()
+    {
+        if (highScorePanel is not null && highScorePanel.IsShownSelf)
+        {
+            highScorePanel.SetShown(false);
+        }
+    }
+
+    protected override void OnStarted() => Log.Write("START IS CALLED FROM MM");
+}

@@ -1,0 +1,70 @@
+using Snake.CampaignMode;
+using Snake.Engine;
+using Snake.Play;
+using Snake.Records;
+using Snake.Screens;
+using Snake.Settings;
+
+namespace Snake.Menus;
+
+/// <summary>The main menu: play the chosen game type, choose the type, see the high scores, change the settings, quit.</summary>
+internal static class MainMenuScene
+{
+    public static void Build(Scene scene, Campaign campaign)
+    {
+        var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
+        var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
+
+        var panel = RecordsPanel.Build(scene);
+
+        var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuController
+        {
+            highScorePanel = panel.Overlay,
+            classicHighScore = panel.ClassicHighScore,
+            campaignHighScore = panel.CampaignHighScore,
+            campaign = campaign,
+        });
+
+        var settings = SettingsPanel.Build(scene);
+        Button[] column =
+        [
+            UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu.NewGame),
+            UiKit.Button(scene, "Game Type", "Game type", menu.GameType),
+            UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
+            UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
+            UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
+        ];
+        var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
+        panel.AddButtons(scene, menu.BackFromHighScores);
+
+        scene.AddLayout(canvas =>
+        {
+            var screen = MenuScreen.For(canvas, column.Length);
+            Place(title, screen.Title, screen.TitleText);
+            Place(subtitle, screen.Subtitle, screen.SubtitleText);
+            Place(help, screen.Help, screen.HelpText);
+            for (var i = 0; i < column.Length; i++)
+            {
+                column[i].rect = screen.Buttons[i];
+                column[i].fontSize = screen.ButtonText;
+            }
+
+            panel.Place(canvas, screen.CardArea);
+        });
+    }
+
+    public const string PlayClassic = "Play classic";
+
+    /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
+    public static string PlayText(IKeyValueStore store)
+    {
+        var type = store.GetString(StoreKeys.GameType);
+        return type.Length == 0 || type == MainMenuController.Classic ? PlayClassic : "Play campaign";
+    }
+
+    private static void Place(Label label, Rect rect, float size)
+    {
+        label.rect = rect;
+        label.fontSize = size;
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Snake.Engine;
+using Snake.Screens;
+using Snake.Sound;
+
+namespace Snake.Play;
+
+/// <summary>
+/// What every level's controller shares: the snake's tick, movement and steering, the field's edges,
+/// food and the bonus ball. <see cref="GameController"/> (classic) and <see cref="CampaignController"/>
+/// add their own start steps and contact handling. Public fields are the level's settings, given by its scene.
+/// </summary>
+public abstract partial class LevelController : Component
+{
+    public const string TickName = "TimerInvoke";
+    public const string CountdownName = "LoseTime";
+
+    public GameObject? snakePrefab;
+    public SnakeS head = null!;
+    public SnakeS tail = null!;
+    public int direction;
+    public Vector2 nextPosition;
+    public float movementSpeed = 0.2f;
+    public int maxSize;
+    public int currentSize;
+    public int upBound;
+    public int downBound;
+    public int rightBound;
+    public int leftBound;
+    public GameObject? foodPrefab;
+    public GameObject? currentFood;
+    public GameObject? borderPrefab;
+    public int minX;
+    public int maxX;
+    public int minY;
+    public int maxY;
+    public Label? scoreUI;
+    public Label? highScoreUI;
+    public GameObject? bonusFoodPrefab;
+    public GameObject? currentBonusFood;
+    public Label? timerUI;
+    public Label? goScoreUI;
+    public Label? snakeMasterUI;
+
+    protected int score;
+    protected int count;
+    protected float timer = BonusLifetime;
+    protected float countDownTimer = BonusCountdownStart;
+    protected int consumptionCount;
+    protected GameOver? gameOver;
+    protected int vibrationTime = 60;
+
+    private readonly EdgeRules edges;
+    private readonly Action<string> hitHandler;
+    private readonly ReplayRecorder replay = new();
+    private FieldModel? fieldModel;
+    private bool fieldStale = true;
+
+    protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
+    {
+        this.edges = edges;
+        this.minX = minX;
+        this.maxX = maxX;
+        this.minY = minY;
+        this.maxY = maxY;
+        hitHandler = lebel =>
+        {
+            fieldStale = true;
+            Hit(lebel);
+        };
+    }
+
+    public int Score => score;
+
+    public int ConsumptionCount => consumptionCount;
+
+    public int FoodSinceBonus => count;
+
+    public float CountDownTimer => countDownTimer;
+
+    /// <summary>The cells at which segments were created, oldest first.</summary>
+    public IReadOnlyList<Vector2> OccupiedCells => Occupied;
+
+    public EdgeRules Edges => edges;
+
+    /// <summary>The level's last ticks, for the replay of how the game ended.</summary>
+    public ReplayRecorder Replay => replay;
+
+    /// <summary>
+    /// Which cell holds what, as of the last tick or contact: remade after each tick, after each frame whose
+    /// contacts this level handled, and when first asked for.
+    /// </summary>
+    public FieldModel Field
+    {
+        get
+        {
+            if (fieldStale || fieldModel is null)
+            {
+                RefreshField();
+            }
+
+            return fieldModel!;
+        }
+    }
+
+    /// <summary>Segments of the snake.</summary>
+    public int Length => currentSize;
+
+    /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
+    protected abstract List<Vector2> Occupied { get; }
+
+    /// <summary>The stored high score this level's game type is measured against.</summary>
+    protected abstract string HighScoreKey { get; }
+
+    /// <summary>Handles the tag a contact signal carries.</summary>
+    protected abstract void Hit(string lebel);
+
+    protected override void OnEnabled() => Subscribe(hitHandler);
+
+    protected override void OnDisabled() => Unsubscribe(hitHandler);
+
+    protected override void OnUpdate()
+    {
+        ComChangeD();
+
+        // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
+        replay.Settle(Field);
+        if (replay.IsFinished)
+        {
+            replay.SettleEnd(Field);
+        }
+    }
+
+    /// <summary>Remakes the field model from what the scene shows now.</summary>
+    protected void RefreshField()
+    {
+        fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
+        fieldModel.Rebuild(Scene.Sprites);
+        fieldStale = false;
+    }
+
+    protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
+
+    protected virtual void Unsubscribe(Action<string> handler) => SnakeS.tags.Unsubscribe(handler);
+
+    /// <summary>Starts the tick: at once, then every <see cref="movementSpeed"/> seconds of game time.</summary>
+    protected void ScheduleTick() => ScheduleTick(0);
+
+    /// <summary>Starts the tick after <paramref name="delay"/> seconds, then every <see cref="movementSpeed"/> seconds of game time.</summary>
+    protected void ScheduleTick(double delay) => InvokeRepeating(TimerInvoke, delay, movementSpeed, TickName);
+
+    protected void CancelTick() => CancelInvoke(TickName);
+
+    protected static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+
+    protected void ShowScore() => SetText(scoreUI, "Score : " + GameText.Number(score));
+
+    /// <summary>
+    /// What every level does for a piece of food eaten: every <see cref="FoodPerBonus"/>th piece brings a bonus
+    /// ball, the next piece is placed, the snake may grow by one and the score goes up by one.
+    /// </summary>
+    protected void CountFoodAndServeNext()
+    {
+        PlaySound(GameSounds.FoodEaten);
+        count++;
+        if (count == FoodPerBonus)
+        {
+            count = 0;
+            var before = currentBonusFood;
+            BonusFoodFunction();
+            if (currentBonusFood != before)
+            {
+                PlaySound(GameSounds.BonusAppears);
+            }
+        }
+
+        FoodFunction();
+        maxSize++;
+        score++;
+        ShowScore();
+        ShowPoints(foodPrefab, 1);
+    }
+
+    /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
+    protected void AwardBonus(float multiplier)
+    {
+        PlaySound(GameSounds.BonusEaten);
+        StopRoutines(CountdownName);
+        CountBonus();
+        SetText(timerUI, string.Empty);
+        countDownTimer *= multiplier;
+        var points = GameMath.RoundToInt(countDownTimer);
+        score += points;
+        ShowScore();
+        ShowPoints(bonusFoodPrefab, points);
+    }
+
+    /// <summary>
+    /// A pop over the head's cell, in the colour of what was eaten, showing the points it brought; the body
+    /// swells where it swallowed, and the swell stays on that cell as the snake moves on past it.
+    /// </summary>
+    private void ShowPoints(GameObject? eaten, int points)
+    {
+        var color = eaten?.GetComponent<Sprite>()?.color ?? Color.White;
+        PointsPop.Show(Scene, head.GameObject.GridPosition, points, color, Time.Now);
+        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.pulse = new SpriteClock(Time.Now, PointsPop.SwallowSeconds);
+        }
+    }
+
+    protected virtual void AnnounceGameOver()
+    {
+    }
+
+    protected void GameIsOver()
+    {
+        PlaySound(GameSounds.Death);
+        ShowCrash();
+        AnnounceGameOver();
+        replay.Finish(Time.Now, tail);
+        RecordGame();
+        gameOver = FindObjectOfType<GameOver>();
+        SetText(goScoreUI, "Your Score : " + GameText.Number(score));
+        if (score >= Store.GetInt(HighScoreKey))
+        {
+            SetText(snakeMasterUI, "Snake Master!");
+        }
+
+        gameOver?.GameFinish();
+    }
+
+    /// <summary>The head shows that the snake ran into something.</summary>
+    private void ShowCrash()
+    {
+        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.Look = SpriteLook.CrashedHead;
+        }
+
+        PointsPop.Crash(Scene, head.GameObject.GridPosition, Time.Now);
+    }
+
+    /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>
+    protected void StoreIfHigher(string key, int value) => Store.SetIntIfHigher(key, value);
+}

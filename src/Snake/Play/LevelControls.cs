@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using Snake.Engine;
+using Snake.Screens;
+
+namespace Snake.Play;
+
+/// <summary>The pause button and the four arrow buttons of a level, placed by the level screen's layout.</summary>
+internal sealed class LevelControls
+{
+    private readonly Button pause;
+    private readonly Button up;
+    private readonly Button left;
+    private readonly Button right;
+    private readonly Button down;
+
+    private LevelControls(Button pause, Button up, Button left, Button right, Button down)
+    {
+        this.pause = pause;
+        this.up = up;
+        this.left = left;
+        this.right = right;
+        this.down = down;
+    }
+
+    public static LevelControls Build(Scene scene, LevelController controller, LevelManager levelManager)
+    {
+        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
+        pause.focusable = false;
+        pause.focusSound = null;
+        return new LevelControls(
+            pause,
+            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller.MoveUp, Key.Up),
+            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller.MoveLeft, Key.Left),
+            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller.MoveRight, Key.Right),
+            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller.MoveDown, Key.Down));
+    }
+
+    /// <summary>The pause button, which answers the player's pause key.</summary>
+    public Button Pause => pause;
+
+    /// <summary>The four arrow buttons.</summary>
+    public Button[] Arrows => [up, left, right, down];
+
+    public void Place(LevelScreen screen)
+    {
+        pause.rect = screen.Pause;
+        pause.fontSize = screen.ButtonText;
+        up.rect = screen.Up;
+        left.rect = screen.Left;
+        right.rect = screen.Right;
+        down.rect = screen.Down;
+    }
+
+    private static Button Arrow(Scene scene, string name, ButtonIcon icon, Action operation, Key key, [CallerArgumentExpression(nameof(operation))] string operationName = "")
+    {
+        var button = UiKit.Button(scene, name + " Arrow", string.Empty, operation, null, [key], operationName);
+        button.icon = icon;
+        button.focusable = false;
+
+        // Steering has its own soft tick for a turn.
+        button.pressSound = null;
+        button.focusSound = null;
+        return button;
+    }
+}

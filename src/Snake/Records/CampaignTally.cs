@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+using Snake.Engine;
+
+namespace Snake.Records;
+
+/// <summary>
+/// What the levels of the campaign under way have added up so far: food, bonus balls and game time. It lives
+/// beside the frame loop, so it outlasts the scene changes between levels; a campaign left for the menu goes on
+/// with it when the next campaign starts from its carried score.
+/// </summary>
+public sealed class CampaignTally
+{
+    private static readonly ConditionalWeakTable<GameLoop, CampaignTally> Tallies = [];
+
+    public int Food { get; private set; }
+
+    public int Bonuses { get; private set; }
+
+    public double Seconds { get; private set; }
+
+    public static CampaignTally Of(GameLoop loop) => Tallies.GetOrCreateValue(loop);
+
+    public void AddLevel(int food, int bonuses, double seconds)
+    {
+        Food += food;
+        Bonuses += bonuses;
+        Seconds += seconds;
+    }
+
+    public void Reset()
+    {
+        Food = 0;
+        Bonuses = 0;
+        Seconds = 0;
+    }
+}

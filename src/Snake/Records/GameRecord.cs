@@ -1,0 +1,30 @@
+namespace Snake.Records;
+
+/// <summary>
+/// One finished game: a classic or campaign game that ended in a death, or a campaign played to its end.
+/// <see cref="Id"/> is given by the book when the record is added and grows with every record.
+/// </summary>
+public sealed record GameRecord
+{
+    public long Id { get; init; }
+
+    /// <summary>Local date and time the game ended, from the host's clock.</summary>
+    public required DateTime PlayedAt { get; init; }
+
+    public required GameKind Kind { get; init; }
+
+    public required int Score { get; init; }
+
+    /// <summary>Segments of the snake when the game ended.</summary>
+    public required int Length { get; init; }
+
+    public required int Food { get; init; }
+
+    public required int Bonuses { get; init; }
+
+    /// <summary>Game time played, in seconds (pauses do not count).</summary>
+    public required double Seconds { get; init; }
+
+    /// <summary>The campaign level the game ended in, 1 to 5; 0 for a classic game.</summary>
+    public int Level { get; init; }
+}

@@ -1,0 +1,128 @@
+using Snake.Engine;
+using Snake.Screens;
+
+namespace Snake.Records;
+
+/// <summary>One game type's side of the high-score panel: its stored high score, its totals and its top table.</summary>
+internal sealed class RecordColumn
+{
+    /// <summary>Where each part of a row starts and how wide it is, as shares of the column: place, score, length, level, date.</summary>
+    private static readonly (float Start, float Width, TextAlign Align)[] Parts =
+    [
+        (0f, 0.1f, TextAlign.Right),
+        (0.12f, 0.15f, TextAlign.Right),
+        (0.29f, 0.15f, TextAlign.Right),
+        (0.46f, 0.12f, TextAlign.Center),
+        (0.61f, 0.39f, TextAlign.Left),
+    ];
+
+    /// <summary>The same for a table without levels (classic games have none): place, score, length, date.</summary>
+    private static readonly (float Start, float Width, TextAlign Align)[] PartsWithoutLevel =
+    [
+        (0f, 0.1f, TextAlign.Right),
+        (0.14f, 0.17f, TextAlign.Right),
+        (0.35f, 0.17f, TextAlign.Right),
+        (0.58f, 0.42f, TextAlign.Left),
+    ];
+
+    private const int LevelPart = 3;
+
+    private static readonly string[] Headings = ["#", "Score", "Length", "Level", "Date"];
+
+    private readonly Label[] headings;
+    private readonly bool withLevel;
+
+    private RecordColumn(Label highScore, Label totals, Label[] headings, RecordRowLabels[] rows, bool withLevel)
+    {
+        HighScore = highScore;
+        Totals = totals;
+        this.headings = headings;
+        this.withLevel = withLevel;
+        Rows = rows;
+    }
+
+    public Label HighScore { get; }
+
+    public Label Totals { get; }
+
+    public RecordRowLabels[] Rows { get; }
+
+    /// <summary>One side of the panel; <paramref name="withLevel"/> gives its table the level each game ended in.</summary>
+    public static RecordColumn Build(Scene scene, GameObject panel, string name, string highScoreText, bool withLevel)
+    {
+        var high = UiKit.Text(scene, name + " High Score", highScoreText, Palette.Text, TextAlign.Center, panel);
+        var totals = UiKit.Text(scene, name + " Totals", RecordText.NoGames, Palette.Muted, TextAlign.Center, panel);
+        var headings = new Label[Parts.Length];
+        for (var c = 0; c < Parts.Length; c++)
+        {
+            headings[c] = UiKit.Text(scene, name + " Heading " + Headings[c], Headings[c], Palette.Accent, Layout(withLevel, c).Align, panel);
+        }
+
+        var rows = new RecordRowLabels[RecordRanking.TableSize];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            Label Part(int c) => UiKit.Text(scene, name + " Row", string.Empty, c == 0 ? Palette.Muted : Palette.Text, Layout(withLevel, c).Align, panel);
+            rows[r] = new RecordRowLabels { Rank = Part(0), Score = Part(1), Length = Part(2), Level = Part(3), Date = Part(4) };
+        }
+
+        if (!withLevel)
+        {
+            headings[LevelPart].GameObject.SetShown(false);
+            foreach (var row in rows)
+            {
+                row.Level.GameObject.SetShown(false);
+            }
+        }
+
+        return new RecordColumn(high, totals, headings, rows, withLevel);
+    }
+
+    /// <summary>The height the column takes at these sizes.</summary>
+    public static float Height(Metrics m) => m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + m.Px(10) + ((RecordRanking.TableSize + 1) * RowHeight(m));
+
+    public void Place(Rect area, Metrics m)
+    {
+        var rows = new ColumnCursor(area.X, area.Y, area.Width);
+        Set(HighScore, rows.Row(m.Line(TextStyle.Body)), m.Text(TextStyle.Body));
+        Set(Totals, rows.Row(m.Line(TextStyle.Small)), m.Text(TextStyle.Small));
+        rows.Skip(m.Px(10));
+        var line = rows.Row(RowHeight(m));
+        for (var c = 0; c < Parts.Length; c++)
+        {
+            Set(headings[c], Part(line, c), m.Text(TextStyle.Small));
+        }
+
+        foreach (var row in Rows)
+        {
+            line = rows.Row(RowHeight(m));
+            Label[] parts = [row.Rank, row.Score, row.Length, row.Level, row.Date];
+            for (var c = 0; c < parts.Length; c++)
+            {
+                Set(parts[c], Part(line, c), m.Text(TextStyle.Detail));
+            }
+        }
+    }
+
+    private static float RowHeight(Metrics m) => m.Line(TextStyle.Detail);
+
+    private static (float Start, float Width, TextAlign Align) Layout(bool withLevel, int c)
+        => withLevel || c < LevelPart ? Parts[c] : PartsWithoutLevel[c - 1];
+
+    /// <summary>Where part <paramref name="c"/> (of the five) goes in a row; a table without levels leaves the level out and spreads the rest.</summary>
+    private Rect Part(Rect line, int c)
+    {
+        if (!withLevel && c == LevelPart)
+        {
+            return default;
+        }
+
+        var part = Layout(withLevel, c);
+        return new(MathF.Round(line.X + (part.Start * line.Width)), line.Y, MathF.Round(part.Width * line.Width), line.Height);
+    }
+
+    private static void Set(Label label, Rect rect, float size)
+    {
+        label.rect = rect;
+        label.fontSize = size;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Runtime.CompilerServices;
+using Snake.Engine;
+using Snake.Screens;
+using Snake.Settings;
+
+namespace Snake.Records;
+
+/// <summary>
+/// The main menu's high-score panel: the two stored high scores, and for each game type its totals and top
+/// table, side by side in a wide window and one above the other in a tall one, with a way to clear the records
+/// behind a confirmation.
+/// </summary>
+internal sealed class RecordsPanel
+{
+    /// <summary>Below this width, in design units, the two tables go one above the other where there is the height for it.</summary>
+    private const float SideBySideWidth = 1000f;
+
+    /// <summary>The widest the card gets, in design units: in a large window the tables stay together in the middle.</summary>
+    private const float MaxWidth = 1180f;
+
+    private readonly Panel dim;
+    private readonly Panel card;
+    private readonly Label title;
+    private readonly RecordColumn classic;
+    private readonly RecordColumn campaign;
+    private readonly Panel confirmDim;
+    private readonly Panel confirmCard;
+    private readonly Label question;
+    private readonly Label note;
+    private Button[] buttons = [];
+    private Button[] answers = [];
+
+    private RecordsPanel(GameObject overlay, Panel dim, Panel card, Label title, RecordColumn classic, RecordColumn campaign, Panel confirmDim, Panel confirmCard, Label question, Label note, RecordsBoard board)
+    {
+        Overlay = overlay;
+        this.dim = dim;
+        this.card = card;
+        this.title = title;
+        this.classic = classic;
+        this.campaign = campaign;
+        this.confirmDim = confirmDim;
+        this.confirmCard = confirmCard;
+        this.question = question;
+        this.note = note;
+        Board = board;
+    }
+
+    /// <summary>The panel as a whole, shown and hidden by the menu.</summary>
+    public GameObject Overlay { get; }
+
+    public Label ClassicHighScore => classic.HighScore;
+
+    public Label CampaignHighScore => campaign.HighScore;
+
+    public RecordsBoard Board { get; }
+
+    /// <summary>Builds the panel, hidden. The buttons come with <see cref="AddButtons"/> once the menu exists.</summary>
+    public static RecordsPanel Build(Scene scene)
+    {
+        var overlay = UiKit.Panel(scene, "High Score Panel", default, Palette.Dim, modal: true, order: UiKit.OverlayOrder);
+
+        // Opaque: the menu showing through would muddle a page full of numbers.
+        var card = UiKit.Panel(scene, "High Score Panel Card", default, Palette.Card with { A = 255 }, modal: false, parent: overlay);
+        var title = UiKit.Text(scene, "High Score Panel Title", "High scores", Palette.Text, TextAlign.Center, overlay);
+        var classic = RecordColumn.Build(scene, overlay, "Classic", "Classic : 0", withLevel: false);
+        var campaign = RecordColumn.Build(scene, overlay, "Campaign", "Campaign : 0", withLevel: true);
+
+        var confirm = UiKit.Panel(scene, "Clear Records Confirm", default, Palette.Dim, modal: true, parent: overlay);
+
+        // Over the panel's own buttons, which are made later.
+        confirm.GetComponent<Panel>()!.order = UiKit.OverlayOrder + 1;
+        var confirmCard = UiKit.Panel(scene, "Clear Records Card", default, Palette.Card with { A = 255 }, modal: false, parent: confirm);
+        var question = UiKit.Text(scene, "Clear Records Question", "Clear every game record?", Palette.Text, TextAlign.Center, confirm);
+        var note = UiKit.Text(scene, "Clear Records Note", "The two high scores stay as they are.", Palette.Muted, TextAlign.Center, confirm);
+
+        var board = scene.CreateObject("Records Board").AddComponent(new RecordsBoard
+        {
+            highScorePanel = overlay,
+            confirmClear = confirm,
+            classicRows = classic.Rows,
+            campaignRows = campaign.Rows,
+            classicTotals = classic.Totals,
+            campaignTotals = campaign.Totals,
+        });
+        overlay.SetShown(false);
+        return new RecordsPanel(
+            overlay,
+            overlay.GetComponent<Panel>()!,
+            card.GetComponent<Panel>()!,
+            title,
+            classic,
+            campaign,
+            confirm.GetComponent<Panel>()!,
+            confirmCard.GetComponent<Panel>()!,
+            question,
+            note,
+            board);
+    }
+
+    /// <summary>Adds the panel's buttons; <paramref name="back"/> is what its Back button does.</summary>
+    public void AddButtons(Scene scene, Action back, [CallerArgumentExpression(nameof(back))] string backName = "")
+    {
+        // Back comes first, so it holds the keyboard's focus when the panel opens.
+        var backButton = UiKit.Button(scene, "High Scores Back", "Back", back, Overlay, ActionMap.BackKeys, backName);
+        var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
+        buttons = [clear, backButton];
+
+        // Keeping comes first and takes the focus: clearing needs a deliberate choice.
+        var confirm = Board.confirmClear!;
+        var keep = UiKit.Button(scene, "Clear Records No", "Keep", Board.CancelClear, confirm, ActionMap.BackKeys);
+        var yes = UiKit.Button(scene, "Clear Records Yes", "Clear", Board.ConfirmClear, confirm);
+        yes.color = Palette.Danger;
+        answers = [yes, keep];
+    }
+
+    /// <summary>Lays the panel out for the canvas, its card as large as its tables need and centred in <paramref name="area"/>.</summary>
+    public void Place(Canvas canvas, Rect area)
+    {
+        var m = Metrics.For(canvas);
+        dim.rect = canvas.Bounds;
+        var padding = m.Px(24);
+        var gap = m.Px(16);
+        var titleHeight = m.Line(TextStyle.Title);
+        var columnHeight = RecordColumn.Height(m);
+        var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
+
+        // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
+        var width = MathF.Min(area.Width, m.Px(MaxWidth));
+        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight;
+        var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
+        var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
+        var height = MathF.Min(area.Height, around + (sideBySide ? columnHeight : (2 * columnHeight) + gap));
+        var placed = new Rect(MathF.Round(area.CenterX - (width / 2)), MathF.Round(area.CenterY - (height / 2)), width, height);
+        card.rect = placed;
+        card.cornerRadius = m.Px(18);
+        var inner = new Rect(placed.X + padding, placed.Y + padding, placed.Width - (2 * padding), placed.Height - (2 * padding));
+        var rows = new ColumnCursor(inner.X, inner.Y, inner.Width);
+        title.rect = rows.Row(titleHeight);
+        title.fontSize = m.Text(TextStyle.Title);
+        rows.Skip(gap);
+
+        if (sideBySide)
+        {
+            var half = (inner.Width - (2 * gap)) / 2;
+            var top = rows.Row(columnHeight);
+            classic.Place(top with { Width = half }, m);
+            campaign.Place(top with { X = top.X + half + (2 * gap), Width = half }, m);
+        }
+        else
+        {
+            classic.Place(rows.Row(columnHeight), m);
+            rows.Skip(gap);
+            campaign.Place(rows.Row(columnHeight), m);
+        }
+
+        var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
+        PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - gap) / 2), gap, m);
+
+        confirmDim.rect = canvas.Bounds;
+        var confirmWidth = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));
+        var confirmRows = new ColumnCursor(MathF.Round(area.CenterX - (confirmWidth / 2)) + padding, 0, confirmWidth - (2 * padding));
+        var confirmHeight = (2 * padding) + m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + gap + buttonHeight + gap;
+        var y = MathF.Round(area.CenterY - (confirmHeight / 2));
+        confirmCard.rect = new Rect(MathF.Round(area.CenterX - (confirmWidth / 2)), y, confirmWidth, confirmHeight);
+        confirmCard.cornerRadius = m.Px(18);
+        confirmRows.Skip(y + padding);
+        question.rect = confirmRows.Row(m.Line(TextStyle.Body));
+        question.fontSize = m.Text(TextStyle.Body);
+        note.rect = confirmRows.Row(m.Line(TextStyle.Small));
+        note.fontSize = m.Text(TextStyle.Small);
+        confirmRows.Skip(2 * gap);
+        PlaceRow(answers, confirmRows.Row(buttonHeight), (confirmWidth - (2 * padding) - gap) / 2, gap, m);
+    }
+
+    /// <summary>Buttons side by side, centred in <paramref name="row"/>.</summary>
+    private static void PlaceRow(Button[] row, Rect area, float width, float gap, Metrics m)
+    {
+        var total = (row.Length * width) + ((row.Length - 1) * gap);
+        var x = MathF.Round(area.CenterX - (total / 2));
+        foreach (var button in row)
+        {
+            button.rect = new Rect(x, area.Y, MathF.Round(width), area.Height);
+            button.fontSize = m.Text(TextStyle.Button);
+            x += width + gap;
+        }
+    }
+}

@@ -1,9 +1,0 @@
-using Snake.Game;
-
-namespace Snake.Scenes;
-
-/// <summary>One level of the campaign: the scene it is, what the player reads on it, its field and its controller.</summary>
-/// <param name="SceneName">The scene's name in the roster.</param>
-/// <param name="Tagline">The hint under the title.</param>
-/// <param name="CreateController">Makes the level's controller with the level's own values (its speed).</param>
-internal sealed record CampaignLevel(string SceneName, string Title, string Tagline, LevelLayout Layout, Func<CampaignController> CreateController);

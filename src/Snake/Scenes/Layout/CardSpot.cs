@@ -1,9 +1,0 @@
-namespace Snake.Scenes;
-
-/// <summary>Where in its area a card sits.</summary>
-internal enum CardSpot
-{
-    Centre,
-    Top,
-    Bottom,
-}

@@ -1,0 +1,51 @@
+using Snake.Engine;
+
+namespace Snake.Settings;
+
+/// <summary>
+/// One setting, declared once: where it is stored, its default, how its values are written to the store,
+/// and how the settings screen shows it and steps it on. The store, the screen's row and "Reset to defaults"
+/// all follow from the declarations in <see cref="SettingList"/>.
+/// </summary>
+public abstract class Setting
+{
+    private protected Setting(string key, string label)
+    {
+        Key = SettingKeys.Prefix + key;
+        Label = label;
+        ButtonName = string.Join(' ', label.Split(' ').Select(static w => char.ToUpperInvariant(w[0]) + w[1..]));
+    }
+
+    /// <summary>The store key its value is kept under.</summary>
+    public string Key { get; }
+
+    /// <summary>What the settings screen calls it, as in "Turn buffer".</summary>
+    public string Label { get; }
+
+    /// <summary>The name of its button on the settings screen, as in "Turn Buffer".</summary>
+    public string ButtonName { get; }
+
+    /// <summary>What the screen adds to the value for this run, if anything (adverts off on the command line, say).</summary>
+    public Func<EngineServices, string?>? RunNote { get; private protected set; }
+
+    internal abstract object DefaultValue { get; }
+
+    /// <summary>The value a stored word stands for, or null when the word is unknown.</summary>
+    internal abstract object? Parse(string word);
+
+    internal abstract string WordOf(object value);
+
+    internal abstract string Shown(object value);
+
+    /// <summary>The value one press of its button steps on to.</summary>
+    internal abstract object Next(object value);
+
+    /// <summary>Whether Left and Right step its value (a setting with a range of values) rather than cross the screen's columns.</summary>
+    internal abstract bool StepsAside { get; }
+
+    /// <summary>The value Left (a negative step) or Right (a positive one) on its row gives.</summary>
+    internal abstract object Aside(object value, int step);
+
+    /// <summary>The value a direct change asks for, as the store would keep it (a volume is kept within bounds).</summary>
+    internal virtual object Admit(object value) => value;
+}

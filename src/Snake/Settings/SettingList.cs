@@ -1,0 +1,94 @@
+using System.Globalization;
+using Snake.Engine.Ads;
+
+namespace Snake.Settings;
+
+/// <summary>
+/// Every setting of the game, each declared once, in the order the settings screen lists them. A new setting
+/// is a line here and the place that follows it (<see cref="GameSettings.Get{T}"/>).
+/// </summary>
+public static class SettingList
+{
+    public const int VolumeStep = 10;
+    public const int DefaultVolume = 80;
+
+    /// <summary>Slow to fast, the way Left and Right step the classic speed (without wrapping round).</summary>
+    private static readonly Settings.ClassicSpeed[] SpeedOrder = [Settings.ClassicSpeed.Slow, Settings.ClassicSpeed.Normal, Settings.ClassicSpeed.Fast];
+
+    public static readonly Setting<ClassicSpeed> ClassicSpeed = Choice(
+        "ClassicSpeed",
+        "Classic speed",
+        Settings.ClassicSpeed.Normal,
+        (Settings.ClassicSpeed.Slow, "slow", "slow"),
+        (Settings.ClassicSpeed.Normal, "normal", "normal"),
+        (Settings.ClassicSpeed.Fast, "fast", "fast"))
+        .WithStepAside(static (v, step) => Along(SpeedOrder, v, step, wraps: false));
+
+    public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false);
+
+    /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
+    public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false);
+
+    public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true);
+
+    /// <summary>0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts again from the quietest.</summary>
+    public static readonly Setting<int> Volume = new Setting<int>(
+        "Volume",
+        "Volume",
+        DefaultVolume,
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => v.ToString(CultureInfo.InvariantCulture) + "%",
+        static v => v >= 100 ? VolumeStep : v + VolumeStep,
+        static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
+        static v => Math.Clamp(v, 0, 100))
+        .WithStepAside(static (v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), VolumeStep, 100));
+
+    /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
+    public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true);
+
+    public static readonly Setting<ColourScheme> Colours = Choice(
+        "Colours",
+        "Colours",
+        ColourScheme.Standard,
+        (ColourScheme.Standard, "standard", "standard"),
+        (ColourScheme.ColourBlindSafe, "colour-blind", "colour-blind safe"),
+        (ColourScheme.HighContrast, "high-contrast", "high contrast"))
+        .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true));
+
+    public static readonly Setting<bool> Grid = OnOff("Grid", "Field grid", false);
+
+    /// <summary>Adverts turned off for the whole run (on the command line) stay off whatever this says.</summary>
+    public static readonly Setting<bool> Adverts = OnOff("Adverts", "Adverts", true)
+        .WithRunNote(static services => services.Advertising is DisabledAdvertising ? "off this run" : null);
+
+    public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false);
+
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen];
+
+    /// <summary>An on/off setting, stored as "on" or "off".</summary>
+    public static Setting<bool> OnOff(string key, string label, bool defaultValue)
+        => new(key, label, defaultValue, GameSettings.Word, GameSettings.Word, static v => !v, static w => (w is GameSettings.On or GameSettings.Off, w == GameSettings.On));
+
+    /// <summary>A setting of a few named values, its button stepping through them in the order given.</summary>
+    public static Setting<T> Choice<T>(string key, string label, T defaultValue, params (T Value, string Word, string Shown)[] values)
+        where T : struct, Enum
+    {
+        int IndexOf(T value) => Array.FindIndex(values, v => EqualityComparer<T>.Default.Equals(v.Value, value));
+        return new(
+            key,
+            label,
+            defaultValue,
+            v => values[Math.Max(0, IndexOf(v))].Word,
+            v => values[Math.Max(0, IndexOf(v))].Shown,
+            v => values[(IndexOf(v) + 1) % values.Length].Value,
+            w => Array.FindIndex(values, v => v.Word == w) is var i and >= 0 ? (true, values[i].Value) : (false, defaultValue));
+    }
+
+    /// <summary>The value <paramref name="step"/> places along <paramref name="order"/> from <paramref name="value"/>, stopping at the ends or going round.</summary>
+    private static T Along<T>(T[] order, T value, int step, bool wraps)
+        where T : struct, Enum
+    {
+        var at = Array.IndexOf(order, value) + Math.Sign(step);
+        return order[wraps ? ((at % order.Length) + order.Length) % order.Length : Math.Clamp(at, 0, order.Length - 1)];
+    }
+}
