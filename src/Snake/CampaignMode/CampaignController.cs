@@ -52,7 +52,6 @@ public abstract class CampaignController : LevelController
         }
 
         BeginLevel();
-        ScheduleTick();
         FoodFunction();
         gameManager = FindObjectOfType<GameManager>();
     }

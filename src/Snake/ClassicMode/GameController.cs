@@ -74,7 +74,6 @@ public sealed class GameController : LevelController
         var high = Store.GetInt(StoreKeys.HighScore);
         SetText(highScoreUI, "High Score : " + GameText.Number(high));
         BeginLevel();
-        ScheduleTick();
         FoodFunction();
         consumptionCount = 0;
     }
@@ -138,7 +137,7 @@ public sealed class GameController : LevelController
         if (IsInvoking(nameof(TimerInvoke)))
         {
             CancelTick();
-            ScheduleTick(movementSpeed);
+            ScheduleTick(Math.Max(movementSpeed, ReadyUntil - Time.Now));
         }
     }
 

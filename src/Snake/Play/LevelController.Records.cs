@@ -18,8 +18,17 @@ public abstract partial class LevelController
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
-    /// <summary>Notes when the level began, for the game time it lasts.</summary>
-    protected void BeginLevel() => levelStartedAt = Time.Now;
+    /// <summary>
+    /// Starts the tick, at once or after the ready countdown the player chose, and notes when play began for
+    /// the game time the level lasts (the countdown not counted).
+    /// </summary>
+    protected void BeginLevel()
+    {
+        var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
+        readyUntil = Time.Now + ready;
+        levelStartedAt = readyUntil;
+        ScheduleTick(ready);
+    }
 
     /// <summary>The level was won but the campaign goes on: its food, balls and time count towards the campaign's record.</summary>
     protected void CountLevelTowardsCampaign()

@@ -94,6 +94,7 @@ internal static class LevelSceneBuilder
 
         // See-through, so the field stays readable beneath the numbers.
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
+        var readyCountdown = UiKit.Text(scene, "Ready Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
 
         var parts = new LevelParts
         {
@@ -119,6 +120,7 @@ internal static class LevelSceneBuilder
             playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
+        scene.CreateObject("Ready Countdown").AddComponent(new ReadyCountdown { level = controller, label = readyCountdown });
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
@@ -182,8 +184,11 @@ internal static class LevelSceneBuilder
         {
             var screen = LevelScreen.For(canvas, isCampaign);
             camera.viewport = screen.Field;
-            resumeCountdown.rect = screen.Field;
-            resumeCountdown.fontSize = Metrics.For(canvas).Text(ResumeCountdownText);
+            foreach (var numbers in (Label[])[resumeCountdown, readyCountdown])
+            {
+                numbers.rect = screen.Field;
+                numbers.fontSize = Metrics.For(canvas).Text(ResumeCountdownText);
+            }
             hud.Place(screen);
             controls.Place(screen);
             replay.Place(canvas, screen);

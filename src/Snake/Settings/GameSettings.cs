@@ -35,6 +35,9 @@ public sealed class GameSettings
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public bool ResumeCountdown => Get(SettingList.ResumeCountdown);
 
+    /// <summary>Whether every level starts with "3, 2, 1" over the still field before the first tick.</summary>
+    public bool ReadyCountdown => Get(SettingList.ReadyCountdown);
+
     public bool SoundOn => Get(SettingList.Sound);
 
     /// <summary>0 to 100.</summary>
@@ -116,6 +119,8 @@ public sealed class GameSettings
     public void SetTurnBuffer(bool value) => Set(SettingList.TurnBuffer, value);
 
     public void SetResumeCountdown(bool value) => Set(SettingList.ResumeCountdown, value);
+
+    public void SetReadyCountdown(bool value) => Set(SettingList.ReadyCountdown, value);
 
     public void SetSound(bool value) => Set(SettingList.Sound, value);
 

@@ -29,6 +29,9 @@ public static class SettingList
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false);
 
+    /// <summary>Whether every level and classic game starts with "3, 2, 1" over the still field before the first tick.</summary>
+    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false);
+
     public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true);
 
     /// <summary>0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts again from the quietest.</summary>
@@ -63,7 +66,7 @@ public static class SettingList
 
     public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false);
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown];
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, string label, bool defaultValue)
