@@ -262,6 +262,11 @@ internal sealed class SnakeBand
             color = color.Mix(Hurt, 0.7f);
         }
 
+        if (!crashed)
+        {
+            MotionTally.Note();
+        }
+
         if (!crashed && (now % TonguePeriod) < TongueOut)
         {
             DrawTongue(center + (gaze * ((HeadReach + HeadFront) * unit * 0.9f)), gaze, side, unit);

@@ -17,6 +17,7 @@ internal sealed class FoodLook : ILookDrawer
         // fills most of its cell.
         var r = area.Radius * 1.25f;
         var bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
+        MotionTally.Note();
         DrawApple(area.Center + new Vector2(0f, bob), r, area.Sprite.color);
     }
 
