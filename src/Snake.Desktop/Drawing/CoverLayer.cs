@@ -121,11 +121,7 @@ internal sealed class CoverLayer
             var sprite = sprites[i];
             if (SpriteVisibility.IsShown(sprite))
             {
-                hash.Add(sprite.GameObject.Position);
-                hash.Add(sprite.size);
-                hash.Add(sprite.color);
-                hash.Add(sprite.look);
-                hash.Add(sprite.shape);
+                SpritePrint.Add(ref hash, sprite);
                 hash.Add(sprite.layer);
                 hash.Add(sprite.clock);
                 hash.Add(sprite.glideFrom);
