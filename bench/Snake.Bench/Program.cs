@@ -52,7 +52,9 @@ internal static class Program
         {
             Console.WriteLine("Measuring the windowed figures, game and baseline in turn …");
             using var published = Published(command.PublishedFolder);
-            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, Console.Out).Measure();
+            using var bareWindow = PublishedGame.PublishBaseline(Repository(), Console.Out);
+            using var firstPut = FirstPut.Build();
+            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, bareWindow, firstPut, Console.Out).Measure();
             figures.AddRange(WindowedReport.Figures(windowed));
         }
         else
@@ -85,10 +87,12 @@ internal static class Program
             return PublishedGame.In(folder);
         }
 
-        var repository = PublishedGame.FindRepository()
-            ?? throw new InvalidOperationException("The benchmark runs outside its repository: give the published build with --published.");
-        return PublishedGame.Publish(repository, Console.Out);
+        return PublishedGame.Publish(Repository(), Console.Out);
     }
+
+    private static string Repository()
+        => PublishedGame.FindRepository()
+            ?? throw new InvalidOperationException("The benchmark runs outside its repository: it publishes the bare window (and, without --published, the game) from there.");
 
     private static bool CanWrite(string path)
     {
