@@ -53,8 +53,8 @@ internal static class Program
             Console.WriteLine("Measuring the windowed figures, game and baseline in turn …");
             using var published = Published(command.PublishedFolder);
             using var bareWindow = PublishedGame.PublishBaseline(Repository(), Console.Out);
-            using var firstPut = FirstPut.Build();
-            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, bareWindow, firstPut, Console.Out).Measure();
+            using var shims = PresentShims.Build();
+            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, bareWindow, shims, Console.Out).Measure();
             figures.AddRange(WindowedReport.Figures(windowed));
         }
         else

@@ -19,6 +19,13 @@ internal static class WindowedReport
         yield return Row($"CPU per frame, uncapped, {snake}", r.CpuUncapped, "≤ 0.70", x => x <= 0.70, 2);
         yield return Row($"CPU per frame at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments", r.CpuCapped, "≤ 0.70", x => x <= 0.70, 2);
         yield return Row($"frame rate, uncapped, {snake}", r.Fps, "≥ 1.10", x => x >= 1.10, 0);
+        var pace = r.CappedPacing;
+        yield return new Figure(
+            $"frame pacing at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments",
+            $"p99 {ResultTable.Number(pace.P99Ms, 1)} ms, longest {ResultTable.Number(pace.LongestMs, 1)} ms",
+            "p99 ≤ 20 ms, none > 33 ms",
+            pace.P99Ms <= 20 && pace.LongestMs <= 33,
+            $"intervals between the game's presented frames, timed from outside by the frame-time shim: {pace.Intervals} of them over the capped runs of {pace.SecondsEach} s each");
         yield return Row("first frame (main menu), published build ÷ bare window published native AOT, same probe", r.StartupPublishedVsAot, "≤ 1.00", x => x <= 1.00, 0, "published baseline");
         yield return Row("first frame (main menu), published build ÷ bare window as dotnet runs it, same probe", r.StartupPublished, "-", null, 0);
         yield return Row("first frame (main menu), built program as dotnet runs it, same probe", r.StartupBuilt, "-", null, 0);

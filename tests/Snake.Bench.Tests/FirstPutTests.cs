@@ -11,8 +11,8 @@ public sealed class FirstPutTests(DisplayServer display) : IClassFixture<Display
     [WindowFact]
     public void The_first_frame_is_timed_from_the_start_of_the_process_so_a_program_that_waits_first_shows_the_wait()
     {
-        using var shim = FirstPut.Build();
-        var environment = new Dictionary<string, string>(shim.Environment) { ["DISPLAY"] = display.Display };
+        using var shims = PresentShims.Build();
+        var environment = new Dictionary<string, string>(shims.FirstPut) { ["DISPLAY"] = display.Display };
         string[] window = [.. new ProbePlan(0, 0, 0).ToArguments(), "--fps", "60", "--rects", "1", "--labels", "20x4"];
 
         var direct = FirstPut.Milliseconds(ChildProcess.Run(Executables.Baseline, window, environment));

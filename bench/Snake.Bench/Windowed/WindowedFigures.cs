@@ -14,7 +14,7 @@ namespace Snake.Bench.Windowed;
 /// moves on by one each round. Each pair shows the same scene: the baseline draws the census of the scene
 /// the game shows.
 /// </summary>
-internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame published, PublishedGame bareWindow, FirstPut firstPut, TextWriter progress)
+internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame published, PublishedGame bareWindow, PresentShims shims, TextWriter progress)
 {
     /// <summary>The snake of the play at the frame cap.</summary>
     public const int MeasuredSnake = 400;
@@ -35,7 +35,11 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         PairedFigure StartupBuilt,
         PairedFigure PeakRssPublishedVsAotMib,
         PairedFigure PeakRssPublishedMib,
-        IdleScreen[] Idle);
+        IdleScreen[] Idle,
+        Pacing CappedPacing);
+
+    /// <summary>The intervals between the game's presented frames over its capped runs: how many, the 99th percentile and the longest, in ms.</summary>
+    public sealed record Pacing(int Intervals, double SecondsEach, double P99Ms, double LongestMs);
 
     /// <summary>A still screen of the published build and the share of one core it took in each round, in percent.</summary>
     public sealed record IdleScreen(string Name, int Seconds, double[] Percent);
@@ -59,10 +63,10 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             var firstFrame = new ProbePlan(0, 0, 0);
             var startup = Rounds("start-up", settings.StartupRounds,
             [
-                Baseline(menu, firstFrame, 60, firstPut.Environment),
-                new MeasuredSide("published", () => ChildProcess.Run(published.Executable, [.. game, "--frames", "1"], firstPut.Environment)),
-                Built(firstFrame, game, firstPut.Environment),
-                Baseline(menu, firstFrame, 60, firstPut.Environment, bareWindow.Executable),
+                Baseline(menu, firstFrame, 60, shims.FirstPut),
+                new MeasuredSide("published", () => ChildProcess.Run(published.Executable, [.. game, "--frames", "1"], shims.FirstPut)),
+                Built(firstFrame, game, shims.FirstPut),
+                Baseline(menu, firstFrame, 60, shims.FirstPut, bareWindow.Executable),
             ]);
 
             var uncappedPlan = new ProbePlan(settings.UncappedWarmupFrames, 0, settings.UncappedSeconds);
@@ -72,11 +76,18 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 Built(uncappedPlan, [.. game, .. playScene, "--fps", "0", .. longerSnake]),
             ]);
 
+            // The game's frames at the cap are timed as presented, by the frame-time shim, for their pacing.
             var cappedPlan = new ProbePlan(60, settings.CappedSeconds * 60, 0);
+            var paceFiles = new List<string>();
             var capped = Rounds("GamePlay at 60 FPS", settings.CappedRounds,
             [
                 Baseline(play, cappedPlan, 60),
-                Built(cappedPlan, [.. game, .. playScene, "--fps", "60", .. longSnake]),
+                new MeasuredSide("game", () =>
+                {
+                    var (environment, file) = shims.FramePace();
+                    paceFiles.Add(file);
+                    return ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. cappedPlan.ToArguments(), .. game, .. playScene, "--fps", "60", .. longSnake], environment);
+                }),
             ]);
 
             // The published build has no probe: it plays its own short snake for as many frames as the baseline draws.
@@ -102,12 +113,25 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 Figure("ms", startup, 2, FirstPut.Milliseconds),
                 Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0, against: 2),
                 Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0),
-                IdleScreens(game));
+                IdleScreens(game),
+                CappedPacing(paceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds));
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    private static Pacing CappedPacing(List<string> files, int warmupFrames, int seconds)
+    {
+        var intervals = new List<double>();
+        foreach (var file in files)
+        {
+            intervals.AddRange(FramePace.Intervals(file, warmupFrames));
+        }
+
+        double[] all = [.. intervals];
+        return new Pacing(all.Length, seconds, FramePace.Percentile(all, 0.99), all.Length > 0 ? all.Max() : double.NaN);
     }
 
     /// <summary>
