@@ -29,7 +29,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             using var fonts = new FontCache(FontLocator.Find());
             using var sound = new DesktopSound(log, () => time.RealNow, timeline);
             using var presses = PointerPresses.Open();
-            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound);
+            using var exposures = WindowExposures.Open();
+            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound)
+            {
+                Exposures = exposures,
+            };
             while (!Raylib.WindowShouldClose())
             {
                 if (signals.Requested)

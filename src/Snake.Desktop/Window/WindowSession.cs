@@ -83,6 +83,9 @@ internal sealed class WindowSession
         drawsEveryFrameUntil = options.Frames > 0 || options.Autoplay || hook is not null ? long.MaxValue : LastScriptedFrame(options);
     }
 
+    /// <summary>Tells when part of the window was uncovered; without it a still window is not told.</summary>
+    public WindowExposures? Exposures { get; init; }
+
     /// <summary>Whether the last frame asked to end the run: the frame count was reached, the game quit or the hook said so.</summary>
     public bool Finished { get; private set; }
 
@@ -163,7 +166,7 @@ internal sealed class WindowSession
 
     /// <summary>
     /// Between frames: while nothing would change on screen, draws nothing and looks for input every few
-    /// milliseconds, until input, a change of the window (its size, focus or minimised state), the next due
+    /// milliseconds, until input, a change of the window (its size, focus or minimised state, a part uncovered), the next due
     /// timer (the game's, an advert's load) or <paramref name="stop"/> ends the wait. The time waited counts
     /// towards the next frame, up to the due timer, so timers keep their time and a long wait (a suspended
     /// machine) does not make game time jump.
@@ -211,7 +214,7 @@ internal sealed class WindowSession
     }
 
     private bool WindowChanged()
-        => Raylib.IsWindowResized() || Raylib.IsWindowMinimized() != minimized || Raylib.IsWindowFocused() != focused
+        => Exposures?.TakeExposed() == true || Raylib.IsWindowResized() || Raylib.IsWindowMinimized() != minimized || Raylib.IsWindowFocused() != focused
             || Raylib.GetScreenWidth() != (int)loop.Canvas.Width || Raylib.GetScreenHeight() != (int)loop.Canvas.Height;
 
     private bool HasNews(InputFrame polled)
