@@ -52,18 +52,37 @@ internal sealed class PresentShims : IDisposable
     private void Compile(string name)
     {
         var source = Path.Combine(AppContext.BaseDirectory, "Shims", name + ".c");
-        var start = new ProcessStartInfo("cc", ["-O2", "-shared", "-fPIC", "-o", Library(name), source, "-ldl"])
+        var compiler = Compiler() ?? throw new InvalidOperationException($"No C compiler (cc, gcc or clang) to build {name}.c with.");
+        var start = new ProcessStartInfo(compiler, ["-O2", "-shared", "-fPIC", "-o", Library(name), source, "-ldl"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        using var compiler = Process.Start(start) ?? throw new InvalidOperationException("cc did not start");
-        var errors = compiler.StandardError.ReadToEnd();
-        compiler.WaitForExit();
-        if (compiler.ExitCode != 0 || !File.Exists(Library(name)))
+        using var compile = Process.Start(start) ?? throw new InvalidOperationException($"{compiler} did not start");
+        var errors = compile.StandardError.ReadToEnd();
+        compile.WaitForExit();
+        if (compile.ExitCode != 0 || !File.Exists(Library(name)))
         {
-            throw new InvalidOperationException($"Could not compile {name}.c (cc -shared): {errors.Trim()}");
+            throw new InvalidOperationException($"Could not compile {name}.c ({Path.GetFileName(compiler)} -shared): {errors.Trim()}");
         }
+    }
+
+    /// <summary>The first C compiler on the path: the one that links the published build serves here too.</summary>
+    private static string? Compiler()
+    {
+        foreach (var name in new[] { "cc", "gcc", "clang" })
+        {
+            foreach (var folder in (System.Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+            {
+                var path = Path.Combine(folder, name);
+                if (File.Exists(path))
+                {
+                    return path;
+                }
+            }
+        }
+
+        return null;
     }
 }
