@@ -21,7 +21,8 @@ internal static class HeadlessFigures
         // Warm-up runs as long as the measured ones, so that what happens only a few times a run (the fifth
         // piece of food, the bonus ball) is compiled too.
         FrameCost.WarmUp(Lengths, warmup + frames, TimeSpan.FromSeconds(quick ? 1 : 3));
-        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames, Seeds));
+        // The frames are shared out among the seeds: each run stays as short as one of the quick runs.
+        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames / Seeds, Seeds));
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
         return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections);
