@@ -36,7 +36,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         PairedFigure PeakRssPublishedVsAotMib,
         PairedFigure PeakRssPublishedMib,
         IdleScreen[] Idle,
-        Pacing CappedPacing);
+        Pacing CappedPacing,
+        Pacing BaselinePacing);
 
     /// <summary>The intervals between the game's presented frames over its capped runs: how many, the 99th percentile and the longest, in ms.</summary>
     public sealed record Pacing(int Intervals, double SecondsEach, double P99Ms, double LongestMs);
@@ -76,12 +77,19 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 Built(uncappedPlan, [.. game, .. playScene, "--fps", "0", .. longerSnake]),
             ]);
 
-            // The game's frames at the cap are timed as presented, by the frame-time shim, for their pacing.
+            // Both sides' frames at the cap are timed as presented, by the frame-time shim, for their pacing: the
+            // baseline's tells what the machine allowed.
             var cappedPlan = new ProbePlan(60, settings.CappedSeconds * 60, 0);
             var paceFiles = new List<string>();
+            var baselinePaceFiles = new List<string>();
             var capped = Rounds("GamePlay at 60 FPS", settings.CappedRounds,
             [
-                Baseline(play, cappedPlan, 60),
+                new MeasuredSide("baseline", () =>
+                {
+                    var (environment, file) = shims.FramePace();
+                    baselinePaceFiles.Add(file);
+                    return Baseline(play, cappedPlan, 60, environment).Run();
+                }),
                 new MeasuredSide("game", () =>
                 {
                     var (environment, file) = shims.FramePace();
@@ -114,7 +122,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0, against: 2),
                 Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0),
                 IdleScreens(game),
-                CappedPacing(paceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds));
+                CappedPacing(paceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds),
+                CappedPacing(baselinePaceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds));
         }
         finally
         {
