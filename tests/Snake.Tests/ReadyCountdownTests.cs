@@ -26,6 +26,7 @@ public sealed class ReadyCountdownTests
         {
             Assert.Equal(start, host.HeadCell());
             Assert.True(label.IsShown);
+            Assert.Equal(0, host.Loop.UntilNextFrame());
             if (shown.LastOrDefault() != label.text)
             {
                 shown.Add(label.text);

@@ -27,6 +27,8 @@ public sealed class ReadyCountdown : Component
         var showing = level.IsGettingReady && Time.TimeScale > 0f;
         if (showing)
         {
+            // The field stands still meanwhile: without a frame asked for, the numbers would not change on screen.
+            Loop.RequestFrame();
             label.text = LevelManager.CountdownNumber(level.ReadyUntil - Time.Now);
         }
 
