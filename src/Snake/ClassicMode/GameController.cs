@@ -74,7 +74,13 @@ public sealed class GameController : LevelController
         var high = Store.GetInt(StoreKeys.HighScore);
         SetText(highScoreUI, "High Score : " + GameText.Number(high));
         BeginLevel();
-        FoodFunction();
+
+        // Each piece eaten is replaced at once, so the field holds this many throughout.
+        for (var apples = Settings.Apples; apples > 0; apples--)
+        {
+            FoodFunction();
+        }
+
         consumptionCount = 0;
     }
 

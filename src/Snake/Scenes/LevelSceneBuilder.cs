@@ -109,6 +109,7 @@ internal static class LevelSceneBuilder
             Praise = praise,
             StartDirection = layout.StartDirection,
             FoodInset = layout.FoodInset,
+            FieldCells = layout.FieldCells > 0 ? layout.FieldCells : CampaignField.Size,
         };
 
         var controller = createController(parts);

@@ -38,6 +38,13 @@ public sealed class GameSettings
     /// <summary>Whether every level starts with "3, 2, 1" over the still field before the first tick.</summary>
     public bool ReadyCountdown => Get(SettingList.ReadyCountdown);
 
+    public FieldSize FieldSize => Get(SettingList.FieldSize);
+
+    /// <summary>Pieces of food on the classic field at once.</summary>
+    public int Apples => Get(SettingList.Apples);
+
+    public SnakeSkin SnakeColours => Get(SettingList.SnakeColours);
+
     public bool SoundOn => Get(SettingList.Sound);
 
     /// <summary>0 to 100.</summary>

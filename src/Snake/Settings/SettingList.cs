@@ -66,7 +66,41 @@ public static class SettingList
 
     public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false);
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown];
+    /// <summary>The pieces of food the classic field may hold at once, fewest first.</summary>
+    private static readonly int[] AppleCounts = [1, 3, 5];
+
+    public static readonly Setting<FieldSize> FieldSize = Choice(
+        "FieldSize",
+        "Field size",
+        Settings.FieldSize.Standard,
+        (Settings.FieldSize.Standard, "standard", "standard"),
+        (Settings.FieldSize.Small, "small", "small"),
+        (Settings.FieldSize.Large, "large", "large"));
+
+    /// <summary>Pieces of food on the classic field at once: 1, 3 or 5; each one eaten is replaced at once.</summary>
+    public static readonly Setting<int> Apples = new Setting<int>(
+        "Apples",
+        "Apples",
+        AppleCounts[0],
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => AppleCounts[(Array.IndexOf(AppleCounts, v) + 1) % AppleCounts.Length],
+        static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(AppleCounts, v) >= 0, v),
+        static v => Array.IndexOf(AppleCounts, v) >= 0 ? v : AppleCounts[0])
+        .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)]);
+
+    public static readonly Setting<SnakeSkin> SnakeColours = Choice(
+        "SnakeColours",
+        "Snake colours",
+        SnakeSkin.Scheme,
+        (SnakeSkin.Scheme, "scheme", "the scheme's"),
+        (SnakeSkin.Blue, "blue", "blue"),
+        (SnakeSkin.Sky, "sky", "sky blue"),
+        (SnakeSkin.Teal, "teal", "teal"),
+        (SnakeSkin.Brown, "brown", "brown"))
+        .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true));
+
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours];
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, string label, bool defaultValue)
