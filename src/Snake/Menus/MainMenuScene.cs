@@ -12,6 +12,7 @@ internal static class MainMenuScene
 {
     public static void Build(Scene scene, Campaign campaign)
     {
+        PracticeRun.Of(scene.Loop.Services).End();
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
 

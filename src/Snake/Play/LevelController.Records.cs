@@ -75,7 +75,8 @@ public abstract partial class LevelController
             Level = LevelNumber,
         });
         // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
-        if (score > 0)
+        // A practice game is measured against its own level's best alone, which the card's best line shows.
+        if (score > 0 && Kind != GameKind.Practice)
         {
             FindObjectOfType<GameOverRank>()?.Show(Kind, RecordRanking.RankOf(book.All(Kind), kept), score);
         }

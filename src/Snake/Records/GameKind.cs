@@ -1,8 +1,11 @@
 namespace Snake.Records;
 
-/// <summary>The two game types, as records tell them apart.</summary>
+/// <summary>The game types, as records tell them apart.</summary>
 public enum GameKind
 {
     Classic,
     Campaign,
+
+    /// <summary>One campaign level played alone, from a score of 0; its level says which.</summary>
+    Practice,
 }

@@ -20,21 +20,29 @@ internal static class LevelSceneBuilder
     /// <summary>The resume countdown's numbers, in design units: big over the field.</summary>
     private const float ResumeCountdownText = 180f;
 
+    private const string RetryLevel = "Retry level";
+
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
     public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
     {
         var isFinalLevel = campaign.IsFinal(level);
-        return Build(scene, level.Title, level.Tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel), campaign, isFinalLevel);
+        var number = campaign.NumberOf(level.SceneName);
+        var practice = PracticeRun.Of(scene.Loop.Services).IsPractising(number) ? number : 0;
+        var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
+        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel, practice > 0), campaign, isFinalLevel, practice);
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
     /// <param name="campaign">The campaign the level belongs to; null in classic mode.</param>
     /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
-    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
+    /// <param name="practice">The campaign level played alone in practice; 0 for any other game.</param>
+    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel, int practice = 0)
     {
         var isCampaign = campaign is not null;
+        var isPractice = practice > 0;
+        var highScoreKey = isPractice ? StoreKeys.PracticeBest(practice) : isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
@@ -76,9 +84,9 @@ internal static class LevelSceneBuilder
         var hud = LevelHud.Build(scene, title, hint, isCampaign ? CampaignController.FoodToWin : null);
 
         // Created in drawing order: the pause overlay goes over the others.
-        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
+        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel && !isPractice ? "Campaign complete!" : "Level complete!", modal: false);
         var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
-        var completeNote = UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
+        var completeNote = UiKit.Text(scene, "Level Complete Note", isPractice ? "Practice: the campaign is as it was." : isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
         complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
 
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over");
@@ -87,7 +95,7 @@ internal static class LevelSceneBuilder
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
         // The place the game reached goes with its score, well apart from the praise lines below the best.
-        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore), TextStyle.Detail);
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, highScoreKey), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
@@ -118,7 +126,7 @@ internal static class LevelSceneBuilder
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
-            playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
+            playAgainScene = isPractice ? scene.Name : campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
         scene.CreateObject("Ready Countdown").AddComponent(new ReadyCountdown { level = controller, label = readyCountdown });
@@ -127,11 +135,11 @@ internal static class LevelSceneBuilder
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
         if (campaign is not null)
         {
-            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign });
+            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign, goesOn = !isPractice });
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
+        var playAgain = UiKit.Button(scene, "Play Again", isPractice ? RetryLevel : campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
         var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
         var replay = ReplayControls.Build(scene, controller, gameOverCard.Overlay);
         gameOverCard.AddButtons(replay.Replay, replay.Slow).AddButtons(playAgain).AddButtons(gameOverMenu);
@@ -155,7 +163,13 @@ internal static class LevelSceneBuilder
         {
             pauseCard.AddText(line, TextStyle.Small);
         }
-        if (isFinalLevel)
+        if (isPractice)
+        {
+            complete.AddButtons(
+                UiKit.Button(scene, "Complete Retry", RetryLevel, gameOver.PlayAgain, complete.Overlay, [Key.R, Key.Enter]),
+                UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M]));
+        }
+        else if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
         }
@@ -171,7 +185,8 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             best = best,
             newBest = newBest,
-            highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
+            highScoreKey = highScoreKey,
+            bestWords = isPractice ? CampaignController.PracticeBestWords(practice) : GameOverSummary.BestWords,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = CampaignController.FoodToWin, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
@@ -202,9 +217,10 @@ internal static class LevelSceneBuilder
         return controller;
     }
 
-    private static CampaignController Final(CampaignController controller, bool isFinalLevel)
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel, bool isPractice)
     {
         controller.IsFinalLevel = isFinalLevel;
+        controller.IsPractice = isPractice;
         return controller;
     }
 
