@@ -30,7 +30,7 @@ public sealed class PracticeTests
         host.Click(nameof(PracticeList.Open)).Step();
 
         var shown = host.Scene.UiElements.OfType<Button>().Where(b => b.IsShown && b.BoundMethod == nameof(PracticeChoice.Play)).Select(b => b.text);
-        Assert.Equal(Enumerable.Range(1, listed).Select(n => "Level " + n + ": " + CampaignLevels.Standard.Levels[n - 1].Title), shown);
+        Assert.Equal(CampaignLevels.Standard.Levels.Take(listed).Select(l => l.Title), shown);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class PracticeTests
     {
         var (host, store, book) = OpenGameType(3);
         host.Click(nameof(PracticeList.Open)).Step();
-        host.Click(host.Scene.UiElements.OfType<Button>().Single(b => b.IsShown && b.text.StartsWith("Level 3", StringComparison.Ordinal))).Step().Step();
+        host.Click(host.Scene.UiElements.OfType<Button>().Single(b => b.IsShown && b.text == CampaignLevels.Standard.Levels[2].Title)).Step().Step();
         Assert.Equal(SceneNames.BoxThree, host.Scene.Name);
         Assert.Equal(0, host.Level().Score);
 

@@ -24,8 +24,9 @@ internal static class GameTypeScene
             Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
             Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
         };
-        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
+        // Before Back, so the keys reach Practice on the way down to it.
         var (practiceOpen, practiceCard) = Practice(scene, campaign);
+        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
 
         scene.AddLayout(canvas =>
         {
@@ -54,6 +55,7 @@ internal static class GameTypeScene
     private static (Button Open, OverlayCard Card) Practice(Scene scene, Campaign campaign)
     {
         var list = scene.CreateObject("Practice List").AddComponent(new PracticeList());
+        var open = UiKit.Button(scene, "Practice Open", "Practice", list.Open);
         var card = UiKit.Overlay(scene, "Practice", "Practice");
         list.card = card.Overlay;
         var store = scene.Loop.Services.Store;
@@ -62,7 +64,7 @@ internal static class GameTypeScene
         {
             var level = campaign.Levels[number - 1];
             var choice = scene.CreateObject("Practice " + level.SceneName).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.SceneName });
-            card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), "Level " + GameText.Number(number) + ": " + level.Title, choice.Play, card.Overlay));
+            card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), level.Title, choice.Play, card.Overlay));
             var best = store.GetInt(StoreKeys.PracticeBest(number));
             if (best > 0)
             {
@@ -71,7 +73,7 @@ internal static class GameTypeScene
         }
 
         card.AddButtons(UiKit.Button(scene, "Practice Back", "Back", list.Close, card.Overlay, ActionMap.BackKeys));
-        return (UiKit.Button(scene, "Practice Open", "Practice", list.Open), card);
+        return (open, card);
     }
 
     private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")
