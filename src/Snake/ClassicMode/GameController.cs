@@ -44,9 +44,14 @@ public sealed class GameController : LevelController
 
     protected override List<Vector2> Occupied => vecs;
 
-    protected override string HighScoreKey => StoreKeys.HighScore;
+    protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.HighScore;
 
-    protected override GameKind Kind => GameKind.Classic;
+    protected override GameKind Kind => IsDaily ? GameKind.Daily : GameKind.Classic;
+
+    /// <summary>The daily challenge's date when this game is it: the standard field, one apple, food from the day's seed. The scene sets it.</summary>
+    public DateOnly? DailyDate { get; set; }
+
+    public bool IsDaily => DailyDate is not null;
 
     protected override bool LogsBonusPlacement => true;
 
@@ -71,12 +76,22 @@ public sealed class GameController : LevelController
             movementSpeed *= pace;
         }
 
-        var high = Store.GetInt(StoreKeys.HighScore);
-        SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        if (DailyDate is { } day)
+        {
+            placement = new DailyRandom(DailySeed.For(day));
+            var today = TryService<IRecordBook>(out var book) ? DailyStats.Of(book.All(GameKind.Daily), day).TodayBest : 0;
+            SetText(highScoreUI, "Today's best : " + GameText.Number(today));
+        }
+        else
+        {
+            var high = Store.GetInt(StoreKeys.HighScore);
+            SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        }
+
         BeginLevel();
 
         // Each piece eaten is replaced at once, so the field holds this many throughout.
-        for (var apples = Settings.Apples; apples > 0; apples--)
+        for (var apples = IsDaily ? 1 : Settings.Apples; apples > 0; apples--)
         {
             FoodFunction();
         }
@@ -97,7 +112,7 @@ public sealed class GameController : LevelController
 
         if (lebel == Tags.Snake)
         {
-            StoreIfHigher(StoreKeys.HighScore, score);
+            StoreIfHigher(HighScoreKey, score);
             CancelTick();
             Log.Write("Game Over");
             GameIsOver();

@@ -1,4 +1,5 @@
 using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -13,6 +14,7 @@ internal static class MainMenuScene
     public static void Build(Scene scene, Campaign campaign)
     {
         PracticeRun.Of(scene.Loop.Services).End();
+        DailyRun.Of(scene.Loop.Services).End();
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
 
@@ -33,9 +35,15 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Game Type", "Game type", menu.GameType),
             UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
+            UiKit.Button(scene, "Daily", "Daily", menu.Daily),
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
+        var daily = scene.CreateObject("Daily Lines").AddComponent(new DailyCard
+        {
+            summary = UiKit.Text(scene, "Daily Summary", string.Empty, Palette.Muted, TextAlign.Center),
+            week = UiKit.Text(scene, "Daily Week", string.Empty, Palette.Muted, TextAlign.Center),
+        });
         panel.AddButtons(scene, menu.BackFromHighScores);
 
         scene.AddLayout(canvas =>
@@ -44,6 +52,8 @@ internal static class MainMenuScene
             Place(title, screen.Title, screen.TitleText);
             Place(subtitle, screen.Subtitle, screen.SubtitleText);
             Place(help, screen.Help, screen.HelpText);
+            Place(daily.summary!, screen.Help with { Y = screen.Help.Bottom }, screen.HelpText);
+            Place(daily.week!, screen.Help with { Y = screen.Help.Bottom + screen.Help.Height }, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
                 column[i].rect = screen.Buttons[i];

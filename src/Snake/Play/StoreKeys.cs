@@ -15,6 +15,9 @@ public static class StoreKeys
     /// <summary>The furthest campaign level the player has reached by clearing the one before, counted from 1; practice offers the levels up to it.</summary>
     public const string CampaignReached = "CampaignReached";
 
+    /// <summary>The best score of any daily challenge.</summary>
+    public const string DailyBest = "DailyBest";
+
     /// <summary>"classic" or "campaign".</summary>
     public const string GameType = "GameType";
 

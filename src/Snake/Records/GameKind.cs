@@ -8,4 +8,7 @@ public enum GameKind
 
     /// <summary>One campaign level played alone, from a score of 0; its level says which.</summary>
     Practice,
+
+    /// <summary>The daily challenge: a classic game whose food comes from the day's seed; its date is the day it was played.</summary>
+    Daily,
 }

@@ -18,6 +18,7 @@ public static class RankText
     {
         GameKind.Classic => "classic",
         GameKind.Practice => "practice",
+        GameKind.Daily => "daily",
         _ => "campaign",
     };
 

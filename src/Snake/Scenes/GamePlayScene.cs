@@ -10,13 +10,21 @@ internal static class GamePlayScene
 {
     public static void Build(Scene scene)
     {
-        var cells = ClassicField.Cells(GameSettings.Of(scene.Loop.Services).FieldSize);
+        // The daily challenge is the same game for everyone: the standard field whatever the options.
+        var daily = DailyRun.Of(scene.Loop.Services).Date;
+        var cells = daily is null ? ClassicField.Cells(GameSettings.Of(scene.Loop.Services).FieldSize) : ClassicField.StandardCells;
         var layout = new LevelLayout
         {
             ViewSize = cells,
             ViewCenterY = (cells - 1) / 2f,
             FieldCells = cells,
         };
+        if (daily is { } day)
+        {
+            LevelSceneBuilder.BuildClassic(scene, "Daily", "Today's food, the same for everyone.", layout, () => new GameController { movementSpeed = 0.22f, DailyDate = day });
+            return;
+        }
+
         LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", layout, () => new GameController { movementSpeed = 0.22f });
     }
 }

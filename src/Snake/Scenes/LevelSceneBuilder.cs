@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Ads;
 using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -97,6 +98,11 @@ internal static class LevelSceneBuilder
         // The place the game reached goes with its score, well apart from the praise lines below the best.
         gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, highScoreKey), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
+        var dailyLines = new[] { "Daily Summary", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
+        foreach (var line in dailyLines)
+        {
+            gameOverCard.AddText(line, TextStyle.Small);
+        }
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
@@ -123,6 +129,10 @@ internal static class LevelSceneBuilder
         var controller = createController(parts);
         controller.LevelNumber = campaign?.NumberOf(scene.Name) ?? 0;
         scene.CreateObject("Level").AddComponent(controller);
+        if (controller is GameController { DailyDate: { } day })
+        {
+            scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], week = dailyLines[1], date = day });
+        }
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
