@@ -106,16 +106,7 @@ public sealed class EdgeTests
     [InlineData(3, 0.25, -16)]
     public void Several_ticks_in_one_frame_at_a_side_edge_never_take_the_head_off_the_field(int direction, double longFrame, int startX)
     {
-        var host = new TestLevel
-        {
-            Controller = nameof(GameController),
-            StartX = startX,
-            StartY = 0,
-            Direction = direction,
-            MaxSize = 10,
-            MovementSpeed = 0.08f,
-            CameraWidth = 35,
-        }.Start();
+        var host = FastClassicAt(startX, direction);
         var level = host.Level();
 
         host.FrameStep = longFrame;
@@ -134,16 +125,7 @@ public sealed class EdgeTests
     [InlineData(3, -16, 17)]
     public void Two_ticks_in_one_frame_mirror_the_head_once(int direction, int startX, int landsOn)
     {
-        var host = new TestLevel
-        {
-            Controller = nameof(GameController),
-            StartX = startX,
-            StartY = 0,
-            Direction = direction,
-            MaxSize = 10,
-            MovementSpeed = 0.08f,
-            CameraWidth = 35,
-        }.Start();
+        var host = FastClassicAt(startX, direction);
 
         host.FrameStep = 0.16;
         host.Step();
@@ -194,4 +176,17 @@ public sealed class EdgeTests
         Assert.Equal(Cell(21, 0), host.HeadCell());
         Assert.Equal([Cell(19, 0), Cell(20, 0), Cell(21, 0)], host.Chain());
     }
+
+    // The fastest classic speed, on row 0 of a field whose camera shows columns -17..17.
+    private static HeadlessHost FastClassicAt(int startX, int direction) =>
+        new TestLevel
+        {
+            Controller = nameof(GameController),
+            StartX = startX,
+            StartY = 0,
+            Direction = direction,
+            MaxSize = 10,
+            MovementSpeed = 0.08f,
+            CameraWidth = 35,
+        }.Start();
 }
