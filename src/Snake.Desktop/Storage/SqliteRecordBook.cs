@@ -7,156 +7,417 @@ namespace Snake.Desktop.Storage;
 
 /// <summary>
 /// Finished games in a table of their own in the store's file, one row per game; the stored values' table is
-/// never touched. Each record is written in one transaction on a connection of its own, with the store's
-/// settings (write-ahead journal, full sync), so a record that has been added survives a kill or a power cut.
-/// A record that cannot be written is kept in memory for the run, with one line in the log.
+/// never touched. A record is written at once when the file is free, in one transaction with a full sync, so a
+/// game-over card shows a record that is already on disk; when another program holds the file, or the disk is
+/// full, the record waits in memory and a thread of its own writes it as soon as it can, the game never waiting.
+/// Clearing goes the same way. The top table, the totals and a game's place are read with queries over an
+/// index, and a row that is not a record this game could have written is skipped with one line in the log.
 /// </summary>
 public sealed class SqliteRecordBook : IRecordBook, IDisposable
 {
     public const string TableName = "records";
 
+    public const string IndexName = "records_by_rank";
+
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    // A game ends with the high score written on the store's own thread at the same moment; waiting a little
-    // for that write's lock keeps the record on disk, and the game-over card can spare the time.
-    private const int BusyMilliseconds = 1000;
+    // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
+    private const int ReadBusyMilliseconds = 20;
 
-    private readonly SqliteConnection connection;
+    // What a row must hold to be shown: every number a whole number (seconds may be a fraction) within what the
+    // game writes, and a date in the game's own form.
+    private const string GoodRowSql =
+        "(typeof(score) = 'integer' AND score BETWEEN 0 AND 2147483647 AND typeof(length) = 'integer' AND length BETWEEN 0 AND 2147483647"
+        + " AND typeof(food) = 'integer' AND food BETWEEN 0 AND 2147483647 AND typeof(bonuses) = 'integer' AND bonuses BETWEEN 0 AND 2147483647"
+        + " AND typeof(seconds) IN ('integer', 'real') AND seconds BETWEEN 0 AND 1e9 AND typeof(level) = 'integer' AND level BETWEEN 0 AND 1000"
+        + " AND typeof(played_at) = 'text' AND played_at >= '0001' AND strftime('%Y-%m-%d %H:%M:%S', played_at) IS played_at)";
+
+    private const string InsertSql =
+        $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)";
+
+    private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
+
     private readonly string path;
     private readonly IDebugLog log;
-    private readonly List<GameRecord> unsaved = [];
-    private bool failing;
+    private readonly WritingThread writing;
+    private readonly Lock gate = new();
 
-    private SqliteRecordBook(SqliteConnection connection, string path, IDebugLog log)
+    // Records not yet in the file, oldest first, and whether a clearing of the file is still to be made.
+    private readonly List<GameRecord> unsaved = [];
+    private bool clearWaiting;
+
+    // Records written since they were added, by the id they had while waiting.
+    private readonly Dictionary<long, GameRecord> written = [];
+    private long nextUnsavedId = long.MaxValue - 1_000_000;
+
+    private SqliteConnection? writer;
+    private SqliteConnection? reader;
+    private bool writeTrouble;
+    private bool readTrouble;
+    private bool badRowReported;
+
+    private SqliteRecordBook(string path, IDebugLog log)
     {
-        this.connection = connection;
         this.path = path;
         this.log = log;
+        writing = new WritingThread("Record writer", () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
+
+        // The table and its index are made now, on the thread that opens the book, not at the first game over.
+        lock (writing.Gate)
+        {
+            WriteWaiting(StoreWriter.BusyTimeoutMilliseconds);
+        }
     }
 
-    /// <summary>Opens the table in the store's file, making it when it is missing; throws when the file cannot be written.</summary>
-    public static SqliteRecordBook Open(string path, IDebugLog log)
+    /// <summary>The book of the store's file at <paramref name="path"/>. Never throws: a file that cannot be opened now is tried again whenever there is something to write.</summary>
+    public static SqliteRecordBook Open(string path, IDebugLog log) => new(path, log);
+
+    /// <summary>Whether nothing is waiting to be written.</summary>
+    public bool AllSaved
     {
-        var connection = SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, BusyMilliseconds);
-        try
+        get
         {
-            SqliteKeyValueStore.Execute(connection, "PRAGMA journal_mode = WAL");
-            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = FULL");
-            SqliteKeyValueStore.Execute(
-                connection,
-                $"CREATE TABLE IF NOT EXISTS {TableName} (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, "
-                + "score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, "
-                + "seconds REAL NOT NULL, level INTEGER NOT NULL)");
-            return new SqliteRecordBook(connection, path, log);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
+            lock (gate)
+            {
+                return unsaved.Count == 0 && !clearWaiting;
+            }
         }
     }
 
     public GameRecord Add(GameRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        try
-        {
-            using var transaction = connection.BeginTransaction();
-            using var insert = connection.CreateCommand();
-            insert.Transaction = transaction;
-            insert.CommandText =
-                $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) "
-                + "VALUES ($at, $kind, $score, $length, $food, $bonuses, $seconds, $level) RETURNING id";
-            insert.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
-            insert.Parameters.AddWithValue("$kind", KindText(record.Kind));
-            insert.Parameters.AddWithValue("$score", record.Score);
-            insert.Parameters.AddWithValue("$length", record.Length);
-            insert.Parameters.AddWithValue("$food", record.Food);
-            insert.Parameters.AddWithValue("$bonuses", record.Bonuses);
-            insert.Parameters.AddWithValue("$seconds", record.Seconds);
-            insert.Parameters.AddWithValue("$level", record.Level);
-            var id = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
-            transaction.Commit();
-            failing = false;
 
-            // As it will read back: to the second.
-            return record with { Id = id, PlayedAt = record.PlayedAt.AddTicks(-(record.PlayedAt.Ticks % TimeSpan.TicksPerSecond)) };
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e))
+        // As it will read back: to the second. Until it is written it ranks after every row of the file, as the newest game.
+        var kept = record with { PlayedAt = record.PlayedAt.AddTicks(-(record.PlayedAt.Ticks % TimeSpan.TicksPerSecond)) };
+        lock (gate)
         {
-            ReportOnce($"Could not save a game record to {path} ({FailureReason.Of(e)}); keeping it in memory for this run");
-
-            // After every row of the file, so it ranks as the newest game it is.
-            var kept = record with { Id = long.MaxValue - 1_000_000 + unsaved.Count };
+            kept = kept with { Id = nextUnsavedId++ };
             unsaved.Add(kept);
-            return kept;
+        }
+
+        WriteNowOrLater();
+        lock (gate)
+        {
+            return written.GetValueOrDefault(kept.Id, kept);
         }
     }
 
-    public IReadOnlyList<GameRecord> All(GameKind kind)
+    public RecordSummary Summary(GameKind kind)
     {
-        var found = new List<GameRecord>();
-        try
+        var fromFile = ReadFile(connection => (Top(connection, kind), Totals(connection, kind)), ([], default));
+        var waiting = Unsaved(kind);
+        if (waiting.Count == 0)
         {
-            using var select = connection.CreateCommand();
-            select.CommandText =
-                $"SELECT id, played_at, score, length, food, bonuses, seconds, level FROM {TableName} WHERE kind = $kind ORDER BY id";
-            select.Parameters.AddWithValue("$kind", KindText(kind));
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                found.Add(new GameRecord
-                {
-                    Id = reader.GetInt64(0),
-                    PlayedAt = DateTime.ParseExact(reader.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
-                    Kind = kind,
-                    Score = reader.GetInt32(2),
-                    Length = reader.GetInt32(3),
-                    Food = reader.GetInt32(4),
-                    Bonuses = reader.GetInt32(5),
-                    Seconds = reader.GetDouble(6),
-                    Level = reader.GetInt32(7),
-                });
-            }
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is FormatException)
-        {
-            ReportOnce($"Could not read the game records from {path} ({FailureReason.Of(e)}); showing what this run kept");
+            return new RecordSummary(fromFile.Item1, fromFile.Item2);
         }
 
-        found.AddRange(unsaved.FindAll(r => r.Kind == kind));
-        return found;
+        var top = new List<GameRecord>(fromFile.Item1);
+        top.AddRange(waiting);
+        var extra = RecordStatistics.Of(waiting);
+        var totals = fromFile.Item2;
+        return new RecordSummary(
+            RecordRanking.Top(top),
+            new RecordStatistics(totals.GamesPlayed + extra.GamesPlayed, totals.TotalFood + extra.TotalFood, Math.Max(totals.LongestSnake, extra.LongestSnake), totals.TotalSeconds + extra.TotalSeconds));
+    }
+
+    public int RankOf(GameRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var before = ReadFile(connection => CountBefore(connection, record), 0L);
+        foreach (var other in Unsaved(record.Kind))
+        {
+            if (other.Id != record.Id && RecordRanking.Compare(other, record) < 0)
+            {
+                before++;
+            }
+        }
+
+        return (int)Math.Min(before + 1, int.MaxValue);
     }
 
     public void Clear()
     {
-        unsaved.Clear();
-        try
+        lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            using var delete = connection.CreateCommand();
-            delete.Transaction = transaction;
-            delete.CommandText = $"DELETE FROM {TableName}";
-            delete.ExecuteNonQuery();
-            transaction.Commit();
+            unsaved.Clear();
+            clearWaiting = true;
         }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e))
-        {
-            ReportOnce($"Could not clear the game records in {path} ({FailureReason.Of(e)})");
-        }
+
+        WriteNowOrLater();
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>Writes what is still waiting (within a bounded time) and closes the file.</summary>
+    public void Dispose()
+    {
+        writing.Dispose();
+        if (!AllSaved)
+        {
+            log.Write($"Some game records could not be saved to {path} before the game ended");
+        }
+
+        if (writing.Ended)
+        {
+            writer?.Dispose();
+        }
+
+        reader?.Dispose();
+    }
 
     private static string KindText(GameKind kind) => RankText.KindWord(kind);
 
-    private void ReportOnce(string line)
+    private static SqliteCommand Command(SqliteConnection connection, string sql, GameKind kind)
     {
-        if (!failing)
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$kind", KindText(kind));
+        return command;
+    }
+
+    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind)
+    {
+        using var command = Command(
+            connection,
+            $"SELECT count(*), coalesce(sum(food), 0), coalesce(max(length), 0), coalesce(sum(seconds), 0) FROM {TableName} WHERE kind = $kind AND {GoodRowSql}",
+            kind);
+        using var row = command.ExecuteReader();
+        row.Read();
+        return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
+    }
+
+    private static long CountBefore(SqliteConnection connection, GameRecord record)
+    {
+        using var command = Command(
+            connection,
+            $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND id <> $id AND (score > $score OR (score = $score AND (played_at < $at OR (played_at = $at AND id < $id)))) AND {GoodRowSql}",
+            record.Kind);
+        command.Parameters.AddWithValue("$id", record.Id);
+        command.Parameters.AddWithValue("$score", record.Score);
+        command.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    private static GameRecord ReadRecord(SqliteDataReader row, GameKind kind) => new()
+    {
+        Id = row.GetInt64(0),
+        PlayedAt = DateTime.ParseExact(row.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
+        Kind = kind,
+        Score = row.GetInt32(2),
+        Length = row.GetInt32(3),
+        Food = row.GetInt32(4),
+        Bonuses = row.GetInt32(5),
+        Seconds = row.GetDouble(6),
+        Level = row.GetInt32(7),
+    };
+
+    private List<GameRecord> Top(SqliteConnection connection, GameKind kind)
+    {
+        // In the index's order; a bad row is passed over, and the scan stops at a full table.
+        using var command = Command(
+            connection,
+            $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id",
+            kind);
+        using var row = command.ExecuteReader();
+        var top = new List<GameRecord>(RecordRanking.TableSize);
+        while (top.Count < RecordRanking.TableSize && row.Read())
         {
-            log.Write(line);
+            if (row.GetInt64(8) == 1)
+            {
+                top.Add(ReadRecord(row, kind));
+            }
+            else
+            {
+                ReportBadRow(row.GetInt64(0));
+            }
         }
 
-        failing = true;
+        return top;
+    }
+
+    private void ReportBadRow(long id)
+    {
+        if (!badRowReported)
+        {
+            badRowReported = true;
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Game record {id} in {path} holds values this game does not write; it and any others like it are not shown"));
+        }
+    }
+
+    private List<GameRecord> Unsaved(GameKind kind)
+    {
+        lock (gate)
+        {
+            return unsaved.FindAll(r => r.Kind == kind);
+        }
+    }
+
+    private T ReadFile<T>(Func<SqliteConnection, T> read, T nothing)
+    {
+        lock (gate)
+        {
+            // A clearing still to be made: the file's rows are as good as gone.
+            if (clearWaiting)
+            {
+                return nothing;
+            }
+        }
+
+        try
+        {
+            reader ??= Connect(ReadBusyMilliseconds);
+            if (!HasTable(reader))
+            {
+                return nothing;
+            }
+
+            var found = read(reader);
+            readTrouble = false;
+            return found;
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is FormatException or OverflowException or InvalidCastException)
+        {
+            if (!readTrouble)
+            {
+                log.Write($"Could not read the game records from {path} ({FailureReason.Of(e)}); showing what this run kept");
+            }
+
+            readTrouble = true;
+            reader?.Dispose();
+            reader = null;
+            return nothing;
+        }
+    }
+
+    // Until the first record is written the table may not be there yet; there is nothing to read then.
+    private static bool HasTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = '{TableName}'";
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
+    private SqliteConnection Connect(int busyMilliseconds)
+    {
+        // The store makes the file; a book never creates one of its own.
+        if (!File.Exists(path))
+        {
+            throw new IOException("the store's file is not there");
+        }
+
+        DatabaseHeader.Verify(path);
+        return SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, busyMilliseconds);
+    }
+
+    private void WriteNowOrLater() => writing.WriteNowOrLater(() => WriteWaiting(busyMilliseconds: 0));
+
+    /// <summary>Writes the waiting clearing and records in one transaction; false when they are still waiting. Called holding the writing gate.</summary>
+    private bool WriteWaiting(int busyMilliseconds)
+    {
+        List<GameRecord> records;
+        bool clear;
+        lock (gate)
+        {
+            records = [.. unsaved];
+            clear = clearWaiting;
+        }
+
+        var ids = new List<long>(records.Count);
+        try
+        {
+            // Opening may wait on the file, so only the writer's thread opens it.
+            if (writer is null && busyMilliseconds == 0)
+            {
+                return false;
+            }
+
+            var connection = writer ??= OpenWriter();
+            if (records.Count == 0 && !clear)
+            {
+                return true;
+            }
+
+            RawStatement.WaitForLocks(connection, busyMilliseconds);
+            using var insert = new RawStatement(connection, InsertSql);
+            RawStatement.InTransaction(connection, () =>
+            {
+                if (clear)
+                {
+                    RawStatement.Execute(connection, $"DELETE FROM {TableName}");
+                }
+
+                foreach (var record in records)
+                {
+                    ids.Add(insert.Run(
+                        record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture),
+                        KindText(record.Kind),
+                        record.Score,
+                        record.Length,
+                        record.Food,
+                        record.Bonuses,
+                        record.Seconds,
+                        record.Level));
+                }
+            });
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e))
+        {
+            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over.
+            if (!writeTrouble && busyMilliseconds > 0)
+            {
+                log.Write($"Could not save the game records to {path} ({FailureReason.Of(e)}); keeping them in memory and trying again");
+            }
+
+            writeTrouble |= busyMilliseconds > 0;
+            return false;
+        }
+
+        lock (gate)
+        {
+            for (var i = 0; i < records.Count; i++)
+            {
+                if (unsaved.Remove(records[i]))
+                {
+                    written[records[i].Id] = records[i] with { Id = ids[i] };
+                }
+            }
+
+            // A clearing asked for while this one was being made has taken the records with it already.
+            clearWaiting &= !clear;
+        }
+
+        if (writeTrouble)
+        {
+            writeTrouble = false;
+            log.Write($"Saved the waiting game records to {path}");
+        }
+
+        return true;
+    }
+
+    private SqliteConnection OpenWriter()
+    {
+        var connection = Connect(StoreWriter.BusyTimeoutMilliseconds);
+        try
+        {
+            // FULL makes a record that has been written survive a power cut, not only a crash of the process.
+            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = FULL");
+            StoreSchema.Verify(connection);
+            SqliteKeyValueStore.Execute(
+                connection,
+                $"CREATE TABLE IF NOT EXISTS {TableName} (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, "
+                + "score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, "
+                + "seconds REAL NOT NULL, level INTEGER NOT NULL)");
+
+            // Every column, so the top table, the totals and a game's place are read from the index alone.
+            SqliteKeyValueStore.Execute(
+                connection,
+                $"CREATE INDEX IF NOT EXISTS {IndexName} ON {TableName} (kind, score DESC, played_at, id, length, food, bonuses, seconds, level)");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 }

@@ -50,6 +50,11 @@ internal sealed class WindowSession
             AdSettings = options.Adverts.Settings,
         };
         services.Add(sound);
+        if (store is ISaveStatus saving)
+        {
+            services.Add(saving);
+        }
+
         services.Add(records).Add<IWallClock>(new SystemClock());
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))

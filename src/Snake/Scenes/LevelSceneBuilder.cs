@@ -84,7 +84,7 @@ internal static class LevelSceneBuilder
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
         gameOverCard.AddText(finalScore, TextStyle.Body).AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
-        gameOverCard.AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
+        gameOverCard.AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail).AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
