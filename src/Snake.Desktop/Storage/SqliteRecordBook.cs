@@ -37,6 +37,15 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
 
+    // The three reads the panel and the game-over card make, each answered from the index.
+    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+
+    internal const string TotalsSql =
+        $"SELECT count(*), coalesce(sum(food), 0), coalesce(max(length), 0), coalesce(sum(seconds), 0) FROM {TableName} WHERE kind = $kind AND {GoodRowSql}";
+
+    internal const string RankSql =
+        $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND id <> $id AND (score > $score OR (score = $score AND (played_at < $at OR (played_at = $at AND id < $id)))) AND {GoodRowSql}";
+
     private readonly string path;
     private readonly IDebugLog log;
     private readonly WritingThread writing;
@@ -178,7 +187,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     {
         using var command = Command(
             connection,
-            $"SELECT count(*), coalesce(sum(food), 0), coalesce(max(length), 0), coalesce(sum(seconds), 0) FROM {TableName} WHERE kind = $kind AND {GoodRowSql}",
+            TotalsSql,
             kind);
         using var row = command.ExecuteReader();
         row.Read();
@@ -189,7 +198,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     {
         using var command = Command(
             connection,
-            $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND id <> $id AND (score > $score OR (score = $score AND (played_at < $at OR (played_at = $at AND id < $id)))) AND {GoodRowSql}",
+            RankSql,
             record.Kind);
         command.Parameters.AddWithValue("$id", record.Id);
         command.Parameters.AddWithValue("$score", record.Score);
@@ -215,7 +224,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         // In the index's order; a bad row is passed over, and the scan stops at a full table.
         using var command = Command(
             connection,
-            $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id",
+            TopSql,
             kind);
         using var row = command.ExecuteReader();
         var top = new List<GameRecord>(RecordRanking.TableSize);
