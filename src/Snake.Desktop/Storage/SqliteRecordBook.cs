@@ -19,6 +19,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     public const string IndexName = "records_by_rank";
 
+    /// <summary>The totals of the records by game type and score, kept with every record written, so no read of the panel or the game-over card goes over every row.</summary>
+    public const string TotalsTableName = "record_totals";
+
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
@@ -46,6 +49,18 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     internal const string RankSql =
         $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND id <> $id AND (score > $score OR (score = $score AND (played_at < $at OR (played_at = $at AND id < $id)))) AND {GoodRowSql}";
 
+    internal const string FastTotalsSql =
+        $"SELECT coalesce(sum(games), 0), coalesce(sum(food), 0), coalesce(max(longest), 0), coalesce(sum(seconds), 0) FROM {TotalsTableName} WHERE kind = $kind";
+
+    // Games of a higher score from the totals; of the same score, those played before, from the index.
+    internal const string FastRankSql =
+        $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName} WHERE kind = $kind AND score > $score) + (SELECT count(*) FROM {TableName} "
+        + "WHERE kind = $kind AND score = $score AND id <> $id AND (played_at < $at OR (played_at = $at AND id < $id)))";
+
+    private const string CountTotalsSql =
+        $"INSERT INTO {TotalsTableName} (kind, score, games, food, longest, seconds) VALUES (?1, ?2, 1, ?3, ?4, ?5) ON CONFLICT (kind, score) "
+        + "DO UPDATE SET games = games + 1, food = food + excluded.food, longest = max(longest, excluded.longest), seconds = seconds + excluded.seconds";
+
     private readonly string path;
     private readonly IDebugLog log;
     private readonly WritingThread writing;
@@ -62,6 +77,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     private SqliteConnection? writer;
     private SqliteConnection? reader;
     private bool writeTrouble;
+    private int threadFailures;
     private bool readTrouble;
     private bool badRowReported;
 
@@ -114,7 +130,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     public RecordSummary Summary(GameKind kind)
     {
-        var fromFile = ReadFile(connection => (Top(connection, kind), Totals(connection, kind)), ([], default));
+        var fromFile = ReadFile((connection, fast) => (Top(connection, kind), Totals(connection, kind, fast)), ([], default));
         var waiting = Unsaved(kind);
         if (waiting.Count == 0)
         {
@@ -133,7 +149,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     public int RankOf(GameRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var before = ReadFile(connection => CountBefore(connection, record), 0L);
+        var before = ReadFile((connection, fast) => CountBefore(connection, record, fast), 0L);
         foreach (var other in Unsaved(record.Kind))
         {
             if (other.Id != record.Id && RecordRanking.Compare(other, record) < 0)
@@ -183,23 +199,17 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         return command;
     }
 
-    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind)
+    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind, bool fast)
     {
-        using var command = Command(
-            connection,
-            TotalsSql,
-            kind);
+        using var command = Command(connection, fast ? FastTotalsSql : TotalsSql, kind);
         using var row = command.ExecuteReader();
         row.Read();
         return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
     }
 
-    private static long CountBefore(SqliteConnection connection, GameRecord record)
+    private static long CountBefore(SqliteConnection connection, GameRecord record, bool fast)
     {
-        using var command = Command(
-            connection,
-            RankSql,
-            record.Kind);
+        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind);
         command.Parameters.AddWithValue("$id", record.Id);
         command.Parameters.AddWithValue("$score", record.Score);
         command.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
@@ -260,7 +270,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    private T ReadFile<T>(Func<SqliteConnection, T> read, T nothing)
+    /// <summary>Runs <paramref name="read"/> on the file, telling it whether the totals table is there to read from.</summary>
+    private T ReadFile<T>(Func<SqliteConnection, bool, T> read, T nothing)
     {
         lock (gate)
         {
@@ -274,12 +285,13 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         try
         {
             reader ??= Connect(ReadBusyMilliseconds);
-            if (!HasTable(reader))
+            var tables = Tables(reader);
+            if (!tables.records)
             {
                 return nothing;
             }
 
-            var found = read(reader);
+            var found = read(reader, tables.totals);
             readTrouble = false;
             return found;
         }
@@ -297,12 +309,16 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    // Until the first record is written the table may not be there yet; there is nothing to read then.
-    private static bool HasTable(SqliteConnection connection)
+    // Until the book has been opened for writing once the tables may not be there yet; a file of an older
+    // version may have the records without their totals, which are then worked out from the rows.
+    private static (bool records, bool totals) Tables(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = '{TableName}'";
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+        command.CommandText =
+            $"SELECT count(*) FILTER (WHERE name = '{TableName}'), count(*) FILTER (WHERE name = '{TotalsTableName}') FROM sqlite_schema WHERE type = 'table'";
+        using var row = command.ExecuteReader();
+        row.Read();
+        return (row.GetInt64(0) > 0, row.GetInt64(1) > 0);
     }
 
     private SqliteConnection Connect(int busyMilliseconds)
@@ -347,11 +363,12 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
             RawStatement.WaitForLocks(connection, busyMilliseconds);
             using var insert = new RawStatement(connection, InsertSql);
+            using var count = new RawStatement(connection, CountTotalsSql);
             RawStatement.InTransaction(connection, () =>
             {
                 if (clear)
                 {
-                    RawStatement.Execute(connection, $"DELETE FROM {TableName}");
+                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}");
                 }
 
                 foreach (var record in records)
@@ -365,18 +382,20 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                         record.Bonuses,
                         record.Seconds,
                         record.Level));
+                    count.Run(KindText(record.Kind), record.Score, record.Food, record.Length, record.Seconds);
                 }
             });
         }
         catch (Exception e) when (FailureReason.IsStoreFailure(e))
         {
-            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over.
-            if (!writeTrouble && busyMilliseconds > 0)
+            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over,
+            // and only a second failure of its own says the file is stuck.
+            if (busyMilliseconds > 0 && ++threadFailures == StoreWriter.FailuresToReport)
             {
+                writeTrouble = true;
                 log.Write($"Could not save the game records to {path} ({FailureReason.Of(e)}); keeping them in memory and trying again");
             }
 
-            writeTrouble |= busyMilliseconds > 0;
             return false;
         }
 
@@ -394,6 +413,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             clearWaiting &= !clear;
         }
 
+        threadFailures = 0;
         if (writeTrouble)
         {
             writeTrouble = false;
@@ -417,10 +437,15 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                 + "score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, "
                 + "seconds REAL NOT NULL, level INTEGER NOT NULL)");
 
-            // Every column, so the top table, the totals and a game's place are read from the index alone.
+            // Every column, so the top table and a game's place among games of its score are read from the index alone.
             SqliteKeyValueStore.Execute(
                 connection,
                 $"CREATE INDEX IF NOT EXISTS {IndexName} ON {TableName} (kind, score DESC, played_at, id, length, food, bonuses, seconds, level)");
+            SqliteKeyValueStore.Execute(
+                connection,
+                $"CREATE TABLE IF NOT EXISTS {TotalsTableName} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
+                + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID");
+            MatchTotalsToRows(connection);
             return connection;
         }
         catch
@@ -428,5 +453,24 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Works the totals out afresh from the rows when they no longer match them: a file of an older version of
+    /// the game, or rows a tool added or removed. Done once as the book opens, off the game's thread.
+    /// </summary>
+    private static void MatchTotalsToRows(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName}) = (SELECT count(*) FROM {TableName} WHERE {GoodRowSql})";
+        if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 1)
+        {
+            return;
+        }
+
+        RawStatement.InTransaction(connection, () => RawStatement.Execute(
+            connection,
+            $"DELETE FROM {TotalsTableName}; INSERT INTO {TotalsTableName} (kind, score, games, food, longest, seconds) "
+            + $"SELECT kind, score, count(*), sum(food), max(length), sum(seconds) FROM {TableName} WHERE {GoodRowSql} GROUP BY kind, score"));
     }
 }

@@ -13,6 +13,10 @@ internal sealed class StoreWriter : IDisposable
     // A write on the writer's thread may wait this long for another process's lock before it is tried again later.
     public const int BusyTimeoutMilliseconds = 250;
 
+    // Failed attempts of the writer's thread in a row before the trouble is told: two copies of the game
+    // writing at once may make one wait past its timeout now and then.
+    public const int FailuresToReport = 2;
+
     private readonly SqliteConnection connection;
     private readonly RawStatement upsert;
     private readonly RawStatement upsertIfHigher;
@@ -21,6 +25,7 @@ internal sealed class StoreWriter : IDisposable
     private readonly Action<string?, Exception?> reportTrouble;
     private readonly WritingThread writing;
     private readonly string path;
+    private int threadFailures;
 
     public StoreWriter(
         string path,
@@ -84,8 +89,9 @@ internal sealed class StoreWriter : IDisposable
         }
         catch (Exception e) when (FailureReason.IsStoreFailure(e))
         {
-            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over.
-            if (busyMilliseconds > 0)
+            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over,
+            // and only a second failure of its own says the file is stuck.
+            if (busyMilliseconds > 0 && ++threadFailures >= FailuresToReport)
             {
                 reportTrouble(waiting[0].Key, e);
             }
@@ -98,6 +104,7 @@ internal sealed class StoreWriter : IDisposable
             written(key, write);
         }
 
+        threadFailures = 0;
         reportTrouble(null, null);
         return true;
     }

@@ -96,12 +96,13 @@ public sealed class RecordBookTests : IDisposable
             + "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100000) "
             + "SELECT '2026-01-01 10:00:00', 'classic', i % 5000, 10, 9, 0, 60, 0 FROM n");
         Execute(connection, "ANALYZE");
-        foreach (var sql in new[] { SqliteRecordBook.TopSql, SqliteRecordBook.TotalsSql, SqliteRecordBook.RankSql })
-        {
-            var plan = Plan(connection, sql);
-            Assert.Contains("USING COVERING INDEX " + SqliteRecordBook.IndexName, plan, StringComparison.Ordinal);
-            Assert.DoesNotContain("TEMP B-TREE", plan, StringComparison.Ordinal);
-        }
+        var plans = new[] { SqliteRecordBook.TopSql, SqliteRecordBook.FastTotalsSql, SqliteRecordBook.FastRankSql }.Select(sql => Plan(connection, sql)).ToList();
+
+        // The top table reads the index in its order, a game's place seeks its score there, and the totals never touch the rows.
+        Assert.Contains("USING COVERING INDEX " + SqliteRecordBook.IndexName, plans[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(" records", plans[1], StringComparison.Ordinal);
+        Assert.Contains("SEARCH records USING COVERING INDEX " + SqliteRecordBook.IndexName + " (kind=? AND score=?", plans[2], StringComparison.Ordinal);
+        Assert.All(plans, plan => Assert.DoesNotContain("TEMP B-TREE", plan, StringComparison.Ordinal));
     }
 
     private static GameRecord Game(int score) => new()
