@@ -64,4 +64,47 @@ public sealed class ShutdownWindowTests(DisplayServer display) : IDisposable
         Assert.Equal(older, File.ReadAllBytes(wav));
         Assert.Equal(["filler", "run.wav"], Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// The first campaign level, started from a carried score of 50, ends against its wall; the program is
+    /// killed the moment the game-over card has been presented. The high score and the game's record are there.
+    /// </summary>
+    [WindowFact]
+    public void A_kill_right_after_the_game_over_card_is_drawn_loses_neither_the_high_score_nor_the_record()
+    {
+        const int Runs = 20;
+        const int AtOnce = 5;
+        var lost = new List<string>();
+        for (var batch = 0; batch < Runs / AtOnce; batch++)
+        {
+            var folders = Enumerable.Range(0, AtOnce).Select(i => Directory.CreateDirectory(Path.Combine(folder, $"{batch}-{i}")).FullName).ToList();
+            foreach (var data in folders)
+            {
+                StoreFile.WriteInt(data, Snake.Flow.StoreKeys.CarriedScore, 50);
+            }
+
+            // A display each: a window that loses the focus to another pauses its level.
+            var displays = folders.Select(_ => DisplayServer.StartOwn()).ToList();
+            var games = folders.Select((data, i) => GameProcess.Start(displays[i].Display, "--scene", "Box", "--data-dir", data, "--no-ads", "--seed", "3", "--trace-tag", "Game Over Menu")).ToList();
+            foreach (var game in games)
+            {
+                game.KillOnLine(line => line.StartsWith("trace ", StringComparison.Ordinal) && line.EndsWith("Game Over Menu 0 0", StringComparison.Ordinal));
+            }
+
+            for (var i = 0; i < AtOnce; i++)
+            {
+                using var game = games[i];
+                Assert.Equal(128 + 9, game.WaitForExit(Patience));
+                var (high, recorded) = StoreFile.ReadScoreAndRecords(folders[i], Snake.Flow.StoreKeys.CampaignHighScore);
+                if (high != 50 || recorded != 1)
+                {
+                    lost.Add($"run {(batch * AtOnce) + i}: high score {high}, {recorded} record(s)");
+                }
+
+                displays[i].Dispose();
+            }
+        }
+
+        Assert.Empty(lost);
+    }
 }
