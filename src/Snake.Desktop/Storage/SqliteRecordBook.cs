@@ -75,6 +75,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     private long nextUnsavedId = long.MaxValue - 1_000_000;
 
     private SqliteConnection? writer;
+    private (RawStatement Insert, RawStatement Count)? statements;
     private SqliteConnection? reader;
     private bool writeTrouble;
     private int threadFailures;
@@ -92,6 +93,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         {
             WriteWaiting(StoreWriter.BusyTimeoutMilliseconds);
         }
+
+        // The first read too, so the first game over does not open the file or prepare its reads.
+        Summary(GameKind.Classic);
     }
 
     /// <summary>The book of the store's file at <paramref name="path"/>. Never throws: a file that cannot be opened now is tried again whenever there is something to write.</summary>
@@ -183,6 +187,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
         if (writing.Ended)
         {
+            statements?.Insert.Dispose();
+            statements?.Count.Dispose();
             writer?.Dispose();
         }
 
@@ -362,8 +368,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             }
 
             RawStatement.WaitForLocks(connection, busyMilliseconds);
-            using var insert = new RawStatement(connection, InsertSql);
-            using var count = new RawStatement(connection, CountTotalsSql);
+            var (insert, count) = statements!.Value;
             RawStatement.InTransaction(connection, () =>
             {
                 if (clear)
@@ -446,6 +451,10 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                 $"CREATE TABLE IF NOT EXISTS {TotalsTableName} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
                 + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID");
             MatchTotalsToRows(connection);
+
+            // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.
+            RawStatement.InTransaction(connection, () => { });
+            statements = (new RawStatement(connection, InsertSql), new RawStatement(connection, CountTotalsSql));
             return connection;
         }
         catch

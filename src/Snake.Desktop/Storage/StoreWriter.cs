@@ -42,6 +42,7 @@ internal sealed class StoreWriter : IDisposable
         upsert = new RawStatement(connection, SqliteKeyValueStore.UpsertSql);
         upsertIfHigher = new RawStatement(connection, SqliteKeyValueStore.UpsertIfHigherSql);
         writing = new WritingThread("Store writer", () => WriteWaiting(BusyTimeoutMilliseconds));
+        WarmUp();
     }
 
     /// <summary>Asks the thread to write what is waiting.</summary>
@@ -58,6 +59,22 @@ internal sealed class StoreWriter : IDisposable
             upsert.Dispose();
             upsertIfHigher.Dispose();
             connection.Dispose();
+        }
+    }
+
+    // A first transaction with nothing in it, made while the store opens, so the first value the game writes finds the way ready.
+    private void WarmUp()
+    {
+        lock (writing.Gate)
+        {
+            try
+            {
+                RawStatement.InTransaction(connection, () => { });
+            }
+            catch (Exception e) when (FailureReason.IsStoreFailure(e))
+            {
+                // The first real write will meet the same trouble and say so.
+            }
         }
     }
 
