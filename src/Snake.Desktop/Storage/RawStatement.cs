@@ -76,6 +76,13 @@ internal sealed class RawStatement : IDisposable
         }
     }
 
+    /// <summary>Runs the binding and stepping once on a statement that reads nothing, so the first real write does not pay for getting them ready.</summary>
+    public static void WarmUp(SqliteConnection connection)
+    {
+        using var nothing = new RawStatement(connection, "SELECT ?1, ?2, ?3, ?4");
+        nothing.Run(0, 0L, 0.0, string.Empty);
+    }
+
     public void Dispose() => statement.Dispose();
 
     internal static void Check(sqlite3 database, int result)

@@ -94,8 +94,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             CheckIntact(reader);
             writing = Connect(path, SqliteOpenMode.ReadWrite, StoreWriter.BusyTimeoutMilliseconds);
 
-            // FULL makes a write that has returned survive a power cut, not only a crash of the process.
-            Execute(writing, "PRAGMA synchronous = FULL");
+            // A commit is with the system at once, which keeps it through a kill; the writer's thread then puts
+            // it on the disk, so a power cut a moment later keeps it too, and the game never waits for the disk.
+            Execute(writing, "PRAGMA synchronous = NORMAL");
             return new SqliteKeyValueStore(reader, path, log, writing);
         }
         catch

@@ -7,7 +7,7 @@ namespace Snake.Desktop.Storage;
 
 /// <summary>
 /// Finished games in a table of their own in the store's file, one row per game; the stored values' table is
-/// never touched. A record is written at once when the file is free, in one transaction with a full sync, so a
+/// never touched. A record is written at once when the file is free, in one transaction, so a
 /// game-over card shows a record that is already on disk; when another program holds the file, or the disk is
 /// full, the record waits in memory and a thread of its own writes it as soon as it can, the game never waiting.
 /// Clearing goes the same way. The top table, the totals and a game's place are read with queries over an
@@ -86,7 +86,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     {
         this.path = path;
         this.log = log;
-        writing = new WritingThread("Record writer", () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
+        writing = new WritingThread("Record writer", path, () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
 
         // The table and its index are made now, on the thread that opens the book, not at the first game over.
         lock (writing.Gate)
@@ -94,8 +94,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             WriteWaiting(StoreWriter.BusyTimeoutMilliseconds);
         }
 
-        // The first read too, so the first game over does not open the file or prepare its reads.
-        Summary(GameKind.Classic);
+        // The first reads too, so the first game over does not open the file or prepare its reads.
+        RankOf(Summary(GameKind.Classic).Top.FirstOrDefault() ?? new GameRecord { PlayedAt = default, Kind = GameKind.Classic, Score = 0, Length = 0, Food = 0, Bonuses = 0, Seconds = 0 });
     }
 
     /// <summary>The book of the store's file at <paramref name="path"/>. Never throws: a file that cannot be opened now is tried again whenever there is something to write.</summary>
@@ -419,6 +419,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
 
         threadFailures = 0;
+        writing.SyncSoon();
         if (writeTrouble)
         {
             writeTrouble = false;
@@ -433,8 +434,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         var connection = Connect(StoreWriter.BusyTimeoutMilliseconds);
         try
         {
-            // FULL makes a record that has been written survive a power cut, not only a crash of the process.
-            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = FULL");
+            // A commit is with the system at once, which keeps it through a kill; the writer's thread puts it on the disk.
+            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = NORMAL");
             StoreSchema.Verify(connection);
             SqliteKeyValueStore.Execute(
                 connection,
@@ -454,6 +455,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
             // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.
             RawStatement.InTransaction(connection, () => { });
+            RawStatement.WarmUp(connection);
             statements = (new RawStatement(connection, InsertSql), new RawStatement(connection, CountTotalsSql));
             return connection;
         }

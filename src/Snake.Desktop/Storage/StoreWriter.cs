@@ -41,7 +41,7 @@ internal sealed class StoreWriter : IDisposable
         this.reportTrouble = reportTrouble;
         upsert = new RawStatement(connection, SqliteKeyValueStore.UpsertSql);
         upsertIfHigher = new RawStatement(connection, SqliteKeyValueStore.UpsertIfHigherSql);
-        writing = new WritingThread("Store writer", () => WriteWaiting(BusyTimeoutMilliseconds));
+        writing = new WritingThread("Store writer", path, () => WriteWaiting(BusyTimeoutMilliseconds));
         WarmUp();
     }
 
@@ -70,6 +70,7 @@ internal sealed class StoreWriter : IDisposable
             try
             {
                 RawStatement.InTransaction(connection, () => { });
+                RawStatement.WarmUp(connection);
             }
             catch (Exception e) when (FailureReason.IsStoreFailure(e))
             {
@@ -122,6 +123,7 @@ internal sealed class StoreWriter : IDisposable
         }
 
         threadFailures = 0;
+        writing.SyncSoon();
         reportTrouble(null, null);
         return true;
     }
