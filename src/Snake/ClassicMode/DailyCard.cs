@@ -37,7 +37,7 @@ public sealed class DailyCard : Component
     {
         filled = true;
         var day = date ?? (TryService<IWallClock>(out var clock) ? DateOnly.FromDateTime(clock.Now) : default);
-        var stats = DailyStats.Of(TryService<IRecordBook>(out var book) ? book.All(GameKind.Daily) : [], day);
+        var stats = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day) : DailyStats.Of([], day);
         if (summary is not null)
         {
             summary.text = stats.Summary;

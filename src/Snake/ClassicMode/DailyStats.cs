@@ -11,6 +11,17 @@ public sealed record DailyStats(int TodayBest, int Attempts, int Streak, IReadOn
 {
     public const int Week = 7;
 
+    /// <summary>How far back the daily records are read: a streak longer than this many days counts this many.</summary>
+    public const int DaysRead = 400;
+
+    /// <summary>The figures from the book's daily records of the last <see cref="DaysRead"/> days.</summary>
+    public static DailyStats Of(IRecordBook book, DateOnly today)
+    {
+        ArgumentNullException.ThrowIfNull(book);
+        var from = today.DayNumber > DaysRead ? today.AddDays(-DaysRead) : DateOnly.MinValue;
+        return Of(book.Since(GameKind.Daily, from.ToDateTime(TimeOnly.MinValue)), today);
+    }
+
     /// <summary>Works the figures out from the daily records, each dated by the local day it was played.</summary>
     public static DailyStats Of(IEnumerable<GameRecord> daily, DateOnly today)
     {

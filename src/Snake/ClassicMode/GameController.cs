@@ -79,7 +79,7 @@ public sealed class GameController : LevelController
         if (DailyDate is { } day)
         {
             placement = new DailyRandom(DailySeed.For(day));
-            var today = TryService<IRecordBook>(out var book) ? DailyStats.Of(book.All(GameKind.Daily), day).TodayBest : 0;
+            var today = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
             SetText(highScoreUI, "Today's best : " + GameText.Number(today));
         }
         else

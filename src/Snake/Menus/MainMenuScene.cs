@@ -44,6 +44,7 @@ internal static class MainMenuScene
             summary = UiKit.Text(scene, "Daily Summary", string.Empty, Palette.Muted, TextAlign.Center),
             week = UiKit.Text(scene, "Daily Week", string.Empty, Palette.Muted, TextAlign.Center),
         });
+        var notice = SaveNoticeLine.Build(scene);
         panel.AddButtons(scene, menu.BackFromHighScores);
 
         scene.AddLayout(canvas =>
@@ -54,6 +55,7 @@ internal static class MainMenuScene
             Place(help, screen.Help, screen.HelpText);
             Place(daily.summary!, screen.Help with { Y = screen.Help.Bottom }, screen.HelpText);
             Place(daily.week!, screen.Help with { Y = screen.Help.Bottom + screen.Help.Height }, screen.HelpText);
+            Place(notice, screen.Help with { Y = screen.Help.Y - screen.Help.Height }, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
                 column[i].rect = screen.Buttons[i];

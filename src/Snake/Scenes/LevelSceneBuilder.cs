@@ -3,6 +3,7 @@ using Snake.Ads;
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Menus;
 using Snake.Play;
 using Snake.Records;
 using Snake.Replay;
@@ -103,6 +104,7 @@ internal static class LevelSceneBuilder
         {
             gameOverCard.AddText(line, TextStyle.Small);
         }
+        gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
