@@ -105,6 +105,28 @@ public sealed class RecordBookTests : IDisposable
         Assert.All(plans, plan => Assert.DoesNotContain("TEMP B-TREE", plan, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_daily_challenges_recent_games_are_read_back_by_date_and_kept_apart_from_the_other_types()
+    {
+        Connect().Dispose();
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            book.Add(Game(12) with { Kind = GameKind.Daily, PlayedAt = new DateTime(2026, 12, 20, 8, 0, 0) });
+            book.Add(Game(41) with { Kind = GameKind.Daily, PlayedAt = new DateTime(2026, 12, 24, 9, 0, 0) });
+            book.Add(Game(7) with { Kind = GameKind.Practice, Level = 3, PlayedAt = new DateTime(2026, 12, 24, 9, 5, 0) });
+            Assert.Equal([41], book.Since(GameKind.Daily, new DateTime(2026, 12, 21)).Select(r => r.Score));
+            Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+            Assert.Equal([41], book.Since(GameKind.Daily, new DateTime(2026, 12, 21)).Select(r => r.Score));
+        }
+
+        // Written to the file, the new types open again as the game's own file.
+        using var again = SqliteRecordBook.Open(StoreFile, log);
+        Assert.Equal([12, 41], again.Since(GameKind.Daily, DateTime.MinValue).Select(r => r.Score));
+        Assert.Equal([(7, 3)], again.Summary(GameKind.Practice).Top.Select(r => (r.Score, r.Level)));
+        Assert.Empty(again.Summary(GameKind.Classic).Top);
+        Assert.Empty(log.Lines);
+    }
+
     private static GameRecord Game(int score) => new()
     {
         PlayedAt = new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Local),
