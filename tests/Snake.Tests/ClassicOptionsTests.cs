@@ -1,6 +1,8 @@
 using System.Numerics;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Menus;
+using Snake.Records;
 using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
@@ -73,6 +75,41 @@ public sealed class ClassicOptionsTests
             Assert.Equal(Enumerable.Range(0, rows).Select(r => (float)r), seen.Order());
             Assert.InRange(host.HeadCell().Y, level.minY, level.maxY);
         }
+    }
+
+    [Fact]
+    public void A_classic_game_is_recorded_with_its_set_up_and_the_panel_shows_the_standard_table_until_another_is_chosen()
+    {
+        var book = new MemoryRecordBook();
+        var store = new RecordingStore();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store });
+        host.Services.Add<IRecordBook>(book);
+        var settings = GameSettings.Of(host.Services);
+        settings.Set(SettingList.FieldSize, FieldSize.Large);
+        settings.Set(SettingList.Apples, 5);
+        host.Load(SceneNames.GamePlay).Eat(4);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+
+        var large = new ClassicSetUp(FieldSize.Large, 5);
+        Assert.Equal([large], book.All(GameKind.Classic).Select(r => r.SetUp));
+        Assert.Empty(book.Summary(GameKind.Classic).Top);
+        Assert.Single(book.Summary(GameKind.Classic, large).Top);
+        Assert.Equal(4, store.GetInt(StoreKeys.HighScore));
+
+        host.Find<LevelManager>().ToMenu();
+        host.Step();
+        host.Click(nameof(MainMenuController.LoadHighScores)).Step();
+        var board = host.Find<RecordsBoard>();
+        Assert.Equal("standard field, 1 apple", board.setUpButton!.text);
+        Assert.Equal(RecordText.NoGames, board.classicTotals!.text);
+        while (board.ClassicSetUp != large)
+        {
+            host.Click(nameof(RecordsBoard.NextSetUp)).Step();
+        }
+
+        Assert.Equal("large field, 5 apples", board.setUpButton.text);
+        Assert.NotEqual(RecordText.NoGames, board.classicTotals.text);
     }
 
     [Fact]

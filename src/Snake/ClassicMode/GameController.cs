@@ -32,6 +32,7 @@ public sealed class GameController : LevelController
     /// <summary>The classic speed's factor in effect: the tick period and every speed-up step are multiplied by it.</summary>
     private float pace = 1f;
     private bool started;
+    private ClassicSetUp setUp = ClassicSetUp.Standard;
 
     public GameController()
         : base(new EdgeRules(HeadWatch: true, BoundaryForm.RowsOnly), -17, 17, -18, 16)
@@ -52,6 +53,9 @@ public sealed class GameController : LevelController
     public DateOnly? DailyDate { get; set; }
 
     public bool IsDaily => DailyDate is not null;
+
+    /// <summary>The field size and apples this game started with; changing the options mid-game changes the next one.</summary>
+    protected override ClassicSetUp SetUp => setUp;
 
     protected override bool LogsBonusPlacement => true;
 
@@ -88,10 +92,12 @@ public sealed class GameController : LevelController
             SetText(highScoreUI, "High Score : " + GameText.Number(high));
         }
 
+        // The daily challenge is the same game for everyone, whatever the options.
+        setUp = IsDaily ? ClassicSetUp.Standard : new ClassicSetUp(Settings.FieldSize, Settings.Apples);
         BeginLevel();
 
         // Each piece eaten is replaced at once, so the field holds this many throughout.
-        for (var apples = IsDaily ? 1 : Settings.Apples; apples > 0; apples--)
+        for (var apples = setUp.Apples; apples > 0; apples--)
         {
             FoodFunction();
         }

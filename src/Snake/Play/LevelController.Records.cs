@@ -15,6 +15,9 @@ public abstract partial class LevelController
     /// <summary>Bonus balls eaten in this level.</summary>
     public int BonusesEaten => bonusesEaten;
 
+    /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
+    protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
+
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
@@ -73,6 +76,7 @@ public abstract partial class LevelController
             Bonuses = bonuses,
             Seconds = seconds,
             Level = LevelNumber,
+            SetUp = SetUp,
         });
         // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
         // A practice game is measured against its own level's best alone, which the card's best line shows.

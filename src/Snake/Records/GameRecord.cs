@@ -27,4 +27,7 @@ public sealed record GameRecord
 
     /// <summary>The campaign level the game ended in, 1 to 5; 0 for a classic game.</summary>
     public int Level { get; init; }
+
+    /// <summary>The field size and apples of a classic game; every other game has the standard set-up.</summary>
+    public ClassicSetUp SetUp { get; init; } = ClassicSetUp.Standard;
 }
