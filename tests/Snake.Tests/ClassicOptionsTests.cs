@@ -101,14 +101,14 @@ public sealed class ClassicOptionsTests
         host.Step();
         host.Click(nameof(MainMenuController.LoadHighScores)).Step();
         var board = host.Find<RecordsBoard>();
-        Assert.Equal("standard field, 1 apple", board.setUpButton!.text);
+        Assert.Equal("Standard · 1", board.setUpButton!.text);
         Assert.Equal(RecordText.NoGames, board.classicTotals!.text);
         while (board.ClassicSetUp != large)
         {
             host.Click(nameof(RecordsBoard.NextSetUp)).Step();
         }
 
-        Assert.Equal("large field, 5 apples", board.setUpButton.text);
+        Assert.Equal("Large · 5", board.setUpButton.text);
         Assert.NotEqual(RecordText.NoGames, board.classicTotals.text);
     }
 

@@ -22,8 +22,8 @@ public readonly record struct ClassicSetUp(FieldSize Field, int Apples)
     /// <summary>"" for the standard set-up, else for example "large/5": how the set-up is told apart where records are kept.</summary>
     public string Key => IsStandard ? string.Empty : Word(Field) + "/" + Apples.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"standard field, 1 apple", "large field, 5 apples".</summary>
-    public string Words => Word(Field) + " field, " + Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture) + (Apples > 1 ? " apples" : " apple");
+    /// <summary>"Standard · 1", "Large · 5": the field size and the apples where there is room for little.</summary>
+    public string Short => char.ToUpperInvariant(Word(Field)[0]) + Word(Field)[1..] + " · " + Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The set-up a key names; the standard one for any key this game does not write.</summary>
     public static ClassicSetUp FromKey(string key)

@@ -80,7 +80,7 @@ public sealed class RecordsBoard : Component
         Fill(book, GameKind.Campaign, ClassicSetUp.Standard, campaignRows, campaignTotals);
         if (setUpButton is not null)
         {
-            setUpButton.text = classicSetUp.Words;
+            setUpButton.text = classicSetUp.Short;
         }
     }
 

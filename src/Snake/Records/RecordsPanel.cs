@@ -103,7 +103,7 @@ internal sealed class RecordsPanel
         // Back comes first, so it holds the keyboard's focus when the panel opens.
         var backButton = UiKit.Button(scene, "High Scores Back", "Back", back, Overlay, ActionMap.BackKeys, backName);
         var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
-        var setUp = UiKit.Button(scene, "Records Set-up", ClassicSetUp.Standard.Words, Board.NextSetUp, Overlay);
+        var setUp = UiKit.Button(scene, "Records Set-up", ClassicSetUp.Standard.Short, Board.NextSetUp, Overlay);
         Board.setUpButton = setUp;
         buttons = [setUp, clear, backButton];
 
