@@ -107,6 +107,78 @@ public sealed class DailyTests
         Assert.Equal("Today's best : 3", host.Level().highScoreUI!.text);
     }
 
+    [Fact]
+    public void The_ghost_covers_at_each_tick_the_cells_the_days_best_attempt_covered()
+    {
+        var store = new RecordingStore();
+        var host = DailyHost(store);
+        var level = host.Level();
+        var best = new Dictionary<int, string>();
+        host.Press(Key.D);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame == 30)
+            {
+                host.Eat(2);
+            }
+
+            var before = level.Ticks;
+            host.Step();
+            if (level.Ticks != before)
+            {
+                best[level.Ticks] = Cells(host.Chain().Select(GridCell.From));
+            }
+        }
+
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+        Assert.True(store.Contains(GhostTrack.KeyFor(Day)));
+
+        host.Click(nameof(GameOver.PlayAgain)).Step().Step();
+        var ghost = host.Find<GhostSnake>();
+        var compared = 0;
+        var last = best.Keys.Max();
+        for (var frame = 0; frame < 300 && ghost.Shown < last; frame++)
+        {
+            host.Step();
+            if (best.TryGetValue(ghost.Shown, out var cells))
+            {
+                Assert.Equal(cells, Cells(ghost.Cells));
+                compared++;
+            }
+        }
+
+        Assert.True(compared > 100);
+        Assert.Equal(last, ghost.Shown);
+    }
+
+    [Theory]
+    [InlineData("ghost1;0,4;0,5,1,x")]
+    [InlineData("ghost9;0,4;0,5,1,0")]
+    [InlineData("not a ghost")]
+    public void A_damaged_ghost_or_one_from_another_version_is_passed_over_with_one_log_line(string stored)
+    {
+        var store = new RecordingStore().With(GhostTrack.KeyFor(Day), stored);
+        var host = DailyHost(store);
+        host.Step(60);
+
+        Assert.Empty(host.Find<GhostSnake>().Cells);
+        Assert.Single(host.Log.Lines, l => l.Contains("ghost", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(0, host.Level().Score);
+    }
+
+    private static readonly DateOnly Day = new(2026, 12, 24);
+
+    private static HeadlessHost DailyHost(RecordingStore store)
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(Day.ToDateTime(new TimeOnly(9, 0))) });
+        host.Services.Add<IRecordBook>(new MemoryRecordBook());
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.Daily)).Step().Step();
+        return host;
+    }
+
+    private static string Cells(IEnumerable<GridCell> cells) => string.Join(' ', cells.OrderBy(c => c.X).ThenBy(c => c.Y).Select(c => $"{c.X},{c.Y}"));
+
     private static GameRecord Daily(string date, int hour, int score) => new()
     {
         PlayedAt = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture).ToDateTime(new TimeOnly(hour, 0)),

@@ -32,6 +32,12 @@ public sealed class GameController : LevelController
     /// <summary>The classic speed's factor in effect: the tick period and every speed-up step are multiplied by it.</summary>
     private float pace = 1f;
     private bool started;
+
+    // The daily attempt's ticks, kept for its ghost should it be the day's best; sized for a long game up front.
+    private readonly List<GhostStep> ghostSteps = new(4096);
+    private GridCell ghostStart;
+    private SnakeS? ghostHead;
+    private int bestBefore;
     private ClassicSetUp setUp = ClassicSetUp.Standard;
 
     public GameController()
@@ -83,8 +89,9 @@ public sealed class GameController : LevelController
         if (DailyDate is { } day)
         {
             placement = new DailyRandom(DailySeed.For(day));
-            var today = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
-            SetText(highScoreUI, "Today's best : " + GameText.Number(today));
+            bestBefore = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
+            ghostStart = GridCell.From(head.GameObject.GridPosition);
+            SetText(highScoreUI, "Today's best : " + GameText.Number(bestBefore));
         }
         else
         {
@@ -119,6 +126,7 @@ public sealed class GameController : LevelController
         if (lebel == Tags.Snake)
         {
             StoreIfHigher(HighScoreKey, score);
+            KeepGhostIfBest();
             CancelTick();
             Log.Write("Game Over");
             GameIsOver();
@@ -133,6 +141,35 @@ public sealed class GameController : LevelController
         {
             Log.Write("OVERRR");
             CancelTick();
+        }
+    }
+
+    protected override void OnTicked(GridCell newHead, bool grew)
+    {
+        if (IsDaily)
+        {
+            SettleLastGhostStep();
+            ghostSteps.Add(new GhostStep(newHead, grew, score));
+            ghostHead = head;
+        }
+    }
+
+    // The head watch may mirror a head at the end of its tick's frame: the step keeps where the head ended up.
+    private void SettleLastGhostStep()
+    {
+        if (ghostHead is not null && ghostSteps.Count > 0)
+        {
+            ghostSteps[^1] = ghostSteps[^1] with { Head = GridCell.From(ghostHead.GameObject.GridPosition) };
+        }
+    }
+
+    /// <summary>The day's best attempt so far becomes the day's ghost, one stored row a day.</summary>
+    private void KeepGhostIfBest()
+    {
+        if (DailyDate is { } day && score > bestBefore)
+        {
+            SettleLastGhostStep();
+            Store.SetString(GhostTrack.KeyFor(day), new GhostTrack(ghostStart, ghostSteps).Encode());
         }
     }
 

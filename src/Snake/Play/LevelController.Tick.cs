@@ -5,6 +5,8 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
+    private int ticks;
+
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
     {
@@ -40,6 +42,16 @@ public abstract partial class LevelController
 
         replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
         RefreshField();
+        ticks++;
+        OnTicked(GridCell.From(head.GameObject.GridPosition), lostTail is null);
+    }
+
+    /// <summary>Ticks taken since the level began.</summary>
+    public int Ticks => ticks;
+
+    /// <summary>Runs after each tick with the new head and whether the tail stayed.</summary>
+    protected virtual void OnTicked(GridCell newHead, bool grew)
+    {
     }
 
     private void Movement()

@@ -45,6 +45,9 @@ public sealed class GameSettings
 
     public SnakeSkin SnakeColours => Get(SettingList.SnakeColours);
 
+    /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
+    public bool Ghost => Get(SettingList.Ghost);
+
     public bool SoundOn => Get(SettingList.Sound);
 
     /// <summary>0 to 100.</summary>

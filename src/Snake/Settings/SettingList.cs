@@ -100,7 +100,10 @@ public static class SettingList
         (SnakeSkin.Brown, "brown", "brown"))
         .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true));
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours];
+    /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
+    public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true);
+
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, string label, bool defaultValue)

@@ -1,0 +1,6 @@
+using Snake.Play;
+
+namespace Snake.ClassicMode;
+
+/// <summary>One tick of a ghost: the new head, whether the tail stayed, and the score after the tick.</summary>
+public readonly record struct GhostStep(GridCell Head, bool Grew, int Score);
