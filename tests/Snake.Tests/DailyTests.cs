@@ -133,6 +133,7 @@ public sealed class DailyTests
         SnakeS.tags.Raise(Tags.Snake);
         host.Step();
         Assert.True(store.Contains(GhostTrack.KeyFor(Day)));
+        Assert.Equal(GhostTrack.KeyFor(Day), GhostTrack.KeyFor(Day.AddDays(GhostTrack.Slots)));
 
         host.Click(nameof(GameOver.PlayAgain)).Step().Step();
         var ghost = host.Find<GhostSnake>();
@@ -153,8 +154,9 @@ public sealed class DailyTests
     }
 
     [Theory]
-    [InlineData("ghost1;0,4;0,5,1,x")]
-    [InlineData("ghost9;0,4;0,5,1,0")]
+    [InlineData("ghost1;2026-12-24;0,4;0,5,1,x")]
+    [InlineData("ghost1;2026-12-24;0,4;0,5")]
+    [InlineData("ghost9;2026-12-24;0,4;0,5,1,0")]
     [InlineData("not a ghost")]
     public void A_damaged_ghost_or_one_from_another_version_is_passed_over_with_one_log_line(string stored)
     {
@@ -165,6 +167,17 @@ public sealed class DailyTests
         Assert.Empty(host.Find<GhostSnake>().Cells);
         Assert.Single(host.Log.Lines, l => l.Contains("ghost", StringComparison.OrdinalIgnoreCase));
         Assert.Equal(0, host.Level().Score);
+    }
+
+    [Fact]
+    public void A_ghost_kept_for_an_earlier_day_in_the_same_row_is_no_ghost_today_and_says_nothing()
+    {
+        var earlier = new GhostTrack(Day.AddDays(-GhostTrack.Slots), new GridCell(0, 4), [new GhostStep(new GridCell(0, 5), true, 0)]).Encode();
+        var host = DailyHost(new RecordingStore().With(GhostTrack.KeyFor(Day), earlier));
+        host.Step(60);
+
+        Assert.Empty(host.Find<GhostSnake>().Cells);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("ghost", StringComparison.OrdinalIgnoreCase));
     }
 
     private static readonly DateOnly Day = new(2026, 12, 24);

@@ -169,7 +169,7 @@ public sealed class GameController : LevelController
         if (DailyDate is { } day && score > bestBefore)
         {
             SettleLastGhostStep();
-            Store.SetString(GhostTrack.KeyFor(day), new GhostTrack(ghostStart, ghostSteps).Encode());
+            Store.SetString(GhostTrack.KeyFor(day), new GhostTrack(day, ghostStart, ghostSteps).Encode());
         }
     }
 

@@ -30,14 +30,14 @@ public sealed class GhostSnake : Component
     protected override void OnStarted()
     {
         var text = Store.GetString(GhostTrack.KeyFor(date));
-        if (text.Length == 0)
+        if (text.Length == 0 || GhostTrack.IsOfAnotherDay(text, date))
         {
             return;
         }
 
         if (!GhostTrack.TryParse(text, out track))
         {
-            Log.Write("The ghost kept for " + GhostTrack.KeyFor(date) + " is damaged or from another version; the day plays without it");
+            Log.Write("The ghost kept under " + GhostTrack.KeyFor(date) + " is damaged or from another version; the day plays without it");
             return;
         }
 
