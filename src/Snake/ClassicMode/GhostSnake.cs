@@ -11,7 +11,7 @@ namespace Snake.ClassicMode;
 /// </summary>
 public sealed class GhostSnake : Component
 {
-    public static readonly Color Colour = new(200, 200, 255, 80);
+    public static readonly Color Colour = new(190, 160, 255, 120);
 
     public LevelController? level;
     public Label? scoreLine;
