@@ -33,10 +33,6 @@ public sealed class GameController : LevelController
     private float pace = 1f;
     private bool started;
 
-    // The daily attempt's ticks, kept for its ghost should it be the day's best; sized for a long game up front.
-    private readonly List<GhostStep> ghostSteps = new(4096);
-    private GridCell ghostStart;
-    private SnakeS? ghostHead;
     private int bestBefore;
     private ClassicSetUp setUp = ClassicSetUp.Standard;
 
@@ -90,7 +86,7 @@ public sealed class GameController : LevelController
         {
             placement = new DailyRandom(DailySeed.For(day));
             bestBefore = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
-            ghostStart = GridCell.From(head.GameObject.GridPosition);
+            RecordGhost(day);
             SetText(highScoreUI, "Today's best : " + GameText.Number(bestBefore));
         }
         else
@@ -126,7 +122,11 @@ public sealed class GameController : LevelController
         if (lebel == Tags.Snake)
         {
             StoreIfHigher(HighScoreKey, score);
-            KeepGhostIfBest();
+            if (DailyDate is { } day)
+            {
+                KeepGhostIfBetter(GhostTrack.KeyFor(day), bestBefore);
+            }
+
             CancelTick();
             Log.Write("Game Over");
             GameIsOver();
@@ -141,35 +141,6 @@ public sealed class GameController : LevelController
         {
             Log.Write("OVERRR");
             CancelTick();
-        }
-    }
-
-    protected override void OnTicked(GridCell newHead, bool grew)
-    {
-        if (IsDaily)
-        {
-            SettleLastGhostStep();
-            ghostSteps.Add(new GhostStep(newHead, grew, score));
-            ghostHead = head;
-        }
-    }
-
-    // The head watch may mirror a head at the end of its tick's frame: the step keeps where the head ended up.
-    private void SettleLastGhostStep()
-    {
-        if (ghostHead is not null && ghostSteps.Count > 0)
-        {
-            ghostSteps[^1] = ghostSteps[^1] with { Head = GridCell.From(ghostHead.GameObject.GridPosition) };
-        }
-    }
-
-    /// <summary>The day's best attempt so far becomes the day's ghost, one stored row a day.</summary>
-    private void KeepGhostIfBest()
-    {
-        if (DailyDate is { } day && score > bestBefore)
-        {
-            SettleLastGhostStep();
-            Store.SetString(GhostTrack.KeyFor(day), new GhostTrack(day, ghostStart, ghostSteps).Encode());
         }
     }
 

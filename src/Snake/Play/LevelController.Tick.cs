@@ -43,16 +43,11 @@ public abstract partial class LevelController
         replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
         RefreshField();
         ticks++;
-        OnTicked(GridCell.From(head.GameObject.GridPosition), lostTail is null);
+        NoteGhostStep(GridCell.From(head.GameObject.GridPosition), lostTail is null);
     }
 
     /// <summary>Ticks taken since the level began.</summary>
     public int Ticks => ticks;
-
-    /// <summary>Runs after each tick with the new head and whether the tail stayed.</summary>
-    protected virtual void OnTicked(GridCell newHead, bool grew)
-    {
-    }
 
     private void Movement()
     {

@@ -136,7 +136,7 @@ internal static class LevelSceneBuilder
             scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], week = dailyLines[1], date = day });
             if (GameSettings.Of(scene.Loop.Services).Ghost)
             {
-                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day });
+                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = GhostTrack.KeyFor(day) });
             }
         }
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Snake.Play;
 
-namespace Snake.ClassicMode;
+namespace Snake.Play;
 
 /// <summary>
 /// A daily challenge's best attempt as its ghost replays it: the starting cell, then for every tick the new head,
@@ -35,6 +34,9 @@ public sealed class GhostTrack
 
     /// <summary>The stored key of a day's ghost: the row it shares, a month apart, with other days.</summary>
     public static string KeyFor(DateOnly date) => "Ghost." + (date.DayNumber % Slots).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stored key of the ghost of a practised level's best run with "Race your best".</summary>
+    public static string PracticeKey(int levelNumber) => "PracticeGhost" + levelNumber.ToString(CultureInfo.InvariantCulture);
 
     public string Encode()
     {

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Play;
 using Snake.Screens;
 
-namespace Snake.ClassicMode;
+namespace Snake.Play;
 
 /// <summary>
-/// The day's best attempt playing alongside the daily challenge as a faint snake: tick for tick with the live
+/// The best attempt (the day's in the daily challenge, the level's when racing it in practice) playing alongside as a faint snake: tick for tick with the live
 /// one, beneath it, touching nothing; its score shows on the HUD beside the player's.
 /// </summary>
 public sealed class GhostSnake : Component
@@ -16,6 +15,9 @@ public sealed class GhostSnake : Component
     public LevelController? level;
     public Label? scoreLine;
     public DateOnly date;
+
+    /// <summary>Where the ghost is stored.</summary>
+    public string key = string.Empty;
 
     private readonly Queue<GameObject> segments = new();
     private GhostTrack? track;
@@ -29,7 +31,7 @@ public sealed class GhostSnake : Component
 
     protected override void OnStarted()
     {
-        var text = Store.GetString(GhostTrack.KeyFor(date));
+        var text = Store.GetString(key);
         if (text.Length == 0 || GhostTrack.IsOfAnotherDay(text, date))
         {
             return;
@@ -37,7 +39,7 @@ public sealed class GhostSnake : Component
 
         if (!GhostTrack.TryParse(text, out track))
         {
-            Log.Write("The ghost kept under " + GhostTrack.KeyFor(date) + " is damaged or from another version; the day plays without it");
+            Log.Write("The ghost kept under " + key + " is damaged or from another version; the day plays without it");
             return;
         }
 
