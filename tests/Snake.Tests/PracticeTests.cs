@@ -88,4 +88,28 @@ public sealed class PracticeTests
         host.Load(SceneNames.Box);
         Assert.Equal(30, host.Level().Score);
     }
+
+    [Fact]
+    public void Racing_a_level_places_its_food_from_the_levels_seed_and_brings_back_the_best_run_as_a_ghost()
+    {
+        var (host, store, _) = OpenGameType(1);
+        host.Click(nameof(PracticeList.Open)).Step();
+        host.Click(nameof(PracticeList.ToggleRace)).Step();
+        Assert.Contains(host.Scene.UiElements.OfType<Button>(), b => b.IsShown && b.text == "Race your best: on");
+        host.Click(nameof(PracticeChoice.Play)).Step().Step();
+        var firstFood = host.Level().currentFood!.GridPosition;
+        Assert.Empty(host.Find<GhostSnake>().Cells);
+
+        host.Step(90).Eat(3);
+        host.Step(30);
+        SnakeS.tags.Raise(Tags.Box);
+        host.Step();
+        Assert.True(store.Contains(GhostTrack.PracticeKey(1)));
+
+        host.Click(host.Scene.UiElements.OfType<Button>().Single(b => b.IsShown && b.text == "Retry level")).Step().Step();
+        Assert.Equal(firstFood, host.Level().currentFood!.GridPosition);
+        host.Step(60);
+        Assert.NotEmpty(host.Find<GhostSnake>().Cells);
+        Assert.StartsWith("Ghost : ", host.Find<GhostSnake>().scoreLine!.text, StringComparison.Ordinal);
+    }
 }

@@ -33,6 +33,11 @@ public abstract class CampaignController : LevelController
     /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
     public bool IsPractice { get; set; }
 
+    /// <summary>Whether the practised level is raced against its best run: its food from the level's fixed seed, its best run kept as a ghost.</summary>
+    public bool Races { get; set; }
+
+    private int bestBefore;
+
     protected override bool LogsUpKey => true;
 
     /// <summary>
@@ -46,8 +51,14 @@ public abstract class CampaignController : LevelController
         if (IsPractice)
         {
             score = 0;
+            bestBefore = Store.GetInt(HighScoreKey);
             ShowScore();
-            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(Store.GetInt(HighScoreKey)));
+            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(bestBefore));
+            if (Races)
+            {
+                placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(LevelNumber));
+                RecordGhost(default);
+            }
         }
         else
         {
@@ -136,6 +147,7 @@ public abstract class CampaignController : LevelController
             levelWon = true;
             if (IsPractice)
             {
+                KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
                 RecordGame();
             }
             else if (IsFinalLevel)
@@ -179,6 +191,11 @@ public abstract class CampaignController : LevelController
         }
 
         StoreIfHigher(HighScoreKey, score);
+        if (IsPractice)
+        {
+            KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
+        }
+
         CancelTick();
         GameIsOver();
     }

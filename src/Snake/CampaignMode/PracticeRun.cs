@@ -15,7 +15,13 @@ public sealed class PracticeRun
 
     public void Begin(int levelNumber) => Level = levelNumber;
 
+    /// <summary>Whether the level is raced against its best run: food from the level's fixed seed, the best run's ghost alongside.</summary>
+    public bool Race { get; set; }
+
     public void End() => Level = 0;
+
+    /// <summary>The fixed seed a raced level's food and bonus balls come from, the same for every race of that level.</summary>
+    public static ulong SeedFor(int levelNumber) => ClassicMode.DailySeed.For(new DateOnly(2000, 1, 1).AddDays(levelNumber));
 
     /// <summary>The services' practice run, registered the first time it is asked for.</summary>
     public static PracticeRun Of(EngineServices services)

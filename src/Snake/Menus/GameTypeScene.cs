@@ -72,6 +72,8 @@ internal static class GameTypeScene
             }
         }
 
+        list.raceButton = UiKit.Button(scene, "Practice Race", PracticeList.RaceText(false), list.ToggleRace, card.Overlay);
+        card.AddButtons(list.raceButton);
         card.AddButtons(UiKit.Button(scene, "Practice Back", "Back", list.Close, card.Overlay, ActionMap.BackKeys));
         return (open, card);
     }

@@ -12,7 +12,32 @@ public sealed class PracticeList : Component
 
     public void Close() => card?.SetShown(false);
 
-    protected override void OnStarted() => Close();
+    /// <summary>The "Race your best" button's text follows the choice.</summary>
+    public Button? raceButton;
+
+    /// <summary>Switches between playing a level freely and racing its best run.</summary>
+    public void ToggleRace()
+    {
+        var run = PracticeRun.Of(Loop.Services);
+        run.Race = !run.Race;
+        ShowRace(run.Race);
+    }
+
+    private void ShowRace(bool race)
+    {
+        if (raceButton is not null)
+        {
+            raceButton.text = RaceText(race);
+        }
+    }
+
+    public static string RaceText(bool race) => "Race your best: " + (race ? "on" : "off");
+
+    protected override void OnStarted()
+    {
+        Close();
+        ShowRace(PracticeRun.Of(Loop.Services).Race);
+    }
 
     /// <summary>The levels practice offers: those the campaign has reached, Level 1 always, never past the last.</summary>
     internal static int LevelsReached(IKeyValueStore store, Campaign campaign)

@@ -31,9 +31,11 @@ internal static class LevelSceneBuilder
     {
         var isFinalLevel = campaign.IsFinal(level);
         var number = campaign.NumberOf(level.SceneName);
-        var practice = PracticeRun.Of(scene.Loop.Services).IsPractising(number) ? number : 0;
+        var run = PracticeRun.Of(scene.Loop.Services);
+        var practice = run.IsPractising(number) ? number : 0;
+        var races = practice > 0 && run.Race;
         var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
-        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel, practice > 0), campaign, isFinalLevel, practice);
+        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
@@ -131,6 +133,11 @@ internal static class LevelSceneBuilder
         var controller = createController(parts);
         controller.LevelNumber = campaign?.NumberOf(scene.Name) ?? 0;
         scene.CreateObject("Level").AddComponent(controller);
+        if (controller is CampaignController { Races: true } raced)
+        {
+            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.LevelNumber) });
+        }
+
         if (controller is GameController { DailyDate: { } day })
         {
             scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], week = dailyLines[1], date = day });
@@ -233,10 +240,11 @@ internal static class LevelSceneBuilder
         return controller;
     }
 
-    private static CampaignController Final(CampaignController controller, bool isFinalLevel, bool isPractice)
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel, bool isPractice, bool races)
     {
         controller.IsFinalLevel = isFinalLevel;
         controller.IsPractice = isPractice;
+        controller.Races = races;
         return controller;
     }
 
