@@ -1,0 +1,99 @@
+using Snake.Engine;
+using Snake.Play;
+using Snake.Scenes;
+using Snake.Tests.Support;
+using Snake.Versus;
+
+namespace Snake.Tests.Versus;
+
+/// <summary>Versus from the menu: the set-up kept between runs, each player's keys, and a match to its end.</summary>
+public sealed class VersusMatchTests
+{
+    private static HeadlessHost Open(string scene, IKeyValueStore store)
+        => new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Random = new SeededRandom(3) }).Load(scene);
+
+    private static RecordingStore StoreWith(VersusSetup setup)
+    {
+        var store = new RecordingStore();
+        setup.Write(store);
+        return store;
+    }
+
+    private static VersusController Ready(HeadlessHost host)
+    {
+        var match = host.Find<VersusController>();
+        host.RunUntil(() => !match.IsCountingDown, 600, "the round starts");
+        return match;
+    }
+
+    [Fact]
+    public void Each_players_keys_steer_only_their_own_snake()
+    {
+        var store = StoreWith(new VersusSetup(2, [null, null, null], 0, 3, 1));
+        var host = Open(VersusScenes.Match, store);
+        var match = Ready(host);
+        var (one, two) = (match.Snakes[0], match.Snakes[1]);
+        Assert.Equal((Direction.Up, Direction.Down), (one.Heading, two.Heading));
+
+        host.Press(Key.D).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Down), (one.Heading, two.Heading));
+
+        host.Press(Key.Left).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Left), (one.Heading, two.Heading));
+
+        // Player 1's own keys as remapped: "I" for up, and the arrows leave player 1 alone.
+        Snake.Settings.GameSettings.Of(host.Loop.Services).SetKey(Snake.Settings.SteerAction.Up, Key.I);
+        host.Press(Key.Up).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Up), (one.Heading, two.Heading));
+        host.Press(Key.I).Advance(0.2);
+        Assert.Equal(Direction.Up, one.Heading);
+    }
+
+    [Fact]
+    public void The_set_up_is_stored_and_offered_again_after_a_restart()
+    {
+        var store = new RecordingStore();
+        var host = Open(VersusScenes.Setup, store);
+        host.PlayPresses("StepPlayers StepComputer2 StepComputer2 StepComputer3 StepArena StepArena StepRounds StepApples StepApples");
+        var chosen = host.Find<VersusSetupMenu>().Setup;
+
+        var again = Open(VersusScenes.Setup, store).Find<VersusSetupMenu>();
+        Assert.Equal((2, 2, 5, 5), (again.Setup.Players, again.Setup.Arena, again.Setup.RoundsToWin, again.Setup.Apples));
+        Assert.Equal([ComputerSkill.Normal, ComputerSkill.Normal, ComputerSkill.Easy], again.Setup.Computers);
+        Assert.Equal(chosen with { Computers = again.Setup.Computers }, again.Setup);
+        Assert.Equal("Arena: Level 2", again.arena!.text);
+
+        var match = Open(VersusScenes.Match, store).Find<VersusController>();
+        Assert.Equal(["P1", "P2", "CPU 1", "CPU 2", "CPU 3"], match.Snakes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_match_with_one_snake_too_few_does_not_start()
+    {
+        var host = Open(VersusScenes.Setup, StoreWith(new VersusSetup(1, [null, null, null], 0, 3, 1)));
+        host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
+        Assert.Equal(VersusScenes.Setup, host.Scene.Name);
+        Assert.Equal(VersusSetupMenu.TooFew, host.Find<VersusSetupMenu>().note!.text);
+    }
+
+    [Fact]
+    public void A_match_plays_from_the_main_menu_to_the_match_over_card_and_a_rematch()
+    {
+        // A player who never steers runs into the first campaign field's wall each round.
+        var host = Open(SceneNames.MainMenu, StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 1, 3, 2)));
+        host.Click(nameof(VersusEntry.OpenSetup)).Step(2);
+        host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
+        var match = host.Find<VersusController>();
+        host.RunUntil(() => match.IsMatchOver, 20_000, "the match ends");
+
+        Assert.Equal(3, match.RoundsPlayed);
+        Assert.Equal("CPU 1", match.Champion!.Name);
+        Assert.True(host.Overlay("Match Over").IsShownSelf);
+        Assert.Equal("CPU 1 wins the match!", host.Scene.Find("Match Winner")!.GetComponent<Label>()!.text);
+
+        host.Click(nameof(GameOver.PlayAgain)).Step(2);
+        var rematch = host.Find<VersusController>();
+        Assert.NotSame(match, rematch);
+        Assert.All(rematch.Snakes, s => Assert.Equal(0, s.RoundsWon));
+    }
+}
