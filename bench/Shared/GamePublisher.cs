@@ -11,11 +11,23 @@ namespace Snake.Publishing;
 internal static class GamePublisher
 {
     /// <summary>The program's file in a published folder.</summary>
-    public static string ExecutableIn(string folder)
-        => Path.Combine(folder, OperatingSystem.IsWindows() ? "Snake.Desktop.exe" : "Snake.Desktop");
+    public static string ExecutableIn(string folder) => ExecutableIn(folder, "Snake.Desktop");
 
     /// <summary>Publishes into <paramref name="folder"/>/out; a run past <paramref name="limit"/> is ended and throws.</summary>
     public static PublishResult Publish(string repository, string folder, TimeSpan limit)
+        => Publish(repository, Path.Combine("src", "Snake.Desktop"), "Snake.Desktop", [], folder, limit);
+
+    /// <summary>
+    /// The benchmark's bare window published the way the game is (compiled ahead of time, fully trimmed, without
+    /// culture data), into <paramref name="folder"/>/out: the like-for-like anchor for the published game.
+    /// </summary>
+    public static PublishResult PublishBaseline(string repository, string folder, TimeSpan limit)
+        => Publish(repository, Path.Combine("bench", "Snake.Baseline"), "Snake.Baseline", ["-p:PublishAot=true", "-p:TrimMode=full", "-p:InvariantGlobalization=true"], folder, limit);
+
+    private static string ExecutableIn(string folder, string name)
+        => Path.Combine(folder, OperatingSystem.IsWindows() ? name + ".exe" : name);
+
+    private static PublishResult Publish(string repository, string project, string name, string[] properties, string folder, TimeSpan limit)
     {
         var output = Path.Combine(folder, "out");
         var start = new ProcessStartInfo("dotnet")
@@ -25,11 +37,12 @@ internal static class GamePublisher
             UseShellExecute = false,
             WorkingDirectory = repository,
         };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine("src", "Snake.Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "-o", output, "--artifacts-path", Path.Combine(folder, "artifacts"), "--nologo",
-        })
+        string[] arguments =
+        [
+            "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "-o", output, "--artifacts-path", Path.Combine(folder, "artifacts"), "--nologo", .. properties,
+        ];
+        foreach (var arg in arguments)
         {
             start.ArgumentList.Add(arg);
         }
@@ -44,7 +57,7 @@ internal static class GamePublisher
         }
 
         publish.WaitForExit();
-        var executable = ExecutableIn(output);
+        var executable = ExecutableIn(output, name);
         return new PublishResult(publish.ExitCode == 0 && File.Exists(executable), output, executable, log.Result + errors.Result);
     }
 }

@@ -12,6 +12,9 @@ internal static class HeadlessFigures
     /// <summary>What a computer snake's decision may cost, per snake per tick.</summary>
     public const double DecisionBudgetNs = 50_000;
 
+    /// <summary>Runs per length, seeds 1 to this: one seed's food can fall kindly or not for a long snake.</summary>
+    public const int Seeds = 5;
+
     public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions);
 
     public static Result Measure(bool quick)
@@ -22,7 +25,8 @@ internal static class HeadlessFigures
         // Warm-up runs as long as the measured ones, so that what happens only a few times a run (the fifth
         // piece of food, the bonus ball) is compiled too.
         FrameCost.WarmUp(Lengths, warmup + frames, TimeSpan.FromSeconds(quick ? 1 : 3));
-        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames));
+        // The frames are shared out among the seeds: each run stays as short as one of the quick runs.
+        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames / Seeds, Seeds));
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
         DecisionCost.WarmUp(TimeSpan.FromSeconds(quick ? 1 : 3));
@@ -40,10 +44,10 @@ internal static class HeadlessFigures
                 $"{ResultTable.Number(cost.MeanNs, 0)} ns",
                 "-",
                 null,
-                $"mean of {cost.Frames} frames; median {ResultTable.Number(cost.MedianNs, 0)} ns, 99th percentile {ResultTable.Number(cost.P99Ns, 0)} ns");
+                $"mean of {cost.Frames} frames over {Seeds} seeds; median {ResultTable.Number(cost.MedianNs, 0)} ns, 99th percentile {ResultTable.Number(cost.P99Ns, 0)} ns");
         }
 
-        yield return new Figure("headless frame cost ratio, 1000 ÷ 10", ResultTable.Number(r.CostRatio, 2), "≤ 1.5", r.CostRatio <= 1.5, "means: the ticks included");
+        yield return new Figure($"headless frame cost ratio, 1000 ÷ 10, {Seeds} seeds", ResultTable.Number(r.CostRatio, 2), "≤ 1.3", r.CostRatio <= 1.3, "means: the ticks included");
         var a = r.Allocation;
         yield return new Figure(
             "allocation per frame without a tick",

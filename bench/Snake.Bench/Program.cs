@@ -42,6 +42,8 @@ internal static class Program
             return 2;
         }
 
+        // Other work on the machine moves every figure: the load is noted before and after.
+        var loadBefore = LoadAverage();
         Console.WriteLine("Measuring the headless figures …");
         var headless = HeadlessFigures.Measure(command.Quick);
         var figures = new List<Figure>(HeadlessFigures.Figures(headless));
@@ -52,7 +54,9 @@ internal static class Program
         {
             Console.WriteLine("Measuring the windowed figures, game and baseline in turn …");
             using var published = Published(command.PublishedFolder);
-            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, Console.Out).Measure();
+            using var bareWindow = PublishedGame.PublishBaseline(Repository(), Console.Out);
+            using var shims = PresentShims.Build();
+            windowed = new WindowedFigures(command.Quick ? WindowedSettings.Quick : WindowedSettings.Full, published, bareWindow, shims, Console.Out).Measure();
             figures.AddRange(WindowedReport.Figures(windowed));
         }
         else
@@ -60,11 +64,15 @@ internal static class Program
             Console.WriteLine($"No windowed figures: {skipped}; run under a display (xvfb-run -a …) to measure them.");
         }
 
+        var loadAfter = LoadAverage();
         Console.WriteLine();
+        Console.WriteLine($"Load average (1, 5, 15 min) on {Environment.ProcessorCount} cores: {loadBefore} before, {loadAfter} after.");
         Console.Write(ResultTable.Format(figures));
         var report = new BenchReport(
             DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             Environment.ProcessorCount,
+            loadBefore,
+            loadAfter,
             skipped,
             figures,
             headless,
@@ -85,9 +93,29 @@ internal static class Program
             return PublishedGame.In(folder);
         }
 
-        var repository = PublishedGame.FindRepository()
-            ?? throw new InvalidOperationException("The benchmark runs outside its repository: give the published build with --published.");
-        return PublishedGame.Publish(repository, Console.Out);
+        return PublishedGame.Publish(Repository(), Console.Out);
+    }
+
+    private static string Repository()
+        => PublishedGame.FindRepository()
+            ?? throw new InvalidOperationException("The benchmark runs outside its repository: it publishes the bare window (and, without --published, the game) from there.");
+
+    /// <summary>The kernel's load averages over 1, 5 and 15 minutes, or "unknown" where it does not tell them.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/loadavg").Split(' ');
+            return fields.Length >= 3 ? $"{fields[0]} {fields[1]} {fields[2]}" : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     private static bool CanWrite(string path)

@@ -10,24 +10,50 @@ internal static class WindowedReport
     public static IEnumerable<Figure> Figures(WindowedFigures.Result r)
     {
         ArgumentNullException.ThrowIfNull(r);
-        var snake = $"GamePlay, {WindowedFigures.MeasuredSnake} segments";
-        yield return Row($"CPU per frame, uncapped, {snake}", r.CpuUncapped, "≤ 0.80", x => x <= 0.80, 2);
-        yield return Row("CPU per frame at the 60 FPS cap, over the play", r.CpuCapped, "≤ 0.80", x => x <= 0.80, 2);
+        var snake = $"GamePlay, {WindowedFigures.UncappedSnake} segments";
+        foreach (var screen in r.Idle)
+        {
+            yield return Idle(screen);
+        }
+
+        yield return Row($"CPU per frame, uncapped, {snake}", r.CpuUncapped, "≤ 0.70", x => x <= 0.70, 2);
+        yield return Row($"CPU per frame at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments", r.CpuCapped, "≤ 0.70", x => x <= 0.70, 2);
         yield return Row($"frame rate, uncapped, {snake}", r.Fps, "≥ 1.10", x => x >= 1.10, 0);
-        yield return Row("first frame (main menu), published build, vs the bare window as dotnet runs it", r.StartupPublished, "≤ 1.00", x => x <= 1.00, 0);
-        yield return Row("first frame (main menu), built program as dotnet runs it", r.StartupBuilt, "-", null, 0);
-        yield return Row("peak resident memory, published build, GamePlay at 60 FPS", r.PeakRssPublishedMib, "≤ 0.85", x => x <= 0.85, 0);
+        var pace = r.CappedPacing;
+        yield return new Figure(
+            $"frame pacing at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments",
+            $"p99 {ResultTable.Number(pace.P99Ms, 1)} ms, longest {ResultTable.Number(pace.LongestMs, 1)} ms",
+            "p99 ≤ 20 ms, none > 33 ms",
+            pace.P99Ms <= 20 && pace.LongestMs <= 33,
+            $"intervals between the game's presented frames, timed from outside by the frame-time shim: {pace.Intervals} of them over the capped runs of {pace.SecondsEach} s each; the baseline's on the same machine: p99 {ResultTable.Number(r.BaselinePacing.P99Ms, 1)} ms, longest {ResultTable.Number(r.BaselinePacing.LongestMs, 1)} ms");
+        yield return Row("first frame (main menu), published build ÷ bare window published native AOT, same probe", r.StartupPublishedVsAot, "≤ 1.00", x => x <= 1.00, 0, "published baseline");
+        yield return Row("first frame (main menu), published build ÷ bare window as dotnet runs it, same probe", r.StartupPublished, "-", null, 0);
+        yield return Row("first frame (main menu), built program as dotnet runs it, same probe", r.StartupBuilt, "-", null, 0);
+        yield return Row("peak resident memory, published build ÷ bare window published native AOT, over the play", r.PeakRssPublishedVsAotMib, "≤ 1.00", x => x <= 1.00, 0, "published baseline");
+        yield return Row("peak resident memory, published build ÷ bare window as dotnet runs it, over the play", r.PeakRssPublishedMib, "-", null, 0);
         yield return Row("peak resident memory, built program, over the play", r.PeakRssMib, "-", null, 0);
-        yield return new Figure("what the baseline draws", $"{Census(r.PlayCensus)}", "-", null, $"GamePlay as the game draws it, counted as plain shapes; main menu: {Census(r.MenuCensus)}");
+        yield return new Figure("what the baseline draws", $"{Census(r.PlayCensus)}", "-", null, $"GamePlay with {WindowedFigures.MeasuredSnake} segments as the game draws it, counted as plain shapes; with {WindowedFigures.UncappedSnake}: {Census(r.LongPlayCensus)}; main menu: {Census(r.MenuCensus)}");
+    }
+
+    private static Figure Idle(WindowedFigures.IdleScreen screen)
+    {
+        var median = PairedFigure.Median(screen.Percent);
+        var each = string.Join(", ", Array.ConvertAll(screen.Percent, p => ResultTable.Number(p, 2)));
+        return new Figure(
+            $"CPU while idle on the {screen.Name}, published build",
+            $"{ResultTable.Number(median, 2)} %",
+            "≤ 2 %",
+            median <= 2.0,
+            $"% of one core (user + system from /proc) over {screen.Seconds} s after the screen settles, median of {screen.Percent.Length} runs: {each}");
     }
 
     private static string Census(DrawCensus c) => $"{c.Shapes} shapes, {c.Glyphs} glyphs in {c.Labels.Count} lines";
 
-    private static Figure Row(string name, PairedFigure f, string budget, Func<double, bool>? met, int decimals)
+    private static Figure Row(string name, PairedFigure f, string budget, Func<double, bool>? met, int decimals, string baseline = "baseline")
         => new(
             name,
             $"{ResultTable.Number(f.MedianRatio, 2)} ({ResultTable.Number(f.MinRatio, 2)}–{ResultTable.Number(f.MaxRatio, 2)})",
             budget,
             met?.Invoke(f.MedianRatio),
-            $"game ÷ baseline, median (spread) of {f.Game.Length} pairs; game {ResultTable.Number(f.MedianGame, decimals)} {f.Unit}, baseline {ResultTable.Number(f.MedianBaseline, decimals)} {f.Unit}");
+            $"game ÷ {baseline}, median (spread) of {f.Game.Length} pairs; game {ResultTable.Number(f.MedianGame, decimals)} {f.Unit}, {baseline} {ResultTable.Number(f.MedianBaseline, decimals)} {f.Unit}");
 }

@@ -3,36 +3,43 @@ using System.Diagnostics;
 namespace Snake.Bench.Headless;
 
 /// <summary>
-/// What one headless frame costs with a snake of a given length, timed frame by frame: the median (a
-/// frame without a tick), the mean (which carries the ticks) and the 99th percentile (the dearest frames).
+/// What one headless frame costs with a snake of a given length, timed frame by frame over runs of several
+/// seeds (where the food lands, and so how often a frame eats, differs from seed to seed): the median (a frame
+/// without a tick), the mean (which carries the ticks) and the 99th percentile (the dearest frames).
 /// </summary>
 internal static class FrameCost
 {
     public sealed record Result(int Segments, double MedianNs, double MeanNs, double P99Ns, int Frames);
 
-    public static Result Measure(int segments, int warmupFrames, int frames)
+    /// <summary>Times <paramref name="frames"/> frames of each of <paramref name="seeds"/> runs (seeds 1, 2, …), each after its warm-up.</summary>
+    public static Result Measure(int segments, int warmupFrames, int frames, int seeds)
     {
-        var run = BenchRun.Start(segments);
-        run.Frames(warmupFrames);
-        var times = new long[frames];
+        var times = new long[frames * seeds];
         long total = 0;
-        for (var i = 0; i < frames; i++)
+        for (var seed = 1; seed <= seeds; seed++)
         {
-            var start = Stopwatch.GetTimestamp();
-            run.Frame();
-            var spent = Stopwatch.GetTimestamp() - start;
-            times[i] = spent;
-            total += spent;
-        }
+            var run = BenchRun.Start(segments, seed);
+            run.Frames(warmupFrames);
+            var offset = (seed - 1) * frames;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                run.Frame();
+                var spent = Stopwatch.GetTimestamp() - start;
+                times[offset + i] = spent;
+                total += spent;
+            }
 
-        if (!run.IsAlive)
-        {
-            throw new InvalidOperationException($"The {segments}-segment snake died during the measurement; the figure would time an ended game.");
+            if (!run.IsAlive)
+            {
+                throw new InvalidOperationException($"The {segments}-segment snake died during the measurement (seed {seed}); the figure would time an ended game.");
+            }
         }
 
         Array.Sort(times);
         var nsPerTick = 1e9 / Stopwatch.Frequency;
-        return new Result(segments, times[frames / 2] * nsPerTick, total * nsPerTick / frames, times[(int)(frames * 0.99)] * nsPerTick, frames);
+        var n = times.Length;
+        return new Result(segments, times[n / 2] * nsPerTick, total * nsPerTick / n, times[(int)(n * 0.99)] * nsPerTick, n);
     }
 
     /// <summary>

@@ -4,6 +4,8 @@ namespace Snake.Bench.Report;
 internal sealed record BenchReport(
     string Date,
     int Cores,
+    string LoadBefore,
+    string LoadAfter,
     string? WindowedSkipped,
     IReadOnlyList<Figure> Figures,
     object Headless,

@@ -12,7 +12,8 @@ internal static class ChildProcess
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(20);
 
-    public static ChildRun Run(string fileName, IEnumerable<string> arguments)
+    /// <summary>Runs the program to its end; <paramref name="environment"/> adds to the benchmark's own variables.</summary>
+    public static ChildRun Run(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName, arguments)
         {
@@ -20,6 +21,11 @@ internal static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         var lines = new List<TimedLine>();
         string? lastError = null;
         using var process = new Process { StartInfo = start };

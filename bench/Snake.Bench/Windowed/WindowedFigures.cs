@@ -14,20 +14,36 @@ namespace Snake.Bench.Windowed;
 /// moves on by one each round. Each pair shows the same scene: the baseline draws the census of the scene
 /// the game shows.
 /// </summary>
-internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame published, TextWriter progress)
+internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame published, PublishedGame bareWindow, PresentShims shims, TextWriter progress)
 {
+    /// <summary>The snake of the play at the frame cap.</summary>
     public const int MeasuredSnake = 400;
+
+    /// <summary>The snake of the uncapped play: a long one, where the cost per segment shows.</summary>
+    public const int UncappedSnake = 1000;
 
     public sealed record Result(
         DrawCensus PlayCensus,
+        DrawCensus LongPlayCensus,
         DrawCensus MenuCensus,
         PairedFigure CpuUncapped,
         PairedFigure Fps,
         PairedFigure CpuCapped,
         PairedFigure PeakRssMib,
+        PairedFigure StartupPublishedVsAot,
         PairedFigure StartupPublished,
         PairedFigure StartupBuilt,
-        PairedFigure PeakRssPublishedMib);
+        PairedFigure PeakRssPublishedVsAotMib,
+        PairedFigure PeakRssPublishedMib,
+        IdleScreen[] Idle,
+        Pacing CappedPacing,
+        Pacing BaselinePacing);
+
+    /// <summary>The intervals between the game's presented frames over its capped runs: how many, the 99th percentile and the longest, in ms.</summary>
+    public sealed record Pacing(int Intervals, double SecondsEach, double P99Ms, double LongestMs);
+
+    /// <summary>A still screen of the published build and the share of one core it took in each round, in percent.</summary>
+    public sealed record IdleScreen(string Name, int Seconds, double[] Percent);
 
     public Result Measure()
     {
@@ -38,30 +54,48 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             string[] game = ["--seed", "1", "--data-dir", dataDir, "--log", Path.Combine(dataDir, "debug.log")];
             string[] playScene = ["--scene", GameScenes.GamePlay];
             string[] longSnake = [GameUnderTest.SnakeOption, MeasuredSnake.ToString(CultureInfo.InvariantCulture)];
-            var play = PlayCensus(FieldTriangles(120, [.. game, .. playScene, .. longSnake]));
+            string[] longerSnake = [GameUnderTest.SnakeOption, UncappedSnake.ToString(CultureInfo.InvariantCulture)];
+            var play = PlayCensus(MeasuredSnake, FieldTriangles(120, [.. game, .. playScene, .. longSnake]));
+            var longPlay = PlayCensus(UncappedSnake, FieldTriangles(120, [.. game, .. playScene, .. longerSnake]));
             var menu = MenuCensus(FieldTriangles(0, game));
 
-            // Start-up: to the first frame of the main menu, where the program starts.
+            // Start-up: to the first frame of the main menu, where the program starts, timed alike on every side
+            // by the shim, from the moment the benchmark starts the process.
             var firstFrame = new ProbePlan(0, 0, 0);
             var startup = Rounds("start-up", settings.StartupRounds,
             [
-                Baseline(menu, firstFrame, 60),
-                new MeasuredSide("published", () => ChildProcess.Run(published.Executable, [.. game, "--trace-tag", "none", "--frames", "1"])),
-                Built(firstFrame, game),
+                Baseline(menu, firstFrame, 60, shims.FirstPut),
+                new MeasuredSide("published", () => ChildProcess.Run(published.Executable, [.. game, "--frames", "1"], shims.FirstPut)),
+                Built(firstFrame, game, shims.FirstPut),
+                Baseline(menu, firstFrame, 60, shims.FirstPut, bareWindow.Executable),
             ]);
 
             var uncappedPlan = new ProbePlan(settings.UncappedWarmupFrames, 0, settings.UncappedSeconds);
             var uncapped = Rounds("uncapped GamePlay", settings.UncappedRounds,
             [
-                Baseline(play, uncappedPlan, 0),
-                Built(uncappedPlan, [.. game, .. playScene, "--fps", "0", .. longSnake]),
+                Baseline(longPlay, uncappedPlan, 0),
+                Built(uncappedPlan, [.. game, .. playScene, "--fps", "0", .. longerSnake]),
             ]);
 
+            // Both sides' frames at the cap are timed as presented, by the frame-time shim, for their pacing: the
+            // baseline's tells what the machine allowed.
             var cappedPlan = new ProbePlan(60, settings.CappedSeconds * 60, 0);
+            var paceFiles = new List<string>();
+            var baselinePaceFiles = new List<string>();
             var capped = Rounds("GamePlay at 60 FPS", settings.CappedRounds,
             [
-                Baseline(play, cappedPlan, 60),
-                Built(cappedPlan, [.. game, .. playScene, "--fps", "60", .. longSnake]),
+                new MeasuredSide("baseline", () =>
+                {
+                    var (environment, file) = shims.FramePace();
+                    baselinePaceFiles.Add(file);
+                    return Baseline(play, cappedPlan, 60, environment).Run();
+                }),
+                new MeasuredSide("game", () =>
+                {
+                    var (environment, file) = shims.FramePace();
+                    paceFiles.Add(file);
+                    return ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. cappedPlan.ToArguments(), .. game, .. playScene, "--fps", "60", .. longSnake], environment);
+                }),
             ]);
 
             // The published build has no probe: it plays its own short snake for as many frames as the baseline draws.
@@ -71,18 +105,25 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             [
                 Baseline(play, memoryPlan, 60),
                 new MeasuredSide("published", () => ChildProcess.Run(published.Executable, [.. game, .. playScene, "--fps", "60", "--frames", frames])),
+                Baseline(play, memoryPlan, 60, null, bareWindow.Executable),
             ]);
 
             return new Result(
                 play,
+                longPlay,
                 menu,
                 Figure("ms", uncapped, 1, r => ProbeResult.Parse(r).CpuMsPerFrame),
                 Figure("FPS", uncapped, 1, r => ProbeResult.Parse(r).Fps),
                 Figure("ms", capped, 1, r => ProbeResult.Parse(r).CpuMsPerFrame),
                 Figure("MiB", capped, 1, r => ProbeResult.Parse(r).PeakRssKib / 1024.0),
-                Figure("ms", startup, 1, StartupMs),
-                Figure("ms", startup, 2, StartupMs),
-                Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0));
+                Figure("ms", startup, 1, FirstPut.Milliseconds, against: 3),
+                Figure("ms", startup, 1, FirstPut.Milliseconds),
+                Figure("ms", startup, 2, FirstPut.Milliseconds),
+                Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0, against: 2),
+                Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0),
+                IdleScreens(game),
+                CappedPacing(paceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds),
+                CappedPacing(baselinePaceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds));
         }
         finally
         {
@@ -90,24 +131,51 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         }
     }
 
-    /// <summary>Milliseconds to the first frame: the probe's first-frame line, or the published build's first trace line.</summary>
-    private static double StartupMs(ChildRun run)
+    private static Pacing CappedPacing(List<string> files, int warmupFrames, int seconds)
     {
-        foreach (var line in run.Lines)
+        var intervals = new List<double>();
+        foreach (var file in files)
         {
-            if (line.Text.StartsWith(RunProbe.FirstFramePrefix, StringComparison.Ordinal))
-            {
-                return run.MillisecondsUntil(RunProbe.FirstFramePrefix);
-            }
+            intervals.AddRange(FramePace.Intervals(file, warmupFrames));
         }
 
-        return run.MillisecondsUntil("trace ");
+        double[] all = [.. intervals];
+        return new Pacing(all.Length, seconds, FramePace.Percentile(all, 0.99), all.Length > 0 ? all.Max() : double.NaN);
+    }
+
+    /// <summary>
+    /// The published build left on each still screen (the main menu, its settings, a paused level), a share of one
+    /// core each; the screens are reached by scripted presses, after which the program runs as players have it.
+    /// </summary>
+    private IdleScreen[] IdleScreens(string[] game)
+    {
+        (string Name, string[] Arguments)[] screens =
+        [
+            ("main menu", []),
+            ("settings screen", ["--press", "10:Down,12:Down,14:Down,16:Enter"]),
+            ("paused level", ["--scene", GameScenes.GamePlay, "--press", "30:Escape"]),
+        ];
+        var span = TimeSpan.FromSeconds(settings.IdleSeconds);
+        var result = new IdleScreen[screens.Length];
+        for (var s = 0; s < screens.Length; s++)
+        {
+            var percent = new double[settings.IdleRounds];
+            for (var r = 0; r < percent.Length; r++)
+            {
+                progress.WriteLine($"  idle on the {screens[s].Name}: round {r + 1} of {percent.Length}");
+                percent[r] = IdleCpu.Percent(published.Executable, [.. game, .. screens[s].Arguments], span);
+            }
+
+            result[s] = new IdleScreen(screens[s].Name, settings.IdleSeconds, percent);
+        }
+
+        return result;
     }
 
     /// <summary>What the game draws in the measured play: its field as the window counted it, the rest counted headless on the same set-up.</summary>
-    private static DrawCensus PlayCensus(int fieldTriangles)
+    private static DrawCensus PlayCensus(int segments, int fieldTriangles)
     {
-        var run = BenchRun.Start(MeasuredSnake);
+        var run = BenchRun.Start(segments);
         run.Frames(120);
         return DrawCensus.Of(run.Host.Scene, withBanner: true, fieldTriangles);
     }
@@ -136,11 +204,12 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         return triangles;
     }
 
-    /// <summary>Side <paramref name="side"/> of each round set against side 0, the baseline.</summary>
-    private static PairedFigure Figure(string unit, ChildRun[][] rounds, int side, Func<ChildRun, double> value)
-        => new(unit, Array.ConvertAll(rounds, r => value(r[side])), Array.ConvertAll(rounds, r => value(r[0])));
+    /// <summary>Side <paramref name="side"/> of each round set against side <paramref name="against"/>, a baseline.</summary>
+    private static PairedFigure Figure(string unit, ChildRun[][] rounds, int side, Func<ChildRun, double> value, int against = 0)
+        => new(unit, Array.ConvertAll(rounds, r => value(r[side])), Array.ConvertAll(rounds, r => value(r[against])));
 
-    private static MeasuredSide Baseline(DrawCensus census, ProbePlan plan, int fps)
+    /// <summary>The bare window drawing <paramref name="census"/>: as dotnet runs it, or the program at <paramref name="executable"/>.</summary>
+    private static MeasuredSide Baseline(DrawCensus census, ProbePlan plan, int fps, IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
     {
         var arguments = new List<string>(plan.ToArguments())
         {
@@ -153,11 +222,11 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             arguments.AddRange(["--font", font]);
         }
 
-        return new MeasuredSide("baseline", () => ChildProcess.Run(Executables.Baseline, arguments));
+        return new MeasuredSide(executable is null ? "baseline" : "published baseline", () => ChildProcess.Run(executable ?? Executables.Baseline, arguments, environment));
     }
 
-    private static MeasuredSide Built(ProbePlan plan, string[] game)
-        => new("game", () => ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. plan.ToArguments(), .. game]));
+    private static MeasuredSide Built(ProbePlan plan, string[] game, IReadOnlyDictionary<string, string>? environment = null)
+        => new("game", () => ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. plan.ToArguments(), .. game], environment));
 
     /// <summary>Runs every side once per round, the first side of round r being side r (mod the sides); results by round, then by side.</summary>
     private ChildRun[][] Rounds(string what, int rounds, MeasuredSide[] sides)

@@ -9,10 +9,12 @@ internal sealed record WindowedSettings(
     int CappedRounds,
     int CappedSeconds,
     int MemoryRounds,
-    int MemoryFrames)
+    int MemoryFrames,
+    int IdleRounds,
+    int IdleSeconds)
 {
-    public static readonly WindowedSettings Full = new(9, 5, 180, 4, 3, 20, 3, 300);
+    public static readonly WindowedSettings Full = new(9, 5, 180, 4, 3, 20, 3, 300, 2, 20);
 
     /// <summary>Short runs for trying the benchmark out; the figures are noisier.</summary>
-    public static readonly WindowedSettings Quick = new(3, 2, 60, 1.5, 1, 5, 1, 120);
+    public static readonly WindowedSettings Quick = new(3, 2, 60, 1.5, 1, 5, 1, 120, 1, 5);
 }

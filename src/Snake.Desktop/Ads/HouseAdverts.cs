@@ -63,6 +63,10 @@ internal sealed class HouseAdverts
         Simulated?.Update(realNow);
     }
 
+    /// <summary>Real seconds from <paramref name="realNow"/> until <see cref="Update"/> has something to finish; positive infinity when nothing waits.</summary>
+    public double UntilNextChange(double realNow)
+        => Simulated is { } simulated ? Math.Max(0, simulated.NextChangeAt() - realNow) : double.PositiveInfinity;
+
     /// <summary>While a full-screen advert is shown, takes the frame's input for itself: Escape or a press on the close button closes it.</summary>
     public void Intercept(InputFrame frame, Canvas canvas)
     {

@@ -82,8 +82,37 @@ internal static class Shapes
         Quad(from + (side * halfFrom), to + (side * halfTo), to - (side * halfTo), from - (side * halfFrom), color);
     }
 
+    /// <summary>
+    /// The two sides of a band from <paramref name="from"/> to <paramref name="to"/> without its middle: each side
+    /// runs from <paramref name="innerFrom"/> to <paramref name="outerFrom"/> pixels off the line at one end and
+    /// from <paramref name="innerTo"/> to <paramref name="outerTo"/> at the other. For a band whose middle a later
+    /// layer covers: the rasteriser need not fill it twice.
+    /// </summary>
+    public static void BandSides(Vector2 from, Vector2 to, (float Inner, float Outer) atFrom, (float Inner, float Outer) atTo, Color color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (!(length > 0f))
+        {
+            return;
+        }
+
+        var side = new Vector2(-along.Y, along.X) / length;
+        DrawQuad(from + (side * atFrom.Inner), to + (side * atTo.Inner), to + (side * atTo.Outer), from + (side * atFrom.Outer), color);
+        DrawQuad(from - (side * atFrom.Inner), to - (side * atTo.Inner), to - (side * atTo.Outer), from - (side * atFrom.Outer), color);
+
+        // Counted as the one piece of band it stands for.
+        ShapeTally.Add(2);
+    }
+
     /// <summary>A convex four-cornered shape; the corners go round it in either direction.</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        DrawQuad(a, b, c, d, color);
+        ShapeTally.Add(2);
+    }
+
+    private static void DrawQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
     {
         // The batch keeps only faces wound one way: the same way round as the library's own rectangles.
         if (Cross(b - a, c - a) > 0f)
@@ -108,7 +137,6 @@ internal static class Shapes
         Rlgl.Vertex2f(d.X, d.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        ShapeTally.Add(2);
     }
 
     public static void Box(Rectangle r, Color color)

@@ -101,14 +101,16 @@ internal sealed class SnakeBand
         var hasHead = last.look is (int)SpriteLook.Head or (int)SpriteLook.CrashedHead;
         var edge = MathF.Max(1f, MathF.Round(Edge * unit));
 
-        DrawPath(body.Mix(Black, 0.5f), 1f, edge);
+        // Along the straight runs each layer draws only what the next leaves showing: the edge its rims, the
+        // body its sides, the stripe the middle.
+        DrawPath(body.Mix(Black, 0.5f), 1f, edge, 1f);
         if (hasHead)
         {
             DrawHeadShape(view, last, body.Mix(Black, 0.5f), edge);
         }
 
-        DrawPath(body, 1f, 0f);
-        DrawPath(body.Mix(White, 0.16f), Stripe, 0f);
+        DrawPath(body, 1f, 0f, Stripe);
+        DrawPath(body.Mix(White, 0.16f), Stripe, 0f, 0f);
         if (hasHead)
         {
             DrawHead(view, last, now);
@@ -171,10 +173,11 @@ internal sealed class SnakeBand
 
     /// <summary>
     /// The band at <paramref name="share"/> of its width and <paramref name="grow"/> pixels wider: the tail's
-    /// taper as a string of discs, the rest one quad per joined pair with a disc at every bend and every end that
-    /// does not run on out of the field.
+    /// taper as a string of discs, the rest one quad per straight run with a disc at every bend and every end that
+    /// does not run on out of the field. Along a run, the middle <paramref name="covered"/> share of the width,
+    /// which a later layer draws over, is left out.
     /// </summary>
-    private void DrawPath(EngineColor color, float share, float grow)
+    private void DrawPath(EngineColor color, float share, float grow, float covered)
     {
         var points = path.Points;
         var c = color.ToRaylib();
@@ -194,7 +197,15 @@ internal sealed class SnakeBand
             if (joinsAfter)
             {
                 ref var q = ref points[runEnd];
-                Shapes.Band(p.Window, q.Window, half, (q.Half * share) + grow, c);
+                var qHalf = (q.Half * share) + grow;
+                if (covered > 0f)
+                {
+                    Shapes.BandSides(p.Window, q.Window, (p.Half * covered, half), (q.Half * covered, qHalf), c);
+                }
+                else
+                {
+                    Shapes.Band(p.Window, q.Window, half, qHalf, c);
+                }
 
                 // Counted as the pieces it shows, one per segment, as a checkerboard counts its cells.
                 ShapeTally.AddShown(runEnd - i - 1, 2);
@@ -299,6 +310,11 @@ internal sealed class SnakeBand
         if (crashed)
         {
             color = color.Mix(Hurt, 0.7f);
+        }
+
+        if (!crashed)
+        {
+            MotionTally.Note();
         }
 
         if (!crashed && (now % TonguePeriod) < TongueOut)

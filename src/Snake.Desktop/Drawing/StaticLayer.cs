@@ -114,11 +114,7 @@ internal sealed class StaticLayer
             var sprite = sprites[i];
             if (Holds(sprite) && SpriteVisibility.IsShown(sprite))
             {
-                hash.Add(sprite.GameObject.Position);
-                hash.Add(sprite.size);
-                hash.Add(sprite.color);
-                hash.Add(sprite.look);
-                hash.Add(sprite.shape);
+                SpritePrint.Add(ref hash, sprite);
             }
         }
 

@@ -23,11 +23,13 @@ internal sealed class UiDrawer(TextBatch text)
     private static readonly EngineColor White = EngineColor.White;
     private static readonly EngineColor Black = EngineColor.Black;
 
-    public void Draw(Scene scene, Letterbox box, double now, VibrationCue cue)
+    /// <summary>Draws the elements from index <paramref name="first"/> up to and including <paramref name="last"/>.</summary>
+    public void Draw(Scene scene, Letterbox box, double now, VibrationCue cue, int first = 0, int last = int.MaxValue)
     {
         var elements = scene.UiElements;
         var flashed = cue.IsActive(now) ? LastPressed(elements) : null;
-        for (var i = 0; i < elements.Count; i++)
+        var end = Math.Min(elements.Count - 1, last);
+        for (var i = first; i <= end; i++)
         {
             var element = elements[i];
             if (!element.IsShown)
@@ -108,11 +110,13 @@ internal sealed class UiDrawer(TextBatch text)
         var sincePress = now - button.LastPressedAt;
         if (sincePress >= 0 && sincePress < PressFlash)
         {
+            MotionTally.Note();
             fill = fill.Mix(button.accent, 0.6f * (float)(1.0 - (sincePress / PressFlash)));
         }
 
         if (vibrationFlash > 0f)
         {
+            MotionTally.Note();
             // Blinks while the vibration lasts: the press that caused it is what the player looks at.
             var blink = (MathF.Sin((float)(now * 40.0)) * 0.5f) + 0.5f;
             fill = fill.Mix(button.accent, vibrationFlash * blink * 0.8f);

@@ -7,7 +7,7 @@ namespace Snake.Desktop;
 /// <summary>
 /// Draws a frame into the window: the cameras' fields, the banner advert, then the user interface, so the
 /// overlays' dimming covers the banner too. The canvas is the window's own size; the field shakes while a
-/// vibration lasts.
+/// vibration lasts. Beneath a dimmed overlay over the whole window, all that is kept in a <see cref="CoverLayer"/>.
 /// </summary>
 internal sealed class WindowRenderer : IFrameRenderer
 {
@@ -20,6 +20,7 @@ internal sealed class WindowRenderer : IFrameRenderer
     private readonly HouseAdDrawer advertDrawer;
     private readonly FieldDrawer field;
     private readonly UiDrawer ui;
+    private readonly CoverLayer cover = new();
 
     public WindowRenderer(FontCache fonts, DesktopVibration vibration, HouseAdverts adverts, HouseAdDrawer advertDrawer)
     {
@@ -42,13 +43,36 @@ internal sealed class WindowRenderer : IFrameRenderer
     public void Render(Scene scene)
     {
         DiscTexture.EnsureLoaded();
+        MotionTally.Reset();
         var canvas = scene.Loop.Canvas;
         var box = CurrentLetterbox(canvas);
         var now = scene.Loop.Time.RealNow;
         var cue = vibration.Cue;
         fonts.BeginFrame();
+
+        // Under an overlay over the whole window, what lies beneath it is drawn once and then copied.
+        var covering = cue.IsActive(now) ? -1 : CoverLayer.FindCover(scene);
+        if (covering < 0)
+        {
+            cover.Release();
+            DrawBeneath(scene, box, now, cue, int.MaxValue);
+            return;
+        }
+
+        var print = CoverLayer.Fingerprint(scene, covering, adverts.ShowsBanner && !adverts.IsCovering);
+        if (!cover.TryDraw(print))
+        {
+            DrawBeneath(scene, box, now, cue, covering);
+            cover.Capture(print);
+        }
+
+        ui.Draw(scene, box, now, cue, covering + 1);
+    }
+
+    private void DrawBeneath(Scene scene, Letterbox box, double now, VibrationCue cue, int lastElement)
+    {
         field.Draw(scene, box, cue.ShakeOffset(now), now);
-        advertDrawer.DrawBanner(adverts, canvas, box);
-        ui.Draw(scene, box, now, cue);
+        advertDrawer.DrawBanner(adverts, scene.Loop.Canvas, box);
+        ui.Draw(scene, box, now, cue, 0, lastElement);
     }
 }

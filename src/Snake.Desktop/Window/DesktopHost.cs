@@ -8,7 +8,8 @@ namespace Snake.Desktop;
 /// <summary>
 /// The window around the game: opens it, runs one engine frame per window frame and closes it when the
 /// window is closed, the game quits, or a requested number of frames has run. Its shape is
-/// initialise, then per frame update and draw, then shut down; what a frame does lives in <see cref="WindowSession"/>.
+/// initialise, then per frame update and draw (and a wait while nothing would change), then shut down; what a
+/// frame does lives in <see cref="WindowSession"/>.
 /// </summary>
 internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
 {
@@ -29,7 +30,11 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             using var fonts = new FontCache(FontLocator.Find());
             sound = new DesktopSound(log, () => time.RealNow, timeline);
             using var presses = PointerPresses.Open();
-            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound);
+            using var exposures = WindowExposures.Open();
+            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound)
+            {
+                Exposures = exposures,
+            };
             while (!Raylib.WindowShouldClose())
             {
                 if (signals.Requested)
@@ -48,6 +53,8 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
                 {
                     break;
                 }
+
+                session.WaitForChange(() => signals.Requested);
             }
 
             return 0;

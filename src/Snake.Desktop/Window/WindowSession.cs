@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Scenes;
@@ -10,10 +12,17 @@ namespace Snake.Desktop;
 /// <summary>
 /// What one run of the open window holds: the engine loop and its services, the input reader, the renderers
 /// and the advert stand-in. Built once when the window has opened; the host then calls
-/// <see cref="Update"/>, <see cref="Draw"/> and <see cref="AfterPresent"/> once per window frame.
+/// <see cref="Update"/>, <see cref="Draw"/> and <see cref="AfterPresent"/> once per window frame, and
+/// <see cref="WaitForChange"/> between frames: while nothing on screen would change, no frame is drawn.
 /// </summary>
 internal sealed class WindowSession
 {
+    /// <summary>
+    /// How often a window with nothing to draw looks for input, in seconds: well inside one frame at 60 FPS, so
+    /// a key or a click is answered as soon as while drawing, for a small fraction of the processor.
+    /// </summary>
+    private const double InputPollSeconds = 0.008;
+
     private readonly DesktopOptions options;
     private readonly TextWriter stderr;
     private readonly IHostHook? hook;
@@ -28,9 +37,15 @@ internal sealed class WindowSession
     private readonly GameSettings settings;
     private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
+    private readonly long drawsEveryFrameUntil;
     private bool minimized;
     private bool? focused;
     private long frame;
+    private bool inputRead;
+    private double waited;
+    private Vector2 lastPointer;
+    private bool lastHeld;
+    private bool lastShift;
 
     public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, ISoundPlayer sound)
     {
@@ -63,7 +78,13 @@ internal sealed class WindowSession
         settings.Changed += FollowSettings;
         FollowSettings();
         loop.Scenes.Load(options.Scene);
+
+        // A run that counts frames (a frame limit, scripted presses, autoplay, a hook) draws every one of them.
+        drawsEveryFrameUntil = options.Frames > 0 || options.Autoplay || hook is not null ? long.MaxValue : LastScriptedFrame(options);
     }
+
+    /// <summary>Tells when part of the window was uncovered; without it a still window is not told.</summary>
+    public WindowExposures? Exposures { get; init; }
 
     /// <summary>Whether the last frame asked to end the run: the frame count was reached, the game quit or the hook said so.</summary>
     public bool Finished { get; private set; }
@@ -90,7 +111,13 @@ internal sealed class WindowSession
 
         // The scenes are laid out on a canvas of the window's size and shape.
         loop.Canvas = WindowRenderer.WindowCanvas();
-        input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        if (!inputRead)
+        {
+            input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        }
+
+        inputRead = false;
+        (lastPointer, lastHeld, lastShift) = (input.Frame.Pointer, input.Frame.PointerHeld, input.Frame.ShiftHeld);
         AddScriptedPresses(frame + 1);
         adverts.Intercept(input.Frame, loop.Canvas);
         autopilot?.Steer(loop, input.Frame);
@@ -110,7 +137,8 @@ internal sealed class WindowSession
     {
         Raylib.BeginDrawing();
         ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
-        loop.RunFrame(ClampDelta(Raylib.GetFrameTime()), input.Frame, renderer);
+        loop.RunFrame(ClampDelta(Raylib.GetFrameTime()) + waited, input.Frame, renderer);
+        waited = 0;
         if (adverts.IsCovering)
         {
             var campaign = loop.Scenes.Active is { } active && GameScenes.PlaysCampaign(active.Name, loop.Services.Store);
@@ -138,6 +166,74 @@ internal sealed class WindowSession
         {
             Finished = true;
         }
+    }
+
+    /// <summary>
+    /// Between frames: while nothing would change on screen, draws nothing and looks for input every few
+    /// milliseconds, until input, a change of the window (its size, focus or minimised state, a part uncovered), the next due
+    /// timer (the game's, an advert's load) or <paramref name="stop"/> ends the wait. The time waited counts
+    /// towards the next frame, up to the due timer, so timers keep their time and a long wait (a suspended
+    /// machine) does not make game time jump.
+    /// </summary>
+    public void WaitForChange(Func<bool> stop)
+    {
+        var wait = UntilNextFrame();
+        if (!(wait > 0))
+        {
+            return;
+        }
+
+        var limit = double.IsFinite(wait) ? wait : DesktopHost.MaxFrameDelta;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < wait)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(wait - clock.Elapsed.TotalSeconds, InputPollSeconds)));
+            Raylib.PollInputEvents();
+            if (Raylib.WindowShouldClose() || stop() || WindowChanged())
+            {
+                break;
+            }
+
+            input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+            if (HasNews(input.Frame))
+            {
+                inputRead = true;
+                break;
+            }
+        }
+
+        waited = Math.Min(clock.Elapsed.TotalSeconds, limit);
+    }
+
+    /// <summary>Real seconds until something on screen would change by itself: 0 while anything moves.</summary>
+    private double UntilNextFrame()
+    {
+        var now = time.RealNow;
+        if (frame < drawsEveryFrameUntil || MotionTally.Seen || vibration.Cue.IsActive(now) || Finished)
+        {
+            return 0;
+        }
+
+        return Math.Min(loop.UntilNextFrame(), adverts.UntilNextChange(now));
+    }
+
+    private bool WindowChanged()
+        => Exposures?.TakeExposed() == true || Raylib.IsWindowResized() || Raylib.IsWindowMinimized() != minimized || Raylib.IsWindowFocused() != focused
+            || Raylib.GetScreenWidth() != (int)loop.Canvas.Width || Raylib.GetScreenHeight() != (int)loop.Canvas.Height;
+
+    private bool HasNews(InputFrame polled)
+        => polled.KeysDown.Count > 0 || polled.PointerPressed || input.FullscreenToggleRequested
+            || polled.Pointer != lastPointer || polled.PointerHeld != lastHeld || polled.ShiftHeld != lastShift;
+
+    private static long LastScriptedFrame(DesktopOptions options)
+    {
+        long last = 0;
+        foreach (var press in options.Presses)
+        {
+            last = Math.Max(last, press.Frame);
+        }
+
+        return last;
     }
 
     /// <summary>What the window itself governs of the settings: fullscreen, the on-screen vibration cue and whether adverts show.</summary>

@@ -60,6 +60,26 @@ public sealed class SimulatedAdvertising : IAdvertising
         }
     }
 
+    /// <summary>
+    /// The time, on the clock <see cref="Update"/> is given, of the next change it has to deliver: a load that
+    /// finishes or a closed event; positive infinity when none waits.
+    /// </summary>
+    public double NextChangeAt()
+    {
+        if (closing is not null)
+        {
+            return now;
+        }
+
+        var next = double.PositiveInfinity;
+        foreach (var ad in pending)
+        {
+            next = Math.Min(next, ad.LoadDueAt);
+        }
+
+        return next;
+    }
+
     /// <summary>The player closed the shown advert; its closed event follows at the next <see cref="Update"/>.</summary>
     public void CloseShown()
     {

@@ -14,12 +14,19 @@ namespace Snake.Engine;
 /// <item>end of frame: routines waiting for the end of the frame resume.</item>
 /// </list>
 /// The clock, time scale and random source are the host's and outlive scene loads.
+/// <para>
+/// A host need not run a frame while nothing would change on screen: <see cref="UntilNextFrame"/> says how long
+/// it may wait, and input or a change of the window wakes it sooner.
+/// </para>
 /// </summary>
 public sealed class GameLoop
 {
     private readonly HashSet<Type> idleUpdate = [];
     private readonly UiSystem ui = new();
     private readonly Func<Exception, bool> reportAction;
+    private bool frameRequested;
+    private bool hadInput;
+    private System.Numerics.Vector2 lastPointer = new(float.NaN, float.NaN);
 
     public GameLoop(SceneRoster roster, EngineServices services, GameTime time, IRandomSource random)
     {
@@ -75,6 +82,9 @@ public sealed class GameLoop
         ArgumentNullException.ThrowIfNull(input);
         Time.BeginFrame(realDelta);
         Input.Take(input);
+        frameRequested = false;
+        hadInput = input.KeysDown.Count > 0 || input.PointerPressed || input.PointerHeld || input.Pointer != lastPointer;
+        lastPointer = input.Pointer;
         if (Scenes.Active is { } before)
         {
             before.LayOut(Canvas);
@@ -111,6 +121,46 @@ public sealed class GameLoop
 
         Scheduler.RunEndOfFrame(this);
         scene.Compact();
+    }
+
+    /// <summary>
+    /// Asks for the next frame as soon as the host can give it. A component whose look changes with time while
+    /// nothing else moves (a countdown, a replay playing) calls it in each frame it does so.
+    /// </summary>
+    public void RequestFrame() => frameRequested = true;
+
+    /// <summary>
+    /// Real seconds from now until the active scene next needs a frame, judged after the last frame: 0 when
+    /// something moves or is about to change (a load waiting, the input of that frame, a sprite's clock running
+    /// while game time moves, a frame asked for, a call or routine due in the next frame); the time until the
+    /// next due call or routine otherwise; positive infinity when only input or a change of the window can change
+    /// what the scene shows.
+    /// </summary>
+    public double UntilNextFrame()
+    {
+        if (Scenes.HasPendingLoad || frameRequested || hadInput)
+        {
+            return 0;
+        }
+
+        if (Scenes.Active is not { } scene)
+        {
+            return double.PositiveInfinity;
+        }
+
+        var scale = Time.TimeScale;
+        if (scene.LaidOutFor != Canvas || (scale > 0f && scene.HasRunningClock(Time.Now)))
+        {
+            return 0;
+        }
+
+        var due = Scheduler.NextDue();
+        if (due <= Time.Now)
+        {
+            return 0;
+        }
+
+        return scale > 0f ? (due - Time.Now) / scale : double.PositiveInfinity;
     }
 
     /// <summary>Tells every component of the active scene that the application was paused or resumed.</summary>

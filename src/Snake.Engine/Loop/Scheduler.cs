@@ -104,6 +104,31 @@ internal sealed class Scheduler
         inEndOfFrame = false;
     }
 
+    /// <summary>
+    /// The game time the next call or routine is due at: <see cref="GameTime.Now"/> when one goes on in the next frame,
+    /// positive infinity when none waits.
+    /// </summary>
+    public double NextDue()
+    {
+        if (nextFrame.Count > 0 || endOfFrame.Count > 0 || endOfFrameNext.Count > 0)
+        {
+            return time.Now;
+        }
+
+        while (queue.TryPeek(out var entry, out var due))
+        {
+            if (!entry.IsCancelled)
+            {
+                return due.Due;
+            }
+
+            // A cancelled entry would only wake the loop for nothing.
+            queue.Dequeue();
+        }
+
+        return double.PositiveInfinity;
+    }
+
     /// <summary>Forgets every call and routine: they all belonged to the scene being unloaded.</summary>
     public void Clear()
     {

@@ -338,6 +338,23 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Whether a shown sprite's clock has yet to run out at game time <paramref name="now"/>: its look is still changing.</summary>
+    internal bool HasRunningClock(double now)
+    {
+        // Newest first: what has just appeared or moved is what still plays.
+        for (var i = sprites.Count - 1; i >= 0; i--)
+        {
+            var sprite = sprites[i];
+            var clock = sprite.clock;
+            if (clock.Duration > 0f && now < clock.Start + clock.Duration && sprite.Enabled && sprite.GameObject is { IsDestroyed: false, IsShown: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void RecordDraw(long epoch)
     {
         foreach (var camera in cameras)

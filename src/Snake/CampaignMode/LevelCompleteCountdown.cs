@@ -26,6 +26,8 @@ public sealed class LevelCompleteCountdown : Component
             shownAt = Time.Now;
         }
 
+        Loop.RequestFrame();
+
         var left = (int)Math.Ceiling(GameManager.WaitSeconds - (Time.Now - shownAt));
         var step = Math.Clamp(Steps.Length - left, 0, Steps.Length - 1);
         label.text = Steps[step];

@@ -84,6 +84,7 @@ public sealed class LevelManager : Component
 
         if (Time.RealNow < resumeAt)
         {
+            Loop.RequestFrame();
             ShowCountdown();
             return;
         }

@@ -80,6 +80,7 @@ public sealed class ReplayPlayer : Component
             return;
         }
 
+        Loop.RequestFrame();
         at += Time.DeltaTime * speed;
         if (at >= script.Duration + HoldSeconds)
         {

@@ -42,6 +42,7 @@ internal sealed class BonusLook : ILookDrawer
         // Drawn larger than its cell: a ball of most of a cell with its ring round it, pulsing gently.
         var unit = area.Unit;
         var r = unit * BallRadius * (1f + (0.07f * MathF.Sin((float)(area.Now * 5.0))));
+        MotionTally.Note();
         var c = area.Center;
         var gold = sprite.color;
         var ring = unit * RingRadius;
