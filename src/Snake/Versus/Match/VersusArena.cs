@@ -12,10 +12,20 @@ internal sealed record VersusArena(string Name, string Note, LevelLayout Layout,
     /// <summary>Columns and rows of every arena: the campaign's field.</summary>
     public const int Size = CampaignField.Size;
 
+    // What each campaign field means for a match, in the campaign's order.
+    private static readonly string[] CampaignNotes =
+    [
+        "Walls all round, and deadly.",
+        "Gaps in the walls lead to the far side.",
+        "Corridors; the edges lead round.",
+        "The sides lead round.",
+        "Every edge leads round, at the fastest pace.",
+    ];
+
     /// <summary>The open field steps at the first campaign level's pace.</summary>
     public static readonly IReadOnlyList<VersusArena> All = [
-        new("Open field", "Every edge leads round.", new LevelLayout { ViewSize = Size }, true, true, Of(CampaignLevels.Standard.First).Pace),
-        .. CampaignLevels.Standard.Levels.Select(Of),
+        new("Open field", "Every edge leads round.", new LevelLayout { ViewSize = Size }, true, true, Of(CampaignLevels.Standard.First, string.Empty).Pace),
+        .. CampaignLevels.Standard.Levels.Select((level, i) => Of(level, CampaignNotes[i])),
     ];
 
     /// <summary>The arena stored as <paramref name="index"/>, or the open field when there is no such arena.</summary>
@@ -24,13 +34,13 @@ internal sealed record VersusArena(string Name, string Note, LevelLayout Layout,
     /// <summary>Where an arena cell lies on the level's grid.</summary>
     public static System.Numerics.Vector2 World(ArenaCell cell) => new(cell.X + CampaignField.MinColumn, cell.Y + CampaignField.MinRow);
 
-    private static VersusArena Of(CampaignLevel level)
+    private static VersusArena Of(CampaignLevel level, string note)
     {
         var controller = level.CreateController();
         var edges = controller.Edges;
         return new VersusArena(
             level.Title,
-            level.Tagline,
+            note,
             level.Layout,
             edges.HeadWatch || edges.Boundary is BoundaryForm.Full or BoundaryForm.ColumnsOnly,
             edges.Boundary is BoundaryForm.Full or BoundaryForm.RowsOnly,

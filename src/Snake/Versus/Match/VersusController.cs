@@ -115,6 +115,12 @@ public sealed class VersusController : SettingsView
             return;
         }
 
+        if (IsCountingDown)
+        {
+            // The numbers change over a field that stands still.
+            Loop.RequestFrame();
+        }
+
         var buffered = Settings.TurnBuffer;
         foreach (var snake in arenaField.Snakes)
         {

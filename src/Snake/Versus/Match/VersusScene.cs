@@ -32,7 +32,7 @@ internal static class VersusScene
             viewHeight = layout.ViewSize,
             background = Palette.Field,
             checker = Palette.FieldChecker,
-            border = layout.EdgeWalls.Count > 0 ? Color.Transparent : Palette.FieldFrameClassic,
+            border = layout.EdgeWalls.Count + layout.Walls.Count > 0 ? Color.Transparent : Palette.FieldFrameClassic,
         });
 
         foreach (var wall in layout.Walls.Concat(layout.EdgeWalls))
@@ -110,8 +110,7 @@ internal static class VersusScene
             Place(title, hud.Title, hud.TitleText);
             Place(arenaName, hud.Hint, hud.HintText);
             PlaceTable(rows, setup.SnakeCount, new Rect(hud.ScoreIcon.X, hud.Score.Y, hud.Hint.Width, MathF.Max(hud.Score.Height, hud.Bottom - hud.Score.Y)), m);
-            var helpRoom = hud.HelpSteer.Width > 0 ? new Rect(hud.HelpSteer.X, hud.HelpSteer.Y, hud.HelpSteer.Width, hud.HelpPause.Bottom - hud.HelpSteer.Y) : default;
-            Place(help, helpRoom, hud.HelpText);
+            Place(help, HelpRoom(canvas, screen), hud.HelpText);
             pause.rect = screen.Pause;
             pause.fontSize = screen.ButtonText;
             foreach (var card in cards)
@@ -121,6 +120,25 @@ internal static class VersusScene
         });
 
         return controller;
+    }
+
+    /// <summary>
+    /// Where the keys are told: at the foot of the HUD where it has room for them, else under the pause button
+    /// beside the field, or under the field on a portrait canvas.
+    /// </summary>
+    private static Rect HelpRoom(Canvas canvas, LevelScreen screen)
+    {
+        var hud = screen.Hud;
+        if (hud.HelpSteer.Width > 0)
+        {
+            return new Rect(hud.HelpSteer.X, hud.HelpSteer.Y, hud.HelpSteer.Width, hud.HelpPause.Bottom - hud.HelpSteer.Y);
+        }
+
+        var lines = 3 * MathF.Round(hud.HelpText * 1.3f);
+        var gap = screen.Metrics.Px(16);
+        return canvas.IsPortrait
+            ? new Rect(screen.Field.X, screen.Field.Bottom + gap, screen.Field.Width, lines)
+            : new Rect(hud.Title.X, screen.Pause.Bottom + gap, hud.Hint.Width, lines);
     }
 
     /// <summary>Who steers with what, as the table's foot says it.</summary>
