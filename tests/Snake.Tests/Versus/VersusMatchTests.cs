@@ -1,5 +1,6 @@
 using Snake.Engine;
 using Snake.Play;
+using Snake.Records;
 using Snake.Scenes;
 using Snake.Tests.Support;
 using Snake.Versus;
@@ -80,8 +81,10 @@ public sealed class VersusMatchTests
     public void A_match_plays_from_the_main_menu_to_the_match_over_card_and_a_rematch()
     {
         // A player who never steers runs into the first campaign field's wall each round.
-        var host = Open(SceneNames.MainMenu, StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 1, 3, 2)));
-        host.Click(nameof(VersusEntry.OpenSetup)).Step(2);
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 1, 3, 2)), Random = new SeededRandom(3) });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.MainMenu).Click(nameof(VersusEntry.OpenSetup)).Step(2);
         host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
         var match = host.Find<VersusController>();
         host.RunUntil(() => match.IsMatchOver, 20_000, "the match ends");
@@ -91,9 +94,21 @@ public sealed class VersusMatchTests
         Assert.True(host.Overlay("Match Over").IsShownSelf);
         Assert.Equal("CPU 1 wins the match!", host.Scene.Find("Match Winner")!.GetComponent<Label>()!.text);
 
+        // Recorded once, however long the card stays up.
+        host.Advance(5);
+        var record = Assert.Single(book.All(GameKind.Versus));
+        Assert.Equal((VersusWinner.Computer, 3), (record.Level, record.Food));
+        Assert.Matches("^arena=Level 1;P1,player,0,[0-9]+;CPU 1,hard,3," + record.Score + ";winner=CPU 1$", record.Details);
+        Assert.True(record.Length >= VersusSnake.StartLength);
+
         host.Click(nameof(GameOver.PlayAgain)).Step(2);
         var rematch = host.Find<VersusController>();
         Assert.NotSame(match, rematch);
         Assert.All(rematch.Snakes, s => Assert.Equal(0, s.RoundsWon));
+
+        // The records panel sums the matches up.
+        host.Find<LevelManager>().ToMenu();
+        host.Step(2).Click(nameof(Snake.Menus.MainMenuController.LoadHighScores)).Step(2);
+        Assert.Equal("Versus: 1 match · P1 won 0 · P2 won 0 · computer won 1 · longest snake " + record.Length, host.Scene.Find("Versus Totals")!.GetComponent<Label>()!.text);
     }
 }

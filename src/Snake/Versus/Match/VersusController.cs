@@ -3,6 +3,7 @@ using System.Numerics;
 using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Play;
+using Snake.Records;
 using Snake.Screens;
 using Snake.Settings;
 using Snake.Sound;
@@ -46,6 +47,8 @@ public sealed class VersusController : SettingsView
     private VersusRound round = null!;
     private Sprite? ball;
     private string[] numbers = [];
+    private int[] matchPoints = [];
+    private double matchStartedAt;
 
     /// <summary>Raised once when the match is over, with the snakes as they finished.</summary>
     public event Action<VersusController>? MatchOver;
@@ -98,6 +101,7 @@ public sealed class VersusController : SettingsView
 
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
         round = new VersusRound(arenaField, setup.Apples, Loop.Random);
+        matchPoints = new int[arenaField.Snakes.Count];
     }
 
     protected override void OnStarted()
@@ -105,6 +109,7 @@ public sealed class VersusController : SettingsView
         base.OnStarted();
         roundOverCard?.SetShown(false);
         matchOverCard?.SetShown(false);
+        matchStartedAt = Time.Now;
         StartRound();
     }
 
@@ -223,6 +228,11 @@ public sealed class VersusController : SettingsView
             winner.RoundsWon++;
         }
 
+        foreach (var snake in arenaField.Snakes)
+        {
+            matchPoints[snake.Number] += snake.Score;
+        }
+
         ShowTable();
         if (winner is not null && winner.RoundsWon >= setup.RoundsToWin)
         {
@@ -231,6 +241,7 @@ public sealed class VersusController : SettingsView
             SetText(matchOverText, winner.Name + " wins the match!");
             SetText(matchOverScores, RoundsLine());
             matchOverCard?.SetShown(true);
+            RecordMatch(winner);
             MatchOver?.Invoke(this);
             return;
         }
@@ -245,6 +256,14 @@ public sealed class VersusController : SettingsView
         yield return Wait.Seconds(RoundOverSeconds);
         roundOverCard?.SetShown(false);
         StartRound();
+    }
+
+    private void RecordMatch(VersusSnake winner)
+    {
+        if (TryService<IRecordBook>(out var book))
+        {
+            book.Add(VersusRecord.Of(arena, arenaField.Snakes, winner, matchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default));
+        }
     }
 
     /// <summary>Round wins of every snake, as in "P1 2 · CPU 1 1".</summary>
