@@ -1,6 +1,7 @@
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
+using Snake.Replay;
 using Snake.Scenes;
 using Snake.Tests.Support;
 using Snake.Versus;
@@ -100,6 +101,17 @@ public sealed class VersusMatchTests
         Assert.Equal((VersusWinner.Computer, 3), (record.Level, record.Food));
         Assert.Matches("^arena=Level 1;P1,player,0,[0-9]+;CPU 1,hard,3," + record.Score + ";winner=CPU 1$", record.Details);
         Assert.True(record.Length >= VersusSnake.StartLength);
+
+        // The replay of the last round's end shows every snake, the player's crashed one too, then the card again.
+        host.Click(nameof(VersusController.PlayReplay)).Step(2);
+        Assert.True(match.IsReplaying);
+        Assert.False(host.Overlay("Match Over").IsShownSelf);
+        var drawn = host.Tagged(Tags.Snake).Where(o => o.IsShown).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(["CPU 1", "P1"], drawn.Keys.Order());
+        host.Advance(ReplayPlayer.Seconds + ReplayPlayer.HoldSeconds + 1);
+        Assert.False(match.IsReplaying);
+        Assert.True(host.Overlay("Match Over").IsShownSelf);
+        Assert.Single(book.All(GameKind.Versus));
 
         host.Click(nameof(GameOver.PlayAgain)).Step(2);
         var rematch = host.Find<VersusController>();

@@ -4,6 +4,7 @@ using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
+using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
 using Snake.Sound;
@@ -38,6 +39,7 @@ public sealed class VersusController : SettingsView
     public GameObject? matchOverCard;
     public Label? matchOverText;
     public Label? matchOverScores;
+    public GameObject? replayOverlay;
 
     private readonly List<List<Sprite>> bodies = [];
     private readonly List<Sprite> apples = [];
@@ -49,6 +51,10 @@ public sealed class VersusController : SettingsView
     private string[] numbers = [];
     private int[] matchPoints = [];
     private double matchStartedAt;
+    private VersusReplayRecorder? recorder;
+    private int replayFrames;
+    private int replayShown;
+    private double replayStartedAt = double.NaN;
 
     /// <summary>Raised once when the match is over, with the snakes as they finished.</summary>
     public event Action<VersusController>? MatchOver;
@@ -102,6 +108,7 @@ public sealed class VersusController : SettingsView
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
         round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         matchPoints = new int[arenaField.Snakes.Count];
+        recorder = new VersusReplayRecorder(arenaField.Snakes.Count);
     }
 
     protected override void OnStarted()
@@ -109,12 +116,51 @@ public sealed class VersusController : SettingsView
         base.OnStarted();
         roundOverCard?.SetShown(false);
         matchOverCard?.SetShown(false);
+        replayOverlay?.SetShown(false);
         matchStartedAt = Time.Now;
         StartRound();
     }
 
+    /// <summary>Whether the last seconds of the match's last round are playing again.</summary>
+    public bool IsReplaying => !double.IsNaN(replayStartedAt);
+
+    /// <summary>The match-over card's replay: the last seconds of the last round, every snake in it, in real time.</summary>
+    public void PlayReplay()
+    {
+        if (!IsMatchOver || IsReplaying || recorder is not { Count: > 0 })
+        {
+            return;
+        }
+
+        replayFrames = recorder.Covering(ReplayPlayer.Seconds);
+        replayShown = -1;
+        replayStartedAt = Time.RealNow;
+        matchOverCard?.SetShown(false);
+        replayOverlay?.SetShown(true);
+    }
+
+    /// <summary>Back from the replay to the match-over card, the field as the match ended.</summary>
+    public void EndReplay()
+    {
+        if (!IsReplaying)
+        {
+            return;
+        }
+
+        replayStartedAt = double.NaN;
+        replayOverlay?.SetShown(false);
+        Draw();
+        matchOverCard?.SetShown(true);
+    }
+
     protected override void OnUpdate()
     {
+        if (IsReplaying)
+        {
+            StepReplay();
+            return;
+        }
+
         if (IsMatchOver || Time.TimeScale == 0f)
         {
             return;
@@ -154,6 +200,7 @@ public sealed class VersusController : SettingsView
     public void VersusTick()
     {
         var happened = round.Tick(Time.Now);
+        recorder!.Record(arenaField, Time.Now);
         if (happened.ApplesEaten > 0)
         {
             PlaySound(GameSounds.FoodEaten);
@@ -185,6 +232,30 @@ public sealed class VersusController : SettingsView
         }
     }
 
+    private void StepReplay()
+    {
+        // Nothing else moves on the field: the replay asks for its own frames.
+        Loop.RequestFrame();
+        var elapsed = Time.RealNow - replayStartedAt;
+        var first = recorder!.Back(replayFrames - 1).Time;
+        var age = replayFrames - 1;
+        while (age > 0 && recorder.Back(age - 1).Time - first <= elapsed)
+        {
+            age--;
+        }
+
+        if (age != replayShown)
+        {
+            replayShown = age;
+            Draw(recorder.Back(age));
+        }
+
+        if (age == 0 && elapsed >= recorder.Back(0).Time - first + ReplayPlayer.HoldSeconds)
+        {
+            EndReplay();
+        }
+    }
+
     private void SteerFrom(VersusSnake snake, int player, bool buffered)
     {
         foreach (var action in ActionMap.Steering)
@@ -199,6 +270,8 @@ public sealed class VersusController : SettingsView
     private void StartRound()
     {
         round.Start();
+        recorder!.Clear();
+        recorder.Record(arenaField, Time.Now);
         Draw();
         StartRoutine(ReadySteadyGo());
     }
@@ -269,30 +342,33 @@ public sealed class VersusController : SettingsView
     /// <summary>Round wins of every snake, as in "P1 2 · CPU 1 1".</summary>
     public string RoundsLine() => string.Join("   ", arenaField.Snakes.Select(s => s.Name + " " + GameText.Number(s.RoundsWon)));
 
-    /// <summary>Puts every snake, apple and the ball where the field has them.</summary>
+    /// <summary>Puts every snake, apple and the ball where the field has them now.</summary>
     private void Draw()
     {
-        if (arenaField is null)
+        if (recorder is { Count: > 0 })
         {
-            return;
+            Draw(recorder.Back(0));
         }
+    }
 
+    /// <summary>Puts every snake, apple and the ball where <paramref name="frame"/> has them.</summary>
+    private void Draw(VersusFrame frame)
+    {
         var scheme = Settings.Colours;
-        var snakes = arenaField.Snakes;
-        for (var i = 0; i < snakes.Count; i++)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            DrawSnake(snakes[i], bodies[i], VersusColours.Of(scheme, i));
+            DrawSnake(i, frame.Cells[i], frame.OnField[i], frame.Alive[i], bodies[i], VersusColours.Of(scheme, i));
         }
 
         var colours = FieldColours.For(scheme);
-        for (var i = 0; i < Math.Max(apples.Count, arenaField.FoodCount); i++)
+        for (var i = 0; i < Math.Max(apples.Count, frame.Apples.Count); i++)
         {
             if (i == apples.Count)
             {
                 apples.Add(NewSprite("Apple", Tags.Food, SpriteLook.Food, 1, 0.8f));
             }
 
-            Place(apples[i], i < arenaField.FoodCount ? arenaField.Food(i) : null);
+            Place(apples[i], i < frame.Apples.Count ? frame.Apples[i] : null);
             apples[i].color = colours.Food;
             apples[i].shape = colours.FoodShape;
         }
@@ -300,19 +376,18 @@ public sealed class VersusController : SettingsView
         ball ??= NewSprite("Bonus Ball", Tags.BonusBall, SpriteLook.Bonus, 1, 0.95f);
         ball.color = colours.Bonus;
         ball.shape = colours.BonusShape;
-        Place(ball, arenaField.Bonus);
+        Place(ball, frame.Bonus);
         ShowBall();
         ShowTable();
     }
 
-    private void DrawSnake(VersusSnake snake, List<Sprite> body, Color colour)
+    private void DrawSnake(int number, List<ArenaCell> cells, bool onField, bool alive, List<Sprite> body, Color colour)
     {
-        var cells = snake.Cells;
-        var shown = snake.OnField ? cells.Count : 0;
+        var shown = onField ? cells.Count : 0;
         while (body.Count < shown)
         {
             // A layer of its own per snake keeps each snake's segments together, tail first, when drawn.
-            body.Add(NewSprite(snake.Name, Tags.Snake, SpriteLook.Body, SnakeLayer + snake.Number, 0.92f));
+            body.Add(NewSprite(arenaField.Snakes[number].Name, Tags.Snake, SpriteLook.Body, SnakeLayer + number, 0.92f));
         }
 
         for (var k = 0; k < body.Count; k++)
@@ -329,12 +404,12 @@ public sealed class VersusController : SettingsView
             var from = sprite.GameObject.IsShownSelf ? sprite.GameObject.GridPosition - cell : Vector2.Zero;
             sprite.GameObject.Position = new Vector3(cell.X, cell.Y, 0);
             sprite.GameObject.SetShown(true);
-            sprite.glideFrom = MathF.Abs(from.X) + MathF.Abs(from.Y) == 1f && snake.Alive ? from : Vector2.Zero;
-            sprite.clock = new SpriteClock(Time.StepNow, arena.Pace);
+            sprite.glideFrom = MathF.Abs(from.X) + MathF.Abs(from.Y) == 1f && alive ? from : Vector2.Zero;
+            sprite.clock = new SpriteClock(Time.Now, arena.Pace);
             var isHead = k == shown - 1;
-            sprite.Look = isHead ? (snake.Alive ? SpriteLook.Head : SpriteLook.CrashedHead) : SpriteLook.Body;
-            sprite.color = snake.Alive ? colour : VersusColours.Crashed(colour);
-            sprite.caption = isHead ? numbers[snake.Number + 1] : string.Empty;
+            sprite.Look = isHead ? (alive ? SpriteLook.Head : SpriteLook.CrashedHead) : SpriteLook.Body;
+            sprite.color = alive ? colour : VersusColours.Crashed(colour);
+            sprite.caption = isHead ? numbers[number + 1] : string.Empty;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
 using Snake.Play;
+using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
 
@@ -78,12 +79,19 @@ internal static class VersusScene
             matchOverScores = matchScores,
         });
 
+        var replayOverlay = UiKit.Panel(scene, "Replay Overlay", default, Color.Transparent, modal: true, order: UiKit.OverlayOrder);
+        var replayBanner = UiKit.Panel(scene, "Replay Banner", default, Palette.Dim, modal: false, parent: replayOverlay).GetComponent<Panel>()!;
+        var replayCaption = UiKit.Text(scene, "Replay Caption", ReplayPlayer.NormalCaption, Palette.Gold, TextAlign.Center, replayOverlay);
+        var replayBack = UiKit.Button(scene, "Replay Skip", "Back", controller.EndReplay, replayOverlay, [Key.Escape, Key.Enter, Key.Backspace]);
+        controller.replayOverlay = replayOverlay;
+
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver { gameOverMenu = matchCard.Overlay, playAgainScene = Name });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
         var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
         pause.focusable = false;
         pause.focusSound = null;
 
+        matchCard.AddButtons(UiKit.Button(scene, "Replay", "Replay", controller.PlayReplay, matchCard.Overlay));
         matchCard.AddButtons(
             UiKit.Button(scene, "Rematch", "Rematch", gameOver.PlayAgain, matchCard.Overlay, [Key.R, Key.Enter]),
             UiKit.Button(scene, "Match Over To Menu", "Menu", levelManager.ToMenu, matchCard.Overlay, [Key.M]));
@@ -111,8 +119,13 @@ internal static class VersusScene
             Place(arenaName, hud.Hint, hud.HintText);
             PlaceTable(rows, setup.SnakeCount, new Rect(hud.ScoreIcon.X, hud.Score.Y, hud.Hint.Width, MathF.Max(hud.Score.Height, hud.Bottom - hud.Score.Y)), m);
             Place(help, HelpRoom(canvas, screen), hud.HelpText);
-            pause.rect = screen.Pause;
-            pause.fontSize = screen.ButtonText;
+            pause.rect = replayBack.rect = screen.Pause;
+            pause.fontSize = replayBack.fontSize = screen.ButtonText;
+            replayOverlay.GetComponent<Panel>()!.rect = canvas.Bounds;
+            var line = m.Line(TextStyle.Detail);
+            replayBanner.rect = new Rect(screen.Field.X, screen.Field.Y, screen.Field.Width, line + m.Px(12));
+            replayCaption.rect = new Rect(screen.Field.X, screen.Field.Y + m.Px(6), screen.Field.Width, line);
+            replayCaption.fontSize = m.Text(TextStyle.Detail);
             foreach (var card in cards)
             {
                 card.Place(canvas, screen.Field);
