@@ -22,6 +22,8 @@ public sealed class VersusController : SettingsView
 {
     public const string TickName = "VersusTick";
 
+    public const string NobodyWinsRound = "Nobody wins the round.";
+
     /// <summary>Seconds of "3, 2, 1" before each round.</summary>
     public const int ReadySeconds = 3;
 
@@ -319,7 +321,7 @@ public sealed class VersusController : SettingsView
             return;
         }
 
-        SetText(roundOverText, winner is null ? "Nobody wins the round." : winner.Name + " wins the round!");
+        SetText(roundOverText, winner is null ? NobodyWinsRound : winner.Name + " wins the round!");
         roundOverCard?.SetShown(true);
         StartRoutine(NextRound());
     }
@@ -435,7 +437,7 @@ public sealed class VersusController : SettingsView
             }
 
             var snake = snakes[i];
-            row.text = snake.Name + (snake.Alive ? string.Empty : " ✕") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
+            row.text = snake.Name + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
             row.color = VersusColours.Of(Settings.Colours, i);
         }
     }

@@ -54,13 +54,13 @@ internal static class VersusScene
         var help = UiKit.Text(scene, "Key Help", HelpText(scene, setup), Palette.Muted, TextAlign.Left);
 
         var roundCard = UiKit.Overlay(scene, "Round Over", "Round over", modal: false);
-        var roundText = UiKit.Text(scene, "Round Winner", string.Empty, Palette.Text, TextAlign.Center, roundCard.Overlay);
+        var roundText = UiKit.Text(scene, "Round Winner", VersusController.NobodyWinsRound, Palette.Text, TextAlign.Center, roundCard.Overlay);
         roundCard.AddText(roundText, TextStyle.Body);
         roundCard.Spot = CardSpot.Centre;
 
         var matchCard = UiKit.Overlay(scene, "Match Over", "Match over");
-        var matchText = UiKit.Text(scene, "Match Winner", string.Empty, Palette.Gold, TextAlign.Center, matchCard.Overlay);
-        var matchScores = UiKit.Text(scene, "Match Rounds", string.Empty, Palette.Muted, TextAlign.Center, matchCard.Overlay);
+        var matchText = UiKit.Text(scene, "Match Winner", "P1 wins the match!", Palette.Gold, TextAlign.Center, matchCard.Overlay);
+        var matchScores = UiKit.Text(scene, "Match Rounds", "P1 0", Palette.Muted, TextAlign.Center, matchCard.Overlay);
         matchCard.AddText(matchText, TextStyle.Body).AddText(matchScores, TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
