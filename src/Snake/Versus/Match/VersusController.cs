@@ -52,6 +52,7 @@ public sealed class VersusController : SettingsView
     private Sprite? ball;
     private string[] numbers = [];
     private int[] matchPoints = [];
+    private int[] headings = [];
     private double matchStartedAt;
     private VersusReplayRecorder? recorder;
     private int replayFrames;
@@ -110,6 +111,7 @@ public sealed class VersusController : SettingsView
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
         round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         matchPoints = new int[arenaField.Snakes.Count];
+        headings = new int[arenaField.Snakes.Count];
         recorder = new VersusReplayRecorder(arenaField.Snakes.Count);
     }
 
@@ -201,8 +203,15 @@ public sealed class VersusController : SettingsView
     /// <summary>The tick: every snake steps together, then what was eaten, who died and whether the round is over.</summary>
     public void VersusTick()
     {
+        var snakes = arenaField.Snakes;
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            headings[i] = snakes[i].Heading;
+        }
+
         var happened = round.Tick(Time.Now);
         recorder!.Record(arenaField, Time.Now);
+        LogPlayersTurns();
         if (happened.ApplesEaten > 0)
         {
             PlaySound(GameSounds.FoodEaten);
@@ -258,6 +267,22 @@ public sealed class VersusController : SettingsView
         }
     }
 
+    /// <summary>A player's turn taken on this tick goes to the log, as in "P2 turns left".</summary>
+    private void LogPlayersTurns()
+    {
+        var snakes = arenaField.Snakes;
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            if (snakes[i].IsPlayer && snakes[i].Alive && snakes[i].Heading != headings[i])
+            {
+                Log.Write(TurnLines[(snakes[i].Player * 4) + (snakes[i].Heading & 3)]);
+            }
+        }
+    }
+
+    // Made once: a turn's line allocates nothing.
+    private static readonly string[] TurnLines = [.. from player in new[] { "P1", "P2" } from way in new[] { "up", "right", "down", "left" } select player + " turns " + way];
+
     private void SteerFrom(VersusSnake snake, int player, bool buffered)
     {
         foreach (var action in ActionMap.Steering)
@@ -290,6 +315,7 @@ public sealed class VersusController : SettingsView
 
         readyCountdown?.GameObject.SetShown(false);
         IsCountingDown = false;
+        Log.Write("Round " + GameText.Number(RoundsPlayed + 1) + " starts");
         InvokeRepeating(VersusTick, 0, arena.Pace, TickName);
     }
 
