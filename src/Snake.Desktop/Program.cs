@@ -33,7 +33,7 @@ internal static class Program
         using var fileLog = options.LogPath == DesktopOptions.StandardOutput ? null : new FileDebugLog(options.LogPath ?? FileDebugLog.DefaultPath(), Console.Error);
         IDebugLog log = fileLog is null ? new ConsoleDebugLog(Console.Out) : fileLog;
         var folder = options.DataDirectory ?? StoreLocation.DefaultDirectory();
-        using var store = new BackgroundOpenedStore(() => DiskStore.Open(folder, log));
+        using var store = new BackgroundOpenedStore(() => ReopeningStore.Open(folder, log));
         using var records = new BackgroundOpenedRecords(() => RecordsTable.OpenBeside(store.Opened, log));
         return new DesktopHost(options, roster, store, records, log, Console.Error, hook).Run();
     }

@@ -77,10 +77,12 @@ public sealed class EdgeTests
     [InlineData(17, 1, 0, 35, 18, 0)]
     [InlineData(-17, 3, 2, 35, -18, 0)]
     [InlineData(19, 0, 0, 35, 19, 1)]
-    // A mirror lands on the field's columns, and is never made forward, past a head still coming into view.
-    [InlineData(19, 0, 1, 35, -17, 1)]
-    [InlineData(-19, 1, 1, 35, -18, 0)]
+    // A single tick mirrors about column 0 wherever that lands, even past a head still coming into view.
+    [InlineData(19, 0, 1, 35, -18, 1)]
+    [InlineData(-19, 1, 1, 35, 19, 0)]
     [InlineData(4, 1, 1, 9, -4, 0)]
+    [InlineData(-5, 1, 1, 5, 5, 0)]
+    [InlineData(5, 3, 3, 5, -5, 0)]
     public void The_head_watch_mirrors_a_head_no_camera_drew_only_while_moving_sideways(int fromX, int move, int atEndOfFrame, float cameraWidth, int x, int y)
     {
         var host = new TestLevel { Controller = nameof(GameController), MovementSpeed = 100, MaxSize = 10, CameraWidth = cameraWidth }.Start();
@@ -106,16 +108,7 @@ public sealed class EdgeTests
     [InlineData(3, 0.25, -16)]
     public void Several_ticks_in_one_frame_at_a_side_edge_never_take_the_head_off_the_field(int direction, double longFrame, int startX)
     {
-        var host = new TestLevel
-        {
-            Controller = nameof(GameController),
-            StartX = startX,
-            StartY = 0,
-            Direction = direction,
-            MaxSize = 10,
-            MovementSpeed = 0.08f,
-            CameraWidth = 35,
-        }.Start();
+        var host = FastClassicAt(startX, direction);
         var level = host.Level();
 
         host.FrameStep = longFrame;
@@ -126,6 +119,20 @@ public sealed class EdgeTests
             host.Step();
             Assert.InRange(host.HeadCell().X, level.minX, level.maxX);
         }
+    }
+
+    /// <summary>Two ticks in one frame take the head two columns past the view: one mirror brings it in on the far side.</summary>
+    [Theory]
+    [InlineData(1, 16, -17)]
+    [InlineData(3, -16, 17)]
+    public void Two_ticks_in_one_frame_mirror_the_head_once(int direction, int startX, int landsOn)
+    {
+        var host = FastClassicAt(startX, direction);
+
+        host.FrameStep = 0.16;
+        host.Step();
+
+        Assert.Equal(Cell(landsOn, 0), host.HeadCell());
     }
 
     [Fact]
@@ -171,4 +178,17 @@ public sealed class EdgeTests
         Assert.Equal(Cell(21, 0), host.HeadCell());
         Assert.Equal([Cell(19, 0), Cell(20, 0), Cell(21, 0)], host.Chain());
     }
+
+    // The fastest classic speed, on row 0 of a field whose camera shows columns -17..17.
+    private static HeadlessHost FastClassicAt(int startX, int direction) =>
+        new TestLevel
+        {
+            Controller = nameof(GameController),
+            StartX = startX,
+            StartY = 0,
+            Direction = direction,
+            MaxSize = 10,
+            MovementSpeed = 0.08f,
+            CameraWidth = 35,
+        }.Start();
 }

@@ -6,7 +6,7 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// For tools and tests watching a real window: after each frame, writes the grid position of the newest
-/// shown object with the tag, whenever it changes, as "trace FRAME TAG X Y" (or "trace FRAME TAG none").
+/// shown object with the tag (or, for a card or a panel, the name), whenever it changes, as "trace FRAME TAG X Y" (or "trace FRAME TAG none").
 /// </summary>
 internal sealed class TagTracer(string tag, TextWriter output)
 {
@@ -35,7 +35,7 @@ internal sealed class TagTracer(string tag, TextWriter output)
         for (var i = objects.Count - 1; i >= 0; i--)
         {
             var o = objects[i];
-            if (!o.IsDestroyed && o.Tag == tag && o.IsShown)
+            if (!o.IsDestroyed && (o.Tag == tag || o.Name == tag) && o.IsShown)
             {
                 return o.GridPosition;
             }

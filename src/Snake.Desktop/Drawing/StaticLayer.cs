@@ -12,6 +12,15 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class StaticLayer
 {
+    /// <summary>
+    /// The longest side the layer's texture has: the screen's longer side, or this when the screen is not
+    /// known, and never more than <see cref="MostSide"/>. A larger viewport shows the layer stretched, and
+    /// no window size can take the texture past a few hundred MiB.
+    /// </summary>
+    public const int UnknownScreenSide = 4096;
+
+    public const int MostSide = 8192;
+
     private readonly Checkerboard checkerboard = new();
     private RenderTexture2D target;
     private bool loaded;
@@ -47,15 +56,28 @@ internal sealed class StaticLayer
         // The layer is opaque: copied rather than blended, the rasteriser need not read what lies beneath it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         ShapeTally.Add(2);
     }
 
+    /// <summary>The share of the viewport's pixels the texture holds along each side: 1 unless a side is longer than <paramref name="limit"/>.</summary>
+    internal static float TextureScale(int width, int height, int limit) => Math.Min(1f, (float)limit / Math.Max(width, height));
+
+    private static int SideLimit()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = Math.Max(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        return Math.Min(screen > 0 ? screen : UnknownScreenSide, MostSide);
+    }
+
     private void Render(Scene scene, in FieldView field, Rectangle clip, Raylib_cs.Color under, TextBatch text)
     {
-        if (loaded && (target.Texture.Width != (int)clip.Width || target.Texture.Height != (int)clip.Height))
+        var scale = TextureScale((int)clip.Width, (int)clip.Height, SideLimit());
+        var textureWidth = Math.Max(1, (int)MathF.Round(clip.Width * scale));
+        var textureHeight = Math.Max(1, (int)MathF.Round(clip.Height * scale));
+        if (loaded && (target.Texture.Width != textureWidth || target.Texture.Height != textureHeight))
         {
             Raylib.UnloadRenderTexture(target);
             loaded = false;
@@ -63,12 +85,15 @@ internal sealed class StaticLayer
 
         if (!loaded)
         {
-            target = Raylib.LoadRenderTexture((int)clip.Width, (int)clip.Height);
+            target = Raylib.LoadRenderTexture(textureWidth, textureHeight);
             loaded = true;
         }
 
-        // The same view, moved so that the viewport's corner is the texture's, without the frame's shake.
-        var box = field.Box with { OffsetX = field.Box.OffsetX - clip.X + field.Shake.X * field.Box.Scale, OffsetY = field.Box.OffsetY - clip.Y + field.Shake.Y * field.Box.Scale };
+        // The same view, moved so that the viewport's corner is the texture's, without the frame's shake, and scaled to the texture.
+        var box = new Letterbox(
+            field.Box.Scale * scale,
+            (field.Box.OffsetX - clip.X + (field.Shake.X * field.Box.Scale)) * scale,
+            (field.Box.OffsetY - clip.Y + (field.Shake.Y * field.Box.Scale)) * scale);
         var local = new FieldView(field.Camera, box, Vector2.Zero);
         var camera = field.Camera;
         Raylib.BeginTextureMode(target);
@@ -90,7 +115,7 @@ internal sealed class StaticLayer
                 var centre = local.ToWindow(sprite.GameObject.GridPosition);
                 var w = sprite.size.X * unit;
                 var h = sprite.size.Y * unit;
-                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text, new Rectangle(0, 0, clip.Width, clip.Height));
+                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text, new Rectangle(0, 0, textureWidth, textureHeight));
                 LookDrawers.For(sprite.look).Draw(area);
             }
         }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 
 namespace Snake.Desktop.Sound;
 
@@ -29,13 +30,46 @@ internal static class WavFile
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + (i * 2))..], ToPcm(samples[i]));
         }
 
-        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder)
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
         {
             Directory.CreateDirectory(folder);
         }
 
-        File.WriteAllBytes(path, bytes);
+        ReplaceWhole(full, bytes);
     }
 
     public static short ToPcm(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+
+    /// <summary>
+    /// Writes beside the target and renames into place only once every byte is on disk, so a full disk or
+    /// a kill leaves either the older file or none at the path, never a cut-off one.
+    /// </summary>
+    internal static void ReplaceWhole(string path, byte[] bytes)
+    {
+        var partial = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.partial");
+        try
+        {
+            using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(partial, path, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(partial);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The write's own failure is the one to report.
+            }
+
+            throw;
+        }
+    }
 }

@@ -16,7 +16,9 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 
     public GameRecord Add(GameRecord record) => Book.Add(record);
 
-    public IReadOnlyList<GameRecord> All(GameKind kind) => Book.All(kind);
+    public RecordSummary Summary(GameKind kind) => Book.Summary(kind);
+
+    public int RankOf(GameRecord record) => Book.RankOf(record);
 
     public void Clear() => Book.Clear();
 

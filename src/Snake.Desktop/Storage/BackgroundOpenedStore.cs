@@ -6,7 +6,7 @@ namespace Snake.Desktop.Storage;
 /// A store opened on another thread while the window opens, so start-up does not wait for the database.
 /// The first read or write waits for the opening to finish; from then on every call goes straight through.
 /// </summary>
-internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
+internal sealed class BackgroundOpenedStore : IKeyValueStore, ISaveStatus, IDisposable
 {
     private readonly BackgroundOpening<IKeyValueStore> opening;
 
@@ -19,6 +19,8 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, IDisposable
     internal IKeyValueStore Opened => Store;
 
     private IKeyValueStore Store => opening.Value;
+
+    public string? Problem => (Store as ISaveStatus)?.Problem;
 
     public int GetInt(string key) => Store.GetInt(key);
 

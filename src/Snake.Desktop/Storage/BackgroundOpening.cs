@@ -5,8 +5,16 @@ internal sealed class BackgroundOpening<T>(Func<T> open) : IDisposable
     where T : class
 {
     private readonly Task<T> opening = Task.Run(open);
+    private int disposed;
 
     public T Value => opening.GetAwaiter().GetResult();
 
-    public void Dispose() => (Value as IDisposable)?.Dispose();
+    /// <summary>Closes what was opened, once: every way out of the program calls this, and some call it twice.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 0)
+        {
+            (Value as IDisposable)?.Dispose();
+        }
+    }
 }

@@ -51,6 +51,47 @@ public static class DiskStore
         }
     }
 
+    /// <summary>The store's file in <paramref name="directory"/>, or null when the folder's name cannot be used.</summary>
+    public static string? PathIn(string directory)
+    {
+        try
+        {
+            return Path.Combine(Path.GetFullPath(directory), FileName);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or System.Security.SecurityException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens the file at <paramref name="path"/> for writing if it can be now, without a word in the log and
+    /// without moving anything aside; otherwise null, and <paramref name="problem"/> says why in the player's words.
+    /// </summary>
+    internal static SqliteKeyValueStore? TryOpenWritable(string path, IDebugLog log, out string? problem)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (File.Exists(path))
+            {
+                DatabaseHeader.Verify(path);
+            }
+
+            problem = null;
+            return SqliteKeyValueStore.Open(path, log);
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is InvalidDataException)
+        {
+            problem = FailureReason.ForPlayer(e, path);
+            return null;
+        }
+    }
+
     private static IKeyValueStore ReadOnly(string path, IDebugLog log, Exception writeFailure)
     {
         try

@@ -50,11 +50,5 @@ internal sealed class QuickRead : IDisposable
 
     public void Dispose() => statement.Dispose();
 
-    private void Check(int result)
-    {
-        if (result != raw.SQLITE_OK)
-        {
-            throw new SqliteException(raw.sqlite3_errstr(result).utf8_to_string() + ": " + raw.sqlite3_errmsg(database).utf8_to_string(), result);
-        }
-    }
+    private void Check(int result) => RawStatement.Check(database, result);
 }

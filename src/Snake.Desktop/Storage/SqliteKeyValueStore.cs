@@ -46,6 +46,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // One log line per spell of trouble, not one per write.
     private bool failing;
 
+    // Why the values waiting cannot be written, in the player's words; null while writing works.
+    private string? writeProblem;
+
     private SqliteKeyValueStore(SqliteConnection connection, string path, IDebugLog log, SqliteConnection? writerConnection)
     {
         this.connection = connection;
@@ -65,6 +68,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     internal SqliteConnection Connection => connection;
 
+    /// <summary>Why values cannot be saved just now, in the player's words; null while they can.</summary>
+    public string? WriteProblem
+    {
+        get
+        {
+            lock (gate)
+            {
+                return IsReadOnly ? FailureReason.CannotWrite : writeProblem;
+            }
+        }
+    }
+
     /// <summary>Opens or creates the file; throws when it cannot be used, for <see cref="DiskStore"/> to decide what to do.</summary>
     internal static SqliteKeyValueStore Open(string path, IDebugLog log)
     {
@@ -72,14 +87,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         SqliteConnection? writing = null;
         try
         {
-            Execute(reader, "PRAGMA journal_mode = WAL");
+            // Judged before anything is changed: a file that is not the game's is left exactly as it was.
             StoreSchema.Verify(reader);
+            Execute(reader, "PRAGMA journal_mode = WAL");
             Execute(reader, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
             CheckIntact(reader);
             writing = Connect(path, SqliteOpenMode.ReadWrite, StoreWriter.BusyTimeoutMilliseconds);
 
-            // FULL makes a write that has returned survive a power cut, not only a crash of the process.
-            Execute(writing, "PRAGMA synchronous = FULL");
+            // A commit is with the system at once, which keeps it through a kill; the writer's thread then puts
+            // it on the disk, so a power cut a moment later keeps it too, and the game never waits for the disk.
+            Execute(writing, "PRAGMA synchronous = NORMAL");
             return new SqliteKeyValueStore(reader, path, log, writing);
         }
         catch
@@ -169,19 +186,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         select.Dispose();
         connection.Dispose();
-    }
-
-    internal static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameterNames)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-
-        command.Prepare();
-        return command;
     }
 
     private static SqliteKeyValueStore OpenReadOnly(string source, string path, IDebugLog log)
@@ -299,7 +303,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         // A read-only store was announced as such when it was opened.
-        writer?.Wake();
+        writer?.WriteNowOrLater();
     }
 
     private List<KeyValuePair<string, StoreWrite>> TakeWaiting()
@@ -321,19 +325,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void ReportWriteTrouble(string? problem)
+    private void ReportWriteTrouble(string? key, Exception? trouble)
     {
-        if (problem is null)
+        if (trouble is null)
         {
             lock (gate)
             {
                 failing = false;
+                writeProblem = null;
             }
 
             return;
         }
 
-        ReportOnce($"Could not save {problem} to {path}; keeping it in memory and trying again");
+        lock (gate)
+        {
+            writeProblem = FailureReason.ForPlayer(trouble, path);
+        }
+
+        ReportOnce($"Could not save \"{key}\" to {path} ({FailureReason.Of(trouble)}); keeping it in memory and trying again");
     }
 
     private void ReportOnce(string line)

@@ -7,47 +7,457 @@ namespace Snake.Desktop.Storage;
 
 /// <summary>
 /// Finished games in a table of their own in the store's file, one row per game; the stored values' table is
-/// never touched. Each record is written in one transaction on a connection of its own, with the store's
-/// settings (write-ahead journal, full sync), so a record that has been added survives a kill or a power cut.
-/// A record that cannot be written is kept in memory for the run, with one line in the log.
+/// never touched. A record is written at once when the file is free, in one transaction, so a
+/// game-over card shows a record that is already on disk; when another program holds the file, or the disk is
+/// full, the record waits in memory and a thread of its own writes it as soon as it can, the game never waiting.
+/// Clearing goes the same way. The top table, the totals and a game's place are read with queries over an
+/// index, and a row that is not a record this game could have written is skipped with one line in the log.
 /// </summary>
 public sealed class SqliteRecordBook : IRecordBook, IDisposable
 {
     public const string TableName = "records";
 
+    public const string IndexName = "records_by_rank";
+
+    /// <summary>The totals of the records by game type and score, kept with every record written, so no read of the panel or the game-over card goes over every row.</summary>
+    public const string TotalsTableName = "record_totals";
+
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    // A game ends with the high score written on the store's own thread at the same moment; waiting a little
-    // for that write's lock keeps the record on disk, and the game-over card can spare the time.
-    private const int BusyMilliseconds = 1000;
+    // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
+    private const int ReadBusyMilliseconds = 20;
 
-    private readonly SqliteConnection connection;
+    // What a row must hold to be shown: every number a whole number (seconds may be a fraction) within what the
+    // game writes, and a date in the game's own form.
+    private const string GoodRowSql =
+        "(typeof(score) = 'integer' AND score BETWEEN 0 AND 2147483647 AND typeof(length) = 'integer' AND length BETWEEN 0 AND 2147483647"
+        + " AND typeof(food) = 'integer' AND food BETWEEN 0 AND 2147483647 AND typeof(bonuses) = 'integer' AND bonuses BETWEEN 0 AND 2147483647"
+        + " AND typeof(seconds) IN ('integer', 'real') AND seconds BETWEEN 0 AND 1e9 AND typeof(level) = 'integer' AND level BETWEEN 0 AND 1000"
+        + " AND typeof(played_at) = 'text' AND played_at >= '0001' AND strftime('%Y-%m-%d %H:%M:%S', played_at) IS played_at)";
+
+    private const string InsertSql =
+        $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)";
+
+    private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
+
+    // The three reads the panel and the game-over card make, each answered from the index.
+    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+
+    internal const string TotalsSql =
+        $"SELECT count(*), coalesce(sum(food), 0), coalesce(max(length), 0), coalesce(sum(seconds), 0) FROM {TableName} WHERE kind = $kind AND {GoodRowSql}";
+
+    internal const string RankSql =
+        $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND id <> $id AND (score > $score OR (score = $score AND (played_at < $at OR (played_at = $at AND id < $id)))) AND {GoodRowSql}";
+
+    internal const string FastTotalsSql =
+        $"SELECT coalesce(sum(games), 0), coalesce(sum(food), 0), coalesce(max(longest), 0), coalesce(sum(seconds), 0) FROM {TotalsTableName} WHERE kind = $kind";
+
+    // Games of a higher score from the totals; of the same score, those played before, from the index.
+    internal const string FastRankSql =
+        $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName} WHERE kind = $kind AND score > $score) + (SELECT count(*) FROM {TableName} "
+        + "WHERE kind = $kind AND score = $score AND id <> $id AND (played_at < $at OR (played_at = $at AND id < $id)))";
+
+    private const string CountTotalsSql =
+        $"INSERT INTO {TotalsTableName} (kind, score, games, food, longest, seconds) VALUES (?1, ?2, 1, ?3, ?4, ?5) ON CONFLICT (kind, score) "
+        + "DO UPDATE SET games = games + 1, food = food + excluded.food, longest = max(longest, excluded.longest), seconds = seconds + excluded.seconds";
+
     private readonly string path;
     private readonly IDebugLog log;
-    private readonly List<GameRecord> unsaved = [];
-    private bool failing;
+    private readonly WritingThread writing;
+    private readonly Lock gate = new();
 
-    private SqliteRecordBook(SqliteConnection connection, string path, IDebugLog log)
+    // Records not yet in the file, oldest first, and whether a clearing of the file is still to be made.
+    private readonly List<GameRecord> unsaved = [];
+    private bool clearWaiting;
+
+    // Records written since they were added, by the id they had while waiting.
+    private readonly Dictionary<long, GameRecord> written = [];
+    private long nextUnsavedId = long.MaxValue - 1_000_000;
+
+    private SqliteConnection? writer;
+    private (RawStatement Insert, RawStatement Count)? statements;
+    private SqliteConnection? reader;
+    private bool writeTrouble;
+    private int threadFailures;
+    private bool readTrouble;
+    private bool badRowReported;
+
+    private SqliteRecordBook(string path, IDebugLog log)
     {
-        this.connection = connection;
         this.path = path;
         this.log = log;
+        writing = new WritingThread("Record writer", path, () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
+
+        // The table and its index are made now, on the thread that opens the book, not at the first game over.
+        lock (writing.Gate)
+        {
+            WriteWaiting(StoreWriter.BusyTimeoutMilliseconds);
+        }
+
+        // The first reads too, so the first game over does not open the file or prepare its reads.
+        RankOf(Summary(GameKind.Classic).Top.FirstOrDefault() ?? new GameRecord { PlayedAt = default, Kind = GameKind.Classic, Score = 0, Length = 0, Food = 0, Bonuses = 0, Seconds = 0 });
     }
 
-    /// <summary>Opens the table in the store's file, making it when it is missing; throws when the file cannot be written.</summary>
-    public static SqliteRecordBook Open(string path, IDebugLog log)
+    /// <summary>The book of the store's file at <paramref name="path"/>. Never throws: a file that cannot be opened now is tried again whenever there is something to write.</summary>
+    public static SqliteRecordBook Open(string path, IDebugLog log) => new(path, log);
+
+    /// <summary>Whether nothing is waiting to be written.</summary>
+    public bool AllSaved
     {
-        var connection = SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, BusyMilliseconds);
+        get
+        {
+            lock (gate)
+            {
+                return unsaved.Count == 0 && !clearWaiting;
+            }
+        }
+    }
+
+    public GameRecord Add(GameRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+
+        // As it will read back: to the second. Until it is written it ranks after every row of the file, as the newest game.
+        var kept = record with { PlayedAt = record.PlayedAt.AddTicks(-(record.PlayedAt.Ticks % TimeSpan.TicksPerSecond)) };
+        lock (gate)
+        {
+            kept = kept with { Id = nextUnsavedId++ };
+            unsaved.Add(kept);
+        }
+
+        WriteNowOrLater();
+        lock (gate)
+        {
+            return written.GetValueOrDefault(kept.Id, kept);
+        }
+    }
+
+    public RecordSummary Summary(GameKind kind)
+    {
+        var fromFile = ReadFile((connection, fast) => (Top(connection, kind), Totals(connection, kind, fast)), ([], default));
+        var waiting = Unsaved(kind);
+        if (waiting.Count == 0)
+        {
+            return new RecordSummary(fromFile.Item1, fromFile.Item2);
+        }
+
+        var top = new List<GameRecord>(fromFile.Item1);
+        top.AddRange(waiting);
+        var extra = RecordStatistics.Of(waiting);
+        var totals = fromFile.Item2;
+        return new RecordSummary(
+            RecordRanking.Top(top),
+            new RecordStatistics(totals.GamesPlayed + extra.GamesPlayed, totals.TotalFood + extra.TotalFood, Math.Max(totals.LongestSnake, extra.LongestSnake), totals.TotalSeconds + extra.TotalSeconds));
+    }
+
+    public int RankOf(GameRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var before = ReadFile((connection, fast) => CountBefore(connection, record, fast), 0L);
+        foreach (var other in Unsaved(record.Kind))
+        {
+            if (other.Id != record.Id && RecordRanking.Compare(other, record) < 0)
+            {
+                before++;
+            }
+        }
+
+        return (int)Math.Min(before + 1, int.MaxValue);
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            unsaved.Clear();
+            clearWaiting = true;
+        }
+
+        WriteNowOrLater();
+    }
+
+    /// <summary>Writes what is still waiting (within a bounded time) and closes the file.</summary>
+    public void Dispose()
+    {
+        writing.Dispose();
+        if (!AllSaved)
+        {
+            log.Write($"Some game records could not be saved to {path} before the game ended");
+        }
+
+        if (writing.Ended)
+        {
+            statements?.Insert.Dispose();
+            statements?.Count.Dispose();
+            writer?.Dispose();
+        }
+
+        reader?.Dispose();
+    }
+
+    private static string KindText(GameKind kind) => RankText.KindWord(kind);
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, GameKind kind)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$kind", KindText(kind));
+        return command;
+    }
+
+    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind, bool fast)
+    {
+        using var command = Command(connection, fast ? FastTotalsSql : TotalsSql, kind);
+        using var row = command.ExecuteReader();
+        row.Read();
+        return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
+    }
+
+    private static long CountBefore(SqliteConnection connection, GameRecord record, bool fast)
+    {
+        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind);
+        command.Parameters.AddWithValue("$id", record.Id);
+        command.Parameters.AddWithValue("$score", record.Score);
+        command.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    private static GameRecord ReadRecord(SqliteDataReader row, GameKind kind) => new()
+    {
+        Id = row.GetInt64(0),
+        PlayedAt = DateTime.ParseExact(row.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
+        Kind = kind,
+        Score = row.GetInt32(2),
+        Length = row.GetInt32(3),
+        Food = row.GetInt32(4),
+        Bonuses = row.GetInt32(5),
+        Seconds = row.GetDouble(6),
+        Level = row.GetInt32(7),
+    };
+
+    private List<GameRecord> Top(SqliteConnection connection, GameKind kind)
+    {
+        // In the index's order; a bad row is passed over, and the scan stops at a full table.
+        using var command = Command(
+            connection,
+            TopSql,
+            kind);
+        using var row = command.ExecuteReader();
+        var top = new List<GameRecord>(RecordRanking.TableSize);
+        while (top.Count < RecordRanking.TableSize && row.Read())
+        {
+            if (row.GetInt64(8) == 1)
+            {
+                top.Add(ReadRecord(row, kind));
+            }
+            else
+            {
+                ReportBadRow(row.GetInt64(0));
+            }
+        }
+
+        return top;
+    }
+
+    private void ReportBadRow(long id)
+    {
+        if (!badRowReported)
+        {
+            badRowReported = true;
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Game record {id} in {path} holds values this game does not write; it and any others like it are not shown"));
+        }
+    }
+
+    private List<GameRecord> Unsaved(GameKind kind)
+    {
+        lock (gate)
+        {
+            return unsaved.FindAll(r => r.Kind == kind);
+        }
+    }
+
+    /// <summary>Runs <paramref name="read"/> on the file, telling it whether the totals table is there to read from.</summary>
+    private T ReadFile<T>(Func<SqliteConnection, bool, T> read, T nothing)
+    {
+        lock (gate)
+        {
+            // A clearing still to be made: the file's rows are as good as gone.
+            if (clearWaiting)
+            {
+                return nothing;
+            }
+        }
+
         try
         {
-            SqliteKeyValueStore.Execute(connection, "PRAGMA journal_mode = WAL");
-            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = FULL");
+            reader ??= Connect(ReadBusyMilliseconds);
+            var tables = Tables(reader);
+            if (!tables.records)
+            {
+                return nothing;
+            }
+
+            var found = read(reader, tables.totals);
+            readTrouble = false;
+            return found;
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is FormatException or OverflowException or InvalidCastException)
+        {
+            if (!readTrouble)
+            {
+                log.Write($"Could not read the game records from {path} ({FailureReason.Of(e)}); showing what this run kept");
+            }
+
+            readTrouble = true;
+            reader?.Dispose();
+            reader = null;
+            return nothing;
+        }
+    }
+
+    // Until the book has been opened for writing once the tables may not be there yet; a file of an older
+    // version may have the records without their totals, which are then worked out from the rows.
+    private static (bool records, bool totals) Tables(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            $"SELECT count(*) FILTER (WHERE name = '{TableName}'), count(*) FILTER (WHERE name = '{TotalsTableName}') FROM sqlite_schema WHERE type = 'table'";
+        using var row = command.ExecuteReader();
+        row.Read();
+        return (row.GetInt64(0) > 0, row.GetInt64(1) > 0);
+    }
+
+    private SqliteConnection Connect(int busyMilliseconds)
+    {
+        // The store makes the file; a book never creates one of its own.
+        if (!File.Exists(path))
+        {
+            throw new IOException("the store's file is not there");
+        }
+
+        DatabaseHeader.Verify(path);
+        return SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, busyMilliseconds);
+    }
+
+    private void WriteNowOrLater() => writing.WriteNowOrLater(() => WriteWaiting(busyMilliseconds: 0));
+
+    /// <summary>Writes the waiting clearing and records in one transaction; false when they are still waiting. Called holding the writing gate.</summary>
+    private bool WriteWaiting(int busyMilliseconds)
+    {
+        List<GameRecord> records;
+        bool clear;
+        lock (gate)
+        {
+            records = [.. unsaved];
+            clear = clearWaiting;
+        }
+
+        var ids = new List<long>(records.Count);
+        try
+        {
+            // Opening may wait on the file, so only the writer's thread opens it.
+            if (writer is null && busyMilliseconds == 0)
+            {
+                return false;
+            }
+
+            var connection = writer ??= OpenWriter();
+            if (records.Count == 0 && !clear)
+            {
+                return true;
+            }
+
+            RawStatement.WaitForLocks(connection, busyMilliseconds);
+            var (insert, count) = statements!.Value;
+            RawStatement.InTransaction(connection, () =>
+            {
+                if (clear)
+                {
+                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}");
+                }
+
+                foreach (var record in records)
+                {
+                    ids.Add(insert.Run(
+                        record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture),
+                        KindText(record.Kind),
+                        record.Score,
+                        record.Length,
+                        record.Food,
+                        record.Bonuses,
+                        record.Seconds,
+                        record.Level));
+                    count.Run(KindText(record.Kind), record.Score, record.Food, record.Length, record.Seconds);
+                }
+            });
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e))
+        {
+            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over,
+            // and only a second failure of its own says the file is stuck.
+            if (busyMilliseconds > 0 && ++threadFailures == StoreWriter.FailuresToReport)
+            {
+                writeTrouble = true;
+                log.Write($"Could not save the game records to {path} ({FailureReason.Of(e)}); keeping them in memory and trying again");
+            }
+
+            return false;
+        }
+
+        lock (gate)
+        {
+            for (var i = 0; i < records.Count; i++)
+            {
+                if (unsaved.Remove(records[i]))
+                {
+                    written[records[i].Id] = records[i] with { Id = ids[i] };
+                }
+            }
+
+            // A clearing asked for while this one was being made has taken the records with it already.
+            clearWaiting &= !clear;
+        }
+
+        threadFailures = 0;
+        writing.SyncSoon();
+        if (writeTrouble)
+        {
+            writeTrouble = false;
+            log.Write($"Saved the waiting game records to {path}");
+        }
+
+        return true;
+    }
+
+    private SqliteConnection OpenWriter()
+    {
+        var connection = Connect(StoreWriter.BusyTimeoutMilliseconds);
+        try
+        {
+            // A commit is with the system at once, which keeps it through a kill; the writer's thread puts it on the disk.
+            SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = NORMAL");
+            StoreSchema.Verify(connection);
             SqliteKeyValueStore.Execute(
                 connection,
                 $"CREATE TABLE IF NOT EXISTS {TableName} (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, "
                 + "score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, "
                 + "seconds REAL NOT NULL, level INTEGER NOT NULL)");
-            return new SqliteRecordBook(connection, path, log);
+
+            // Every column, so the top table and a game's place among games of its score are read from the index alone.
+            SqliteKeyValueStore.Execute(
+                connection,
+                $"CREATE INDEX IF NOT EXISTS {IndexName} ON {TableName} (kind, score DESC, played_at, id, length, food, bonuses, seconds, level)");
+            SqliteKeyValueStore.Execute(
+                connection,
+                $"CREATE TABLE IF NOT EXISTS {TotalsTableName} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
+                + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID");
+            MatchTotalsToRows(connection);
+
+            // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.
+            RawStatement.InTransaction(connection, () => { });
+            RawStatement.WarmUp(connection);
+            statements = (new RawStatement(connection, InsertSql), new RawStatement(connection, CountTotalsSql));
+            return connection;
         }
         catch
         {
@@ -56,107 +466,22 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    public GameRecord Add(GameRecord record)
+    /// <summary>
+    /// Works the totals out afresh from the rows when they no longer match them: a file of an older version of
+    /// the game, or rows a tool added or removed. Done once as the book opens, off the game's thread.
+    /// </summary>
+    private static void MatchTotalsToRows(SqliteConnection connection)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        try
+        using var check = connection.CreateCommand();
+        check.CommandText = $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName}) = (SELECT count(*) FROM {TableName} WHERE {GoodRowSql})";
+        if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 1)
         {
-            using var transaction = connection.BeginTransaction();
-            using var insert = connection.CreateCommand();
-            insert.Transaction = transaction;
-            insert.CommandText =
-                $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) "
-                + "VALUES ($at, $kind, $score, $length, $food, $bonuses, $seconds, $level) RETURNING id";
-            insert.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
-            insert.Parameters.AddWithValue("$kind", KindText(record.Kind));
-            insert.Parameters.AddWithValue("$score", record.Score);
-            insert.Parameters.AddWithValue("$length", record.Length);
-            insert.Parameters.AddWithValue("$food", record.Food);
-            insert.Parameters.AddWithValue("$bonuses", record.Bonuses);
-            insert.Parameters.AddWithValue("$seconds", record.Seconds);
-            insert.Parameters.AddWithValue("$level", record.Level);
-            var id = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
-            transaction.Commit();
-            failing = false;
-
-            // As it will read back: to the second.
-            return record with { Id = id, PlayedAt = record.PlayedAt.AddTicks(-(record.PlayedAt.Ticks % TimeSpan.TicksPerSecond)) };
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e))
-        {
-            ReportOnce($"Could not save a game record to {path} ({FailureReason.Of(e)}); keeping it in memory for this run");
-
-            // After every row of the file, so it ranks as the newest game it is.
-            var kept = record with { Id = long.MaxValue - 1_000_000 + unsaved.Count };
-            unsaved.Add(kept);
-            return kept;
-        }
-    }
-
-    public IReadOnlyList<GameRecord> All(GameKind kind)
-    {
-        var found = new List<GameRecord>();
-        try
-        {
-            using var select = connection.CreateCommand();
-            select.CommandText =
-                $"SELECT id, played_at, score, length, food, bonuses, seconds, level FROM {TableName} WHERE kind = $kind ORDER BY id";
-            select.Parameters.AddWithValue("$kind", KindText(kind));
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                found.Add(new GameRecord
-                {
-                    Id = reader.GetInt64(0),
-                    PlayedAt = DateTime.ParseExact(reader.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
-                    Kind = kind,
-                    Score = reader.GetInt32(2),
-                    Length = reader.GetInt32(3),
-                    Food = reader.GetInt32(4),
-                    Bonuses = reader.GetInt32(5),
-                    Seconds = reader.GetDouble(6),
-                    Level = reader.GetInt32(7),
-                });
-            }
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is FormatException)
-        {
-            ReportOnce($"Could not read the game records from {path} ({FailureReason.Of(e)}); showing what this run kept");
+            return;
         }
 
-        found.AddRange(unsaved.FindAll(r => r.Kind == kind));
-        return found;
-    }
-
-    public void Clear()
-    {
-        unsaved.Clear();
-        try
-        {
-            using var transaction = connection.BeginTransaction();
-            using var delete = connection.CreateCommand();
-            delete.Transaction = transaction;
-            delete.CommandText = $"DELETE FROM {TableName}";
-            delete.ExecuteNonQuery();
-            transaction.Commit();
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e))
-        {
-            ReportOnce($"Could not clear the game records in {path} ({FailureReason.Of(e)})");
-        }
-    }
-
-    public void Dispose() => connection.Dispose();
-
-    private static string KindText(GameKind kind) => RankText.KindWord(kind);
-
-    private void ReportOnce(string line)
-    {
-        if (!failing)
-        {
-            log.Write(line);
-        }
-
-        failing = true;
+        RawStatement.InTransaction(connection, () => RawStatement.Execute(
+            connection,
+            $"DELETE FROM {TotalsTableName}; INSERT INTO {TotalsTableName} (kind, score, games, food, longest, seconds) "
+            + $"SELECT kind, score, count(*), sum(food), max(length), sum(seconds) FROM {TableName} WHERE {GoodRowSql} GROUP BY kind, score"));
     }
 }

@@ -2,23 +2,49 @@ using Microsoft.Data.Sqlite;
 
 namespace Snake.Desktop.Storage;
 
-/// <summary>Tells the game's own database from someone else's: nothing in it yet, or only the table of entries and the game records.</summary>
+/// <summary>
+/// Tells the game's own database from someone else's. What a later version of the game or a player's tool may
+/// add (indexes, triggers, views, columns, tables) is accepted; a file is judged foreign only by what it lacks
+/// or contradicts: tables in it but neither of the game's, or one of the game's tables without the columns
+/// the game reads and writes.
+/// </summary>
 internal static class StoreSchema
 {
-    /// <summary>Throws <see cref="InvalidDataException"/> when the database holds anything but the game's table.</summary>
+    private static readonly string[] EntryColumns = ["key", "value"];
+
+    private static readonly string[] RecordColumns = ["id", "played_at", "kind", "score", "length", "food", "bonuses", "seconds", "level"];
+
+    /// <summary>Throws <see cref="InvalidDataException"/> when the database is not the game's. Reads only.</summary>
     public static void Verify(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText =
-            "SELECT (SELECT count(*) FROM sqlite_schema WHERE name NOT IN ('entries', '" + SqliteRecordBook.TableName + "') AND name NOT LIKE 'sqlite_%'), "
-            + "(SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('entries') ORDER BY cid))";
-        using var reader = command.ExecuteReader();
-        reader.Read();
-        var others = reader.GetInt64(0);
-        var columns = reader.IsDBNull(1) ? null : reader.GetString(1);
-        if (others > 0 || columns is not (null or "key,value"))
+        var tables = Names(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%'");
+        var entries = tables.Contains("entries");
+        var records = tables.Contains(SqliteRecordBook.TableName);
+        if ((tables.Count > 0 && !entries && !records)
+            || (entries && !HasColumns(connection, "entries", EntryColumns))
+            || (records && !HasColumns(connection, SqliteRecordBook.TableName, RecordColumns)))
         {
             throw new InvalidDataException("the file holds a database that is not the game's");
         }
+    }
+
+    private static bool HasColumns(SqliteConnection connection, string table, string[] wanted)
+    {
+        var columns = Names(connection, $"SELECT name FROM pragma_table_info('{table}')");
+        return Array.TrueForAll(wanted, columns.Contains);
+    }
+
+    private static HashSet<string> Names(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+
+        return names;
     }
 }

@@ -1,114 +1,130 @@
 using Microsoft.Data.Sqlite;
-using Snake.Engine;
 
 namespace Snake.Desktop.Storage;
 
 /// <summary>
-/// Writes the store's values on a thread of its own, so that a slow disk or another copy of the game holding
-/// the file's lock never holds up a frame. A value that cannot be written stays waiting and is tried again
-/// a little later and once more when the store closes.
+/// Writes the store's values: at once on the game's thread when the file is free, all that is waiting in one
+/// transaction, so a value shown is a value kept; and on a thread of its own when another program holds the
+/// file's lock or the disk fails, so that neither holds up a frame. A value that cannot be written stays
+/// waiting and is tried again a little later and once more when the store closes.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
-    // A write on this thread may wait this long for another process's lock before it is tried again later.
+    // A write on the writer's thread may wait this long for another process's lock before it is tried again later.
     public const int BusyTimeoutMilliseconds = 250;
 
-    private const int RetryMilliseconds = 500;
-
-    // Closing gives up on the disk after this long, so a stuck file cannot keep the program from ending.
-    private const int CloseMilliseconds = 700;
+    // Failed attempts of the writer's thread in a row before the trouble is told: two copies of the game
+    // writing at once may make one wait past its timeout now and then.
+    public const int FailuresToReport = 2;
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand upsertIfHigher;
+    private readonly RawStatement upsert;
+    private readonly RawStatement upsertIfHigher;
     private readonly Func<IReadOnlyList<KeyValuePair<string, StoreWrite>>> takeWaiting;
     private readonly Action<string, StoreWrite> written;
-    private readonly Action<string?> reportTrouble;
-    private readonly Thread thread;
-    private readonly AutoResetEvent wake = new(false);
+    private readonly Action<string?, Exception?> reportTrouble;
+    private readonly WritingThread writing;
     private readonly string path;
-    private volatile bool closing;
+    private int threadFailures;
 
     public StoreWriter(
         string path,
         SqliteConnection connection,
         Func<IReadOnlyList<KeyValuePair<string, StoreWrite>>> takeWaiting,
         Action<string, StoreWrite> written,
-        Action<string?> reportTrouble)
+        Action<string?, Exception?> reportTrouble)
     {
         this.path = path;
         this.connection = connection;
         this.takeWaiting = takeWaiting;
         this.written = written;
         this.reportTrouble = reportTrouble;
-        upsert = SqliteKeyValueStore.Prepare(connection, SqliteKeyValueStore.UpsertSql, "$key", "$value");
-        upsertIfHigher = SqliteKeyValueStore.Prepare(connection, SqliteKeyValueStore.UpsertIfHigherSql, "$key", "$value");
-        thread = new Thread(Run) { IsBackground = true, Name = "Store writer" };
-        thread.Start();
+        upsert = new RawStatement(connection, SqliteKeyValueStore.UpsertSql);
+        upsertIfHigher = new RawStatement(connection, SqliteKeyValueStore.UpsertIfHigherSql);
+        writing = new WritingThread("Store writer", path, () => WriteWaiting(BusyTimeoutMilliseconds));
+        WarmUp();
     }
 
     /// <summary>Asks the thread to write what is waiting.</summary>
-    public void Wake() => wake.Set();
+    public void Wake() => writing.Wake();
+
+    /// <summary>Writes what is waiting now, without waiting for any lock; what cannot be written now is left to the thread.</summary>
+    public void WriteNowOrLater() => writing.WriteNowOrLater(() => WriteWaiting(busyMilliseconds: 0));
 
     public void Dispose()
     {
-        closing = true;
-        wake.Set();
-        thread.Join(CloseMilliseconds);
-        if (!thread.IsAlive)
+        writing.Dispose();
+        if (writing.Ended)
         {
             upsert.Dispose();
             upsertIfHigher.Dispose();
             connection.Dispose();
-            wake.Dispose();
         }
     }
 
-    private void Run()
+    // A first transaction with nothing in it, made while the store opens, so the first value the game writes finds the way ready.
+    private void WarmUp()
     {
-        var stuck = false;
-        while (true)
-        {
-            wake.WaitOne(stuck ? RetryMilliseconds : Timeout.Infinite);
-            var last = closing;
-            stuck = !WriteWaiting();
-            if (last)
-            {
-                return;
-            }
-        }
-    }
-
-    /// <summary>Writes every waiting value once; false when some could not be written.</summary>
-    private bool WriteWaiting()
-    {
-        var waiting = takeWaiting();
-        string? problem = null;
-        foreach (var (key, write) in waiting)
+        lock (writing.Gate)
         {
             try
             {
-                var command = write.OnlyIfHigher ? upsertIfHigher : upsert;
-                command.Parameters[0].Value = key;
-                command.Parameters[1].Value = write.Value;
-                command.ExecuteNonQuery();
-
-                // On Unix a removed file still takes writes through the open handle, and they would be gone at exit.
-                if (!File.Exists(path))
-                {
-                    problem ??= $"\"{key}\" (the file has been removed)";
-                    continue;
-                }
-
-                written(key, write);
+                RawStatement.InTransaction(connection, () => { });
+                RawStatement.WarmUp(connection);
             }
             catch (Exception e) when (FailureReason.IsStoreFailure(e))
             {
-                problem ??= $"\"{key}\" ({FailureReason.Of(e)})";
+                // The first real write will meet the same trouble and say so.
             }
         }
+    }
 
-        reportTrouble(problem);
-        return problem is null;
+    /// <summary>Writes every waiting value in one transaction; false when they could not be written.</summary>
+    private bool WriteWaiting(int busyMilliseconds)
+    {
+        var waiting = takeWaiting();
+        if (waiting.Count == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            RawStatement.WaitForLocks(connection, busyMilliseconds);
+            RawStatement.InTransaction(connection, () =>
+            {
+                foreach (var (key, write) in waiting)
+                {
+                    (write.OnlyIfHigher ? upsertIfHigher : upsert).Run(key, write.Value);
+                }
+            });
+
+            // On Unix a removed file still takes writes through the open handle, and they would be gone at exit.
+            if (!File.Exists(path))
+            {
+                throw new IOException("the file has been removed");
+            }
+        }
+        catch (Exception e) when (FailureReason.IsStoreFailure(e))
+        {
+            // A lock held a moment by another copy of the game is no trouble: the thread takes the write over,
+            // and only a second failure of its own says the file is stuck.
+            if (busyMilliseconds > 0 && ++threadFailures >= FailuresToReport)
+            {
+                reportTrouble(waiting[0].Key, e);
+            }
+
+            return false;
+        }
+
+        foreach (var (key, write) in waiting)
+        {
+            written(key, write);
+        }
+
+        threadFailures = 0;
+        writing.SyncSoon();
+        reportTrouble(null, null);
+        return true;
     }
 }

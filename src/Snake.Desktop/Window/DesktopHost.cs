@@ -18,13 +18,17 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     private const string Title = "Snake";
 
+    private SoundTimeline? timeline;
+    private bool finished;
+
     public int Run()
     {
         using var signals = new ShutdownSignals();
         Initialise();
         var time = new GameTime();
-        var timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
+        timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
         DesktopSound? sound = null;
+        var status = 0;
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
@@ -39,13 +43,15 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             {
                 if (signals.Requested)
                 {
-                    return signals.ExitCode;
+                    status = signals.ExitCode;
+                    break;
                 }
 
                 session.Update();
                 if (!session.Draw())
                 {
-                    return 1;
+                    status = 1;
+                    break;
                 }
 
                 session.AfterPresent();
@@ -56,43 +62,61 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
                 session.WaitForChange(() => signals.Requested);
             }
-
-            return 0;
         }
         finally
         {
             // The window goes first, so a quit is seen at once; a sound device can take its time letting go.
             ShutDown();
             sound?.Dispose();
-            SaveSound(timeline);
         }
+
+        var soundSaved = Finish();
+        return status == 0 && !soundSaved ? 1 : status;
     }
 
-    private void SaveSound(SoundTimeline? timeline)
+    /// <summary>
+    /// What every way out does, once: the stores closed with what they still hold written, and the sound
+    /// file written when one was asked for. False when the sound file could not be written.
+    /// </summary>
+    private bool Finish()
+    {
+        if (finished)
+        {
+            return true;
+        }
+
+        finished = true;
+        (records as IDisposable)?.Dispose();
+        (store as IDisposable)?.Dispose();
+        return SaveSound();
+    }
+
+    private bool SaveSound()
     {
         if (timeline is null || options.SoundOutPath is not { } path)
         {
-            return;
+            return true;
         }
 
         try
         {
             WavFile.Write(path, timeline.Samples, timeline.SampleRate);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"Could not write the sound to {path}: {e.Message}");
+            return false;
         }
     }
 
     private void Initialise()
     {
-        var closing = store as IDisposable;
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         WindowIcon.Apply(AppContext.BaseDirectory, log);
-        XErrorHandlers.Install(stderr, () => closing?.Dispose());
+        XErrorHandlers.Install(stderr, () => Finish());
         Raylib.SetWindowMinSize(320, 180);
 
         // Escape is the game's (pause, back); only closing the window ends the program.

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Turns SIGINT and SIGTERM into a request to end: the frame under way finishes, then the window and the
+/// Turns SIGINT, SIGTERM and SIGHUP (the terminal closed) into a request to end: the frame under way finishes, then the window and the
 /// store close as after Quit, and the program ends with the shell's status for that signal (128 + its number).
 /// </summary>
 internal sealed class ShutdownSignals : IDisposable
@@ -15,7 +15,11 @@ internal sealed class ShutdownSignals : IDisposable
     {
         registrations = OperatingSystem.IsWindows()
             ? []
-            : [PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle)];
+            : [
+                PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
+                PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
+                PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
+            ];
     }
 
     /// <summary>The status to end with once a signal came; 0 while none has.</summary>
@@ -35,6 +39,11 @@ internal sealed class ShutdownSignals : IDisposable
     {
         // Without this the runtime ends the process at once, before the store is closed.
         context.Cancel = true;
-        exitCode = context.Signal == PosixSignal.SIGINT ? 128 + 2 : 128 + 15;
+        exitCode = context.Signal switch
+        {
+            PosixSignal.SIGINT => 128 + 2,
+            PosixSignal.SIGHUP => 128 + 1,
+            _ => 128 + 15,
+        };
     }
 }

@@ -66,6 +66,10 @@ internal sealed class WindowSession
             .Add(sound)
             .Add(records)
             .Add<IWallClock>(new SystemClock());
+        if (store is ISaveStatus saving)
+        {
+            services.Add(saving);
+        }
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {

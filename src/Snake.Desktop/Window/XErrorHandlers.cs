@@ -16,7 +16,7 @@ internal static unsafe partial class XErrorHandlers
     private const int RequestCodeOffset = 33;
 
     private static TextWriter? stderr;
-    private static Action? closeStore;
+    private static Action? finish;
 
     /// <summary>Installs the handlers (on Linux, once the window is open); <paramref name="beforeExit"/> runs before the process ends.</summary>
     public static void Install(TextWriter errors, Action beforeExit)
@@ -27,7 +27,7 @@ internal static unsafe partial class XErrorHandlers
         }
 
         stderr = errors;
-        closeStore = beforeExit;
+        finish = beforeExit;
         var setIo = (delegate* unmanaged<delegate* unmanaged<IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler");
         var setError = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
         setIo(&OnConnectionLost);
@@ -56,9 +56,9 @@ internal static unsafe partial class XErrorHandlers
         stderr?.Flush();
         try
         {
-            closeStore?.Invoke();
+            finish?.Invoke();
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or ObjectDisposedException or System.Data.Common.DbException)
         {
             // Ending is what matters now.
         }

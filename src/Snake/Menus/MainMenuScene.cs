@@ -37,6 +37,7 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
+        var notice = SaveNoticeLine.Build(scene);
         panel.AddButtons(scene, menu.BackFromHighScores);
 
         scene.AddLayout(canvas =>
@@ -45,6 +46,7 @@ internal static class MainMenuScene
             Place(title, screen.Title, screen.TitleText);
             Place(subtitle, screen.Subtitle, screen.SubtitleText);
             Place(help, screen.Help, screen.HelpText);
+            Place(notice, screen.Help with { Y = screen.Help.Y - screen.Help.Height }, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
                 column[i].rect = screen.Buttons[i];

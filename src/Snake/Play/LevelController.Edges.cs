@@ -5,6 +5,12 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
+    // The head watches started for the frame drawn next, and the last mirror made, by frame and head.
+    private long watchesStartedBefore = -1;
+    private int watchesStarted;
+    private long mirroredIn = -1;
+    private GameObject? mirroredHead;
+
     /// <summary>Puts a head that ran past a bound on the opposite bound, for the edges this level wraps.</summary>
     public void SnakeBoundary()
     {
@@ -47,18 +53,40 @@ public abstract partial class LevelController
         }
     }
 
-    /// <summary>The head watch: once this frame is drawn, a head no camera drew is mirrored.</summary>
+    /// <summary>
+    /// The head watch: once this frame is drawn, a head no camera drew is mirrored. A long frame can hold
+    /// several ticks, each with its own watch looking at the same head: the first watch makes the one mirror
+    /// of the frame and keeps its landing column on the field, and the others leave that head alone, so the
+    /// head cannot be sent back and forth off the field. A frame of one tick mirrors exactly as ever.
+    /// </summary>
     public IEnumerator<Wait> CheckVisibilityOfSnake()
     {
+        var frame = Loop.DrawEpoch;
+        watchesStarted = watchesStartedBefore == frame ? watchesStarted + 1 : 1;
+        watchesStartedBefore = frame;
         yield return Wait.EndOfFrame;
-        if (!Scene.WasDrawn(head.GameObject))
+        if (Scene.WasDrawn(head.GameObject) || (mirroredIn == Loop.DrawEpoch && mirroredHead == head.GameObject))
         {
-            Wrap();
+            yield break;
+        }
+
+        var severalTicks = watchesStartedBefore == frame && watchesStarted > 1;
+        if (Wrap(keepOnField: severalTicks))
+        {
+            mirroredIn = Loop.DrawEpoch;
+            mirroredHead = head.GameObject;
         }
     }
 
-    /// <summary>Mirrors the head's column about column 0 while the snake moves sideways, back onto the field.</summary>
-    public void Wrap()
+    /// <summary>Mirrors the head's column about column 0 while the snake moves sideways.</summary>
+    public void Wrap() => Wrap(keepOnField: false);
+
+    /// <summary>Runs after the rows-only bound check.</summary>
+    protected virtual void OnRowsChecked()
+    {
+    }
+
+    private bool Wrap(bool keepOnField)
     {
         int offset;
         if (direction == Direction.Left)
@@ -71,25 +99,13 @@ public abstract partial class LevelController
         }
         else
         {
-            return;
+            return false;
         }
 
         var cell = HeadCell();
         var mirrored = -(cell.X + offset);
-
-        // A long frame can hold several ticks, and each starts a watch that looks at the same head. Only a
-        // mirror that takes the head back against its travel, onto a column of the field, is made, so a
-        // second watch cannot send an already mirrored head off the far side again.
-        var back = offset < 0 ? mirrored < cell.X : mirrored > cell.X;
-        if (back)
-        {
-            PlaceHead(Math.Clamp(mirrored, minX, maxX), cell.Y);
-        }
-    }
-
-    /// <summary>Runs after the rows-only bound check.</summary>
-    protected virtual void OnRowsChecked()
-    {
+        PlaceHead(keepOnField ? Math.Clamp(mirrored, minX, maxX) : mirrored, cell.Y);
+        return true;
     }
 
     private Vector2 HeadCell() => head.GameObject.GridPosition;

@@ -68,7 +68,7 @@ public abstract partial class LevelController
         // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
         if (score > 0)
         {
-            FindObjectOfType<GameOverRank>()?.Show(Kind, RecordRanking.RankOf(book.All(Kind), kept), score);
+            FindObjectOfType<GameOverRank>()?.Show(Kind, book.RankOf(kept), score);
         }
     }
 

@@ -2,16 +2,22 @@ namespace Snake.Records;
 
 /// <summary>
 /// Where finished games are kept, one record per game, apart from the stored values of the menu and the
-/// levels. A host gives one as a service; without it no records are kept. Ranking and totals are worked out
-/// by <see cref="RecordRanking"/> and <see cref="RecordStatistics"/> from what the book holds.
+/// levels. A host gives one as a service; without it no records are kept. A book answers with the top table,
+/// the totals and a game's place itself, so a long history is never read whole to show them.
 /// </summary>
 public interface IRecordBook
 {
-    /// <summary>Keeps the record for good before it returns, and gives it back with its <see cref="GameRecord.Id"/>.</summary>
+    /// <summary>
+    /// Keeps the record and gives it back with its <see cref="GameRecord.Id"/>. Never waits for another
+    /// program holding the file: what cannot be written at once is written as soon as it can be.
+    /// </summary>
     GameRecord Add(GameRecord record);
 
-    /// <summary>Every record of that game type, in the order they were added.</summary>
-    IReadOnlyList<GameRecord> All(GameKind kind);
+    /// <summary>The best <see cref="RecordRanking.TableSize"/> records of that game type, best first, and the totals over all of them.</summary>
+    RecordSummary Summary(GameKind kind);
+
+    /// <summary>The place of a record the book holds among those of its type (1 is the best).</summary>
+    int RankOf(GameRecord record);
 
     /// <summary>Forgets every record.</summary>
     void Clear();

@@ -14,7 +14,12 @@ public sealed class MemoryRecordBook : IRecordBook
         return kept;
     }
 
+    /// <summary>Every record of that game type, in the order they were added.</summary>
     public IReadOnlyList<GameRecord> All(GameKind kind) => records.FindAll(r => r.Kind == kind);
+
+    public RecordSummary Summary(GameKind kind) => RecordSummary.Of(All(kind));
+
+    public int RankOf(GameRecord record) => RecordRanking.RankOf(All(record.Kind), record);
 
     public void Clear() => records.Clear();
 }

@@ -61,8 +61,8 @@ public sealed class RecordsBoard : Component
 
     private static void Fill(IRecordBook? book, GameKind kind, RecordRowLabels[] rows, Label? totals)
     {
-        var all = book?.All(kind) ?? [];
-        var top = RecordRanking.Top(all);
+        var summary = book?.Summary(kind);
+        var top = summary?.Top ?? [];
         for (var i = 0; i < rows.Length; i++)
         {
             rows[i].Show(i + 1, i < top.Count ? top[i] : null);
@@ -70,7 +70,7 @@ public sealed class RecordsBoard : Component
 
         if (totals is not null)
         {
-            totals.text = all.Count == 0 ? RecordText.NoGames : RecordText.Statistics(RecordStatistics.Of(all));
+            totals.text = summary is not { Totals.GamesPlayed: > 0 } ? RecordText.NoGames : RecordText.Statistics(summary.Totals);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snake.Ads;
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Menus;
 using Snake.Play;
 using Snake.Records;
 using Snake.Replay;
@@ -89,6 +90,7 @@ internal static class LevelSceneBuilder
         // The place the game reached goes with its score, well apart from the praise lines below the best.
         gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
+        gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 

@@ -34,24 +34,24 @@ public sealed class RecordsTableTests : IDisposable
         using (var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log))
         using (var book = (SqliteRecordBook)RecordsTable.OpenBeside(store, log))
         {
-            Assert.Equal([added[0], added[2]], book.All(GameKind.Classic));
-            Assert.Equal([added[1]], book.All(GameKind.Campaign));
+            Assert.Equal([added[0], added[2]], book.Summary(GameKind.Classic).Top);
+            Assert.Equal([added[1]], book.Summary(GameKind.Campaign).Top);
             Assert.True(added[2].Id > added[0].Id);
 
             book.Clear();
-            Assert.Empty(book.All(GameKind.Classic));
+            Assert.Empty(book.Summary(GameKind.Classic).Top);
         }
 
         using (var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log))
         using (var book = (SqliteRecordBook)RecordsTable.OpenBeside(store, log))
         {
-            Assert.Empty(book.All(GameKind.Campaign));
+            Assert.Empty(book.Summary(GameKind.Campaign).Top);
             Assert.Equal(31, store.GetInt("HS"));
             Assert.Equal(77, store.GetInt("CHS"));
         }
 
         Assert.Empty(log.Lines);
-        Assert.Equal(["entries", SqliteRecordBook.TableName], Tables());
+        Assert.Equal(["entries", SqliteRecordBook.TotalsTableName, SqliteRecordBook.TableName], Tables());
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class RecordsTableTests : IDisposable
 
         using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
         using var book = (SqliteRecordBook)RecordsTable.OpenBeside(store, log);
-        var kept = Assert.Single(book.All(GameKind.Classic));
+        var kept = Assert.Single(book.Summary(GameKind.Classic).Top);
         Assert.Equal(
             new GameRecord { Id = kept.Id, PlayedAt = new DateTime(2026, 2, 3, 4, 5, 6), Kind = GameKind.Classic, Score = 40, Length = 12, Food = 9, Bonuses = 1, Seconds = 41.5 },
             kept);
@@ -80,7 +80,7 @@ public sealed class RecordsTableTests : IDisposable
         book.Add(Game(GameKind.Classic, 5, level: 0));
 
         Assert.IsType<MemoryRecordBook>(book);
-        Assert.Single(book.All(GameKind.Classic));
+        Assert.Single(book.Summary(GameKind.Classic).Top);
     }
 
     private static GameRecord Game(GameKind kind, int score, int level) => new()

@@ -9,12 +9,13 @@ internal sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly ConcurrentQueue<string> stdout = new();
     private readonly ConcurrentQueue<string> stderr = new();
+    private volatile Func<string, bool>? killOn;
 
     private GameProcess(Process process)
     {
         this.process = process;
-        process.OutputDataReceived += (_, e) => Keep(stdout, e.Data);
-        process.ErrorDataReceived += (_, e) => Keep(stderr, e.Data);
+        process.OutputDataReceived += (_, e) => KillOrKeep(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => KillOrKeep(stderr, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
@@ -107,6 +108,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits until some stderr line satisfies <paramref name="match"/>, and returns it.</summary>
     public string WaitForStderr(Func<string, bool> match, TimeSpan timeout, string what) => WaitFor(stderr, match, timeout, what);
 
+    /// <summary>Kills the program (SIGKILL) the moment a line of its output satisfies <paramref name="match"/>, as it is read.</summary>
+    public void KillOnLine(Func<string, bool> match) => killOn = match;
+
     /// <summary>Waits until some stdout line satisfies <paramref name="match"/>, and returns it.</summary>
     public string WaitForStdout(Func<string, bool> match, TimeSpan timeout, string what) => WaitFor(stdout, match, timeout, what);
 
@@ -143,6 +147,16 @@ internal sealed class GameProcess : IDisposable
         }
 
         throw new TimeoutException($"Waited {timeout.TotalSeconds} s for {what}. Last of stderr: {string.Join(" | ", stderr.TakeLast(8))}");
+    }
+
+    private void KillOrKeep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null && killOn?.Invoke(line) == true)
+        {
+            process.Kill();
+        }
+
+        Keep(lines, line);
     }
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)

@@ -1,4 +1,5 @@
 using Snake.Desktop.Storage;
+using Snake.Desktop.Tests.Storage;
 
 namespace Snake.Desktop.Tests.Window;
 
@@ -15,7 +16,7 @@ public sealed class ShutdownWindowTests(DisplayServer display) : IDisposable
     [WindowFact]
     public void A_signal_during_play_ends_the_frame_closes_the_store_and_exits_with_the_signal_status()
     {
-        foreach (var (signal, status) in new[] { (15, 143), (2, 130) })
+        foreach (var (signal, status) in new[] { (15, 143), (2, 130), (1, 129) })
         {
             using var game = GameProcess.Start(display.Display, "--scene", "Box", "--data-dir", folder, "--seed", "3");
             game.WaitForStdout(line => line.Contains("AWAKE IS CALLED", StringComparison.Ordinal), Patience, "the level to start");
@@ -35,12 +36,75 @@ public sealed class ShutdownWindowTests(DisplayServer display) : IDisposable
     public void Losing_the_display_is_one_line_and_a_failure()
     {
         using var own = DisplayServer.StartOwn();
-        using var game = GameProcess.Start(own.Display, "--scene", "GamePlay", "--data-dir", folder);
+        var wav = Path.Combine(folder, "run.wav");
+        using var game = GameProcess.Start(own.Display, "--scene", "GamePlay", "--data-dir", folder, "--sound-out", wav);
         game.WaitForStdout(line => line.Contains("AWAKE IS CALLED", StringComparison.Ordinal), Patience, "the level to start");
 
         own.Kill();
 
         Assert.Equal(1, game.WaitForExit(Patience));
         Assert.Contains("X display", Assert.Single(game.Stderr), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, DiskStore.FileName + "-wal")), "the store was not closed");
+        Assert.True(File.Exists(wav), "no sound file");
+    }
+
+    [WindowFact]
+    public void A_sound_file_that_cannot_be_written_is_one_line_and_a_failure_and_keeps_the_older_file()
+    {
+        using var disk = new SmallFileSystem();
+        var wav = Path.Combine(disk.Path, "run.wav");
+        byte[] older = [1, 2, 3, 4];
+        File.WriteAllBytes(wav, older);
+        disk.Fill();
+
+        using var game = GameProcess.Start(display.Display, "--scene", "GamePlay", "--data-dir", folder, "--frames", "120", "--no-ads", "--sound-out", wav);
+
+        Assert.NotEqual(0, game.WaitForExit(Patience));
+        Assert.Contains("Could not write the sound", Assert.Single(game.Stderr), StringComparison.Ordinal);
+        Assert.Equal(older, File.ReadAllBytes(wav));
+        Assert.Equal(["filler", "run.wav"], Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// The first campaign level, started from a carried score of 50, ends against its wall; the program is
+    /// killed the moment the game-over card has been presented. The high score and the game's record are there.
+    /// </summary>
+    [WindowFact]
+    public void A_kill_right_after_the_game_over_card_is_drawn_loses_neither_the_high_score_nor_the_record()
+    {
+        const int Runs = 20;
+        const int AtOnce = 5;
+        var lost = new List<string>();
+        for (var batch = 0; batch < Runs / AtOnce; batch++)
+        {
+            var folders = Enumerable.Range(0, AtOnce).Select(i => Directory.CreateDirectory(Path.Combine(folder, $"{batch}-{i}")).FullName).ToList();
+            foreach (var data in folders)
+            {
+                StoreFile.WriteInt(data, Snake.Play.StoreKeys.CarriedScore, 50);
+            }
+
+            // A display each: a window that loses the focus to another pauses its level.
+            var displays = folders.Select(_ => DisplayServer.StartOwn()).ToList();
+            var games = folders.Select((data, i) => GameProcess.Start(displays[i].Display, "--scene", "Box", "--data-dir", data, "--no-ads", "--seed", "3", "--trace-tag", "Game Over Menu")).ToList();
+            foreach (var game in games)
+            {
+                game.KillOnLine(line => line.StartsWith("trace ", StringComparison.Ordinal) && line.EndsWith("Game Over Menu 0 0", StringComparison.Ordinal));
+            }
+
+            for (var i = 0; i < AtOnce; i++)
+            {
+                using var game = games[i];
+                Assert.Equal(128 + 9, game.WaitForExit(Patience));
+                var (high, recorded) = StoreFile.ReadScoreAndRecords(folders[i], Snake.Play.StoreKeys.CampaignHighScore);
+                if (high != 50 || recorded != 1)
+                {
+                    lost.Add($"run {(batch * AtOnce) + i}: high score {high}, {recorded} record(s)");
+                }
+
+                displays[i].Dispose();
+            }
+        }
+
+        Assert.Empty(lost);
     }
 }

@@ -1,0 +1,161 @@
+using Microsoft.Data.Sqlite;
+using Snake.Desktop.Storage;
+using Snake.Engine;
+using Snake.Records;
+
+namespace Snake.Desktop.Tests.Storage;
+
+/// <summary>The record book against what a file may hold and what may hold the file: bad rows, a lock, a long history.</summary>
+public sealed class RecordBookTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder folder = new();
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string StoreFile => folder.File(DiskStore.FileName);
+
+    /// <summary>Columns: played_at, score, length, food, bonuses, seconds, level (SQL literals).</summary>
+    [Theory]
+    [InlineData("'2026-01-01 10:00:00'", "4294967296", "5", "5", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "-1", "5", "5", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "'ten'", "5", "5", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "NULL", "5", "5", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "90", "5.5", "5", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "90", "5", "x'00'", "0", "10", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "90", "5", "5", "0", "1e308", "0")]
+    [InlineData("'2026-01-01 10:00:00'", "90", "5", "5", "0", "10", "8589934592")]
+    [InlineData("'yesterday'", "90", "5", "5", "0", "10", "0")]
+    [InlineData("'0000-01-01 00:00:00'", "90", "5", "5", "0", "10", "0")]
+    [InlineData("NULL", "90", "5", "5", "0", "10", "0")]
+    public void A_bad_row_is_skipped_and_every_other_row_is_shown(string at, string score, string length, string food, string bonuses, string seconds, string level)
+    {
+        using (var connection = Connect())
+        {
+            // As a tool might make it: the game's columns without the game's constraints.
+            Execute(connection, "CREATE TABLE records (id INTEGER PRIMARY KEY, played_at, kind, score, length, food, bonuses, seconds, level)");
+            Execute(connection, "INSERT INTO records VALUES (1, '2026-01-01 09:00:00', 'classic', 30, 8, 7, 1, 60.5, 0)");
+            Execute(connection, $"INSERT INTO records VALUES (2, {at}, 'classic', {score}, {length}, {food}, {bonuses}, {seconds}, {level})");
+            Execute(connection, "INSERT INTO records VALUES (3, '2026-01-02 09:00:00', 'classic', 20, 6, 5, 0, 30, 0)");
+        }
+
+        using var book = SqliteRecordBook.Open(StoreFile, log);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            var summary = book.Summary(GameKind.Classic);
+            Assert.Equal([1L, 3L], summary.Top.Select(r => r.Id));
+            Assert.Equal(new RecordStatistics(2, 12, 8, 90.5), summary.Totals);
+        }
+
+        var added = book.Add(Game(25));
+        Assert.Equal(2, book.RankOf(added));
+        Assert.True(log.Lines.Count <= 1, string.Join(" | ", log.Lines));
+    }
+
+    [Fact]
+    public void A_game_over_under_another_programs_lock_returns_at_once_and_the_record_is_written_after_release()
+    {
+        using var book = SqliteRecordBook.Open(StoreFile, log);
+        using var other = Connect();
+        Execute(other, "BEGIN IMMEDIATE");
+
+        var added = book.Add(Game(40));
+
+        // Back with the lock still held: the record is shown and ranked from memory.
+        Assert.False(book.AllSaved);
+        Assert.Equal(added, Assert.Single(book.Summary(GameKind.Classic).Top));
+        Assert.Equal(1, book.RankOf(added));
+        Execute(other, "COMMIT");
+
+        Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+        Assert.Equal(40L, Scalar(other, "SELECT score FROM records"));
+        Assert.Equal(40, Assert.Single(book.Summary(GameKind.Classic).Top).Score);
+
+        // Clearing under the lock goes the same way.
+        Execute(other, "BEGIN IMMEDIATE");
+        book.Clear();
+        Assert.Empty(book.Summary(GameKind.Classic).Top);
+        Execute(other, "COMMIT");
+        Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+        Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM records"));
+    }
+
+    [Fact]
+    public void A_long_history_is_read_through_the_index()
+    {
+        ((IDisposable)DiskStore.Open(folder.Path, log)).Dispose();
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            book.Add(Game(1));
+        }
+
+        using var connection = Connect();
+        Execute(connection, "INSERT INTO records (played_at, kind, score, length, food, bonuses, seconds, level) "
+            + "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100000) "
+            + "SELECT '2026-01-01 10:00:00', 'classic', i % 5000, 10, 9, 0, 60, 0 FROM n");
+        Execute(connection, "ANALYZE");
+        var plans = new[] { SqliteRecordBook.TopSql, SqliteRecordBook.FastTotalsSql, SqliteRecordBook.FastRankSql }.Select(sql => Plan(connection, sql)).ToList();
+
+        // The top table reads the index in its order, a game's place seeks its score there, and the totals never touch the rows.
+        Assert.Contains("USING COVERING INDEX " + SqliteRecordBook.IndexName, plans[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(" records", plans[1], StringComparison.Ordinal);
+        Assert.Contains("SEARCH records USING COVERING INDEX " + SqliteRecordBook.IndexName + " (kind=? AND score=?", plans[2], StringComparison.Ordinal);
+        Assert.All(plans, plan => Assert.DoesNotContain("TEMP B-TREE", plan, StringComparison.Ordinal));
+    }
+
+    private static GameRecord Game(int score) => new()
+    {
+        PlayedAt = new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Local),
+        Kind = GameKind.Classic,
+        Score = score,
+        Length = 9,
+        Food = 8,
+        Bonuses = 0,
+        Seconds = 40,
+    };
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static string Plan(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "EXPLAIN QUERY PLAN " + sql;
+        foreach (var name in new[] { "$kind", "$id", "$score", "$at" })
+        {
+            if (sql.Contains(name, StringComparison.Ordinal))
+            {
+                command.Parameters.AddWithValue(name, name == "$kind" ? "classic" : "1");
+            }
+        }
+
+        using var reader = command.ExecuteReader();
+        var lines = new List<string>();
+        while (reader.Read())
+        {
+            lines.Add(reader.GetString(3));
+        }
+
+        return string.Join(" / ", lines);
+    }
+
+    private SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={StoreFile};Pooling=false");
+        connection.Open();
+        return connection;
+    }
+}
