@@ -15,7 +15,7 @@ public sealed class VersusBoard : Component
         var shown = highScorePanel is not null && highScorePanel.IsShownSelf;
         if (shown && !wasShown && line is not null)
         {
-            line.text = VersusTotals.Of(TryService<IRecordBook>(out var book) ? book.All(GameKind.Versus) : []).ToString();
+            line.text = (TryService<IRecordBook>(out var book) ? VersusTotals.Of(book) : default).ToString();
         }
 
         wasShown = shown;

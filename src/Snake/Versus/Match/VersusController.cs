@@ -361,9 +361,11 @@ public sealed class VersusController : SettingsView
 
     private void RecordMatch(VersusSnake winner)
     {
+        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, matchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default);
+        Log.Write("Match over: " + record.Details);
         if (TryService<IRecordBook>(out var book))
         {
-            book.Add(VersusRecord.Of(arena, arenaField.Snakes, winner, matchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default));
+            book.Add(record);
         }
     }
 
