@@ -84,7 +84,7 @@ internal sealed class RecordsPanel
             campaignTotals = campaign.Totals,
         });
         var versus = UiKit.Text(scene, "Versus Totals", string.Empty, Palette.Muted, TextAlign.Center, overlay);
-        scene.CreateObject("Versus Board").AddComponent(new VersusBoard { highScorePanel = overlay, line = versus });
+        scene.CreateObject("Versus Board").AddComponent(new VersusBoard { highScorePanel = overlay, confirmClear = confirm, line = versus });
         overlay.SetShown(false);
         return new RecordsPanel(
             overlay,
