@@ -9,7 +9,7 @@ namespace Snake.Versus;
 /// </summary>
 internal static class VersusColours
 {
-    private static readonly Color[] Standard = [new(86, 196, 120), new(90, 160, 250), new(245, 150, 50), new(190, 120, 250), new(235, 235, 235)];
+    private static readonly Color[] Standard = [new(86, 196, 120), new(80, 150, 250), new(240, 110, 190), new(40, 200, 200), new(235, 235, 235)];
 
     // Blue, sky blue, bluish green, orange and white: told apart with every common kind of colour blindness.
     private static readonly Color[] ColourBlindSafe = [new(0, 114, 178), new(86, 180, 233), new(0, 158, 115), new(230, 159, 0), new(240, 240, 240)];
