@@ -52,6 +52,29 @@ public sealed class VersusMatchTests
     }
 
     [Fact]
+    public void Leaving_the_window_pauses_every_snake_and_resuming_counts_down_when_asked_to()
+    {
+        var store = StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 0, 3, 1));
+        store.SetString(Snake.Settings.SettingList.ResumeCountdown.Key, "on");
+        var host = Open(VersusScenes.Match, store);
+        var match = Ready(host);
+        host.Loop.SetApplicationFocused(false);
+        host.Step();
+        var heads = match.Snakes.Select(s => s.Head).ToList();
+        host.Step(120);
+        Assert.True(host.Overlay("Pause Menu").IsShownSelf);
+        Assert.Equal(heads, match.Snakes.Select(s => s.Head));
+
+        host.Loop.SetApplicationFocused(true);
+        host.Click(nameof(LevelManager.Resume)).Step();
+        Assert.True(host.Find<LevelManager>().IsCountingDown);
+        host.Step((60 * LevelManager.ResumeCountdownSeconds) - 10);
+        Assert.Equal(heads, match.Snakes.Select(s => s.Head));
+        host.Step(70);
+        Assert.NotEqual(heads, match.Snakes.Select(s => s.Head));
+    }
+
+    [Fact]
     public void The_set_up_is_stored_and_offered_again_after_a_restart()
     {
         var store = new RecordingStore();
