@@ -49,6 +49,10 @@ public sealed class VersusMatchTests
         Assert.Equal((Direction.Right, Direction.Up), (one.Heading, two.Heading));
         host.Press(Key.I).Advance(0.2);
         Assert.Equal(Direction.Up, one.Heading);
+
+        // A second gamepad's pad steers player 1; the first one's stands for the arrows, player 2's.
+        host.Press(Key.PadTwoLeft).Advance(0.2);
+        Assert.Equal((Direction.Left, Direction.Up), (one.Heading, two.Heading));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ namespace Snake.Versus;
 /// A versus match on one field: "3, 2, 1" over the still field, then every snake steps on one tick at the
 /// arena's pace until the round is over; a round-over card names its winner for a moment over the field,
 /// and the next round starts, until one snake has the round wins the set-up asks for and the match-over card
-/// names it. Players steer through the action map (player 1 on their own keys, player 2 on the arrows);
-/// with one player the arrows (and the gamepad) steer player 1 too.
+/// names it. Players steer through the action map (player 1 on their own keys, player 2 on the arrows and
+/// so the first gamepad, player 1 also on a second gamepad); with one player the arrows steer player 1 too.
 /// </summary>
 public sealed class VersusController : SettingsView
 {
@@ -82,6 +82,12 @@ public sealed class VersusController : SettingsView
 
     /// <summary>Player 2's keys in versus: the arrow keys.</summary>
     public static SteerKeys SecondPlayerKeys { get; } = new(Key.Up, Key.Right, Key.Down, Key.Left, Key.Escape);
+
+    /// <summary>The second gamepad's pad, for player 1 (the first gamepad stands for the arrow keys).</summary>
+    public static SteerKeys SecondPadKeys { get; } = new(Key.PadTwoUp, Key.PadTwoRight, Key.PadTwoDown, Key.PadTwoLeft, Key.Escape);
+
+    /// <summary>Where the action map keeps the second gamepad, after the two players' keys.</summary>
+    private const int SecondPad = 2;
 
     protected override void OnCreated()
     {
@@ -185,6 +191,11 @@ public sealed class VersusController : SettingsView
             }
 
             SteerFrom(snake, snake.Player, buffered);
+            if (snake.Player == 0)
+            {
+                SteerFrom(snake, SecondPad, buffered);
+            }
+
             if (setup.Players == 1)
             {
                 SteerFrom(snake, 1, buffered);
@@ -196,7 +207,7 @@ public sealed class VersusController : SettingsView
 
     protected override void Follow()
     {
-        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys);
+        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys, SecondPadKeys);
         Draw();
     }
 
