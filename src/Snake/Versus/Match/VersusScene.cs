@@ -93,7 +93,7 @@ internal static class VersusScene
 
         matchCard.AddButtons(UiKit.Button(scene, "Replay", "Replay", controller.PlayReplay, matchCard.Overlay));
         matchCard.AddButtons(
-            UiKit.Button(scene, "Rematch", "Rematch", gameOver.PlayAgain, matchCard.Overlay, [Key.R, Key.Enter]),
+            UiKit.Button(scene, "Rematch", "Rematch", gameOver.PlayAgain, matchCard.Overlay, [Key.R]),
             UiKit.Button(scene, "Match Over To Menu", "Menu", levelManager.ToMenu, matchCard.Overlay, [Key.M]));
 
         var settings = SettingsPanel.Build(scene);
