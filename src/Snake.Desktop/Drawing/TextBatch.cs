@@ -24,6 +24,9 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts)
         }
     }
 
+    /// <summary>Loads the font at <paramref name="pixelSize"/> now, for text that is still to come.</summary>
+    public void Warm(int pixelSize) => fonts.Get(pixelSize, beyondAscii: false);
+
     /// <summary>Queues a text with its top-left corner at <paramref name="position"/>, snapped to whole pixels.</summary>
     public void Add(string text, int pixelSize, Vector2 position, Color color)
     {

@@ -55,6 +55,29 @@ internal sealed class UiDrawer(TextBatch text)
         text.Flush();
     }
 
+    /// <summary>
+    /// Loads the font of every text size the scene's interface uses, shown or not yet, so a card that comes up
+    /// later (game over, level complete) does not rasterise its glyphs in the frame it first shows.
+    /// </summary>
+    public void WarmFonts(Scene scene, float scale)
+    {
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            switch (elements[i])
+            {
+                case Label label:
+                    text.Warm(PixelSize(label.fontSize, scale));
+                    break;
+                case Button button:
+                    text.Warm(PixelSize(button.fontSize, scale));
+                    break;
+            }
+        }
+    }
+
+    private static int PixelSize(float fontSize, float scale) => Math.Max(6, (int)MathF.Round(fontSize * scale));
+
     private static Button? LastPressed(IReadOnlyList<UiElement> elements)
     {
         Button? last = null;
@@ -145,7 +168,7 @@ internal sealed class UiDrawer(TextBatch text)
             return;
         }
 
-        var px = Math.Max(6, (int)MathF.Round(fontSize * scale));
+        var px = PixelSize(fontSize, scale);
         var size = text.Measure(value, px);
         if (area.Width > 0 && size.X > area.Width && px > SmallestFittedText)
         {

@@ -15,6 +15,10 @@ internal sealed class WindowRenderer : IFrameRenderer
     public static readonly Raylib_cs.Color CanvasBackground = new(18, 22, 30, 255);
 
     private readonly FontCache fonts;
+    private Scene? seenScene;
+    private float seenScale;
+    private Scene? warmedScene;
+    private float warmedScale;
     private readonly DesktopVibration vibration;
     private readonly HouseAdverts adverts;
     private readonly HouseAdDrawer advertDrawer;
@@ -41,6 +45,33 @@ internal sealed class WindowRenderer : IFrameRenderer
     public static Letterbox CurrentLetterbox(Canvas canvas) => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas);
 
     public void Render(Scene scene)
+    {
+        Draw(scene);
+        WarmFontsOnce(scene);
+    }
+
+    /// <summary>
+    /// The frame after a scene's first (or a new window size), the fonts of its hidden cards are loaded: not
+    /// in the first frame, which a player waits for, nor in the frame a card first shows.
+    /// </summary>
+    private void WarmFontsOnce(Scene scene)
+    {
+        var scale = CurrentLetterbox(scene.Loop.Canvas).Scale;
+        if (scene == warmedScene && scale == warmedScale)
+        {
+            return;
+        }
+
+        if (scene == seenScene && scale == seenScale)
+        {
+            ui.WarmFonts(scene, scale);
+            (warmedScene, warmedScale) = (scene, scale);
+        }
+
+        (seenScene, seenScale) = (scene, scale);
+    }
+
+    private void Draw(Scene scene)
     {
         DiscTexture.EnsureLoaded();
         MotionTally.Reset();

@@ -118,6 +118,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         WindowIcon.Apply(AppContext.BaseDirectory, log);
         XErrorHandlers.Install(stderr, () => Finish());
         Raylib.SetWindowMinSize(320, 180);
+        WindowBounds.HintMaximum();
 
         // Escape is the game's (pause, back); only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);

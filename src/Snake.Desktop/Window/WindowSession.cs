@@ -114,6 +114,7 @@ internal sealed class WindowSession
         adverts.Update(time.RealNow);
 
         // The scenes are laid out on a canvas of the window's size and shape.
+        WindowBounds.KeepWithinScreen();
         loop.Canvas = WindowRenderer.WindowCanvas();
         if (!inputRead)
         {
