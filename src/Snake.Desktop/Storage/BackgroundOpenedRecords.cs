@@ -20,6 +20,8 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 
     public int RankOf(GameRecord record) => Book.RankOf(record);
 
+    public int CountAtLevel(GameKind kind, int level) => Book.CountAtLevel(kind, level);
+
     public void Clear() => Book.Clear();
 
     public void Dispose() => opening.Dispose();

@@ -1,8 +1,9 @@
 namespace Snake.Records;
 
-/// <summary>The two game types, as records tell them apart.</summary>
+/// <summary>The game types, as records tell them apart.</summary>
 public enum GameKind
 {
     Classic,
     Campaign,
+    Versus,
 }

@@ -25,6 +25,9 @@ public sealed record GameRecord
     /// <summary>Game time played, in seconds (pauses do not count).</summary>
     public required double Seconds { get; init; }
 
-    /// <summary>The campaign level the game ended in, 1 to 5; 0 for a classic game.</summary>
+    /// <summary>The campaign level the game ended in, 1 to 5; 0 for a classic game; for a versus match, who won it (see <see cref="VersusWinner"/>).</summary>
     public int Level { get; init; }
+
+    /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as <see cref="VersusWinner"/> writes them; empty otherwise.</summary>
+    public string Details { get; init; } = string.Empty;
 }

@@ -21,5 +21,7 @@ public sealed class MemoryRecordBook : IRecordBook
 
     public int RankOf(GameRecord record) => RecordRanking.RankOf(All(record.Kind), record);
 
+    public int CountAtLevel(GameKind kind, int level) => records.Count(r => r.Kind == kind && r.Level == level);
+
     public void Clear() => records.Clear();
 }
