@@ -15,7 +15,7 @@ internal static class HeadlessFigures
     /// <summary>Runs per length, seeds 1 to this: one seed's food can fall kindly or not for a long snake.</summary>
     public const int Seeds = 5;
 
-    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions);
+    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions, VersusTickCost.Result VersusTick);
 
     public static Result Measure(bool quick)
     {
@@ -31,7 +31,8 @@ internal static class HeadlessFigures
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
         DecisionCost.WarmUp(TimeSpan.FromSeconds(quick ? 1 : 3));
         var decisions = Array.ConvertAll(Enum.GetValues<ComputerSkill>(), skill => DecisionCost.Measure(skill, quick ? 20_000 : 100_000));
-        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections, decisions);
+        var versusTick = VersusTickCost.Measure(quick ? 5_000 : 20_000);
+        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections, decisions, versusTick);
     }
 
     public static IEnumerable<Figure> Figures(Result r)
@@ -77,5 +78,13 @@ internal static class HeadlessFigures
                 d.P99Ns <= DecisionBudgetNs,
                 $"mean of {d.Decisions} decisions by four snakes on the 35 × 35 field over {d.Matches} matches; 99th percentile {ResultTable.Number(d.P99Ns / 1000, 1)} µs, largest {ResultTable.Number(d.MaxNs / 1000, 1)} µs");
         }
+
+        var v = r.VersusTick;
+        yield return new Figure(
+            "versus tick, four snakes",
+            $"{ResultTable.Number(v.MeanNs / 1000, 1)} µs",
+            "-",
+            null,
+            $"mean of {v.Ticks} ticks of four hard computer snakes on the 35 × 35 field over {v.Rounds} rounds, their decisions included; 99th percentile {ResultTable.Number(v.P99Ns / 1000, 1)} µs");
     }
 }

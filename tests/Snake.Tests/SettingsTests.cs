@@ -73,7 +73,8 @@ public sealed class SettingsTests
         }
 
         var settings = GameSettings.Of(host.Services);
-        Keys(Key.Down, Key.Down, Key.Down);
+        // Play, Game type, Versus, High scores, Settings.
+        Keys(Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Settings Open", Focused());
         Keys(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Volume", Focused());

@@ -7,11 +7,15 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// Draws what each camera sees: its viewport's layer of what never moves (background, checkerboard, walls), then
-/// every other shown sprite inside its view, lower layers first, clipped to the viewport. The snake's segments are drawn together
-/// as one band. Captions are queued on the text batch, to be drawn after the shapes.
+/// every other shown sprite inside its view, lower layers first, clipped to the viewport. A snake's segments (the
+/// neighbouring ones of one layer) are drawn together as one band, so snakes on layers of their own are bands of
+/// their own. Captions are queued on the text batch, to be drawn after the shapes.
 /// </summary>
 internal sealed class FieldDrawer(TextBatch text)
 {
+    /// <summary>A snake's mark (its number, on a head that carries one), as a share of a cell.</summary>
+    private const float MarkText = 0.8f;
+
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
     // One per camera, in the scene's camera order: each keeps its own texture.
@@ -63,12 +67,13 @@ internal sealed class FieldDrawer(TextBatch text)
             if (SnakeBand.IsSnake(sprite.look))
             {
                 var end = i + 1;
-                while (end < drawn.Length && SnakeBand.IsSnake(drawn[end].look))
+                while (end < drawn.Length && SnakeBand.IsSnake(drawn[end].look) && drawn[end].layer == sprite.layer)
                 {
                     end++;
                 }
 
                 band.Draw(drawn[i..end], view, gameNow, now);
+                DrawMark(drawn[end - 1], view, gameNow);
                 i = end - 1;
                 continue;
             }
@@ -82,6 +87,21 @@ internal sealed class FieldDrawer(TextBatch text)
 
         Raylib.EndScissorMode();
         visible.Clear();
+    }
+
+    /// <summary>The mark a head carries, above and right of it, outlined so it reads on any colour.</summary>
+    private void DrawMark(Sprite head, in FieldView view, double gameNow)
+    {
+        if (head.caption.Length == 0)
+        {
+            return;
+        }
+
+        var px = Math.Max(10, (int)MathF.Round(view.Unit * MarkText));
+        var size = text.Measure(head.caption, px);
+        var centre = view.ToWindow(head.GameObject.GridPosition + head.GlideOffset(gameNow));
+        var at = centre + new Vector2(view.Unit * 0.3f, -(view.Unit * 0.3f) - size.Y);
+        OutlinedText.Add(text, head.caption, px, at, Raylib_cs.Color.White, Raylib_cs.Color.Black);
     }
 
     private void CollectVisible(Scene scene, Rect view)

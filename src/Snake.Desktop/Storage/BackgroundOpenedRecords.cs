@@ -24,6 +24,8 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 
     public IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from) => Book.Since(kind, from);
 
+    public int CountAtLevel(GameKind kind, int level) => Book.CountAtLevel(kind, level);
+
     public void Clear() => Book.Clear();
 
     public void Dispose() => opening.Dispose();

@@ -38,6 +38,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     private const string InsertSql =
         $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)";
 
+    /// <summary>Good rows of one kind at one level: for versus, the matches one winner took.</summary>
+    internal const string LevelCountSql = $"SELECT count(*) FROM {TableName} WHERE kind = $kind AND level = $level AND {GoodRowSql}";
+
     private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
 
     // The three reads the panel and the game-over card make, each answered from the index.
@@ -176,6 +179,17 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         return found;
     }
 
+    public int CountAtLevel(GameKind kind, int level)
+    {
+        var counted = ReadFile((connection, _) => CountLevel(connection, kind, level), 0L);
+        foreach (var other in Unsaved(kind, ClassicSetUp.Standard))
+        {
+            counted += other.Level == level ? 1 : 0;
+        }
+
+        return (int)Math.Min(counted, int.MaxValue);
+    }
+
     public void Clear()
     {
         lock (gate)
@@ -228,6 +242,13 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         using var row = command.ExecuteReader();
         row.Read();
         return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
+    }
+
+    private static long CountLevel(SqliteConnection connection, GameKind kind, int level)
+    {
+        using var command = Command(connection, LevelCountSql, kind, ClassicSetUp.Standard);
+        command.Parameters.AddWithValue("$level", level);
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static long CountBefore(SqliteConnection connection, GameRecord record, bool fast)

@@ -68,4 +68,15 @@ internal static class KeyMap
         (GamepadButton.RightFaceRight, Key.Escape),
         (GamepadButton.MiddleRight, Key.Escape),
     ];
+
+    /// <summary>The second gamepad's buttons: a pad of its own (a second player's in versus), and pause.</summary>
+    public static readonly (GamepadButton Button, Key Key)[] SecondGamepad =
+    [
+        (GamepadButton.LeftFaceUp, Key.PadTwoUp),
+        (GamepadButton.LeftFaceDown, Key.PadTwoDown),
+        (GamepadButton.LeftFaceLeft, Key.PadTwoLeft),
+        (GamepadButton.LeftFaceRight, Key.PadTwoRight),
+        (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.MiddleRight, Key.Escape),
+    ];
 }

@@ -26,6 +26,22 @@ internal sealed class WindowInput(PointerPresses? presses)
     /// <summary>Whether F11 went down this frame: the host toggles fullscreen.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 
+    private void ReadGamepad(int index, (GamepadButton Button, Key Key)[] map)
+    {
+        if (!Raylib.IsGamepadAvailable(index))
+        {
+            return;
+        }
+
+        foreach (var (button, key) in map)
+        {
+            if (Raylib.IsGamepadButtonPressed(index, button))
+            {
+                Add(key);
+            }
+        }
+    }
+
     public void Read(Letterbox letterbox)
     {
         Frame.Clear();
@@ -35,16 +51,8 @@ internal sealed class WindowInput(PointerPresses? presses)
             Add(KeyMap.FromKeyboard((KeyboardKey)code));
         }
 
-        if (Raylib.IsGamepadAvailable(GamepadIndex))
-        {
-            foreach (var (button, key) in KeyMap.Gamepad)
-            {
-                if (Raylib.IsGamepadButtonPressed(GamepadIndex, button))
-                {
-                    Add(key);
-                }
-            }
-        }
+        ReadGamepad(GamepadIndex, KeyMap.Gamepad);
+        ReadGamepad(GamepadIndex + 1, KeyMap.SecondGamepad);
 
         Frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         Frame.Pointer = letterbox.ToCanvas(Raylib.GetMousePosition());

@@ -5,6 +5,7 @@ using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Versus;
 
 namespace Snake.Menus;
 
@@ -33,6 +34,7 @@ internal static class MainMenuScene
         [
             UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu.NewGame),
             UiKit.Button(scene, "Game Type", "Game type", menu.GameType),
+            UiKit.Button(scene, "Versus", "Versus", scene.CreateObject("Versus Entry").AddComponent(new VersusEntry()).OpenSetup),
             UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
             UiKit.Button(scene, "Daily", "Daily", menu.Daily),

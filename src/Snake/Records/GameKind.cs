@@ -11,4 +11,6 @@ public enum GameKind
 
     /// <summary>The daily challenge: a classic game whose food comes from the day's seed; its date is the day it was played.</summary>
     Daily,
+
+    Versus,
 }

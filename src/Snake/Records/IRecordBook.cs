@@ -26,5 +26,8 @@ public interface IRecordBook
     IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from);
 
     /// <summary>Forgets every record.</summary>
+    /// <summary>How many good records of <paramref name="kind"/> have <paramref name="level"/> as their level (for versus: how many matches that winner took).</summary>
+    int CountAtLevel(GameKind kind, int level);
+
     void Clear();
 }

@@ -25,6 +25,8 @@ public sealed class MemoryRecordBook : IRecordBook
 
     public IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from) => records.FindAll(r => r.Kind == kind && r.PlayedAt >= from);
 
+    public int CountAtLevel(GameKind kind, int level) => records.Count(r => r.Kind == kind && r.Level == level);
+
     public void Clear() => records.Clear();
 
     private List<GameRecord> Table(GameKind kind, ClassicSetUp setUp) => records.FindAll(r => r.Kind == kind && r.SetUp.Key == setUp.Key);

@@ -19,6 +19,7 @@ public static class RankText
         GameKind.Classic => "classic",
         GameKind.Practice => "practice",
         GameKind.Daily => "daily",
+        GameKind.Versus => "versus",
         _ => "campaign",
     };
 

@@ -27,6 +27,7 @@ internal sealed class RecordsPanel
     private readonly Panel confirmCard;
     private readonly Label question;
     private readonly Label note;
+    private Label? versus;
     private Button[] buttons = [];
     private Button[] answers = [];
 
@@ -82,6 +83,8 @@ internal sealed class RecordsPanel
             classicTotals = classic.Totals,
             campaignTotals = campaign.Totals,
         });
+        var versus = UiKit.Text(scene, "Versus Totals", string.Empty, Palette.Muted, TextAlign.Center, overlay);
+        scene.CreateObject("Versus Board").AddComponent(new VersusBoard { highScorePanel = overlay, confirmClear = confirm, line = versus });
         overlay.SetShown(false);
         return new RecordsPanel(
             overlay,
@@ -94,7 +97,10 @@ internal sealed class RecordsPanel
             confirmCard.GetComponent<Panel>()!,
             question,
             note,
-            board);
+            board)
+        {
+            versus = versus,
+        };
     }
 
     /// <summary>Adds the panel's buttons; <paramref name="back"/> is what its Back button does.</summary>
@@ -128,7 +134,8 @@ internal sealed class RecordsPanel
 
         // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
         var width = MathF.Min(area.Width, m.Px(MaxWidth));
-        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight;
+        var versusHeight = m.Line(TextStyle.Small);
+        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight + versusHeight + gap;
         var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
         var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
         var height = MathF.Min(area.Height, around + (sideBySide ? columnHeight : (2 * columnHeight) + gap));
@@ -156,6 +163,12 @@ internal sealed class RecordsPanel
         }
 
         var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
+        if (versus is not null)
+        {
+            versus.rect = new Rect(inner.X, buttonRow.Y - gap - versusHeight, inner.Width, versusHeight);
+            versus.fontSize = m.Text(TextStyle.Small);
+        }
+
         PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);
 
         confirmDim.rect = canvas.Bounds;

@@ -2,6 +2,7 @@ using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Menus;
 using Snake.Play;
+using Snake.Versus;
 
 namespace Snake.Scenes;
 
@@ -35,5 +36,6 @@ public static class GameScenes
         new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
         .. campaign.Levels.Select(level => new SceneDefinition(level.SceneName, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
+        .. VersusScenes.All,
     ]);
 }

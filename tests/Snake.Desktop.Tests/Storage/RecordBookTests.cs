@@ -153,6 +153,27 @@ public sealed class RecordBookTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void Versus_matches_are_kept_beside_the_other_games_and_counted_by_winner_after_a_reopening()
+    {
+        ((IDisposable)DiskStore.Open(folder.Path, log)).Dispose();
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            book.Add(Game(30));
+            foreach (var (winner, length) in new[] { (VersusWinner.Computer, 12), (VersusWinner.FirstPlayer, 20), (VersusWinner.Computer, 9) })
+            {
+                book.Add(Game(10) with { Kind = GameKind.Versus, Level = winner, Length = length });
+            }
+
+            // Counted while still waiting to be written as well.
+            Assert.Equal(2, book.CountAtLevel(GameKind.Versus, VersusWinner.Computer));
+        }
+
+        using var reopened = SqliteRecordBook.Open(StoreFile, log);
+        Assert.Equal(new VersusTotals(3, 1, 0, 2, 20), VersusTotals.Of(reopened));
+        Assert.Equal(1, reopened.Summary(GameKind.Classic).Totals.GamesPlayed);
+    }
+
     private static GameRecord Game(int score) => new()
     {
         PlayedAt = new DateTime(2026, 1, 3, 9, 0, 0, DateTimeKind.Local),

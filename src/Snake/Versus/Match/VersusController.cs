@@ -1,0 +1,514 @@
+using System.Globalization;
+using System.Numerics;
+using Snake.CampaignMode;
+using Snake.Engine;
+using Snake.Play;
+using Snake.Records;
+using Snake.Replay;
+using Snake.Screens;
+using Snake.Settings;
+using Snake.Sound;
+
+namespace Snake.Versus;
+
+/// <summary>
+/// A versus match on one field: "3, 2, 1" over the still field, then every snake steps on one tick at the
+/// arena's pace until the round is over; a round-over card names its winner for a moment over the field,
+/// and the next round starts, until one snake has the round wins the set-up asks for and the match-over card
+/// names it. Players steer through the action map (player 1 on their own keys, player 2 on the arrows and
+/// so the first gamepad, player 1 also on a second gamepad); with one player the arrows steer player 1 too.
+/// </summary>
+public sealed class VersusController : SettingsView
+{
+    public const string TickName = "VersusTick";
+
+    public const string NobodyWinsRound = "Nobody wins the round.";
+
+    /// <summary>Seconds of "3, 2, 1" before each round.</summary>
+    public const int ReadySeconds = 3;
+
+    /// <summary>Seconds the round-over card shows before the next round's countdown.</summary>
+    public const float RoundOverSeconds = 2.5f;
+
+    /// <summary>The first snake's drawing layer, above the apples and the walls.</summary>
+    private const int SnakeLayer = 3;
+
+    public VersusSetup setup = VersusSetup.Default;
+    public Label? readyCountdown;
+    public Label[] tableRows = [];
+    public GameObject? roundOverCard;
+    public Label? roundOverText;
+    public GameObject? matchOverCard;
+    public Label? matchOverText;
+    public Label? matchOverScores;
+    public GameObject? replayOverlay;
+
+    private readonly List<List<Sprite>> bodies = [];
+    private readonly List<Sprite> apples = [];
+    private ActionMap keys = ActionMap.Default;
+    private VersusArena arena = VersusArena.At(0);
+    private VersusField arenaField = null!;
+    private VersusRound round = null!;
+    private Sprite? ball;
+    private string[] numbers = [];
+    private int[] matchPoints = [];
+    private int[] headings = [];
+    private double matchStartedAt;
+    private VersusReplayRecorder? recorder;
+    private int replayFrames;
+    private int replayShown;
+    private double replayStartedAt = double.NaN;
+
+    /// <summary>Raised once when the match is over, with the snakes as they finished.</summary>
+    public event Action<VersusController>? MatchOver;
+
+    public VersusField Field => arenaField;
+
+    public VersusRound Round => round;
+
+    internal VersusArena Arena => arena;
+
+    public IReadOnlyList<VersusSnake> Snakes => arenaField.Snakes;
+
+    /// <summary>Rounds played so far this match.</summary>
+    public int RoundsPlayed { get; private set; }
+
+    public bool IsCountingDown { get; private set; }
+
+    public bool IsMatchOver { get; private set; }
+
+    /// <summary>The match's winner once it is over.</summary>
+    public VersusSnake? Champion { get; private set; }
+
+    /// <summary>Player 2's keys in versus: the arrow keys.</summary>
+    public static SteerKeys SecondPlayerKeys { get; } = new(Key.Up, Key.Right, Key.Down, Key.Left, Key.Escape);
+
+    /// <summary>The second gamepad's pad, for player 1 (the first gamepad stands for the arrow keys).</summary>
+    public static SteerKeys SecondPadKeys { get; } = new(Key.PadTwoUp, Key.PadTwoRight, Key.PadTwoDown, Key.PadTwoLeft, Key.Escape);
+
+    /// <summary>Where the action map keeps the second gamepad, after the two players' keys.</summary>
+    private const int SecondPad = 2;
+
+    protected override void OnCreated()
+    {
+        arena = VersusArena.At(setup.Arena);
+        arenaField = new VersusField(VersusArena.Size, VersusArena.Size, arena.WrapsColumns, arena.WrapsRows);
+        foreach (var wall in arena.Layout.Walls.Concat(arena.Layout.EdgeWalls).Concat(arena.Layout.Obstacles))
+        {
+            for (var x = wall.X; x < wall.X + wall.Width; x++)
+            {
+                for (var y = wall.Y; y < wall.Y + wall.Height; y++)
+                {
+                    var cell = new ArenaCell(x - CampaignField.MinColumn, y - CampaignField.MinRow);
+                    if ((uint)cell.X < VersusArena.Size && (uint)cell.Y < VersusArena.Size)
+                    {
+                        arenaField.AddWall(cell);
+                    }
+                }
+            }
+        }
+
+        foreach (var snake in setup.CreateSnakes())
+        {
+            arenaField.AddSnake(snake);
+            bodies.Add([]);
+        }
+
+        numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+        round = new VersusRound(arenaField, setup.Apples, Loop.Random);
+        matchPoints = new int[arenaField.Snakes.Count];
+        headings = new int[arenaField.Snakes.Count];
+        recorder = new VersusReplayRecorder(arenaField.Snakes.Count);
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        roundOverCard?.SetShown(false);
+        matchOverCard?.SetShown(false);
+        replayOverlay?.SetShown(false);
+        matchStartedAt = Time.Now;
+        StartRound();
+    }
+
+    /// <summary>Whether the last seconds of the match's last round are playing again.</summary>
+    public bool IsReplaying => !double.IsNaN(replayStartedAt);
+
+    /// <summary>The match-over card's replay: the last seconds of the last round, every snake in it, in real time.</summary>
+    public void PlayReplay()
+    {
+        if (!IsMatchOver || IsReplaying || recorder is not { Count: > 0 })
+        {
+            return;
+        }
+
+        replayFrames = recorder.Covering(ReplayPlayer.Seconds);
+        replayShown = -1;
+        replayStartedAt = Time.RealNow;
+        matchOverCard?.SetShown(false);
+        replayOverlay?.SetShown(true);
+    }
+
+    /// <summary>Back from the replay to the match-over card, the field as the match ended.</summary>
+    public void EndReplay()
+    {
+        if (!IsReplaying)
+        {
+            return;
+        }
+
+        replayStartedAt = double.NaN;
+        replayOverlay?.SetShown(false);
+        Draw();
+        matchOverCard?.SetShown(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsReplaying)
+        {
+            StepReplay();
+            return;
+        }
+
+        if (IsMatchOver || Time.TimeScale == 0f)
+        {
+            return;
+        }
+
+        if (IsCountingDown)
+        {
+            // The numbers change over a field that stands still.
+            Loop.RequestFrame();
+        }
+
+        var buffered = Settings.TurnBuffer;
+        foreach (var snake in arenaField.Snakes)
+        {
+            if (!snake.IsPlayer || !snake.Alive)
+            {
+                continue;
+            }
+
+            SteerFrom(snake, snake.Player, buffered);
+            if (snake.Player == 0)
+            {
+                SteerFrom(snake, SecondPad, buffered);
+            }
+
+            if (setup.Players == 1)
+            {
+                SteerFrom(snake, 1, buffered);
+            }
+        }
+
+        ShowBall();
+    }
+
+    protected override void Follow()
+    {
+        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys, SecondPadKeys);
+        Draw();
+    }
+
+    /// <summary>The tick: every snake steps together, then what was eaten, who died and whether the round is over.</summary>
+    public void VersusTick()
+    {
+        var snakes = arenaField.Snakes;
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            headings[i] = snakes[i].Heading;
+        }
+
+        var happened = round.Tick(Time.Now);
+        recorder!.Record(arenaField, Time.Now);
+        LogPlayersTurns();
+        if (happened.ApplesEaten > 0)
+        {
+            PlaySound(GameSounds.FoodEaten);
+        }
+
+        if (happened.BonusAppeared)
+        {
+            PlaySound(GameSounds.BonusAppears);
+        }
+
+        if (happened.BonusPoints > 0)
+        {
+            PlaySound(GameSounds.BonusEaten);
+        }
+        else if (happened.BonusGone)
+        {
+            PlaySound(GameSounds.BonusGone);
+        }
+
+        if (happened.Deaths > 0)
+        {
+            PlaySound(GameSounds.Death);
+        }
+
+        Draw();
+        if (round.IsOver)
+        {
+            EndRound();
+        }
+    }
+
+    private void StepReplay()
+    {
+        // Nothing else moves on the field: the replay asks for its own frames.
+        Loop.RequestFrame();
+        var elapsed = Time.RealNow - replayStartedAt;
+        var first = recorder!.Back(replayFrames - 1).Time;
+        var age = replayFrames - 1;
+        while (age > 0 && recorder.Back(age - 1).Time - first <= elapsed)
+        {
+            age--;
+        }
+
+        if (age != replayShown)
+        {
+            replayShown = age;
+            Draw(recorder.Back(age));
+        }
+
+        if (age == 0 && elapsed >= recorder.Back(0).Time - first + ReplayPlayer.HoldSeconds)
+        {
+            EndReplay();
+        }
+    }
+
+    /// <summary>A player's turn taken on this tick goes to the log, as in "P2 turns left".</summary>
+    private void LogPlayersTurns()
+    {
+        var snakes = arenaField.Snakes;
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            if (snakes[i].IsPlayer && snakes[i].Alive && snakes[i].Heading != headings[i])
+            {
+                Log.Write(TurnLines[(snakes[i].Player * 4) + (snakes[i].Heading & 3)]);
+            }
+        }
+    }
+
+    // Made once: a turn's line allocates nothing.
+    private static readonly string[] TurnLines = [.. from player in new[] { "P1", "P2" } from way in new[] { "up", "right", "down", "left" } select player + " turns " + way];
+
+    private void SteerFrom(VersusSnake snake, int player, bool buffered)
+    {
+        foreach (var action in ActionMap.Steering)
+        {
+            if (keys.WentDown(Input, player, action))
+            {
+                snake.Steer((int)action, buffered);
+            }
+        }
+    }
+
+    private void StartRound()
+    {
+        round.Start();
+        recorder!.Clear();
+        recorder.Record(arenaField, Time.Now);
+        Draw();
+        StartRoutine(ReadySteadyGo());
+    }
+
+    private IEnumerator<Wait> ReadySteadyGo()
+    {
+        IsCountingDown = true;
+        for (var left = ReadySeconds; left > 0; left--)
+        {
+            SetText(readyCountdown, numbers[left]);
+            readyCountdown?.GameObject.SetShown(true);
+            yield return Wait.Seconds(1);
+        }
+
+        readyCountdown?.GameObject.SetShown(false);
+        IsCountingDown = false;
+        Log.Write("Round " + GameText.Number(RoundsPlayed + 1) + " starts");
+        InvokeRepeating(VersusTick, 0, arena.Pace, TickName);
+    }
+
+    private void EndRound()
+    {
+        CancelInvoke(TickName);
+        RoundsPlayed++;
+        var winner = round.Winner;
+        if (winner is not null)
+        {
+            winner.RoundsWon++;
+        }
+
+        foreach (var snake in arenaField.Snakes)
+        {
+            matchPoints[snake.Number] += snake.Score;
+        }
+
+        ShowTable();
+        if (winner is not null && winner.RoundsWon >= setup.RoundsToWin)
+        {
+            IsMatchOver = true;
+            Champion = winner;
+            SetText(matchOverText, winner.Name + " wins the match!");
+            SetText(matchOverScores, RoundsLine());
+            matchOverCard?.SetShown(true);
+            RecordMatch(winner);
+            MatchOver?.Invoke(this);
+            return;
+        }
+
+        SetText(roundOverText, winner is null ? NobodyWinsRound : winner.Name + " wins the round!");
+        roundOverCard?.SetShown(true);
+        StartRoutine(NextRound());
+    }
+
+    private IEnumerator<Wait> NextRound()
+    {
+        yield return Wait.Seconds(RoundOverSeconds);
+        roundOverCard?.SetShown(false);
+        StartRound();
+    }
+
+    private void RecordMatch(VersusSnake winner)
+    {
+        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, matchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default);
+        Log.Write("Match over: " + record.Details);
+        if (TryService<IRecordBook>(out var book))
+        {
+            book.Add(record);
+        }
+    }
+
+    /// <summary>Round wins of every snake, as in "P1 2 · CPU 1 1".</summary>
+    public string RoundsLine() => string.Join("   ", arenaField.Snakes.Select(s => s.Name + " " + GameText.Number(s.RoundsWon)));
+
+    /// <summary>Puts every snake, apple and the ball where the field has them now.</summary>
+    private void Draw()
+    {
+        if (recorder is { Count: > 0 })
+        {
+            Draw(recorder.Back(0));
+        }
+    }
+
+    /// <summary>Puts every snake, apple and the ball where <paramref name="frame"/> has them.</summary>
+    private void Draw(VersusFrame frame)
+    {
+        var scheme = Settings.Colours;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            DrawSnake(i, frame.Cells[i], frame.OnField[i], frame.Alive[i], bodies[i], VersusColours.Of(scheme, i));
+        }
+
+        var colours = FieldColours.For(scheme);
+        for (var i = 0; i < Math.Max(apples.Count, frame.Apples.Count); i++)
+        {
+            if (i == apples.Count)
+            {
+                apples.Add(NewSprite("Apple", Tags.Food, SpriteLook.Food, 1, 0.8f));
+            }
+
+            Place(apples[i], i < frame.Apples.Count ? frame.Apples[i] : null);
+            apples[i].color = colours.Food;
+            apples[i].shape = colours.FoodShape;
+        }
+
+        ball ??= NewSprite("Bonus Ball", Tags.BonusBall, SpriteLook.Bonus, 1, 0.95f);
+        ball.color = colours.Bonus;
+        ball.shape = colours.BonusShape;
+        Place(ball, frame.Bonus);
+        ShowBall();
+        ShowTable();
+    }
+
+    private void DrawSnake(int number, List<ArenaCell> cells, bool onField, bool alive, List<Sprite> body, Color colour)
+    {
+        var shown = onField ? cells.Count : 0;
+        while (body.Count < shown)
+        {
+            // A layer of its own per snake keeps each snake's segments together, tail first, when drawn.
+            body.Add(NewSprite(arenaField.Snakes[number].Name, Tags.Snake, SpriteLook.Body, SnakeLayer + number, 0.92f));
+        }
+
+        for (var k = 0; k < body.Count; k++)
+        {
+            // Counted from the tail, as made: each segment glides from where it stood last tick.
+            var sprite = body[k];
+            if (k >= shown)
+            {
+                sprite.GameObject.SetShown(false);
+                continue;
+            }
+
+            var cell = VersusArena.World(cells[k]);
+            var from = sprite.GameObject.IsShownSelf ? sprite.GameObject.GridPosition - cell : Vector2.Zero;
+            sprite.GameObject.Position = new Vector3(cell.X, cell.Y, 0);
+            sprite.GameObject.SetShown(true);
+            sprite.glideFrom = MathF.Abs(from.X) + MathF.Abs(from.Y) == 1f && alive ? from : Vector2.Zero;
+            sprite.clock = new SpriteClock(Time.Now, arena.Pace);
+            var isHead = k == shown - 1;
+            sprite.Look = isHead ? (alive ? SpriteLook.Head : SpriteLook.CrashedHead) : SpriteLook.Body;
+            sprite.color = alive ? colour : VersusColours.Crashed(colour);
+            sprite.caption = isHead ? numbers[number + 1] : string.Empty;
+        }
+    }
+
+    private void ShowBall()
+    {
+        if (ball is not null && arenaField.Bonus is not null)
+        {
+            ball.caption = numbers[Math.Clamp((int)round.BonusCountdown, 0, numbers.Length - 1)];
+        }
+    }
+
+    /// <summary>The table: each snake's name, score this round and rounds won.</summary>
+    private void ShowTable()
+    {
+        var snakes = arenaField.Snakes;
+        for (var i = 0; i < tableRows.Length; i++)
+        {
+            var row = tableRows[i];
+            if (i >= snakes.Count)
+            {
+                row.text = string.Empty;
+                continue;
+            }
+
+            var snake = snakes[i];
+            row.text = snake.Name + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
+            row.color = VersusColours.Of(Settings.Colours, i);
+        }
+    }
+
+    private Sprite NewSprite(string name, string tag, SpriteLook look, int layer, float size)
+    {
+        var sprite = Scene.CreateObject(name, Vector3.Zero, tag).AddComponent(new Sprite
+        {
+            shape = SpriteShape.RoundedRectangle,
+            size = new Vector2(size, size),
+            layer = layer,
+        });
+        sprite.Look = look;
+        sprite.GameObject.SetShown(false);
+        return sprite;
+    }
+
+    private static void Place(Sprite sprite, ArenaCell? cell)
+    {
+        sprite.GameObject.SetShown(cell is not null);
+        if (cell is { } at)
+        {
+            var world = VersusArena.World(at);
+            sprite.GameObject.Position = new Vector3(world.X, world.Y, 0);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.text = text;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Snake.Engine;
+using Snake.Screens;
+
+namespace Snake.Versus;
+
+/// <summary>
+/// The versus set-up screen's choices: each row's button steps its value on (Left and Right step it down and
+/// up), every change is stored at once, and Start opens the match once it has two snakes or more.
+/// </summary>
+public sealed class VersusSetupMenu : Component
+{
+    public const string TooFew = "A match needs two snakes: add player 2 or a computer snake.";
+
+    public Button? players;
+    public Button?[] computers = [];
+    public Button? arena;
+    public Button? rounds;
+    public Button? apples;
+    public Button? start;
+    public Label? note;
+
+    private VersusSetup setup = VersusSetup.Default;
+
+    public VersusSetup Setup => setup;
+
+    public void StepPlayers() => StepPlayersBy(1);
+
+    public void StepPlayersBy(int step) => Change(setup with { Players = Along(setup.Players - 1, VersusSetup.MaxPlayers, step) + 1 });
+
+    public void StepComputer(int place, int step)
+    {
+        var computers = (ComputerSkill?[])setup.Computers.Clone();
+        computers[place] = VersusSetup.NextSkill(computers[place], step);
+        Change(setup with { Computers = computers });
+    }
+
+    public void StepArena() => StepArenaBy(1);
+
+    public void StepArenaBy(int step) => Change(setup with { Arena = Along(setup.Arena, VersusArena.All.Count, step) });
+
+    public void StepRounds() => StepRoundsBy(1);
+
+    public void StepRoundsBy(int step) => Change(setup with { RoundsToWin = VersusSetup.RoundChoices[Along(Array.IndexOf(VersusSetup.RoundChoices, setup.RoundsToWin), VersusSetup.RoundChoices.Length, step)] });
+
+    public void StepApples() => StepApplesBy(1);
+
+    public void StepApplesBy(int step) => Change(setup with { Apples = Along(setup.Apples - 1, VersusSetup.MaxApples, step) + 1 });
+
+    /// <summary>Starts the match as set up; with fewer than two snakes it says what is missing instead.</summary>
+    public void StartMatch()
+    {
+        if (setup.CanStart)
+        {
+            Scenes.Load(VersusScene.Name);
+        }
+        else
+        {
+            Follow();
+        }
+    }
+
+    public void Back() => Scenes.Load(Play.SceneNames.MainMenu);
+
+    protected override void OnStarted()
+    {
+        setup = VersusSetup.Read(Store);
+        Follow();
+    }
+
+    private void Change(VersusSetup next)
+    {
+        setup = next;
+        setup.Write(Store);
+        Follow();
+    }
+
+    private void Follow()
+    {
+        SetText(players, "Players: " + GameText.Number(setup.Players));
+        for (var i = 0; i < computers.Length && i < setup.Computers.Length; i++)
+        {
+            SetText(computers[i], "CPU " + GameText.Number(i + 1) + ": " + VersusSetup.SkillWord(setup.Computers[i]));
+        }
+
+        var chosen = VersusArena.At(setup.Arena);
+        SetText(arena, "Arena: " + chosen.Name);
+        SetText(rounds, "Rounds to win: " + GameText.Number(setup.RoundsToWin));
+        SetText(apples, "Apples: " + GameText.Number(setup.Apples));
+        if (note is not null)
+        {
+            note.text = setup.CanStart ? chosen.Note : TooFew;
+            note.color = setup.CanStart ? Palette.Muted : Palette.Gold;
+        }
+
+        if (start is not null)
+        {
+            start.color = setup.CanStart ? Palette.ButtonStrong : Palette.Button;
+        }
+    }
+
+    private static int Along(int at, int count, int step) => (((at + Math.Sign(step)) % count) + count) % count;
+
+    private static void SetText(Button? button, string text)
+    {
+        if (button is not null)
+        {
+            button.text = text;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Snake.Engine;
+using Snake.Screens;
+using Snake.Settings;
+
+namespace Snake.Versus;
+
+/// <summary>
+/// The versus set-up screen: a column of choices (players, three computer places, arena, rounds to win,
+/// apples), a note, and Start and Back side by side. Arrows or Tab walk it, Enter or a click steps a choice,
+/// Left and Right step it down and up.
+/// </summary>
+internal static class VersusSetupScene
+{
+    public const string Name = "Versus Setup";
+
+    private const float MaxWidth = 560f;
+    private const float RowHeight = 50f;
+    private const float RowGap = 8f;
+
+    public static void Build(Scene scene)
+    {
+        var menu = scene.CreateObject("Versus Setup").AddComponent(new VersusSetupMenu());
+        var title = UiKit.Text(scene, "Title", "Versus", Palette.Accent, TextAlign.Center);
+        var subtitle = UiKit.Text(scene, "Subtitle", "P1 on " + KeysOf(scene) + ", P2 on the arrow keys", Palette.Muted, TextAlign.Center);
+        menu.players = Row(scene, "Players", menu.StepPlayers, menu.StepPlayersBy);
+        menu.computers = [.. Enumerable.Range(0, VersusSetup.ComputerPlaces).Select(place => Row(scene, "CPU " + (place + 1), () => menu.StepComputer(place, 1), step => menu.StepComputer(place, step), "StepComputer" + (place + 1)))];
+        menu.arena = Row(scene, "Arena", menu.StepArena, menu.StepArenaBy);
+        menu.rounds = Row(scene, "Rounds To Win", menu.StepRounds, menu.StepRoundsBy);
+        menu.apples = Row(scene, "Apples", menu.StepApples, menu.StepApplesBy);
+        menu.note = UiKit.Text(scene, "Setup Note", string.Empty, Palette.Muted, TextAlign.Center);
+        menu.start = UiKit.Button(scene, "Start", "Start", menu.StartMatch);
+        menu.start.takesFocusFirst = true;
+        var back = UiKit.Button(scene, "Back", "Back", menu.Back, null, ActionMap.BackKeys);
+        menu.start.rightOf = back;
+        back.leftOf = menu.start;
+        Button[] column = [menu.players, .. menu.computers.OfType<Button>(), menu.arena, menu.rounds, menu.apples];
+
+        scene.AddLayout(canvas =>
+        {
+            var m = Metrics.For(canvas);
+            var room = MenuScreen.RoomAboveBanner(canvas, m);
+            var gap = m.Px(RowGap);
+            var titleHeight = m.Line(TextStyle.Heading);
+            var line = m.Line(TextStyle.Small);
+            var rows = column.Length + 1;
+            var free = room.Height - titleHeight - (3 * line) - (4 * gap);
+            var rowHeight = MathF.Floor(MathF.Min(m.Px(RowHeight), (free / rows) - gap));
+            var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(rowHeight * 0.5f)));
+            var width = MathF.Min(m.Px(MaxWidth), room.Width - (2 * gap));
+            var height = titleHeight + (3 * line) + (4 * gap) + (rows * (rowHeight + gap));
+            var x = MathF.Round(room.CenterX - (width / 2f));
+            var y = MathF.Round(room.Y + MathF.Max(0, (room.Height - height) / 2f));
+            title.rect = new Rect(room.X, y, room.Width, titleHeight);
+            title.fontSize = m.Text(TextStyle.Heading);
+            subtitle.rect = new Rect(room.X, y + titleHeight, room.Width, line);
+            subtitle.fontSize = m.Text(TextStyle.Small);
+            var top = y + titleHeight + line + (2 * gap);
+            foreach (var button in column)
+            {
+                button.rect = new Rect(x, top, width, rowHeight);
+                button.fontSize = text;
+                top += rowHeight + gap;
+            }
+
+            menu.note!.rect = new Rect(room.X, top, room.Width, 2 * line);
+            menu.note.fontSize = m.Text(TextStyle.Small);
+            top += (2 * line) + gap;
+            var half = MathF.Floor((width - gap) / 2f);
+            menu.start.rect = new Rect(x, top, half, rowHeight);
+            back.rect = new Rect(x + half + gap, top, width - half - gap, rowHeight);
+            menu.start.fontSize = back.fontSize = text;
+        });
+    }
+
+    private static Button Row(Scene scene, string name, Action operation, Action<int> step, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(operation))] string operationName = "")
+    {
+        var button = UiKit.Button(scene, name, name, operation, operationName: operationName);
+        button.adjust = step;
+        return button;
+    }
+
+    private static string KeysOf(Scene scene)
+    {
+        var keys = GameSettings.Of(scene.Loop.Services).Keys;
+        return string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a))));
+    }
+}

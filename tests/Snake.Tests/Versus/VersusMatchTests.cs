@@ -1,0 +1,153 @@
+using Snake.Engine;
+using Snake.Play;
+using Snake.Records;
+using Snake.Replay;
+using Snake.Scenes;
+using Snake.Tests.Support;
+using Snake.Versus;
+
+namespace Snake.Tests.Versus;
+
+/// <summary>Versus from the menu: the set-up kept between runs, each player's keys, and a match to its end.</summary>
+public sealed class VersusMatchTests
+{
+    private static HeadlessHost Open(string scene, IKeyValueStore store)
+        => new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Random = new SeededRandom(3) }).Load(scene);
+
+    private static RecordingStore StoreWith(VersusSetup setup)
+    {
+        var store = new RecordingStore();
+        setup.Write(store);
+        return store;
+    }
+
+    private static VersusController Ready(HeadlessHost host)
+    {
+        var match = host.Find<VersusController>();
+        host.RunUntil(() => !match.IsCountingDown, 600, "the round starts");
+        return match;
+    }
+
+    [Fact]
+    public void Each_players_keys_steer_only_their_own_snake()
+    {
+        var store = StoreWith(new VersusSetup(2, [null, null, null], 0, 3, 1));
+        var host = Open(VersusScenes.Match, store);
+        var match = Ready(host);
+        var (one, two) = (match.Snakes[0], match.Snakes[1]);
+        Assert.Equal((Direction.Up, Direction.Down), (one.Heading, two.Heading));
+
+        host.Press(Key.D).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Down), (one.Heading, two.Heading));
+
+        host.Press(Key.Left).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Left), (one.Heading, two.Heading));
+
+        // Player 1's own keys as remapped: "I" for up, and the arrows leave player 1 alone.
+        Snake.Settings.GameSettings.Of(host.Loop.Services).SetKey(Snake.Settings.SteerAction.Up, Key.I);
+        host.Press(Key.Up).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Up), (one.Heading, two.Heading));
+        host.Press(Key.I).Advance(0.2);
+        Assert.Equal(Direction.Up, one.Heading);
+
+        // A second gamepad's pad steers player 1; the first one's stands for the arrows, player 2's.
+        host.Press(Key.PadTwoLeft).Advance(0.2);
+        Assert.Equal((Direction.Left, Direction.Up), (one.Heading, two.Heading));
+    }
+
+    [Fact]
+    public void Leaving_the_window_pauses_every_snake_and_resuming_counts_down_when_asked_to()
+    {
+        var store = StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 0, 3, 1));
+        store.SetString(Snake.Settings.SettingList.ResumeCountdown.Key, "on");
+        var host = Open(VersusScenes.Match, store);
+        var match = Ready(host);
+        host.Loop.SetApplicationFocused(false);
+        host.Step();
+        var heads = match.Snakes.Select(s => s.Head).ToList();
+        host.Step(120);
+        Assert.True(host.Overlay("Pause Menu").IsShownSelf);
+        Assert.Equal(heads, match.Snakes.Select(s => s.Head));
+
+        host.Loop.SetApplicationFocused(true);
+        host.Click(nameof(LevelManager.Resume)).Step();
+        Assert.True(host.Find<LevelManager>().IsCountingDown);
+        host.Step((60 * LevelManager.ResumeCountdownSeconds) - 10);
+        Assert.Equal(heads, match.Snakes.Select(s => s.Head));
+        host.Step(70);
+        Assert.NotEqual(heads, match.Snakes.Select(s => s.Head));
+    }
+
+    [Fact]
+    public void The_set_up_is_stored_and_offered_again_after_a_restart()
+    {
+        var store = new RecordingStore();
+        var host = Open(VersusScenes.Setup, store);
+        host.PlayPresses("StepPlayers StepComputer2 StepComputer2 StepComputer3 StepArena StepArena StepRounds StepApples StepApples");
+        var chosen = host.Find<VersusSetupMenu>().Setup;
+
+        var again = Open(VersusScenes.Setup, store).Find<VersusSetupMenu>();
+        Assert.Equal((2, 2, 5, 5), (again.Setup.Players, again.Setup.Arena, again.Setup.RoundsToWin, again.Setup.Apples));
+        Assert.Equal([ComputerSkill.Normal, ComputerSkill.Normal, ComputerSkill.Easy], again.Setup.Computers);
+        Assert.Equal(chosen with { Computers = again.Setup.Computers }, again.Setup);
+        Assert.Equal("Arena: Level 2", again.arena!.text);
+
+        var match = Open(VersusScenes.Match, store).Find<VersusController>();
+        Assert.Equal(["P1", "P2", "CPU 1", "CPU 2", "CPU 3"], match.Snakes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_match_with_one_snake_too_few_does_not_start()
+    {
+        var host = Open(VersusScenes.Setup, StoreWith(new VersusSetup(1, [null, null, null], 0, 3, 1)));
+        host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
+        Assert.Equal(VersusScenes.Setup, host.Scene.Name);
+        Assert.Equal(VersusSetupMenu.TooFew, host.Find<VersusSetupMenu>().note!.text);
+    }
+
+    [Fact]
+    public void A_match_plays_from_the_main_menu_to_the_match_over_card_and_a_rematch()
+    {
+        // A player who never steers runs into the first campaign field's wall each round.
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 1, 3, 2)), Random = new SeededRandom(3) });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.MainMenu).Click(nameof(VersusEntry.OpenSetup)).Step(2);
+        host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
+        var match = host.Find<VersusController>();
+        host.RunUntil(() => match.IsMatchOver, 20_000, "the match ends");
+
+        Assert.Equal(3, match.RoundsPlayed);
+        Assert.Equal("CPU 1", match.Champion!.Name);
+        Assert.True(host.Overlay("Match Over").IsShownSelf);
+        Assert.Equal("CPU 1 wins the match!", host.Scene.Find("Match Winner")!.GetComponent<Label>()!.text);
+
+        // Recorded once, however long the card stays up.
+        host.Advance(5);
+        var record = Assert.Single(book.All(GameKind.Versus));
+        Assert.Equal((VersusWinner.Computer, 3), (record.Level, record.Food));
+        Assert.Matches("^arena=Level 1;P1,player,0,[0-9]+;CPU 1,hard,3," + record.Score + ";winner=CPU 1$", record.Details);
+        Assert.True(record.Length >= VersusSnake.StartLength);
+
+        // The replay of the last round's end shows every snake, the player's crashed one too, then the card again.
+        host.Click(nameof(VersusController.PlayReplay)).Step(2);
+        Assert.True(match.IsReplaying);
+        Assert.False(host.Overlay("Match Over").IsShownSelf);
+        var drawn = host.Tagged(Tags.Snake).Where(o => o.IsShown).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(["CPU 1", "P1"], drawn.Keys.Order());
+        host.Advance(ReplayPlayer.Seconds + ReplayPlayer.HoldSeconds + 1);
+        Assert.False(match.IsReplaying);
+        Assert.True(host.Overlay("Match Over").IsShownSelf);
+        Assert.Single(book.All(GameKind.Versus));
+
+        host.Click(nameof(GameOver.PlayAgain)).Step(2);
+        var rematch = host.Find<VersusController>();
+        Assert.NotSame(match, rematch);
+        Assert.All(rematch.Snakes, s => Assert.Equal(0, s.RoundsWon));
+
+        // The records panel sums the matches up.
+        host.Find<LevelManager>().ToMenu();
+        host.Step(2).Click(nameof(Snake.Menus.MainMenuController.LoadHighScores)).Step(2);
+        Assert.Equal("Versus: 1 match · P1 won 0 · P2 won 0 · computer won 1 · longest snake " + record.Length, host.Scene.Find("Versus Totals")!.GetComponent<Label>()!.text);
+    }
+}
