@@ -76,8 +76,9 @@ public sealed class DailyTests
 
         Assert.Equal((41, 2, 1), (stats.TodayBest, stats.Attempts, stats.Streak));
         Assert.Equal([30, null, null, 8, null, null, 41], stats.LastSeven);
-        Assert.Equal("Today's best: 41 · 2 attempts · 1 day in a row", stats.Summary);
-        Assert.Equal("Last 7 days: 30 · – · – · 8 · – · – · 41", stats.WeekLine);
+        Assert.Equal("Today's best: 41 · 2 attempts", stats.Summary);
+        Assert.Equal("1 day in a row", stats.StreakLine);
+        Assert.Equal("Last 7 days: 30 – – 8 – – 41", stats.WeekLine);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public sealed class DailyTests
         Assert.Equal([(GameKind.Daily, 3)], book.All(GameKind.Daily).Select(r => (r.Kind, r.Score)));
         Assert.Empty(book.All(GameKind.Classic));
         Assert.DoesNotContain(store.Writes, w => w.Key == StoreKeys.HighScore);
-        Assert.Equal("Today's best: 3 · 1 attempt · 1 day in a row", host.Scene.Find("Daily Summary")!.GetComponent<Label>()!.text);
+        Assert.Equal("Today's best: 3 · 1 attempt", host.Scene.Find("Daily Summary")!.GetComponent<Label>()!.text);
 
         // Play again is today's challenge again, with the same first piece.
         host.Click(nameof(GameOver.PlayAgain)).Step().Step();

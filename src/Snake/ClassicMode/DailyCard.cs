@@ -10,6 +10,7 @@ public sealed class DailyCard : Component
     public GameObject? card;
 
     public Label? summary;
+    public Label? streak;
     public Label? week;
 
     /// <summary>The challenge's day; null to take the wall clock's date.</summary>
@@ -41,6 +42,11 @@ public sealed class DailyCard : Component
         if (summary is not null)
         {
             summary.text = stats.Summary;
+        }
+
+        if (streak is not null)
+        {
+            streak.text = stats.StreakLine;
         }
 
         if (week is not null)

@@ -55,13 +55,14 @@ public sealed record DailyStats(int TodayBest, int Attempts, int Streak, IReadOn
         return new DailyStats(bests.GetValueOrDefault(today), attempts, streak, week);
     }
 
-    /// <summary>"Today's best: 41 · 3 attempts · 2 days in a row".</summary>
+    /// <summary>"Today's best: 41 · 3 attempts".</summary>
     public string Summary
-        => "Today's best: " + GameText.Number(TodayBest)
-        + " · " + GameText.Number(Attempts) + (Attempts == 1 ? " attempt" : " attempts")
-        + " · " + GameText.Number(Streak) + (Streak == 1 ? " day" : " days") + " in a row";
+        => "Today's best: " + GameText.Number(TodayBest) + " · " + GameText.Number(Attempts) + (Attempts == 1 ? " attempt" : " attempts");
 
-    /// <summary>"Last 7 days: – · 12 · – · 30 · 8 · – · 41", oldest first, today last.</summary>
+    /// <summary>"2 days in a row".</summary>
+    public string StreakLine => GameText.Number(Streak) + (Streak == 1 ? " day" : " days") + " in a row";
+
+    /// <summary>"Last 7 days: – 12 – 30 8 – 41", oldest first, today last.</summary>
     public string WeekLine
-        => "Last 7 days: " + string.Join(" · ", LastSeven.Select(b => b is { } best ? GameText.Number(best) : "–"));
+        => "Last 7 days: " + string.Join(" ", LastSeven.Select(b => b is { } best ? GameText.Number(best) : "–"));
 }

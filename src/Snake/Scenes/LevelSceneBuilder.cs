@@ -101,7 +101,7 @@ internal static class LevelSceneBuilder
         // The place the game reached goes with its score, well apart from the praise lines below the best.
         gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, highScoreKey), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
-        var dailyLines = new[] { "Daily Summary", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
+        var dailyLines = new[] { "Daily Summary", "Daily Streak", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
         foreach (var line in dailyLines)
         {
             gameOverCard.AddText(line, TextStyle.Small);
@@ -140,7 +140,7 @@ internal static class LevelSceneBuilder
 
         if (controller is GameController { DailyDate: { } day })
         {
-            scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], week = dailyLines[1], date = day });
+            scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], streak = dailyLines[1], week = dailyLines[2], date = day });
             if (GameSettings.Of(scene.Loop.Services).Ghost)
             {
                 scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = GhostTrack.KeyFor(day) });
