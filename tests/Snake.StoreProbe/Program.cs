@@ -7,7 +7,8 @@ namespace Snake.StoreProbe;
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
 /// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>show KEY</c>
 /// (prints KEY=value), <c>climb KEY FIRST LAST</c> (stores if higher every second number from FIRST to LAST),
-/// <c>record SCORE</c> (adds a classic game of that score to the game records),
+/// <c>record SCORE</c> (adds a classic game of that score to the game records), <c>daily DATE</c> (prints the
+/// first five food cells of that day's daily challenge, as "x,y x,y ..."),
 /// <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
 /// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
 /// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
@@ -58,6 +59,10 @@ internal static class Program
                         Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
                         Console.WriteLine($"counted {args[i + 1]}");
                         i += 3;
+                        break;
+                    case "daily" when i + 1 < args.Length:
+                        Console.WriteLine(DailyFood(DateOnly.ParseExact(args[i + 1], "yyyy-MM-dd", CultureInfo.InvariantCulture)));
+                        i += 2;
                         break;
                     case "show" when i + 1 < args.Length:
                         Console.WriteLine($"{args[i + 1]}={store.GetInt(args[i + 1])}");
@@ -134,5 +139,20 @@ internal static class Program
         }
 
         Saved(store);
+    }
+
+    /// <summary>The daily challenge's first five food cells on <paramref name="date"/>: a column, then a row, for each.</summary>
+    private static string DailyFood(DateOnly date)
+    {
+        var random = new Snake.ClassicMode.DailyRandom(Snake.ClassicMode.DailySeed.For(date));
+        var cells = new string[5];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var x = random.Range(-17, 18);
+            var y = random.Range(0, 35);
+            cells[i] = string.Create(CultureInfo.InvariantCulture, $"{x},{y}");
+        }
+
+        return string.Join(' ', cells);
     }
 }

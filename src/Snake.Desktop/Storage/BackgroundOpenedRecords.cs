@@ -18,7 +18,11 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
 
     public RecordSummary Summary(GameKind kind) => Book.Summary(kind);
 
+    public RecordSummary Summary(GameKind kind, ClassicSetUp setUp) => Book.Summary(kind, setUp);
+
     public int RankOf(GameRecord record) => Book.RankOf(record);
+
+    public IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from) => Book.Since(kind, from);
 
     public int CountAtLevel(GameKind kind, int level) => Book.CountAtLevel(kind, level);
 

@@ -46,6 +46,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     // The three reads the panel and the game-over card make, each answered from the index.
     internal const string TopSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
 
+    private const string SinceSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind AND played_at >= $from ORDER BY id";
+
     internal const string TotalsSql =
         $"SELECT count(*), coalesce(sum(food), 0), coalesce(max(length), 0), coalesce(sum(seconds), 0) FROM {TableName} WHERE kind = $kind AND {GoodRowSql}";
 
@@ -98,7 +100,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
 
         // The first reads too, so the first game over does not open the file or prepare its reads.
-        RankOf(Summary(GameKind.Classic).Top.FirstOrDefault() ?? new GameRecord { PlayedAt = default, Kind = GameKind.Classic, Score = 0, Length = 0, Food = 0, Bonuses = 0, Seconds = 0 });
+        RankOf(Summary(GameKind.Classic, ClassicSetUp.Standard).Top.FirstOrDefault() ?? new GameRecord { PlayedAt = default, Kind = GameKind.Classic, Score = 0, Length = 0, Food = 0, Bonuses = 0, Seconds = 0 });
     }
 
     /// <summary>The book of the store's file at <paramref name="path"/>. Never throws: a file that cannot be opened now is tried again whenever there is something to write.</summary>
@@ -135,10 +137,12 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    public RecordSummary Summary(GameKind kind)
+    public RecordSummary Summary(GameKind kind) => Summary(kind, ClassicSetUp.Standard);
+
+    public RecordSummary Summary(GameKind kind, ClassicSetUp setUp)
     {
-        var fromFile = ReadFile((connection, fast) => (Top(connection, kind), Totals(connection, kind, fast)), ([], default));
-        var waiting = Unsaved(kind);
+        var fromFile = ReadFile((connection, fast) => (Top(connection, kind, setUp), Totals(connection, kind, setUp, fast)), ([], default));
+        var waiting = Unsaved(kind, setUp);
         if (waiting.Count == 0)
         {
             return new RecordSummary(fromFile.Item1, fromFile.Item2);
@@ -157,7 +161,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     {
         ArgumentNullException.ThrowIfNull(record);
         var before = ReadFile((connection, fast) => CountBefore(connection, record, fast), 0L);
-        foreach (var other in Unsaved(record.Kind))
+        foreach (var other in Unsaved(record.Kind, record.SetUp))
         {
             if (other.Id != record.Id && RecordRanking.Compare(other, record) < 0)
             {
@@ -168,10 +172,17 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         return (int)Math.Min(before + 1, int.MaxValue);
     }
 
+    public IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from)
+    {
+        var found = ReadFile((connection, _) => ReadSince(connection, kind, from), []);
+        found.AddRange(Unsaved(kind, ClassicSetUp.Standard).FindAll(r => r.PlayedAt >= from));
+        return found;
+    }
+
     public int CountAtLevel(GameKind kind, int level)
     {
         var counted = ReadFile((connection, _) => CountLevel(connection, kind, level), 0L);
-        foreach (var other in Unsaved(kind))
+        foreach (var other in Unsaved(kind, ClassicSetUp.Standard))
         {
             counted += other.Level == level ? 1 : 0;
         }
@@ -209,19 +220,25 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         reader?.Dispose();
     }
 
-    private static string KindText(GameKind kind) => RankText.KindWord(kind);
+    /// <summary>
+    /// The kind column: the type's word, and for a classic game of other than the standard set-up that set-up
+    /// after a slash ("classic/large/5"), so each set-up's table reads from the same index as ever and a file
+    /// written before there were set-ups reads as all standard.
+    /// </summary>
+    private static string KindText(GameKind kind, ClassicSetUp setUp)
+        => setUp.IsStandard ? RankText.KindWord(kind) : RankText.KindWord(kind) + "/" + setUp.Key;
 
-    private static SqliteCommand Command(SqliteConnection connection, string sql, GameKind kind)
+    private static SqliteCommand Command(SqliteConnection connection, string sql, GameKind kind, ClassicSetUp setUp)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
-        command.Parameters.AddWithValue("$kind", KindText(kind));
+        command.Parameters.AddWithValue("$kind", KindText(kind, setUp));
         return command;
     }
 
-    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind, bool fast)
+    private static RecordStatistics Totals(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool fast)
     {
-        using var command = Command(connection, fast ? FastTotalsSql : TotalsSql, kind);
+        using var command = Command(connection, fast ? FastTotalsSql : TotalsSql, kind, setUp);
         using var row = command.ExecuteReader();
         row.Read();
         return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
@@ -229,21 +246,21 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private static long CountLevel(SqliteConnection connection, GameKind kind, int level)
     {
-        using var command = Command(connection, LevelCountSql, kind);
+        using var command = Command(connection, LevelCountSql, kind, ClassicSetUp.Standard);
         command.Parameters.AddWithValue("$level", level);
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static long CountBefore(SqliteConnection connection, GameRecord record, bool fast)
     {
-        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind);
+        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind, record.SetUp);
         command.Parameters.AddWithValue("$id", record.Id);
         command.Parameters.AddWithValue("$score", record.Score);
         command.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    private static GameRecord ReadRecord(SqliteDataReader row, GameKind kind) => new()
+    private static GameRecord ReadRecord(SqliteDataReader row, GameKind kind, ClassicSetUp setUp) => new()
     {
         Id = row.GetInt64(0),
         PlayedAt = DateTime.ParseExact(row.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
@@ -254,22 +271,24 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         Bonuses = row.GetInt32(5),
         Seconds = row.GetDouble(6),
         Level = row.GetInt32(7),
+        SetUp = setUp,
     };
 
-    private List<GameRecord> Top(SqliteConnection connection, GameKind kind)
+    private List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp)
     {
         // In the index's order; a bad row is passed over, and the scan stops at a full table.
         using var command = Command(
             connection,
             TopSql,
-            kind);
+            kind,
+            setUp);
         using var row = command.ExecuteReader();
         var top = new List<GameRecord>(RecordRanking.TableSize);
         while (top.Count < RecordRanking.TableSize && row.Read())
         {
             if (row.GetInt64(8) == 1)
             {
-                top.Add(ReadRecord(row, kind));
+                top.Add(ReadRecord(row, kind, setUp));
             }
             else
             {
@@ -278,6 +297,27 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
 
         return top;
+    }
+
+    private List<GameRecord> ReadSince(SqliteConnection connection, GameKind kind, DateTime from)
+    {
+        using var command = Command(connection, SinceSql, kind, ClassicSetUp.Standard);
+        command.Parameters.AddWithValue("$from", from.ToString(DateFormat, CultureInfo.InvariantCulture));
+        using var row = command.ExecuteReader();
+        var found = new List<GameRecord>();
+        while (row.Read())
+        {
+            if (row.GetInt64(8) == 1)
+            {
+                found.Add(ReadRecord(row, kind, ClassicSetUp.Standard));
+            }
+            else
+            {
+                ReportBadRow(row.GetInt64(0));
+            }
+        }
+
+        return found;
     }
 
     private void ReportBadRow(long id)
@@ -289,11 +329,11 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    private List<GameRecord> Unsaved(GameKind kind)
+    private List<GameRecord> Unsaved(GameKind kind, ClassicSetUp setUp)
     {
         lock (gate)
         {
-            return unsaved.FindAll(r => r.Kind == kind);
+            return unsaved.FindAll(r => r.Kind == kind && r.SetUp.Key == setUp.Key);
         }
     }
 
@@ -401,14 +441,14 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                 {
                     ids.Add(insert.Run(
                         record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture),
-                        KindText(record.Kind),
+                        KindText(record.Kind, record.SetUp),
                         record.Score,
                         record.Length,
                         record.Food,
                         record.Bonuses,
                         record.Seconds,
                         record.Level));
-                    count.Run(KindText(record.Kind), record.Score, record.Food, record.Length, record.Seconds);
+                    count.Run(KindText(record.Kind, record.SetUp), record.Score, record.Food, record.Length, record.Seconds);
                 }
             });
         }

@@ -26,9 +26,17 @@ public abstract class CampaignController : LevelController
     {
     }
 
-    protected override string HighScoreKey => StoreKeys.CampaignHighScore;
+    protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(LevelNumber) : StoreKeys.CampaignHighScore;
 
-    protected override GameKind Kind => GameKind.Campaign;
+    protected override GameKind Kind => IsPractice ? GameKind.Practice : GameKind.Campaign;
+
+    /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
+    public bool IsPractice { get; set; }
+
+    /// <summary>Whether the practised level is raced against its best run: its food from the level's fixed seed, its best run kept as a ghost.</summary>
+    public bool Races { get; set; }
+
+    private int bestBefore;
 
     protected override bool LogsUpKey => true;
 
@@ -40,25 +48,48 @@ public abstract class CampaignController : LevelController
 
     protected override void OnStarted()
     {
-        score = Store.GetInt(StoreKeys.CarriedScore);
-        var high = Store.GetInt(StoreKeys.CampaignHighScore);
-        ShowScore();
-        SetText(highScoreUI, "High Score : " + GameText.Number(high));
-
-        // A campaign that starts from nothing starts its record afresh.
-        if (LevelNumber == 1 && score == 0)
+        if (IsPractice)
         {
-            CampaignTally.Of(Loop).Reset();
+            score = 0;
+            bestBefore = Store.GetInt(HighScoreKey);
+            ShowScore();
+            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(bestBefore));
+            if (Races)
+            {
+                placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(LevelNumber));
+                RecordGhost(default);
+            }
+        }
+        else
+        {
+            score = Store.GetInt(StoreKeys.CarriedScore);
+            var high = Store.GetInt(StoreKeys.CampaignHighScore);
+            ShowScore();
+            SetText(highScoreUI, "High Score : " + GameText.Number(high));
+
+            // A campaign that starts from nothing starts its record afresh.
+            if (LevelNumber == 1 && score == 0)
+            {
+                CampaignTally.Of(Loop).Reset();
+            }
         }
 
         BeginLevel();
-        ScheduleTick();
         FoodFunction();
         gameManager = FindObjectOfType<GameManager>();
     }
 
-    // Leaving the application mid-level forfeits the carried score.
-    protected override void OnApplicationPause(bool paused) => Store.SetInt(StoreKeys.CarriedScore, 0);
+    /// <summary>What comes before a practised level's best on the HUD and the cards: "Level 3 best: " (then, say, 41).</summary>
+    public static string PracticeBestWords(int levelNumber) => "Level " + GameText.Number(levelNumber) + " best: ";
+
+    // Leaving the application mid-level forfeits the carried score; practice carries none.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!IsPractice)
+        {
+            Store.SetInt(StoreKeys.CarriedScore, 0);
+        }
+    }
 
     protected override void Subscribe(Action<string> handler)
     {
@@ -114,13 +145,19 @@ public abstract class CampaignController : LevelController
         {
             CarryScore();
             levelWon = true;
-            if (IsFinalLevel)
+            if (IsPractice)
+            {
+                KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
+                RecordGame();
+            }
+            else if (IsFinalLevel)
             {
                 RecordGame();
             }
             else
             {
                 CountLevelTowardsCampaign();
+                Store.SetIntIfHigher(StoreKeys.CampaignReached, LevelNumber + 1);
             }
 
             gameManager?.LevelComplete();
@@ -131,6 +168,12 @@ public abstract class CampaignController : LevelController
     private void CarryScore()
     {
         carried = score;
+        if (IsPractice)
+        {
+            StoreIfHigher(HighScoreKey, score);
+            return;
+        }
+
         Store.SetInt(StoreKeys.CarriedScore, score);
 
         // Without this a player who finishes the whole campaign would never have the score recorded.
@@ -142,8 +185,17 @@ public abstract class CampaignController : LevelController
 
     private void Die()
     {
-        Store.SetInt(StoreKeys.CarriedScore, 0);
-        StoreIfHigher(StoreKeys.CampaignHighScore, score);
+        if (!IsPractice)
+        {
+            Store.SetInt(StoreKeys.CarriedScore, 0);
+        }
+
+        StoreIfHigher(HighScoreKey, score);
+        if (IsPractice)
+        {
+            KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
+        }
+
         CancelTick();
         GameIsOver();
     }

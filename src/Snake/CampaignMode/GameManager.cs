@@ -13,11 +13,17 @@ public sealed class GameManager : Component
     /// <summary>The levels in the order they are played.</summary>
     internal Campaign campaign = CampaignLevels.Standard;
 
+    /// <summary>Whether a won level leads on to the next; a practised level stays, its card offering a retry.</summary>
+    public bool goesOn = true;
+
     public void LevelComplete()
     {
         PlaySound(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
-        StartRoutine(WaitThreeSeconds);
+        if (goesOn)
+        {
+            StartRoutine(WaitThreeSeconds);
+        }
     }
 
     private IEnumerator<Wait> WaitThreeSeconds()

@@ -33,6 +33,9 @@ public sealed class GameController : LevelController
     private float pace = 1f;
     private bool started;
 
+    private int bestBefore;
+    private ClassicSetUp setUp = ClassicSetUp.Standard;
+
     public GameController()
         : base(new EdgeRules(HeadWatch: true, BoundaryForm.RowsOnly), -17, 17, -18, 16)
     {
@@ -44,9 +47,17 @@ public sealed class GameController : LevelController
 
     protected override List<Vector2> Occupied => vecs;
 
-    protected override string HighScoreKey => StoreKeys.HighScore;
+    protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.HighScore;
 
-    protected override GameKind Kind => GameKind.Classic;
+    protected override GameKind Kind => IsDaily ? GameKind.Daily : GameKind.Classic;
+
+    /// <summary>The daily challenge's date when this game is it: the standard field, one apple, food from the day's seed. The scene sets it.</summary>
+    public DateOnly? DailyDate { get; set; }
+
+    public bool IsDaily => DailyDate is not null;
+
+    /// <summary>The field size and apples this game started with; changing the options mid-game changes the next one.</summary>
+    protected override ClassicSetUp SetUp => setUp;
 
     protected override bool LogsBonusPlacement => true;
 
@@ -71,11 +82,29 @@ public sealed class GameController : LevelController
             movementSpeed *= pace;
         }
 
-        var high = Store.GetInt(StoreKeys.HighScore);
-        SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        if (DailyDate is { } day)
+        {
+            placement = new DailyRandom(DailySeed.For(day));
+            bestBefore = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
+            RecordGhost(day);
+            SetText(highScoreUI, "Today's best : " + GameText.Number(bestBefore));
+        }
+        else
+        {
+            var high = Store.GetInt(StoreKeys.HighScore);
+            SetText(highScoreUI, "High Score : " + GameText.Number(high));
+        }
+
+        // The daily challenge is the same game for everyone, whatever the options.
+        setUp = IsDaily ? ClassicSetUp.Standard : new ClassicSetUp(Settings.FieldSize, Settings.Apples);
         BeginLevel();
-        ScheduleTick();
-        FoodFunction();
+
+        // Each piece eaten is replaced at once, so the field holds this many throughout.
+        for (var apples = setUp.Apples; apples > 0; apples--)
+        {
+            FoodFunction();
+        }
+
         consumptionCount = 0;
     }
 
@@ -92,7 +121,12 @@ public sealed class GameController : LevelController
 
         if (lebel == Tags.Snake)
         {
-            StoreIfHigher(StoreKeys.HighScore, score);
+            StoreIfHigher(HighScoreKey, score);
+            if (DailyDate is { } day)
+            {
+                KeepGhostIfBetter(GhostTrack.KeyFor(day), bestBefore);
+            }
+
             CancelTick();
             Log.Write("Game Over");
             GameIsOver();
@@ -138,7 +172,7 @@ public sealed class GameController : LevelController
         if (IsInvoking(nameof(TimerInvoke)))
         {
             CancelTick();
-            ScheduleTick(movementSpeed);
+            ScheduleTick(Math.Max(movementSpeed, ReadyUntil - Time.Now));
         }
     }
 

@@ -18,6 +18,9 @@ internal sealed record ChoiceScreen
 
     public required Rect Back { get; init; }
 
+    /// <summary>The button that opens the practice card, between the choices and Back.</summary>
+    public required Rect Practice { get; init; }
+
     public float TitleText => Metrics.Text(TextStyle.Heading);
 
     public float ChoiceText => Metrics.Text(34);
@@ -39,7 +42,7 @@ internal sealed record ChoiceScreen
         var back = MathF.Max(m.Px(56), m.Line(TextStyle.Button) + m.Px(14));
         var title = m.Line(TextStyle.Heading);
         var choices = side ? choice : (2 * choice) + gap;
-        var total = title + (2 * gap) + choices + (2 * gap) + back;
+        var total = title + (2 * gap) + choices + (2 * gap) + back + gap + back;
         var top = MathF.Round(room.Y + MathF.Max(0, (room.Height - total) / 2f));
         var choicesTop = top + title + (2 * gap);
         var all = new (Rect, Rect, Rect)[2];
@@ -58,7 +61,8 @@ internal sealed record ChoiceScreen
             Metrics = m,
             Title = new Rect(room.X, top, room.Width, title),
             Choices = all,
-            Back = new Rect(MathF.Round(room.CenterX - (backWidth / 2f)), choicesTop + choices + (2 * gap), backWidth, back),
+            Practice = new Rect(MathF.Round(room.CenterX - (backWidth / 2f)), choicesTop + choices + (2 * gap), backWidth, back),
+            Back = new Rect(MathF.Round(room.CenterX - (backWidth / 2f)), choicesTop + choices + (3 * gap) + back, backWidth, back),
         };
     }
 }

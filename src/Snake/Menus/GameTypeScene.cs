@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Play;
 using Snake.Screens;
 using Snake.Settings;
 
@@ -13,6 +15,7 @@ internal static class GameTypeScene
 
     public static void Build(Scene scene, Campaign campaign)
     {
+        PracticeRun.Of(scene.Loop.Services).End();
         var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
         var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
         var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";
@@ -21,6 +24,8 @@ internal static class GameTypeScene
             Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
             Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
         };
+        // Before Back, so the keys reach Practice on the way down to it.
+        var (practiceOpen, practiceCard) = Practice(scene, campaign);
         var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
 
         scene.AddLayout(canvas =>
@@ -40,7 +45,37 @@ internal static class GameTypeScene
 
             back.rect = screen.Back;
             back.fontSize = screen.BackText;
+            practiceOpen.rect = screen.Practice;
+            practiceOpen.fontSize = screen.BackText;
+            practiceCard.Place(canvas, new Rect(0, 0, canvas.Width, canvas.Height));
         });
+    }
+
+    /// <summary>The Practice button and its card: a button for each campaign level reached, with the level's best under it.</summary>
+    private static (Button Open, OverlayCard Card) Practice(Scene scene, Campaign campaign)
+    {
+        var list = scene.CreateObject("Practice List").AddComponent(new PracticeList());
+        var open = UiKit.Button(scene, "Practice Open", "Practice", list.Open);
+        var card = UiKit.Overlay(scene, "Practice", "Practice");
+        list.card = card.Overlay;
+        var store = scene.Loop.Services.Store;
+        var reached = PracticeList.LevelsReached(store, campaign);
+        for (var number = 1; number <= reached; number++)
+        {
+            var level = campaign.Levels[number - 1];
+            var choice = scene.CreateObject("Practice " + level.SceneName).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.SceneName });
+            card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), level.Title, choice.Play, card.Overlay));
+            var best = store.GetInt(StoreKeys.PracticeBest(number));
+            if (best > 0)
+            {
+                card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), CampaignController.PracticeBestWords(number) + GameText.Number(best), Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
+            }
+        }
+
+        list.raceButton = UiKit.Button(scene, "Practice Race", PracticeList.RaceText(false), list.ToggleRace, card.Overlay);
+        card.AddButtons(list.raceButton);
+        card.AddButtons(UiKit.Button(scene, "Practice Back", "Back", list.Close, card.Overlay, ActionMap.BackKeys));
+        return (open, card);
     }
 
     private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")

@@ -1,4 +1,5 @@
 using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Screens;
@@ -44,6 +45,14 @@ public sealed class MainMenuController : Component
     }
 
     public void GameType() => Scenes.Load(SceneNames.GameType);
+
+    /// <summary>Starts today's daily challenge, today being the player's local date.</summary>
+    public void Daily()
+    {
+        var today = TryService<IWallClock>(out var clock) ? DateOnly.FromDateTime(clock.Now) : default;
+        DailyRun.Of(Loop.Services).Begin(today);
+        Scenes.Load(SceneNames.GamePlay);
+    }
 
     public void QuitGame() => Application.Quit();
 

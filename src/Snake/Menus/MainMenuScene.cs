@@ -1,4 +1,5 @@
 using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -13,6 +14,8 @@ internal static class MainMenuScene
 {
     public static void Build(Scene scene, Campaign campaign)
     {
+        PracticeRun.Of(scene.Loop.Services).End();
+        DailyRun.Of(scene.Loop.Services).End();
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
 
@@ -34,9 +37,17 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Versus", "Versus", scene.CreateObject("Versus Entry").AddComponent(new VersusEntry()).OpenSetup),
             UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
+            UiKit.Button(scene, "Daily", "Daily", menu.Daily),
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
+        var dailyButton = Array.FindIndex(column, b => b.BoundMethod == nameof(MainMenuController.Daily));
         var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
+        var daily = scene.CreateObject("Daily Lines").AddComponent(new DailyCard
+        {
+            summary = UiKit.Text(scene, "Daily Summary", string.Empty, Palette.Muted, TextAlign.Center),
+            streak = UiKit.Text(scene, "Daily Streak", string.Empty, Palette.Muted, TextAlign.Center),
+            week = UiKit.Text(scene, "Daily Week", string.Empty, Palette.Muted, TextAlign.Center),
+        });
         var notice = SaveNoticeLine.Build(scene);
         panel.AddButtons(scene, menu.BackFromHighScores);
 
@@ -46,6 +57,7 @@ internal static class MainMenuScene
             Place(title, screen.Title, screen.TitleText);
             Place(subtitle, screen.Subtitle, screen.SubtitleText);
             Place(help, screen.Help, screen.HelpText);
+            PlaceDaily(daily, screen, canvas, dailyButton);
             Place(notice, screen.Help with { Y = screen.Help.Y - screen.Help.Height }, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
@@ -64,6 +76,26 @@ internal static class MainMenuScene
     {
         var type = store.GetString(StoreKeys.GameType);
         return type.Length == 0 || type == MainMenuController.Classic ? PlayClassic : "Play campaign";
+    }
+
+    /// <summary>
+    /// The daily challenge's three lines: in a tall window under the help line, where there is room; in a wide one
+    /// beside the Daily button, as the column leaves no room below it.
+    /// </summary>
+    private static void PlaceDaily(DailyCard daily, MenuScreen screen, Canvas canvas, int dailyButton)
+    {
+        var line = screen.Help.Height;
+        var button = screen.Buttons[dailyButton];
+        var beside = !canvas.IsPortrait;
+        var area = beside
+            ? new Rect(button.Right + line, button.CenterY - (1.5f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line)
+            : screen.Help with { Y = screen.Help.Bottom };
+        foreach (var label in (Label[])[daily.summary!, daily.streak!, daily.week!])
+        {
+            label.align = beside ? TextAlign.Left : TextAlign.Center;
+            Place(label, area, screen.HelpText);
+            area = area with { Y = area.Y + line };
+        }
     }
 
     private static void Place(Label label, Rect rect, float size)

@@ -18,6 +18,7 @@ public sealed class FieldLook : SettingsView
     protected override void Follow()
     {
         var colours = FieldColours.For(Settings.Colours);
+        var snake = SnakeSkins.ColourOf(Settings.SnakeColours, colours);
         if (field is not null)
         {
             field.background = colours.Background;
@@ -28,24 +29,24 @@ public sealed class FieldLook : SettingsView
         var sprites = Scene.Sprites;
         for (var i = 0; i < sprites.Count; i++)
         {
-            Dress(sprites[i], colours);
+            Dress(sprites[i], colours, snake);
         }
 
         foreach (var template in templates)
         {
             if (template.GetComponent<Sprite>() is { } sprite)
             {
-                Dress(sprite, colours);
+                Dress(sprite, colours, snake);
             }
         }
     }
 
-    private static void Dress(Sprite sprite, FieldColours colours)
+    private static void Dress(Sprite sprite, FieldColours colours, Color snake)
     {
         switch (FieldModel.KindOf(sprite.GameObject.Tag, sprite.Look))
         {
             case FieldKind.Snake:
-                sprite.color = colours.Snake;
+                sprite.color = snake;
                 break;
             case FieldKind.Food:
                 sprite.color = colours.Food;

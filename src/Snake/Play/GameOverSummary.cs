@@ -17,6 +17,11 @@ public sealed class GameOverSummary : Component
     /// <summary>The stored key of this game type's high score.</summary>
     public string highScoreKey = StoreKeys.HighScore;
 
+    /// <summary>What comes before the best score on the card.</summary>
+    public string bestWords = BestWords;
+
+    public const string BestWords = "Best : ";
+
     private int bestBefore;
     private bool filled;
 
@@ -40,7 +45,7 @@ public sealed class GameOverSummary : Component
         var stored = Store.GetInt(highScoreKey);
         if (best is not null)
         {
-            best.text = "Best : " + GameText.Number(Math.Max(stored, level.Score));
+            best.text = bestWords + GameText.Number(Math.Max(stored, level.Score));
         }
 
         if (newBest is not null && level.Score > bestBefore)

@@ -106,8 +106,8 @@ public abstract partial class LevelController
         var occupied = Occupied;
         for (var attempt = 0; attempt < BlindDraws; attempt++)
         {
-            var x = Random.Range(leftBound, rightBound);
-            var y = Random.Range(-downBound, upBound);
+            var x = Placement.Range(leftBound, rightBound);
+            var y = Placement.Range(-downBound, upBound);
             cell = new Vector2(x, y);
             if (!occupied.Contains(cell))
             {
@@ -146,7 +146,7 @@ public abstract partial class LevelController
             return false;
         }
 
-        var pick = Random.Range(0, free);
+        var pick = Placement.Range(0, free);
         for (var x = leftBound; x < rightBound; x++)
         {
             for (var y = -downBound; y < upBound; y++)

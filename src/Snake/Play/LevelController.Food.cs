@@ -5,11 +5,16 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
+    /// <summary>Where food and bonus balls are placed from: a generator of the level's own (the daily challenge's), else the game's.</summary>
+    public IRandomSource? placement;
+
+    private IRandomSource Placement => placement ?? Random;
+
     /// <summary>Places one piece of food on a random cell and starts its watch. The cell is not checked against anything.</summary>
     public void FoodFunction()
     {
-        var x = Random.Range(leftBound, rightBound);
-        var y = Random.Range(downBound, upBound);
+        var x = Placement.Range(leftBound, rightBound);
+        var y = Placement.Range(downBound, upBound);
         var piece = Instantiate(foodPrefab!, new Vector3(x, y, 0), GameObject.Rotation);
         currentFood = piece;
         StartRoutine(CheckVisibilityOfFood(piece));

@@ -15,11 +15,23 @@ public abstract partial class LevelController
     /// <summary>Bonus balls eaten in this level.</summary>
     public int BonusesEaten => bonusesEaten;
 
+    /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
+    protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
+
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
-    /// <summary>Notes when the level began, for the game time it lasts.</summary>
-    protected void BeginLevel() => levelStartedAt = Time.Now;
+    /// <summary>
+    /// Starts the tick, at once or after the ready countdown the player chose, and notes when play began for
+    /// the game time the level lasts (the countdown not counted).
+    /// </summary>
+    protected void BeginLevel()
+    {
+        var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
+        readyUntil = Time.Now + ready;
+        levelStartedAt = readyUntil;
+        ScheduleTick(ready);
+    }
 
     /// <summary>The level was won but the campaign goes on: its food, balls and time count towards the campaign's record.</summary>
     protected void CountLevelTowardsCampaign()
@@ -64,9 +76,11 @@ public abstract partial class LevelController
             Bonuses = bonuses,
             Seconds = seconds,
             Level = LevelNumber,
+            SetUp = SetUp,
         });
         // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
-        if (score > 0)
+        // A practice game is measured against its own level's best alone, which the card's best line shows.
+        if (score > 0 && Kind != GameKind.Practice)
         {
             FindObjectOfType<GameOverRank>()?.Show(Kind, book.RankOf(kept), score);
         }

@@ -5,9 +5,13 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
+    private int ticks;
+
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
     {
+        readyUntil = double.NegativeInfinity;
+
         // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
         RefreshField();
         replay.Settle(Field);
@@ -38,7 +42,12 @@ public abstract partial class LevelController
 
         replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
         RefreshField();
+        ticks++;
+        NoteGhostStep(GridCell.From(head.GameObject.GridPosition), lostTail is null);
     }
+
+    /// <summary>Ticks taken since the level began.</summary>
+    public int Ticks => ticks;
 
     private void Movement()
     {

@@ -10,6 +10,9 @@ internal sealed class LevelLayout
 
     public float ViewSize { get; init; } = 37;
 
+    /// <summary>Cells across (and up) the field, its columns either side of column 0 and its rows from 0; 0 for the campaign's field.</summary>
+    public int FieldCells { get; init; }
+
     public int StartX { get; init; }
 
     public int StartY { get; init; } = 4;

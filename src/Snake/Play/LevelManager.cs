@@ -128,8 +128,7 @@ public sealed class LevelManager : Component
             return;
         }
 
-        var left = (int)Math.Ceiling(resumeAt - Time.RealNow);
-        resumeCountdown.text = Numbers[Math.Clamp(left, 1, ResumeCountdownSeconds)];
+        resumeCountdown.text = CountdownNumber(resumeAt - Time.RealNow);
         resumeCountdown.GameObject.SetShown(true);
     }
 
@@ -138,6 +137,10 @@ public sealed class LevelManager : Component
         resumeAt = double.NaN;
         resumeCountdown?.GameObject.SetShown(false);
     }
+
+    /// <summary>The number a "3, 2, 1" countdown shows with <paramref name="secondsLeft"/> to go.</summary>
+    internal static string CountdownNumber(double secondsLeft)
+        => Numbers[Math.Clamp((int)Math.Ceiling(secondsLeft), 1, ResumeCountdownSeconds)];
 
     // Made once, so the countdown's frames allocate nothing.
     private static readonly string[] Numbers = [.. Enumerable.Range(0, ResumeCountdownSeconds + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];

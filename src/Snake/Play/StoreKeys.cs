@@ -12,6 +12,15 @@ public static class StoreKeys
     /// <summary>The score the next campaign level starts from.</summary>
     public const string CarriedScore = "CCS";
 
+    /// <summary>The furthest campaign level the player has reached by clearing the one before, counted from 1; practice offers the levels up to it.</summary>
+    public const string CampaignReached = "CampaignReached";
+
+    /// <summary>The best score of any daily challenge.</summary>
+    public const string DailyBest = "DailyBest";
+
     /// <summary>"classic" or "campaign".</summary>
     public const string GameType = "GameType";
+
+    /// <summary>The best score of a campaign level played alone in practice.</summary>
+    public static string PracticeBest(int levelNumber) => "PracticeBest" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

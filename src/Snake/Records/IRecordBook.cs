@@ -16,8 +16,14 @@ public interface IRecordBook
     /// <summary>The best <see cref="RecordRanking.TableSize"/> records of that game type, best first, and the totals over all of them.</summary>
     RecordSummary Summary(GameKind kind);
 
-    /// <summary>The place of a record the book holds among those of its type (1 is the best).</summary>
+    /// <summary>The same for the games of that type played with <paramref name="setUp"/>: each set-up has a table of its own.</summary>
+    RecordSummary Summary(GameKind kind, ClassicSetUp setUp);
+
+    /// <summary>The place of a record the book holds among those of its type and set-up (1 is the best).</summary>
     int RankOf(GameRecord record);
+
+    /// <summary>The records of that game type played at or after <paramref name="from"/>, in the order they were added. For the few games a day of the daily challenge.</summary>
+    IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from);
 
     /// <summary>Forgets every record.</summary>
     /// <summary>How many good records of <paramref name="kind"/> have <paramref name="level"/> as their level (for versus: how many matches that winner took).</summary>

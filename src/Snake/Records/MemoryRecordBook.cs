@@ -17,11 +17,17 @@ public sealed class MemoryRecordBook : IRecordBook
     /// <summary>Every record of that game type, in the order they were added.</summary>
     public IReadOnlyList<GameRecord> All(GameKind kind) => records.FindAll(r => r.Kind == kind);
 
-    public RecordSummary Summary(GameKind kind) => RecordSummary.Of(All(kind));
+    public RecordSummary Summary(GameKind kind) => Summary(kind, ClassicSetUp.Standard);
 
-    public int RankOf(GameRecord record) => RecordRanking.RankOf(All(record.Kind), record);
+    public RecordSummary Summary(GameKind kind, ClassicSetUp setUp) => RecordSummary.Of(Table(kind, setUp));
+
+    public int RankOf(GameRecord record) => RecordRanking.RankOf(Table(record.Kind, record.SetUp), record);
+
+    public IReadOnlyList<GameRecord> Since(GameKind kind, DateTime from) => records.FindAll(r => r.Kind == kind && r.PlayedAt >= from);
 
     public int CountAtLevel(GameKind kind, int level) => records.Count(r => r.Kind == kind && r.Level == level);
 
     public void Clear() => records.Clear();
+
+    private List<GameRecord> Table(GameKind kind, ClassicSetUp setUp) => records.FindAll(r => r.Kind == kind && r.SetUp.Key == setUp.Key);
 }

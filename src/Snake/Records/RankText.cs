@@ -14,7 +14,14 @@ public static class RankText
     /// <summary>The first place among the records of a type when it is not a new high score: "Best classic game on record".</summary>
     public static string BestOnRecord(GameKind kind) => "Best " + KindWord(kind) + " game on record";
 
-    public static string KindWord(GameKind kind) => kind switch { GameKind.Classic => "classic", GameKind.Versus => "versus", _ => "campaign" };
+    public static string KindWord(GameKind kind) => kind switch
+    {
+        GameKind.Classic => "classic",
+        GameKind.Practice => "practice",
+        GameKind.Daily => "daily",
+        GameKind.Versus => "versus",
+        _ => "campaign",
+    };
 
     /// <summary>1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st, 112th, ...</summary>
     public static string Ordinal(int n)

@@ -15,7 +15,28 @@ public sealed class RecordsBoard : Component
     public Label? classicTotals;
     public Label? campaignTotals;
 
+    /// <summary>The button that steps the classic table through the set-ups; it names the one shown.</summary>
+    public Button? setUpButton;
+
     private bool wasShown;
+    private ClassicSetUp classicSetUp = ClassicSetUp.Standard;
+
+    /// <summary>The classic set-up whose table the panel shows: the standard one until another is chosen.</summary>
+    public ClassicSetUp ClassicSetUp => classicSetUp;
+
+    /// <summary>Shows the classic table of the next set-up, after the last one the standard one again.</summary>
+    public void NextSetUp()
+    {
+        var all = ClassicSetUp.All;
+        var at = 0;
+        while (at < all.Count && all[at].Key != classicSetUp.Key)
+        {
+            at++;
+        }
+
+        classicSetUp = all[(at + 1) % all.Count];
+        Refresh();
+    }
 
     /// <summary>Asks whether the records are to be cleared.</summary>
     public void AskToClear() => confirmClear?.SetShown(true);
@@ -55,13 +76,17 @@ public sealed class RecordsBoard : Component
     private void Refresh()
     {
         TryService<IRecordBook>(out var book);
-        Fill(book, GameKind.Classic, classicRows, classicTotals);
-        Fill(book, GameKind.Campaign, campaignRows, campaignTotals);
+        Fill(book, GameKind.Classic, classicSetUp, classicRows, classicTotals);
+        Fill(book, GameKind.Campaign, ClassicSetUp.Standard, campaignRows, campaignTotals);
+        if (setUpButton is not null)
+        {
+            setUpButton.text = classicSetUp.Short;
+        }
     }
 
-    private static void Fill(IRecordBook? book, GameKind kind, RecordRowLabels[] rows, Label? totals)
+    private static void Fill(IRecordBook? book, GameKind kind, ClassicSetUp setUp, RecordRowLabels[] rows, Label? totals)
     {
-        var summary = book?.Summary(kind);
+        var summary = book?.Summary(kind, setUp);
         var top = summary?.Top ?? [];
         for (var i = 0; i < rows.Length; i++)
         {

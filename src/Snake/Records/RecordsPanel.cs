@@ -109,7 +109,9 @@ internal sealed class RecordsPanel
         // Back comes first, so it holds the keyboard's focus when the panel opens.
         var backButton = UiKit.Button(scene, "High Scores Back", "Back", back, Overlay, ActionMap.BackKeys, backName);
         var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
-        buttons = [clear, backButton];
+        var setUp = UiKit.Button(scene, "Records Set-up", ClassicSetUp.Standard.Short, Board.NextSetUp, Overlay);
+        Board.setUpButton = setUp;
+        buttons = [setUp, clear, backButton];
 
         // Keeping comes first and takes the focus: clearing needs a deliberate choice.
         var confirm = Board.confirmClear!;
@@ -167,7 +169,7 @@ internal sealed class RecordsPanel
             versus.fontSize = m.Text(TextStyle.Small);
         }
 
-        PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - gap) / 2), gap, m);
+        PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);
 
         confirmDim.rect = canvas.Bounds;
         var confirmWidth = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));

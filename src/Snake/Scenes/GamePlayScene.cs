@@ -1,18 +1,30 @@
-using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
+using Snake.Settings;
 
 namespace Snake.Scenes;
 
 /// <summary>Classic mode: an open field whose edges all lead round; the snake speeds up as it eats.</summary>
 internal static class GamePlayScene
 {
-    private static readonly LevelLayout Layout = new()
-    {
-        ViewSize = CampaignField.Size,
-    };
-
     public static void Build(Scene scene)
-        => LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", Layout, () => new GameController { movementSpeed = 0.22f });
+    {
+        // The daily challenge is the same game for everyone: the standard field whatever the options.
+        var daily = DailyRun.Of(scene.Loop.Services).Date;
+        var cells = daily is null ? ClassicField.Cells(GameSettings.Of(scene.Loop.Services).FieldSize) : ClassicField.StandardCells;
+        var layout = new LevelLayout
+        {
+            ViewSize = cells,
+            ViewCenterY = (cells - 1) / 2f,
+            FieldCells = cells,
+        };
+        if (daily is { } day)
+        {
+            LevelSceneBuilder.BuildClassic(scene, "Daily", "Today's food, the same for everyone.", layout, () => new GameController { movementSpeed = 0.22f, DailyDate = day });
+            return;
+        }
+
+        LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", layout, () => new GameController { movementSpeed = 0.22f });
+    }
 }

@@ -35,6 +35,9 @@ internal sealed class LevelParts
     /// </summary>
     public int FoodInset { get; init; }
 
+    /// <summary>Cells across (and up) the field: columns either side of column 0, rows from 0.</summary>
+    public int FieldCells { get; init; } = CampaignField.Size;
+
     /// <summary>
     /// Hands the scene's objects to the controller and sets what every level shares: the field's cells, where
     /// food may appear, and the starting snake. The level's own values (its speed) come with the controller.
@@ -45,14 +48,17 @@ internal sealed class LevelParts
         controller.maxSize = CampaignField.StartSize;
         controller.currentSize = 1;
         controller.direction = StartDirection;
-        controller.leftBound = CampaignField.MinColumn + FoodInset;
-        controller.rightBound = CampaignField.RightBound - FoodInset;
-        controller.downBound = CampaignField.DownBound;
-        controller.upBound = CampaignField.UpBound - FoodInset;
-        controller.minX = CampaignField.MinColumn;
-        controller.maxX = CampaignField.MaxColumn;
-        controller.minY = CampaignField.MinRow;
-        controller.maxY = CampaignField.MaxRow;
+        // Food and bonus balls draw their columns up to, not including, the bound past the last one; the rows
+        // start at 0, so food (from the lower bound) and the bonus ball (from its negation) draw the same rows.
+        var half = FieldCells / 2;
+        controller.minX = -half;
+        controller.maxX = half;
+        controller.minY = 0;
+        controller.maxY = FieldCells - 1;
+        controller.leftBound = controller.minX + FoodInset;
+        controller.rightBound = controller.maxX + 1 - FoodInset;
+        controller.downBound = controller.minY;
+        controller.upBound = controller.maxY + 1 - FoodInset;
         controller.snakePrefab = SegmentTemplate;
         controller.foodPrefab = FoodTemplate;
         controller.bonusFoodPrefab = BonusTemplate;

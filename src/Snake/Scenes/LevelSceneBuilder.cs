@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Ads;
 using Snake.CampaignMode;
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Menus;
 using Snake.Play;
@@ -21,21 +22,31 @@ internal static class LevelSceneBuilder
     /// <summary>The resume countdown's numbers, in design units: big over the field.</summary>
     private const float ResumeCountdownText = 180f;
 
+    private const string RetryLevel = "Retry level";
+
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
     public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
     {
         var isFinalLevel = campaign.IsFinal(level);
-        return Build(scene, level.Title, level.Tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel), campaign, isFinalLevel);
+        var number = campaign.NumberOf(level.SceneName);
+        var run = PracticeRun.Of(scene.Loop.Services);
+        var practice = run.IsPractising(number) ? number : 0;
+        var races = practice > 0 && run.Race;
+        var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
+        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
     /// <param name="campaign">The campaign the level belongs to; null in classic mode.</param>
     /// <param name="isFinalLevel">Whether the overlay of a won level ends the campaign.</param>
-    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel)
+    /// <param name="practice">The campaign level played alone in practice; 0 for any other game.</param>
+    public static LevelController Build(Scene scene, string title, string hint, LevelLayout layout, Func<LevelParts, LevelController> createController, Campaign? campaign, bool isFinalLevel, int practice = 0)
     {
         var isCampaign = campaign is not null;
+        var isPractice = practice > 0;
+        var highScoreKey = isPractice ? StoreKeys.PracticeBest(practice) : isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
@@ -77,9 +88,9 @@ internal static class LevelSceneBuilder
         var hud = LevelHud.Build(scene, title, hint, isCampaign ? CampaignController.FoodToWin : null);
 
         // Created in drawing order: the pause overlay goes over the others.
-        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel ? "Campaign complete!" : "Level complete!", modal: false);
+        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel && !isPractice ? "Campaign complete!" : "Level complete!", modal: false);
         var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
-        var completeNote = UiKit.Text(scene, "Level Complete Note", isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
+        var completeNote = UiKit.Text(scene, "Level Complete Note", isPractice ? "Practice: the campaign is as it was." : isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
         complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
 
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over");
@@ -88,14 +99,20 @@ internal static class LevelSceneBuilder
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
         // The place the game reached goes with its score, well apart from the praise lines below the best.
-        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore), TextStyle.Detail);
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, highScoreKey), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
+        var dailyLines = new[] { "Daily Summary", "Daily Streak", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
+        foreach (var line in dailyLines)
+        {
+            gameOverCard.AddText(line, TextStyle.Small);
+        }
         gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
 
         // See-through, so the field stays readable beneath the numbers.
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
+        var readyCountdown = UiKit.Text(scene, "Ready Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
 
         var parts = new LevelParts
         {
@@ -110,27 +127,42 @@ internal static class LevelSceneBuilder
             Praise = praise,
             StartDirection = layout.StartDirection,
             FoodInset = layout.FoodInset,
+            FieldCells = layout.FieldCells > 0 ? layout.FieldCells : CampaignField.Size,
         };
 
         var controller = createController(parts);
         controller.LevelNumber = campaign?.NumberOf(scene.Name) ?? 0;
         scene.CreateObject("Level").AddComponent(controller);
+        if (controller is CampaignController { Races: true } raced)
+        {
+            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.LevelNumber) });
+        }
+
+        if (controller is GameController { DailyDate: { } day })
+        {
+            scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], streak = dailyLines[1], week = dailyLines[2], date = day });
+            if (GameSettings.Of(scene.Loop.Services).Ghost)
+            {
+                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = GhostTrack.KeyFor(day) });
+            }
+        }
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
-            playAgainScene = campaign?.First.SceneName ?? SceneNames.GamePlay,
+            playAgainScene = isPractice ? scene.Name : campaign?.First.SceneName ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
+        scene.CreateObject("Ready Countdown").AddComponent(new ReadyCountdown { level = controller, label = readyCountdown });
 
         // The banner and the advert shown on the way from a finished game to the menu.
         var leavingAd = scene.CreateObject("Menu Advert").AddComponent(new AdOne());
         if (campaign is not null)
         {
-            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign });
+            scene.CreateObject("Game Manager").AddComponent(new GameManager { levelCompleteUI = complete.Overlay, campaign = campaign, goesOn = !isPractice });
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
+        var playAgain = UiKit.Button(scene, "Play Again", isPractice ? RetryLevel : campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
         var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
         var replay = ReplayControls.Build(scene, controller, gameOverCard.Overlay);
         gameOverCard.AddButtons(replay.Replay, replay.Slow).AddButtons(playAgain).AddButtons(gameOverMenu);
@@ -154,7 +186,13 @@ internal static class LevelSceneBuilder
         {
             pauseCard.AddText(line, TextStyle.Small);
         }
-        if (isFinalLevel)
+        if (isPractice)
+        {
+            complete.AddButtons(
+                UiKit.Button(scene, "Complete Retry", RetryLevel, gameOver.PlayAgain, complete.Overlay, [Key.R, Key.Enter]),
+                UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M]));
+        }
+        else if (isFinalLevel)
         {
             complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
         }
@@ -170,7 +208,8 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             best = best,
             newBest = newBest,
-            highScoreKey = isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore,
+            highScoreKey = highScoreKey,
+            bestWords = isPractice ? CampaignController.PracticeBestWords(practice) : GameOverSummary.BestWords,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = CampaignController.FoodToWin, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
@@ -184,8 +223,11 @@ internal static class LevelSceneBuilder
         {
             var screen = LevelScreen.For(canvas, isCampaign);
             camera.viewport = screen.Field;
-            resumeCountdown.rect = screen.Field;
-            resumeCountdown.fontSize = Metrics.For(canvas).Text(ResumeCountdownText);
+            foreach (var numbers in (Label[])[resumeCountdown, readyCountdown])
+            {
+                numbers.rect = screen.Field;
+                numbers.fontSize = Metrics.For(canvas).Text(ResumeCountdownText);
+            }
             hud.Place(screen);
             controls.Place(screen);
             replay.Place(canvas, screen);
@@ -198,9 +240,11 @@ internal static class LevelSceneBuilder
         return controller;
     }
 
-    private static CampaignController Final(CampaignController controller, bool isFinalLevel)
+    private static CampaignController Final(CampaignController controller, bool isFinalLevel, bool isPractice, bool races)
     {
         controller.IsFinalLevel = isFinalLevel;
+        controller.IsPractice = isPractice;
+        controller.Races = races;
         return controller;
     }
 

@@ -35,6 +35,19 @@ public sealed class GameSettings
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public bool ResumeCountdown => Get(SettingList.ResumeCountdown);
 
+    /// <summary>Whether every level starts with "3, 2, 1" over the still field before the first tick.</summary>
+    public bool ReadyCountdown => Get(SettingList.ReadyCountdown);
+
+    public FieldSize FieldSize => Get(SettingList.FieldSize);
+
+    /// <summary>Pieces of food on the classic field at once.</summary>
+    public int Apples => Get(SettingList.Apples);
+
+    public SnakeSkin SnakeColours => Get(SettingList.SnakeColours);
+
+    /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
+    public bool Ghost => Get(SettingList.Ghost);
+
     public bool SoundOn => Get(SettingList.Sound);
 
     /// <summary>0 to 100.</summary>
@@ -116,6 +129,8 @@ public sealed class GameSettings
     public void SetTurnBuffer(bool value) => Set(SettingList.TurnBuffer, value);
 
     public void SetResumeCountdown(bool value) => Set(SettingList.ResumeCountdown, value);
+
+    public void SetReadyCountdown(bool value) => Set(SettingList.ReadyCountdown, value);
 
     public void SetSound(bool value) => Set(SettingList.Sound, value);
 

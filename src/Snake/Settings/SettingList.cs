@@ -29,6 +29,9 @@ public static class SettingList
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false);
 
+    /// <summary>Whether every level and classic game starts with "3, 2, 1" over the still field before the first tick.</summary>
+    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false);
+
     public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true);
 
     /// <summary>0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts again from the quietest.</summary>
@@ -63,7 +66,44 @@ public static class SettingList
 
     public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false);
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen];
+    /// <summary>The pieces of food the classic field may hold at once, fewest first.</summary>
+    private static readonly int[] AppleCounts = [1, 3, 5];
+
+    public static readonly Setting<FieldSize> FieldSize = Choice(
+        "FieldSize",
+        "Field size",
+        Settings.FieldSize.Standard,
+        (Settings.FieldSize.Standard, "standard", "standard"),
+        (Settings.FieldSize.Small, "small", "small"),
+        (Settings.FieldSize.Large, "large", "large"));
+
+    /// <summary>Pieces of food on the classic field at once: 1, 3 or 5; each one eaten is replaced at once.</summary>
+    public static readonly Setting<int> Apples = new Setting<int>(
+        "Apples",
+        "Apples",
+        AppleCounts[0],
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => AppleCounts[(Array.IndexOf(AppleCounts, v) + 1) % AppleCounts.Length],
+        static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(AppleCounts, v) >= 0, v),
+        static v => Array.IndexOf(AppleCounts, v) >= 0 ? v : AppleCounts[0])
+        .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)]);
+
+    public static readonly Setting<SnakeSkin> SnakeColours = Choice(
+        "SnakeColours",
+        "Snake colours",
+        SnakeSkin.Scheme,
+        (SnakeSkin.Scheme, "scheme", "the scheme's"),
+        (SnakeSkin.Blue, "blue", "blue"),
+        (SnakeSkin.Sky, "sky", "sky blue"),
+        (SnakeSkin.Teal, "teal", "teal"),
+        (SnakeSkin.Brown, "brown", "brown"))
+        .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true));
+
+    /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
+    public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true);
+
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, string label, bool defaultValue)

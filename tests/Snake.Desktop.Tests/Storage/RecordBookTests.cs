@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Snake.Desktop.Storage;
 using Snake.Engine;
 using Snake.Records;
+using Snake.Settings;
 
 namespace Snake.Desktop.Tests.Storage;
 
@@ -103,6 +104,53 @@ public sealed class RecordBookTests : IDisposable
         Assert.DoesNotContain(" records", plans[1], StringComparison.Ordinal);
         Assert.Contains("SEARCH records USING COVERING INDEX " + SqliteRecordBook.IndexName + " (kind=? AND score=?", plans[2], StringComparison.Ordinal);
         Assert.All(plans, plan => Assert.DoesNotContain("TEMP B-TREE", plan, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_daily_challenges_recent_games_are_read_back_by_date_and_kept_apart_from_the_other_types()
+    {
+        Connect().Dispose();
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            book.Add(Game(12) with { Kind = GameKind.Daily, PlayedAt = new DateTime(2026, 12, 20, 8, 0, 0) });
+            book.Add(Game(41) with { Kind = GameKind.Daily, PlayedAt = new DateTime(2026, 12, 24, 9, 0, 0) });
+            book.Add(Game(7) with { Kind = GameKind.Practice, Level = 3, PlayedAt = new DateTime(2026, 12, 24, 9, 5, 0) });
+            Assert.Equal([41], book.Since(GameKind.Daily, new DateTime(2026, 12, 21)).Select(r => r.Score));
+            Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+            Assert.Equal([41], book.Since(GameKind.Daily, new DateTime(2026, 12, 21)).Select(r => r.Score));
+        }
+
+        // Written to the file, the new types open again as the game's own file.
+        using var again = SqliteRecordBook.Open(StoreFile, log);
+        Assert.Equal([12, 41], again.Since(GameKind.Daily, DateTime.MinValue).Select(r => r.Score));
+        Assert.Equal([(7, 3)], again.Summary(GameKind.Practice).Top.Select(r => (r.Score, r.Level)));
+        Assert.Empty(again.Summary(GameKind.Classic).Top);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Each_classic_set_up_has_a_table_of_its_own_and_a_file_from_before_set_ups_reads_as_standard()
+    {
+        using (var connection = Connect())
+        {
+            Execute(connection, "CREATE TABLE records (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, seconds REAL NOT NULL, level INTEGER NOT NULL DEFAULT 0)");
+            Execute(connection, "INSERT INTO records VALUES (1, '2026-01-01 09:00:00', 'classic', 30, 8, 7, 1, 60.5, 0)");
+        }
+
+        var small = new ClassicSetUp(FieldSize.Small, 3);
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            var kept = book.Add(Game(50) with { SetUp = small });
+            book.Add(Game(20));
+            Assert.Equal(1, book.RankOf(kept));
+            Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+        }
+
+        using var again = SqliteRecordBook.Open(StoreFile, log);
+        Assert.Equal([30, 20], again.Summary(GameKind.Classic).Top.Select(r => r.Score));
+        Assert.Equal([(50, small)], again.Summary(GameKind.Classic, small).Top.Select(r => (r.Score, r.SetUp)));
+        Assert.Equal(2, again.Summary(GameKind.Classic).Totals.GamesPlayed);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

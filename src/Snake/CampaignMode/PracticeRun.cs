@@ -1,0 +1,38 @@
+using Snake.Engine;
+
+namespace Snake.CampaignMode;
+
+/// <summary>
+/// Which campaign level, if any, is being practised: played alone from a score of 0, leaving the campaign's
+/// stored scores as they are. The practice screen sets it before the level loads; the menus end it.
+/// </summary>
+public sealed class PracticeRun
+{
+    /// <summary>The level practised, counted from 1; 0 when none is.</summary>
+    public int Level { get; private set; }
+
+    public bool IsPractising(int levelNumber) => Level > 0 && Level == levelNumber;
+
+    public void Begin(int levelNumber) => Level = levelNumber;
+
+    /// <summary>Whether the level is raced against its best run: food from the level's fixed seed, the best run's ghost alongside.</summary>
+    public bool Race { get; set; }
+
+    public void End() => Level = 0;
+
+    /// <summary>The fixed seed a raced level's food and bonus balls come from, the same for every race of that level.</summary>
+    public static ulong SeedFor(int levelNumber) => ClassicMode.DailySeed.For(new DateOnly(2000, 1, 1).AddDays(levelNumber));
+
+    /// <summary>The services' practice run, registered the first time it is asked for.</summary>
+    public static PracticeRun Of(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (!services.TryGet<PracticeRun>(out var run))
+        {
+            run = new PracticeRun();
+            services.Add(run);
+        }
+
+        return run;
+    }
+}

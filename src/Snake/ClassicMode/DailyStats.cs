@@ -1,0 +1,68 @@
+using Snake.Records;
+using Snake.Screens;
+
+namespace Snake.ClassicMode;
+
+/// <summary>
+/// The daily challenge as the record book tells it on a given day: that day's best and attempts, the streak of
+/// days in a row with at least one attempt, and the bests of the last seven days (null for a day not played).
+/// </summary>
+public sealed record DailyStats(int TodayBest, int Attempts, int Streak, IReadOnlyList<int?> LastSeven)
+{
+    public const int Week = 7;
+
+    /// <summary>How far back the daily records are read: a streak longer than this many days counts this many.</summary>
+    public const int DaysRead = 400;
+
+    /// <summary>The figures from the book's daily records of the last <see cref="DaysRead"/> days.</summary>
+    public static DailyStats Of(IRecordBook book, DateOnly today)
+    {
+        ArgumentNullException.ThrowIfNull(book);
+        var from = today.DayNumber > DaysRead ? today.AddDays(-DaysRead) : DateOnly.MinValue;
+        return Of(book.Since(GameKind.Daily, from.ToDateTime(TimeOnly.MinValue)), today);
+    }
+
+    /// <summary>Works the figures out from the daily records, each dated by the local day it was played.</summary>
+    public static DailyStats Of(IEnumerable<GameRecord> daily, DateOnly today)
+    {
+        ArgumentNullException.ThrowIfNull(daily);
+        var bests = new Dictionary<DateOnly, int>();
+        var attempts = 0;
+        foreach (var record in daily)
+        {
+            var day = DateOnly.FromDateTime(record.PlayedAt);
+            bests[day] = bests.TryGetValue(day, out var best) ? Math.Max(best, record.Score) : record.Score;
+            if (day == today)
+            {
+                attempts++;
+            }
+        }
+
+        // A streak still stands on a day not yet played: it counts up to yesterday.
+        var streak = 0;
+        var from = bests.ContainsKey(today) ? today : today.AddDays(-1);
+        for (var day = from; bests.ContainsKey(day); day = day.AddDays(-1))
+        {
+            streak++;
+        }
+
+        var week = new int?[Week];
+        for (var i = 0; i < Week; i++)
+        {
+            week[i] = bests.TryGetValue(today.AddDays(i - (Week - 1)), out var best) ? best : null;
+        }
+
+        return new DailyStats(bests.GetValueOrDefault(today), attempts, streak, week);
+    }
+
+    /// <summary>"Today's best: 41 · 3 attempts".</summary>
+    public string Summary
+        => "Today's best: " + GameText.Number(TodayBest) + " · " + GameText.Number(Attempts) + (Attempts == 1 ? " attempt" : " attempts");
+
+    /// <summary>"2 days in a row".</summary>
+    public string StreakLine => GameText.Number(Streak) + (Streak == 1 ? " day" : " days") + " in a row";
+
+    /// <summary>"Last 7 days: – 12 – 30 8 – 41", oldest first, today last.</summary>
+    public string WeekLine
+        => "Last 7 days: " + string.Join(" ", LastSeven.Select(b => b is { } best ? GameText.Number(best) : "–"));
+}

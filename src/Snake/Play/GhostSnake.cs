@@ -1,0 +1,84 @@
+using System.Numerics;
+using Snake.Engine;
+using Snake.Screens;
+
+namespace Snake.Play;
+
+/// <summary>
+/// The best attempt (the day's in the daily challenge, the level's when racing it in practice) playing alongside as a faint snake: tick for tick with the live
+/// one, beneath it, touching nothing; its score shows on the HUD beside the player's.
+/// </summary>
+public sealed class GhostSnake : Component
+{
+    public static readonly Color Colour = new(190, 160, 255, 120);
+
+    public LevelController? level;
+    public Label? scoreLine;
+    public DateOnly date;
+
+    /// <summary>Where the ghost is stored.</summary>
+    public string key = string.Empty;
+
+    private readonly Queue<GameObject> segments = new();
+    private GhostTrack? track;
+    private int shown;
+
+    /// <summary>The ticks of the track played so far.</summary>
+    public int Shown => shown;
+
+    /// <summary>The cells the ghost covers now, tail first.</summary>
+    public IEnumerable<GridCell> Cells => segments.Select(s => GridCell.From(s.GridPosition));
+
+    protected override void OnStarted()
+    {
+        var text = Store.GetString(key);
+        if (text.Length == 0 || GhostTrack.IsOfAnotherDay(text, date))
+        {
+            return;
+        }
+
+        if (!GhostTrack.TryParse(text, out track))
+        {
+            Log.Write("The ghost kept under " + key + " is damaged or from another version; the day plays without it");
+            return;
+        }
+
+        Add(track!.Start);
+        ShowScore(0);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (track is null || level is null)
+        {
+            return;
+        }
+
+        while (shown < level.Ticks && shown < track.Steps.Count)
+        {
+            var step = track.Steps[shown++];
+            Add(step.Head);
+            if (!step.Grew && segments.Count > 1)
+            {
+                Destroy(segments.Dequeue());
+            }
+
+            ShowScore(step.Score);
+        }
+    }
+
+    private void Add(GridCell cell)
+    {
+        var segment = Scene.CreateObject("Ghost", new Vector3(cell.X, cell.Y, 0));
+        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = new Vector2(0.8f, 0.8f), layer = 1, Look = SpriteLook.Plain });
+        segments.Enqueue(segment);
+    }
+
+    private void ShowScore(int score)
+    {
+        if (scoreLine is not null)
+        {
+            scoreLine.text = "Ghost : " + GameText.Number(score);
+        }
+    }
+}

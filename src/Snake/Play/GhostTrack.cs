@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+
+namespace Snake.Play;
+
+/// <summary>
+/// A daily challenge's best attempt as its ghost replays it: the starting cell, then for every tick the new head,
+/// whether the snake grew and the score as the tick began. Kept as text: "ghost1;DATE;START;x,y,g,s;..." where g
+/// is 1 when the tail stayed. A text of another version, or one that does not read, is no ghost. The days share
+/// <see cref="Slots"/> stored rows in turn, so a day's row is written over a month later and the store never
+/// holds more than that many.
+/// </summary>
+public sealed class GhostTrack
+{
+    public const string Version = "ghost1";
+
+    /// <summary>Stored rows the ghosts take in turn: a ghost is kept for 30 days after its own.</summary>
+    public const int Slots = 31;
+
+    private readonly List<GhostStep> steps;
+
+    public GhostTrack(DateOnly date, GridCell start, List<GhostStep> steps)
+    {
+        Date = date;
+        Start = start;
+        this.steps = steps;
+    }
+
+    public DateOnly Date { get; }
+
+    public GridCell Start { get; }
+
+    public IReadOnlyList<GhostStep> Steps => steps;
+
+    /// <summary>The stored key of a day's ghost: the row it shares, a month apart, with other days.</summary>
+    public static string KeyFor(DateOnly date) => "Ghost." + (date.DayNumber % Slots).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stored key of the ghost of a practised level's best run with "Race your best".</summary>
+    public static string PracticeKey(int levelNumber) => "PracticeGhost" + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    public string Encode()
+    {
+        var text = new StringBuilder(Version).Append(';').Append(DateText(Date)).Append(';').Append(Cell(Start));
+        foreach (var step in steps)
+        {
+            text.Append(';').Append(Cell(step.Head)).Append(',').Append(step.Grew ? '1' : '0').Append(',').Append(step.Score.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The track the text holds; false for a text of another version or one that does not read.</summary>
+    public static bool TryParse(string text, out GhostTrack? track)
+    {
+        track = null;
+        var parts = (text ?? string.Empty).Split(';');
+        if (parts.Length < 3 || parts[0] != Version
+            || !DateOnly.TryParseExact(parts[1], DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            || !TryCell(parts[2], out var start))
+        {
+            return false;
+        }
+
+        var steps = new List<GhostStep>(parts.Length - 3);
+        for (var i = 3; i < parts.Length; i++)
+        {
+            var fields = parts[i].Split(',');
+            if (fields.Length != 4 || !TryCell(fields[0] + "," + fields[1], out var head) || fields[2] is not ("0" or "1")
+                || !int.TryParse(fields[3], NumberStyles.None, CultureInfo.InvariantCulture, out var score))
+            {
+                return false;
+            }
+
+            steps.Add(new GhostStep(head, fields[2] == "1", score));
+        }
+
+        track = new GhostTrack(date, start, steps);
+        return true;
+    }
+
+    /// <summary>Whether the text is a ghost of this version for another day: a row kept for an earlier day, not a damaged one.</summary>
+    public static bool IsOfAnotherDay(string text, DateOnly date)
+        => text.StartsWith(Version + ";", StringComparison.Ordinal) && !text.AsSpan(Version.Length + 1).StartsWith(DateText(date) + ";", StringComparison.Ordinal);
+
+    private const string DateFormat = "yyyy-MM-dd";
+
+    private static string DateText(DateOnly date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private static string Cell(GridCell cell) => cell.X.ToString(CultureInfo.InvariantCulture) + "," + cell.Y.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryCell(string text, out GridCell cell)
+    {
+        cell = default;
+        var xy = text.Split(',');
+        if (xy.Length != 2 || !short.TryParse(xy[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x)
+            || !short.TryParse(xy[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var y))
+        {
+            return false;
+        }
+
+        cell = new GridCell(x, y);
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Snake.Play;
+
+public abstract partial class LevelController
+{
+    // The attempt's ticks, kept for its ghost should it beat the best; null while no ghost is being recorded.
+    private List<GhostStep>? ghostSteps;
+    private GridCell ghostStart;
+    private DateOnly ghostDate;
+    private SnakeS? ghostHead;
+
+    /// <summary>Starts keeping this attempt's ticks, for a ghost of <paramref name="date"/>'s game.</summary>
+    protected void RecordGhost(DateOnly date)
+    {
+        // Sized for a long game up front, so the ticks seldom make the list grow.
+        ghostSteps = new List<GhostStep>(4096);
+        ghostStart = GridCell.From(head.GameObject.GridPosition);
+        ghostDate = date;
+    }
+
+    /// <summary>Stores this attempt as the ghost under <paramref name="key"/> when it scored more than <paramref name="bestBefore"/>.</summary>
+    protected void KeepGhostIfBetter(string key, int bestBefore)
+    {
+        if (ghostSteps is null || score <= bestBefore)
+        {
+            return;
+        }
+
+        SettleLastGhostStep();
+        Store.SetString(key, new GhostTrack(ghostDate, ghostStart, ghostSteps).Encode());
+        ghostSteps = null;
+    }
+
+    private void NoteGhostStep(GridCell newHead, bool grew)
+    {
+        if (ghostSteps is null)
+        {
+            return;
+        }
+
+        SettleLastGhostStep();
+        ghostSteps.Add(new GhostStep(newHead, grew, score));
+        ghostHead = head;
+    }
+
+    // The head watch may mirror a head at the end of its tick's frame: the step keeps where the head ended up.
+    private void SettleLastGhostStep()
+    {
+        if (ghostHead is not null && ghostSteps is { Count: > 0 })
+        {
+            ghostSteps[^1] = ghostSteps[^1] with { Head = GridCell.From(ghostHead.GameObject.GridPosition) };
+        }
+    }
+}

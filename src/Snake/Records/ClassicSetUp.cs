@@ -1,0 +1,45 @@
+using System.Globalization;
+using Snake.Settings;
+
+namespace Snake.Records;
+
+/// <summary>
+/// The classic options a game was played with: its field size and the apples on the field. The default is the
+/// standard set-up (the standard field, one apple), which every game but a classic one is played with.
+/// </summary>
+public readonly record struct ClassicSetUp(FieldSize Field, int Apples)
+{
+    public static ClassicSetUp Standard => new(FieldSize.Standard, 1);
+
+    /// <summary>Every set-up the classic options allow, the standard one first.</summary>
+    public static IReadOnlyList<ClassicSetUp> All { get; } =
+    [
+        .. Enum.GetValues<FieldSize>().SelectMany(field => AppleCounts.Select(apples => new ClassicSetUp(field, apples))),
+    ];
+
+    public bool IsStandard => Field == FieldSize.Standard && Apples <= 1;
+
+    /// <summary>"" for the standard set-up, else for example "large/5": how the set-up is told apart where records are kept.</summary>
+    public string Key => IsStandard ? string.Empty : Word(Field) + "/" + Apples.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Standard · 1", "Large · 5": the field size and the apples where there is room for little.</summary>
+    public string Short => char.ToUpperInvariant(Word(Field)[0]) + Word(Field)[1..] + " · " + Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The set-up a key names; the standard one for any key this game does not write.</summary>
+    public static ClassicSetUp FromKey(string key)
+    {
+        foreach (var setUp in All)
+        {
+            if (setUp.Key == key)
+            {
+                return setUp;
+            }
+        }
+
+        return Standard;
+    }
+
+    private static int[] AppleCounts => [1, 3, 5];
+
+    private static string Word(FieldSize field) => field.ToString().ToLowerInvariant();
+}

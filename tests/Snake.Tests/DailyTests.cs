@@ -1,0 +1,206 @@
+using System.Numerics;
+using Snake.ClassicMode;
+using Snake.Engine;
+using Snake.Menus;
+using Snake.Play;
+using Snake.Records;
+using Snake.Scenes;
+using Snake.Tests.Support;
+
+namespace Snake.Tests;
+
+public sealed class DailyTests
+{
+    /// <summary>The first five food cells of a few days. These are fixed for good: a change here changes every day's game.</summary>
+    public static TheoryData<string, string> FoodByDate => new()
+    {
+        { "2026-12-24", "-12,31 6,25 9,33 -6,15 3,17" },
+        { "2026-12-31", "12,6 -8,7 -11,24 -14,33 -6,24" },
+        { "2027-01-01", "-7,19 -11,20 -10,25 3,10 0,24" },
+        { "2028-02-29", "5,19 0,23 12,0 3,10 1,20" },
+    };
+
+    /// <summary>The cells the daily game places its first five pieces on, as the seed function and the game's own generator give them.</summary>
+    public static string FirstFoodCells(DateOnly date)
+    {
+        var random = new DailyRandom(DailySeed.For(date));
+        return string.Join(' ', Enumerable.Range(0, 5).Select(_ =>
+        {
+            var x = random.Range(-17, 18);
+            var y = random.Range(0, 35);
+            return $"{x},{y}";
+        }));
+    }
+
+    [Theory]
+    [MemberData(nameof(FoodByDate))]
+    public void The_days_seed_gives_the_same_first_five_food_cells_in_the_game_itself(string date, string cells)
+    {
+        var day = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(cells, FirstFoodCells(day));
+
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Clock = new FixedClock(day.ToDateTime(new TimeOnly(9, 0))) });
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.Daily)).Step().Step();
+        var level = host.Level();
+        var placed = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            var piece = level.currentFood!.GridPosition;
+            placed.Add($"{piece.X},{piece.Y}");
+            level.currentFood.Destroy();
+            host.Eat(1);
+        }
+
+        Assert.Equal(cells, string.Join(' ', placed));
+    }
+
+    [Theory]
+    [InlineData("2026-12-24", "2026-12-24", 1)]
+    [InlineData("2026-12-22 2026-12-23 2026-12-24", "2026-12-24", 3)]
+    [InlineData("2026-12-20 2026-12-21 2026-12-23 2026-12-24", "2026-12-24", 2)]
+    [InlineData("2026-12-22 2026-12-23", "2026-12-24", 2)]
+    [InlineData("2026-12-21 2026-12-22", "2026-12-24", 0)]
+    [InlineData("2026-12-30 2026-12-31 2027-01-01 2027-01-02", "2027-01-02", 4)]
+    [InlineData("2028-02-28 2028-02-29 2028-03-01", "2028-03-01", 3)]
+    public void The_streak_counts_days_in_a_row_across_gaps_and_a_years_end(string played, string today, int streak)
+    {
+        var records = played.Split(' ').Select(d => Daily(d, 9, 5)).ToList();
+        Assert.Equal(streak, DailyStats.Of(records, DateOnly.Parse(today, System.Globalization.CultureInfo.InvariantCulture)).Streak);
+    }
+
+    [Fact]
+    public void Todays_best_attempts_and_the_last_seven_days_come_from_the_daily_records()
+    {
+        GameRecord[] records = [Daily("2026-12-17", 8, 50), Daily("2026-12-18", 9, 12), Daily("2026-12-18", 21, 30), Daily("2026-12-21", 7, 8), Daily("2026-12-24", 9, 41), Daily("2026-12-24", 10, 17)];
+        var stats = DailyStats.Of(records, new DateOnly(2026, 12, 24));
+
+        Assert.Equal((41, 2, 1), (stats.TodayBest, stats.Attempts, stats.Streak));
+        Assert.Equal([30, null, null, 8, null, null, 41], stats.LastSeven);
+        Assert.Equal("Today's best: 41 · 2 attempts", stats.Summary);
+        Assert.Equal("1 day in a row", stats.StreakLine);
+        Assert.Equal("Last 7 days: 30 – – 8 – – 41", stats.WeekLine);
+    }
+
+    [Fact]
+    public void A_daily_game_is_recorded_as_its_own_type_on_the_standard_field_and_leaves_the_classic_high_score()
+    {
+        var store = new RecordingStore();
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(new DateTime(2026, 12, 24, 9, 0, 0)) });
+        host.Services.Add<IRecordBook>(book);
+        Snake.Settings.GameSettings.Of(host.Services).Set(Snake.Settings.SettingList.FieldSize, Snake.Settings.FieldSize.Large);
+        Snake.Settings.GameSettings.Of(host.Services).Set(Snake.Settings.SettingList.Apples, 5);
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.Daily)).Step().Step();
+        Assert.Equal((-17, 17), (host.Level().minX, host.Level().maxX));
+        Assert.Single(host.Tagged(Tags.Food));
+
+        host.Eat(3);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+
+        Assert.Equal([(GameKind.Daily, 3)], book.All(GameKind.Daily).Select(r => (r.Kind, r.Score)));
+        Assert.Empty(book.All(GameKind.Classic));
+        Assert.DoesNotContain(store.Writes, w => w.Key == StoreKeys.HighScore);
+        Assert.Equal("Today's best: 3 · 1 attempt", host.Scene.Find("Daily Summary")!.GetComponent<Label>()!.text);
+
+        // Play again is today's challenge again, with the same first piece.
+        host.Click(nameof(GameOver.PlayAgain)).Step().Step();
+        Assert.Equal("Today's best : 3", host.Level().highScoreUI!.text);
+    }
+
+    [Fact]
+    public void The_ghost_covers_at_each_tick_the_cells_the_days_best_attempt_covered()
+    {
+        var store = new RecordingStore();
+        var host = DailyHost(store);
+        var level = host.Level();
+        var best = new Dictionary<int, string>();
+        host.Press(Key.D);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame == 30)
+            {
+                host.Eat(2);
+            }
+
+            var before = level.Ticks;
+            host.Step();
+            if (level.Ticks != before)
+            {
+                best[level.Ticks] = Cells(host.Chain().Select(GridCell.From));
+            }
+        }
+
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+        Assert.True(store.Contains(GhostTrack.KeyFor(Day)));
+        Assert.Equal(GhostTrack.KeyFor(Day), GhostTrack.KeyFor(Day.AddDays(GhostTrack.Slots)));
+
+        host.Click(nameof(GameOver.PlayAgain)).Step().Step();
+        var ghost = host.Find<GhostSnake>();
+        var compared = 0;
+        var last = best.Keys.Max();
+        for (var frame = 0; frame < 300 && ghost.Shown < last; frame++)
+        {
+            host.Step();
+            if (best.TryGetValue(ghost.Shown, out var cells))
+            {
+                Assert.Equal(cells, Cells(ghost.Cells));
+                compared++;
+            }
+        }
+
+        Assert.True(compared > 100);
+        Assert.Equal(last, ghost.Shown);
+    }
+
+    [Theory]
+    [InlineData("ghost1;2026-12-24;0,4;0,5,1,x")]
+    [InlineData("ghost1;2026-12-24;0,4;0,5")]
+    [InlineData("ghost9;2026-12-24;0,4;0,5,1,0")]
+    [InlineData("not a ghost")]
+    public void A_damaged_ghost_or_one_from_another_version_is_passed_over_with_one_log_line(string stored)
+    {
+        var store = new RecordingStore().With(GhostTrack.KeyFor(Day), stored);
+        var host = DailyHost(store);
+        host.Step(60);
+
+        Assert.Empty(host.Find<GhostSnake>().Cells);
+        Assert.Single(host.Log.Lines, l => l.Contains("ghost", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(0, host.Level().Score);
+    }
+
+    [Fact]
+    public void A_ghost_kept_for_an_earlier_day_in_the_same_row_is_no_ghost_today_and_says_nothing()
+    {
+        var earlier = new GhostTrack(Day.AddDays(-GhostTrack.Slots), new GridCell(0, 4), [new GhostStep(new GridCell(0, 5), true, 0)]).Encode();
+        var host = DailyHost(new RecordingStore().With(GhostTrack.KeyFor(Day), earlier));
+        host.Step(60);
+
+        Assert.Empty(host.Find<GhostSnake>().Cells);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("ghost", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static readonly DateOnly Day = new(2026, 12, 24);
+
+    private static HeadlessHost DailyHost(RecordingStore store)
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(Day.ToDateTime(new TimeOnly(9, 0))) });
+        host.Services.Add<IRecordBook>(new MemoryRecordBook());
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.Daily)).Step().Step();
+        return host;
+    }
+
+    private static string Cells(IEnumerable<GridCell> cells) => string.Join(' ', cells.OrderBy(c => c.X).ThenBy(c => c.Y).Select(c => $"{c.X},{c.Y}"));
+
+    private static GameRecord Daily(string date, int hour, int score) => new()
+    {
+        PlayedAt = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture).ToDateTime(new TimeOnly(hour, 0)),
+        Kind = GameKind.Daily,
+        Score = score,
+        Length = 5,
+        Food = score,
+        Bonuses = 0,
+        Seconds = 60,
+    };
+}
