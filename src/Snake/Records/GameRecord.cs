@@ -28,6 +28,6 @@ public sealed record GameRecord
     /// <summary>The campaign level the game ended in, 1 to 5; 0 for a classic game; for a versus match, who won it (see <see cref="VersusWinner"/>).</summary>
     public int Level { get; init; }
 
-    /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as <see cref="VersusWinner"/> writes them; empty otherwise.</summary>
+    /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as the match wrote them; empty otherwise.</summary>
     public string Details { get; init; } = string.Empty;
 }
