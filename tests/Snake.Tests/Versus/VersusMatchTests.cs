@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -148,6 +149,7 @@ public sealed class VersusMatchTests
         // The records panel sums the matches up.
         host.Find<LevelManager>().ToMenu();
         host.Step(2).Click(nameof(Snake.Menus.MainMenuController.LoadHighScores)).Step(2);
-        Assert.Equal("Versus: 1 match · P1 won 0 · P2 won 0 · computer won 1 · longest snake " + record.Length, host.Scene.Find("Versus Totals")!.GetComponent<Label>()!.text);
+        string[] cells = ["Matches", "P1 won", "P2 won", "CPU won", "Longest snake"];
+        Assert.Equal(["1", "0", "0", "1", record.Length.ToString(CultureInfo.InvariantCulture)], cells.Select(c => host.Scene.Find("Versus " + c)!.GetComponent<Label>()!.text));
     }
 }
