@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Menus;
 using Snake.Play;
 using Snake.Replay;
 using Snake.Screens;
@@ -62,6 +63,7 @@ internal static class VersusScene
         var matchText = UiKit.Text(scene, "Match Winner", "P1 wins the match!", Palette.Gold, TextAlign.Center, matchCard.Overlay);
         var matchScores = UiKit.Text(scene, "Match Rounds", "P1 0", Palette.Muted, TextAlign.Center, matchCard.Overlay);
         matchCard.AddText(matchText, TextStyle.Body).AddText(matchScores, TextStyle.Detail);
+        matchCard.AddText(SaveNoticeLine.Build(scene, matchCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
