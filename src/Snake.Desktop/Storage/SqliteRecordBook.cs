@@ -148,7 +148,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     public RecordSummary Summary(GameKind kind)
     {
-        var fromFile = ReadFile((connection, tables) => (Top(connection, kind, tables.details), Totals(connection, kind, tables.totals)), ([], default));
+        var fromFile = ReadFile((connection, tables) => (Top(connection, kind, tables.details && kind == GameKind.Versus), Totals(connection, kind, tables.totals)), ([], default));
         var waiting = Unsaved(kind);
         if (waiting.Count == 0)
         {
@@ -440,7 +440,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                         record.Seconds,
                         record.Level);
                     ids.Add(id);
-                    if (record.Details.Length > 0)
+                    // Every match writes its row, so details a tool left behind under a reused id never pass for its own.
+                    if (record.Kind == GameKind.Versus)
                     {
                         details.Run(id, record.Details);
                     }

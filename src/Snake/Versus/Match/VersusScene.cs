@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
-using Snake.Menus;
 using Snake.Play;
+using Snake.Records;
 using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
