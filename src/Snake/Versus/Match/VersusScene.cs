@@ -105,6 +105,7 @@ internal static class VersusScene
             UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
 
         OverlayCard[] cards = [roundCard, matchCard, pauseCard];
+        scene.CreateObject("Versus Cards").AddComponent(new CardsLaidOutAsShown { Cards = cards });
         scene.AddLayout(canvas =>
         {
             var screen = LevelScreen.For(canvas, false);
