@@ -6,19 +6,25 @@
 #       presses keys by frame to reach a state, e.g. --press 90:Escape for the pause card; --autoplay
 #       lets the snake steer itself towards the food.
 #   tools/screenshot.sh --readme
-#       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window, settings.
+#       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
+#       settings, and versus: a match of two players and three computer snakes at 1280x720 and 500x900, and
+#       the match-over card.
 #
-# Needs xvfb-run (apt-get install xvfb).
+# Needs xvfb-run (apt-get install xvfb); the versus shots need sqlite3 (apt-get install sqlite3).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dll=src/Snake.Desktop/bin/Debug/net10.0/Snake.Desktop.dll
 
-# shot SIZE FRAMES SCENE OUTPUT [more options for the program]
+# shot SIZE FRAMES SCENE OUTPUT [more options for the program]; with $setup set, the stored values start as
+# that SQL makes them.
 shot() {
   local size="$1" frames="$2" scene="$3" output="$4"
   shift 4
   local data
   data="$(mktemp -d)"
+  if [[ -n "${setup:-}" ]]; then
+    sqlite3 "$data/store.db" "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID; $setup"
+  fi
   xvfb-run -a -s "-screen 0 ${size}x24" \
     dotnet exec "$dll" --scene "$scene" --screenshot "$output" --frames "$frames" --seed 7 \
     --width "${size%x*}" --height "${size#*x}" --data-dir "$data" --log - "$@" >/dev/null
@@ -35,7 +41,18 @@ if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 200 BoxFive docs/screenshot-pause.png --press 140:Escape &
   shot 1280x720 420 Box docs/screenshot-game-over.png &
   shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
-  shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Enter &
+  shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Down,18:Enter &
+
+  # versus_setup ARENA ROUNDS: two players and a hard, a normal and an easy computer snake, three apples.
+  versus_setup() {
+    echo "INSERT INTO entries VALUES ('Versus.Players', 2), ('Versus.Cpu1', 'hard'), ('Versus.Cpu2', 'normal'), ('Versus.Cpu3', 'easy'),
+      ('Versus.Arena', $1), ('Versus.Rounds', $2), ('Versus.Apples', 3);"
+  }
+  # On the open field the players, who never steer, go round its edges while the computer snakes eat; on the
+  # first campaign field they run into its wall, and a match to one round is soon over.
+  setup="$(versus_setup 0 3)" shot 1280x720 480 Versus docs/screenshot-versus.png --no-ads &
+  setup="$(versus_setup 0 3)" shot 500x900 480 Versus docs/screenshot-versus-portrait.png --no-ads &
+  setup="$(versus_setup 1 1)" shot 1280x720 900 Versus docs/screenshot-versus-over.png --no-ads &
   wait
   exit 0
 fi

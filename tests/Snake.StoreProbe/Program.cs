@@ -8,7 +8,8 @@ namespace Snake.StoreProbe;
 /// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>show KEY</c>
 /// (prints KEY=value), <c>climb KEY FIRST LAST</c> (stores if higher every second number from FIRST to LAST),
 /// <c>record SCORE</c> (adds a classic game of that score to the game records), <c>daily DATE</c> (prints the
-/// first five food cells of that day's daily challenge, as "x,y x,y ..."),
+/// first five food cells of that day's daily challenge, as "x,y x,y ..."), <c>match SCORE DETAILS</c> (adds a
+/// versus match of that score and those details, won by the computer),
 /// <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
 /// the same under KEY-text), <c>wait</c> (prints "waiting", then waits for a line on standard input, so that
 /// two probes can be started together) or <c>hold</c> (waits until standard input closes, to be killed while
@@ -21,7 +22,7 @@ internal static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | higher KEY VALUE | show KEY | climb KEY FIRST LAST | record SCORE | count KEY N | wait | hold]...");
+            Console.Error.WriteLine("usage: Snake.StoreProbe FOLDER [int KEY VALUE | string KEY VALUE | higher KEY VALUE | show KEY | climb KEY FIRST LAST | record SCORE | match SCORE DETAILS | count KEY N | wait | hold]...");
             return 2;
         }
 
@@ -54,6 +55,11 @@ internal static class Program
                         Record(store, int.Parse(args[i + 1], CultureInfo.InvariantCulture));
                         Console.WriteLine("recorded");
                         i += 2;
+                        break;
+                    case "match" when i + 2 < args.Length:
+                        Record(store, int.Parse(args[i + 1], CultureInfo.InvariantCulture), args[i + 2]);
+                        Console.WriteLine("recorded a match");
+                        i += 3;
                         break;
                     case "count" when i + 2 < args.Length:
                         Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
@@ -106,13 +112,15 @@ internal static class Program
     }
 
     // Left open on purpose, as the game leaves it until it ends: a kill must not lose what was added.
-    private static void Record(Snake.Engine.IKeyValueStore store, int score)
+    private static void Record(Snake.Engine.IKeyValueStore store, int score, string? matchDetails = null)
     {
         var book = RecordsTable.OpenBeside(store, new ConsoleLog());
         book.Add(new Snake.Records.GameRecord
         {
             PlayedAt = new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Local),
-            Kind = Snake.Records.GameKind.Classic,
+            Kind = matchDetails is null ? Snake.Records.GameKind.Classic : Snake.Records.GameKind.Versus,
+            Level = matchDetails is null ? 0 : Snake.Records.VersusWinner.Computer,
+            Details = matchDetails ?? string.Empty,
             Score = score,
             Length = 12,
             Food = 9,

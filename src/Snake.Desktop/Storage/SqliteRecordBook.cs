@@ -22,6 +22,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     /// <summary>The totals of the records by game type and score, kept with every record written, so no read of the panel or the game-over card goes over every row.</summary>
     public const string TotalsTableName = "record_totals";
 
+    /// <summary>A versus match's details (the arena, each snake with its kind, rounds won and points, the winner), one row per match record, by the record's id.</summary>
+    public const string VersusTableName = "versus_matches";
+
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
@@ -43,8 +46,15 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
 
+    private const string InsertDetailsSql = $"INSERT OR REPLACE INTO {VersusTableName} (record_id, details) VALUES (?1, ?2)";
+
+    // A file of an older version has no details table; its matches are shown without their details.
+    private const string DetailsSql = $"(SELECT details FROM {VersusTableName} WHERE record_id = id)";
+
     // The three reads the panel and the game-over card make, each answered from the index.
-    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql}, {DetailsSql} FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+
+    private const string TopWithoutDetailsSql = $"SELECT {Columns}, {GoodRowSql}, NULL FROM {TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
 
     private const string SinceSql = $"SELECT {Columns}, {GoodRowSql} FROM {TableName} WHERE kind = $kind AND played_at >= $from ORDER BY id";
 
@@ -80,12 +90,13 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     private long nextUnsavedId = long.MaxValue - 1_000_000;
 
     private SqliteConnection? writer;
-    private (RawStatement Insert, RawStatement Count)? statements;
+    private (RawStatement Insert, RawStatement Count, RawStatement Details)? statements;
     private SqliteConnection? reader;
     private bool writeTrouble;
     private int threadFailures;
     private bool readTrouble;
     private bool badRowReported;
+    private bool badDetailsReported;
 
     private SqliteRecordBook(string path, IDebugLog log)
     {
@@ -141,7 +152,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     public RecordSummary Summary(GameKind kind, ClassicSetUp setUp)
     {
-        var fromFile = ReadFile((connection, fast) => (Top(connection, kind, setUp), Totals(connection, kind, setUp, fast)), ([], default));
+        var fromFile = ReadFile((connection, tables) => (Top(connection, kind, setUp, tables.details && kind == GameKind.Versus), Totals(connection, kind, setUp, tables.totals)), ([], default));
         var waiting = Unsaved(kind, setUp);
         if (waiting.Count == 0)
         {
@@ -160,7 +171,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     public int RankOf(GameRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var before = ReadFile((connection, fast) => CountBefore(connection, record, fast), 0L);
+        var before = ReadFile((connection, tables) => CountBefore(connection, record, tables.totals), 0L);
         foreach (var other in Unsaved(record.Kind, record.SetUp))
         {
             if (other.Id != record.Id && RecordRanking.Compare(other, record) < 0)
@@ -214,6 +225,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         {
             statements?.Insert.Dispose();
             statements?.Count.Dispose();
+            statements?.Details.Dispose();
             writer?.Dispose();
         }
 
@@ -274,12 +286,12 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         SetUp = setUp,
     };
 
-    private List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp)
+    private List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool withDetails)
     {
         // In the index's order; a bad row is passed over, and the scan stops at a full table.
         using var command = Command(
             connection,
-            TopSql,
+            withDetails ? TopSql : TopWithoutDetailsSql,
             kind,
             setUp);
         using var row = command.ExecuteReader();
@@ -288,7 +300,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         {
             if (row.GetInt64(8) == 1)
             {
-                top.Add(ReadRecord(row, kind, setUp));
+                top.Add(ReadRecord(row, kind, setUp) with { Details = DetailsOf(row) });
             }
             else
             {
@@ -320,6 +332,24 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         return found;
     }
 
+    /// <summary>A match's details as written; none for a row without them, and none, with one line in the log, for details this game does not write.</summary>
+    private string DetailsOf(SqliteDataReader row)
+    {
+        var details = row.GetValue(9);
+        if (details is string text)
+        {
+            return text;
+        }
+
+        if (details is not DBNull && !badDetailsReported)
+        {
+            badDetailsReported = true;
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"The versus details of game record {row.GetInt64(0)} in {path} are not what this game writes; they and any others like them are not shown"));
+        }
+
+        return string.Empty;
+    }
+
     private void ReportBadRow(long id)
     {
         if (!badRowReported)
@@ -337,8 +367,8 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="read"/> on the file, telling it whether the totals table is there to read from.</summary>
-    private T ReadFile<T>(Func<SqliteConnection, bool, T> read, T nothing)
+    /// <summary>Runs <paramref name="read"/> on the file, telling it whether the totals and the versus details are there to read from.</summary>
+    private T ReadFile<T>(Func<SqliteConnection, (bool totals, bool details), T> read, T nothing)
     {
         lock (gate)
         {
@@ -358,7 +388,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                 return nothing;
             }
 
-            var found = read(reader, tables.totals);
+            var found = read(reader, (tables.totals, tables.details));
             readTrouble = false;
             return found;
         }
@@ -378,14 +408,15 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     // Until the book has been opened for writing once the tables may not be there yet; a file of an older
     // version may have the records without their totals, which are then worked out from the rows.
-    private static (bool records, bool totals) Tables(SqliteConnection connection)
+    private static (bool records, bool totals, bool details) Tables(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText =
-            $"SELECT count(*) FILTER (WHERE name = '{TableName}'), count(*) FILTER (WHERE name = '{TotalsTableName}') FROM sqlite_schema WHERE type = 'table'";
+            $"SELECT count(*) FILTER (WHERE name = '{TableName}'), count(*) FILTER (WHERE name = '{TotalsTableName}'), count(*) FILTER (WHERE name = '{VersusTableName}') "
+            + "FROM sqlite_schema WHERE type = 'table'";
         using var row = command.ExecuteReader();
         row.Read();
-        return (row.GetInt64(0) > 0, row.GetInt64(1) > 0);
+        return (row.GetInt64(0) > 0, row.GetInt64(1) > 0, row.GetInt64(2) > 0);
     }
 
     private SqliteConnection Connect(int busyMilliseconds)
@@ -429,17 +460,17 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             }
 
             RawStatement.WaitForLocks(connection, busyMilliseconds);
-            var (insert, count) = statements!.Value;
+            var (insert, count, details) = statements!.Value;
             RawStatement.InTransaction(connection, () =>
             {
                 if (clear)
                 {
-                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}");
+                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}; DELETE FROM {VersusTableName}");
                 }
 
                 foreach (var record in records)
                 {
-                    ids.Add(insert.Run(
+                    var id = insert.Run(
                         record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture),
                         KindText(record.Kind, record.SetUp),
                         record.Score,
@@ -447,7 +478,14 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                         record.Food,
                         record.Bonuses,
                         record.Seconds,
-                        record.Level));
+                        record.Level);
+                    ids.Add(id);
+                    // Every match writes its row, so details a tool left behind under a reused id never pass for its own.
+                    if (record.Kind == GameKind.Versus)
+                    {
+                        details.Run(id, record.Details);
+                    }
+
                     count.Run(KindText(record.Kind, record.SetUp), record.Score, record.Food, record.Length, record.Seconds);
                 }
             });
@@ -512,12 +550,13 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
                 connection,
                 $"CREATE TABLE IF NOT EXISTS {TotalsTableName} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
                 + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID");
+            SqliteKeyValueStore.Execute(connection, $"CREATE TABLE IF NOT EXISTS {VersusTableName} (record_id INTEGER PRIMARY KEY, details TEXT NOT NULL)");
             MatchTotalsToRows(connection);
 
             // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.
             RawStatement.InTransaction(connection, () => { });
             RawStatement.WarmUp(connection);
-            statements = (new RawStatement(connection, InsertSql), new RawStatement(connection, CountTotalsSql));
+            statements = (new RawStatement(connection, InsertSql), new RawStatement(connection, CountTotalsSql), new RawStatement(connection, InsertDetailsSql));
             return connection;
         }
         catch

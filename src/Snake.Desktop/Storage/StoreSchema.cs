@@ -20,7 +20,8 @@ internal static class StoreSchema
         var tables = Names(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%'");
         var entries = tables.Contains("entries");
         var records = tables.Contains(SqliteRecordBook.TableName);
-        if ((tables.Count > 0 && !entries && !records)
+        var versus = tables.Contains(SqliteRecordBook.VersusTableName);
+        if ((tables.Count > 0 && !entries && !records && !versus)
             || (entries && !HasColumns(connection, "entries", EntryColumns))
             || (records && !HasColumns(connection, SqliteRecordBook.TableName, RecordColumns)))
         {

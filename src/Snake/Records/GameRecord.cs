@@ -31,6 +31,6 @@ public sealed record GameRecord
     /// <summary>The field size and apples of a classic game; every other game has the standard set-up.</summary>
     public ClassicSetUp SetUp { get; init; } = ClassicSetUp.Standard;
 
-    /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as <see cref="VersusWinner"/> writes them; empty otherwise.</summary>
+    /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as the match wrote them; empty otherwise.</summary>
     public string Details { get; init; } = string.Empty;
 }

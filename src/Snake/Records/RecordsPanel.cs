@@ -7,8 +7,8 @@ namespace Snake.Records;
 
 /// <summary>
 /// The main menu's high-score panel: the two stored high scores, and for each game type its totals and top
-/// table, side by side in a wide window and one above the other in a tall one, with a way to clear the records
-/// behind a confirmation.
+/// table, side by side in a wide window and one above the other in a tall one, the versus totals below them,
+/// with a way to clear the records behind a confirmation.
 /// </summary>
 internal sealed class RecordsPanel
 {
@@ -27,7 +27,7 @@ internal sealed class RecordsPanel
     private readonly Panel confirmCard;
     private readonly Label question;
     private readonly Label note;
-    private Label? versus;
+    private VersusTable? versus;
     private Button[] buttons = [];
     private Button[] answers = [];
 
@@ -83,8 +83,8 @@ internal sealed class RecordsPanel
             classicTotals = classic.Totals,
             campaignTotals = campaign.Totals,
         });
-        var versus = UiKit.Text(scene, "Versus Totals", string.Empty, Palette.Muted, TextAlign.Center, overlay);
-        scene.CreateObject("Versus Board").AddComponent(new VersusBoard { highScorePanel = overlay, confirmClear = confirm, line = versus });
+        var versus = VersusTable.Build(scene, overlay);
+        scene.CreateObject("Versus Board").AddComponent(new VersusBoard { highScorePanel = overlay, confirmClear = confirm, cells = versus.Cells });
         overlay.SetShown(false);
         return new RecordsPanel(
             overlay,
@@ -134,11 +134,21 @@ internal sealed class RecordsPanel
 
         // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
         var width = MathF.Min(area.Width, m.Px(MaxWidth));
-        var versusHeight = m.Line(TextStyle.Small);
+        var versusHeight = VersusTable.Height(m, compact: false);
         var around = (2 * padding) + titleHeight + gap + gap + buttonHeight + versusHeight + gap;
         var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
         var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
-        var height = MathF.Min(area.Height, around + (sideBySide ? columnHeight : (2 * columnHeight) + gap));
+        var tables = sideBySide ? columnHeight : (2 * columnHeight) + gap;
+
+        // A card short of height puts the versus table's title beside its figures.
+        var compact = around + tables > area.Height;
+        if (compact)
+        {
+            around += VersusTable.Height(m, compact: true) - versusHeight;
+            versusHeight = VersusTable.Height(m, compact: true);
+        }
+
+        var height = MathF.Min(area.Height, around + tables);
         var placed = new Rect(MathF.Round(area.CenterX - (width / 2)), MathF.Round(area.CenterY - (height / 2)), width, height);
         card.rect = placed;
         card.cornerRadius = m.Px(18);
@@ -165,8 +175,7 @@ internal sealed class RecordsPanel
         var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
         if (versus is not null)
         {
-            versus.rect = new Rect(inner.X, buttonRow.Y - gap - versusHeight, inner.Width, versusHeight);
-            versus.fontSize = m.Text(TextStyle.Small);
+            versus.Place(new Rect(inner.X, buttonRow.Y - gap - versusHeight, inner.Width, versusHeight), m, compact);
         }
 
         PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);

@@ -2,12 +2,14 @@ using Snake.Engine;
 
 namespace Snake.Records;
 
-/// <summary>The records panel's versus line: filled from the record book each time the panel opens, and after a clearing is answered.</summary>
+/// <summary>The records panel's versus table: filled from the record book each time the panel opens, and after a clearing is answered.</summary>
 public sealed class VersusBoard : Component
 {
     public GameObject? highScorePanel;
     public GameObject? confirmClear;
-    public Label? line;
+
+    /// <summary>Matches played, wins by player 1, by player 2, by the computer, and the longest snake.</summary>
+    public Label[] cells = [];
 
     private bool wasShown;
     private bool wasAsking;
@@ -16,9 +18,14 @@ public sealed class VersusBoard : Component
     {
         var shown = highScorePanel is not null && highScorePanel.IsShownSelf;
         var asking = confirmClear is not null && confirmClear.IsShownSelf;
-        if (shown && (!wasShown || (wasAsking && !asking)) && line is not null)
+        if (shown && (!wasShown || (wasAsking && !asking)))
         {
-            line.text = (TryService<IRecordBook>(out var book) ? VersusTotals.Of(book) : default).ToString();
+            var totals = TryService<IRecordBook>(out var book) ? VersusTotals.Of(book) : default;
+            int[] figures = [totals.Matches, totals.FirstPlayerWins, totals.SecondPlayerWins, totals.ComputerWins, totals.LongestSnake];
+            for (var c = 0; c < cells.Length && c < figures.Length; c++)
+            {
+                cells[c].text = RecordText.Number(figures[c]);
+            }
         }
 
         wasShown = shown;

@@ -15,11 +15,4 @@ public readonly record struct VersusTotals(int Matches, int FirstPlayerWins, int
             totals.LongestSnake);
     }
 
-    /// <summary>"Versus: 4 matches · P1 won 2 · P2 won 1 · computer won 1 · longest snake 23".</summary>
-    public override string ToString()
-        => Matches == 0
-            ? "Versus: no matches recorded yet"
-            : "Versus: " + (Matches == 1 ? "1 match" : RecordText.Number(Matches) + " matches")
-                + " · P1 won " + RecordText.Number(FirstPlayerWins) + " · P2 won " + RecordText.Number(SecondPlayerWins)
-                + " · computer won " + RecordText.Number(ComputerWins) + " · longest snake " + RecordText.Number(LongestSnake);
 }

@@ -51,15 +51,17 @@ public sealed class RecordsTableTests : IDisposable
         }
 
         Assert.Empty(log.Lines);
-        Assert.Equal(["entries", SqliteRecordBook.TotalsTableName, SqliteRecordBook.TableName], Tables());
+        Assert.Equal(["entries", SqliteRecordBook.TotalsTableName, SqliteRecordBook.TableName, SqliteRecordBook.VersusTableName], Tables());
     }
 
     [Fact]
     public void ARecordThatHasBeenAddedSurvivesASigkillRightAfter()
     {
-        using var probe = StoreProbeProcess.Start(folder.Path, "int", "HS", "40", "record", "40", "hold");
+        const string match = "arena=Open field;P1,player,0,4;CPU 1,hard,1,12;winner=CPU 1";
+        using var probe = StoreProbeProcess.Start(folder.Path, "int", "HS", "40", "record", "40", "match", "12", match, "hold");
         Assert.Equal("wrote HS", probe.ReadLine());
         Assert.Equal("recorded", probe.ReadLine());
+        Assert.Equal("recorded a match", probe.ReadLine());
         Assert.Equal(128 + 9, probe.KillHard());
 
         using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
@@ -69,6 +71,8 @@ public sealed class RecordsTableTests : IDisposable
             new GameRecord { Id = kept.Id, PlayedAt = new DateTime(2026, 2, 3, 4, 5, 6), Kind = GameKind.Classic, Score = 40, Length = 12, Food = 9, Bonuses = 1, Seconds = 41.5 },
             kept);
         Assert.Equal(40, store.GetInt("HS"));
+        var keptMatch = Assert.Single(book.Summary(GameKind.Versus).Top);
+        Assert.Equal((12, match, VersusWinner.Computer), (keptMatch.Score, keptMatch.Details, keptMatch.Level));
         Assert.Empty(log.Lines);
         Assert.Empty(probe.Errors);
     }

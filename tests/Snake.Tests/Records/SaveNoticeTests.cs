@@ -3,6 +3,7 @@ using Snake.Play;
 using Snake.Records;
 using Snake.Scenes;
 using Snake.Tests.Support;
+using Snake.Versus;
 
 namespace Snake.Tests.Records;
 
@@ -23,6 +24,20 @@ public sealed class SaveNoticeTests
         status.Problem = null;
         host.Step();
         Assert.Equal(string.Empty, notice.text);
+    }
+
+    /// <summary>The game-over and match-over cards carry the same line, so a finished game never looks saved when it is not.</summary>
+    [Theory]
+    [InlineData("Box", "Game Over Menu")]
+    [InlineData(VersusScenes.Match, "Match Over")]
+    public void The_end_of_game_cards_say_when_scores_cannot_be_saved(string scene, string card)
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = new RecordingStore() });
+        host.Services.Add<ISaveStatus>(new SettableSaveStatus { Problem = "the disk is full" });
+        host.Load(scene).Step();
+
+        var notice = host.Find<SaveProblemNotice>().noticeUI!;
+        Assert.Equal((card, "Scores can't be saved: the disk is full"), (notice.GameObject.Parent?.Name, notice.text));
     }
 
     [Fact]

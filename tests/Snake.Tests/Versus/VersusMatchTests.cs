@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -112,6 +113,8 @@ public sealed class VersusMatchTests
         var book = new MemoryRecordBook();
         var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = StoreWith(new VersusSetup(1, [ComputerSkill.Hard, null, null], 1, 3, 2)), Random = new SeededRandom(3) });
         host.Services.Add<IRecordBook>(book);
+        var saving = new SaveTrouble();
+        host.Services.Add<ISaveStatus>(saving);
         host.Load(SceneNames.MainMenu).Click(nameof(VersusEntry.OpenSetup)).Step(2);
         host.Click(nameof(VersusSetupMenu.StartMatch)).Step(2);
         var match = host.Find<VersusController>();
@@ -121,6 +124,13 @@ public sealed class VersusMatchTests
         Assert.Equal("CPU 1", match.Champion!.Name);
         Assert.True(host.Overlay("Match Over").IsShownSelf);
         Assert.Equal("CPU 1 wins the match!", host.Scene.Find("Match Winner")!.GetComponent<Label>()!.text);
+
+        // Scores that stop being saved while the card shows: its notice line takes a place on the card.
+        var notice = host.Find<SaveProblemNotice>().noticeUI!;
+        Assert.Equal(0f, notice.rect.Height);
+        saving.Problem = "the disk is full";
+        host.Step(2);
+        Assert.True(notice.rect.Height > 0f && notice.rect.Y > host.Scene.Find("Match Winner")!.GetComponent<Label>()!.rect.Y, notice.rect.ToString());
 
         // Recorded once, however long the card stays up.
         host.Advance(5);
@@ -148,6 +158,12 @@ public sealed class VersusMatchTests
         // The records panel sums the matches up.
         host.Find<LevelManager>().ToMenu();
         host.Step(2).Click(nameof(Snake.Menus.MainMenuController.LoadHighScores)).Step(2);
-        Assert.Equal("Versus: 1 match · P1 won 0 · P2 won 0 · computer won 1 · longest snake " + record.Length, host.Scene.Find("Versus Totals")!.GetComponent<Label>()!.text);
+        string[] cells = ["Matches", "P1 won", "P2 won", "CPU won", "Longest snake"];
+        Assert.Equal(["1", "0", "0", "1", record.Length.ToString(CultureInfo.InvariantCulture)], cells.Select(c => host.Scene.Find("Versus " + c)!.GetComponent<Label>()!.text));
+    }
+
+    private sealed class SaveTrouble : ISaveStatus
+    {
+        public string? Problem { get; set; }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.Engine;
 using Snake.Play;
+using Snake.Records;
 using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
@@ -62,6 +63,7 @@ internal static class VersusScene
         var matchText = UiKit.Text(scene, "Match Winner", "P1 wins the match!", Palette.Gold, TextAlign.Center, matchCard.Overlay);
         var matchScores = UiKit.Text(scene, "Match Rounds", "P1 0", Palette.Muted, TextAlign.Center, matchCard.Overlay);
         matchCard.AddText(matchText, TextStyle.Body).AddText(matchScores, TextStyle.Detail);
+        matchCard.AddText(SaveNoticeLine.Build(scene, matchCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
@@ -103,6 +105,7 @@ internal static class VersusScene
             UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
 
         OverlayCard[] cards = [roundCard, matchCard, pauseCard];
+        scene.CreateObject("Versus Cards").AddComponent(new CardsLaidOutAsShown { Cards = cards });
         scene.AddLayout(canvas =>
         {
             var screen = LevelScreen.For(canvas, false);

@@ -1,10 +1,9 @@
 using Snake.Engine;
-using Snake.Records;
 using Snake.Screens;
 
-namespace Snake.Menus;
+namespace Snake.Records;
 
-/// <summary>The small line on the main menu and the game-over card that says when scores cannot be saved.</summary>
+/// <summary>The small line on the main menu and the game-over and match-over cards that says when scores cannot be saved.</summary>
 internal static class SaveNoticeLine
 {
     public static Label Build(Scene scene, GameObject? parent = null)

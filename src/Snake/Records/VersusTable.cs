@@ -1,0 +1,86 @@
+using Snake.Engine;
+using Snake.Screens;
+
+namespace Snake.Records;
+
+/// <summary>The high-score panel's versus table: its title, then one row of headings over one row of totals.</summary>
+internal sealed class VersusTable
+{
+    private static readonly string[] Headings = ["Matches", "P1 won", "P2 won", "CPU won", "Longest snake"];
+
+    /// <summary>The widest the table gets, in design units: in a wide card its figures stay under their title.</summary>
+    private const float MaxWidth = 760f;
+
+    /// <summary>The space above the title, in design units, that sets the table apart from the two above it.</summary>
+    private const float Lead = 14f;
+
+    private readonly Label title;
+    private readonly Label[] headings;
+
+    private VersusTable(Label title, Label[] headings, Label[] cells)
+    {
+        this.title = title;
+        this.headings = headings;
+        Cells = cells;
+    }
+
+    /// <summary>Matches played, wins by player 1, by player 2, by the computer, and the longest snake, in that order.</summary>
+    public Label[] Cells { get; }
+
+    public static VersusTable Build(Scene scene, GameObject panel)
+    {
+        var title = UiKit.Text(scene, "Versus Title", "Versus", Palette.Text, TextAlign.Center, panel);
+        var headings = new Label[Headings.Length];
+        var cells = new Label[Headings.Length];
+        for (var c = 0; c < Headings.Length; c++)
+        {
+            headings[c] = UiKit.Text(scene, "Versus Heading " + Headings[c], Headings[c], Palette.Accent, TextAlign.Center, panel);
+            cells[c] = UiKit.Text(scene, "Versus " + Headings[c], "0", Palette.Text, TextAlign.Center, panel);
+        }
+
+        return new VersusTable(title, headings, cells);
+    }
+
+    /// <summary>The height the table takes at these sizes; a <paramref name="compact"/> one has its title beside its figures.</summary>
+    public static float Height(Metrics m, bool compact)
+        => (compact ? 0 : m.Px(Lead) + m.Line(TextStyle.Body) + m.Px(4)) + m.Line(TextStyle.Small) + m.Line(TextStyle.Detail);
+
+    /// <summary>Lays the table out centred in <paramref name="area"/>, as wide as it needs up to its widest; <paramref name="compact"/> for a card short of height.</summary>
+    public void Place(Rect area, Metrics m, bool compact)
+    {
+        var width = MathF.Min(area.Width, m.Px(MaxWidth));
+        var x = MathF.Round(area.CenterX - (width / 2));
+        var rows = new ColumnCursor(x, area.Y, width);
+        if (compact)
+        {
+            // The title takes a sixth of the width, on the left, level with both rows.
+            var titleWidth = MathF.Round(width / (Headings.Length + 1));
+            Set(title, new Rect(x, area.Y, titleWidth, area.Height), m.Text(TextStyle.Body));
+            rows = new ColumnCursor(x + titleWidth, area.Y, width - titleWidth);
+        }
+        else
+        {
+            rows.Skip(m.Px(Lead));
+            Set(title, rows.Row(m.Line(TextStyle.Body)), m.Text(TextStyle.Body));
+            rows.Skip(m.Px(4));
+        }
+
+        PlaceRow(headings, rows.Row(m.Line(TextStyle.Small)), m.Text(TextStyle.Small));
+        PlaceRow(Cells, rows.Row(m.Line(TextStyle.Detail)), m.Text(TextStyle.Detail));
+    }
+
+    private static void PlaceRow(Label[] row, Rect line, float size)
+    {
+        var share = line.Width / row.Length;
+        for (var c = 0; c < row.Length; c++)
+        {
+            Set(row[c], new Rect(MathF.Round(line.X + (c * share)), line.Y, MathF.Round(share), line.Height), size);
+        }
+    }
+
+    private static void Set(Label label, Rect rect, float size)
+    {
+        label.rect = rect;
+        label.fontSize = size;
+    }
+}
