@@ -106,7 +106,7 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             var gamesPlan = new ProbePlan(60, settings.PlaySeconds * 60, 0);
             var (gamesEnvironment, gamesPaceFile) = shims.FramePace();
             var lifeFrames = (settings.LifeSeconds * 60).ToString(CultureInfo.InvariantCulture);
-            var games = ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. gamesPlan.ToArguments(), .. game, .. playScene, "--fps", "60", GameUnderTest.ClassicGamesOption, lifeFrames], gamesEnvironment);
+            var games = ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. gamesPlan.ToArguments(), .. game, .. playScene, "--fps", "60", GameUnderTest.ClassicGamesOption, lifeFrames], gamesEnvironment, TimeSpan.FromSeconds(settings.PlaySeconds));
 
             // The published build has no probe: it plays its own short snake for as many frames as the baseline draws.
             var memoryPlan = new ProbePlan(0, settings.MemoryFrames, 0);
