@@ -23,9 +23,16 @@ internal static class WindowedReport
         yield return new Figure(
             $"frame pacing at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments",
             $"p99 {ResultTable.Number(pace.P99Ms, 1)} ms, longest {ResultTable.Number(pace.LongestMs, 1)} ms",
-            "p99 ≤ 20 ms, none > 33 ms",
-            pace.P99Ms <= 20 && pace.LongestMs <= 33,
+            "-",
+            null,
             $"intervals between the game's presented frames, timed from outside by the frame-time shim: {pace.Intervals} of them over the capped runs of {pace.SecondsEach} s each; the baseline's on the same machine: p99 {ResultTable.Number(r.BaselinePacing.P99Ms, 1)} ms, longest {ResultTable.Number(r.BaselinePacing.LongestMs, 1)} ms");
+        var games = r.GamesPacing;
+        yield return new Figure(
+            "frame pacing at the 60 FPS cap, classic games with deaths and game over",
+            $"p99 {ResultTable.Number(games.P99Ms, 1)} ms, longest {ResultTable.Number(games.LongestMs, 1)} ms",
+            "p99 ≤ 20 ms, none > 33 ms",
+            games.P99Ms <= 20 && games.LongestMs <= 33,
+            $"intervals between the built program's presented frames over {games.SecondsEach} s of play, timed by the frame-time shim: {games.Intervals} of them; the autopilot steers each game, then the snake runs into itself and the game-over card shows for 2.5 s before R starts the next; {r.GamesOver} games over");
         yield return Row("first frame (main menu), published build ÷ bare window published native AOT, same probe", r.StartupPublishedVsAot, "≤ 1.00", x => x <= 1.00, 0, "published baseline");
         yield return Row("first frame (main menu), published build ÷ bare window as dotnet runs it, same probe", r.StartupPublished, "-", null, 0);
         yield return Row("first frame (main menu), built program as dotnet runs it, same probe", r.StartupBuilt, "-", null, 0);

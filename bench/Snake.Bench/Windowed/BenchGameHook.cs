@@ -10,11 +10,13 @@ namespace Snake.Bench.Windowed;
 /// <summary>
 /// Takes part in the real program's frames when the benchmark measures it: once "GamePlay" has started it
 /// lays the long snake (when one is asked for) and plays it along the helix, and it reports to the probe;
-/// with <paramref name="countField"/> it also writes, after each frame, the triangles the field's drawing counted.
+/// with <paramref name="countField"/> it also writes, after each frame, the triangles the field's drawing counted;
+/// with <paramref name="games"/> that player plays instead, and the run ends with how many games it finished.
 /// </summary>
-internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool countField) : IHostHook
+internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool countField, ClassicGamesPlayer? games = null) : IHostHook
 {
     public const string FieldTrianglesPrefix = "probe field-triangles=";
+    public const string GamesOverPrefix = "probe games-over=";
 
     private GameController? level;
     private HelixPlayer? player;
@@ -22,6 +24,7 @@ internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool coun
     public void BeforeFrame(GameLoop loop, InputFrame input)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        games?.Play(loop, input);
         if (snakeSegments <= 0)
         {
             return;
@@ -49,6 +52,12 @@ internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool coun
             Console.WriteLine(FieldTrianglesPrefix + ShapeTally.Triangles.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        return probe.AfterPresent(frame);
+        var over = probe.AfterPresent(frame);
+        if (over && games is not null)
+        {
+            Console.WriteLine(GamesOverPrefix + games.GamesOver.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return over;
     }
 }

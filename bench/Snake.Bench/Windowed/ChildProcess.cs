@@ -12,9 +12,13 @@ internal static class ChildProcess
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(20);
 
-    /// <summary>Runs the program to its end; <paramref name="environment"/> adds to the benchmark's own variables.</summary>
-    public static ChildRun Run(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs the program to its end; <paramref name="environment"/> adds to the benchmark's own variables. A run
+    /// meant to last longer than the usual limit says so with <paramref name="lasting"/>, which is added to it.
+    /// </summary>
+    public static ChildRun Run(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, TimeSpan lasting = default)
     {
+        var limit = Limit + lasting;
         var start = new ProcessStartInfo(fileName, arguments)
         {
             RedirectStandardOutput = true,
@@ -44,10 +48,10 @@ internal static class ChildProcess
         while (!process.WaitForExit(PollEvery))
         {
             peak = Math.Max(peak, PeakResidentMemory.OfProcess(process.Id));
-            if (clock.Elapsed > Limit)
+            if (clock.Elapsed > limit)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"{Path.GetFileName(fileName)} did not finish within {Limit.TotalSeconds} s.");
+                throw new TimeoutException($"{Path.GetFileName(fileName)} did not finish within {limit.TotalSeconds} s.");
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snake.Bench.Probe;
+using Snake.Bench.Scenario;
 
 namespace Snake.Bench.Windowed;
 
@@ -13,17 +14,28 @@ internal static class GameUnderTest
     public const string SnakeOption = "--bench-snake";
     public const string CountFieldOption = "--bench-count-field";
 
+    /// <summary>Plays classic games that end and start again, each steered for this many frames first.</summary>
+    public const string ClassicGamesOption = "--bench-classic-games";
+
+    /// <summary>How long each game-over card shows before the next game starts, in frames.</summary>
+    private const int CardFrames = 150;
+
     public static int Run(string[] args)
     {
         var (plan, rest) = ProbePlan.Take(args);
         var segments = 0;
         var countField = false;
+        ClassicGamesPlayer? games = null;
         var passOn = new List<string>();
         for (var i = 0; i < rest.Length; i++)
         {
             if (rest[i] == SnakeOption && i + 1 < rest.Length)
             {
                 segments = int.Parse(rest[++i], CultureInfo.InvariantCulture);
+            }
+            else if (rest[i] == ClassicGamesOption && i + 1 < rest.Length)
+            {
+                games = new ClassicGamesPlayer(long.Parse(rest[++i], CultureInfo.InvariantCulture), CardFrames);
             }
             else if (rest[i] == CountFieldOption)
             {
@@ -35,6 +47,6 @@ internal static class GameUnderTest
             }
         }
 
-        return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out), countField));
+        return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out), countField, games));
     }
 }

@@ -37,7 +37,9 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         PairedFigure PeakRssPublishedMib,
         IdleScreen[] Idle,
         Pacing CappedPacing,
-        Pacing BaselinePacing);
+        Pacing BaselinePacing,
+        Pacing GamesPacing,
+        int GamesOver);
 
     /// <summary>The intervals between the game's presented frames over its capped runs: how many, the 99th percentile and the longest, in ms.</summary>
     public sealed record Pacing(int Intervals, double SecondsEach, double P99Ms, double LongestMs);
@@ -98,6 +100,14 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 }),
             ]);
 
+            // Ordinary play at the cap: classic games steered by the autopilot, each ending in a crash and the
+            // game-over card, from which the next one starts.
+            progress.WriteLine($"  classic games at 60 FPS: {settings.PlaySeconds} s");
+            var gamesPlan = new ProbePlan(60, settings.PlaySeconds * 60, 0);
+            var (gamesEnvironment, gamesPaceFile) = shims.FramePace();
+            var lifeFrames = (settings.LifeSeconds * 60).ToString(CultureInfo.InvariantCulture);
+            var games = ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. gamesPlan.ToArguments(), .. game, .. playScene, "--fps", "60", GameUnderTest.ClassicGamesOption, lifeFrames], gamesEnvironment, TimeSpan.FromSeconds(settings.PlaySeconds));
+
             // The published build has no probe: it plays its own short snake for as many frames as the baseline draws.
             var memoryPlan = new ProbePlan(0, settings.MemoryFrames, 0);
             var frames = (settings.MemoryFrames + 1).ToString(CultureInfo.InvariantCulture);
@@ -123,7 +133,9 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 Figure("MiB", memory, 1, r => r.PolledPeakRssKib / 1024.0),
                 IdleScreens(game),
                 CappedPacing(paceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds),
-                CappedPacing(baselinePaceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds));
+                CappedPacing(baselinePaceFiles, cappedPlan.WarmupFrames, settings.CappedSeconds),
+                CappedPacing([gamesPaceFile], gamesPlan.WarmupFrames, settings.PlaySeconds),
+                GamesOver(games));
         }
         finally
         {
@@ -141,6 +153,19 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
 
         double[] all = [.. intervals];
         return new Pacing(all.Length, seconds, FramePace.Percentile(all, 0.99), all.Length > 0 ? all.Max() : double.NaN);
+    }
+
+    private static int GamesOver(ChildRun run)
+    {
+        foreach (var line in run.Lines)
+        {
+            if (line.Text.StartsWith(BenchGameHook.GamesOverPrefix, StringComparison.Ordinal))
+            {
+                return int.Parse(line.Text.AsSpan(BenchGameHook.GamesOverPrefix.Length), CultureInfo.InvariantCulture);
+            }
+        }
+
+        return 0;
     }
 
     /// <summary>

@@ -11,10 +11,12 @@ internal sealed record WindowedSettings(
     int MemoryRounds,
     int MemoryFrames,
     int IdleRounds,
-    int IdleSeconds)
+    int IdleSeconds,
+    int PlaySeconds,
+    int LifeSeconds)
 {
-    public static readonly WindowedSettings Full = new(9, 5, 180, 4, 3, 20, 3, 300, 2, 20);
+    public static readonly WindowedSettings Full = new(9, 5, 180, 4, 3, 20, 3, 300, 2, 20, 300, 30);
 
     /// <summary>Short runs for trying the benchmark out; the figures are noisier.</summary>
-    public static readonly WindowedSettings Quick = new(3, 2, 60, 1.5, 1, 5, 1, 120, 1, 5);
+    public static readonly WindowedSettings Quick = new(3, 2, 60, 1.5, 1, 5, 1, 120, 1, 5, 40, 8);
 }

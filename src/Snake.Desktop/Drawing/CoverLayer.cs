@@ -7,13 +7,16 @@ namespace Snake.Desktop;
 /// What lies beneath a dimmed overlay that covers the whole window (the pause card's, the settings', the game-over
 /// card's), dim included, kept as one texture taken from the frame that drew it. While it stays the same, a frame
 /// under the overlay is one copy of it and the overlay's card. It is taken again when anything beneath changes:
-/// the window's size, game time, a sprite, a camera, an element of the interface or the banner.
+/// the window's size, game time, a sprite, a camera, an element of the interface or the banner. Only a view
+/// that has held still since the frame before is taken: while something beneath moves, taking it every frame
+/// (reading the window back and uploading it again) would cost more than drawing it.
 /// </summary>
 internal sealed class CoverLayer
 {
     private Texture2D texture;
     private bool loaded;
     private long fingerprint;
+    private long? lastDrawn;
 
     /// <summary>The index of the last shown modal panel that covers the whole canvas, or -1 when none does.</summary>
     public static int FindCover(Scene scene)
@@ -49,8 +52,18 @@ internal sealed class CoverLayer
         return true;
     }
 
-    /// <summary>Keeps what the window shows so far, standing for <paramref name="print"/>.</summary>
-    public void Capture(long print)
+    /// <summary>Keeps what the window shows so far, standing for <paramref name="print"/>, once the frame before showed the same.</summary>
+    public void Keep(long print)
+    {
+        var still = lastDrawn == print;
+        lastDrawn = print;
+        if (still)
+        {
+            Capture(print);
+        }
+    }
+
+    private void Capture(long print)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -86,6 +99,7 @@ internal sealed class CoverLayer
     /// <summary>Lets the texture go when no overlay covers the window.</summary>
     public void Release()
     {
+        lastDrawn = null;
         if (loaded)
         {
             Raylib.UnloadTexture(texture);

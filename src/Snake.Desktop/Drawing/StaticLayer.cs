@@ -98,8 +98,9 @@ internal sealed class StaticLayer
         var camera = field.Camera;
         Raylib.BeginTextureMode(target);
 
-        // Opaque throughout, so that the quad is drawn over whatever lies beneath it as it was drawn here.
-        Raylib.ClearBackground(camera.background.A == 255 ? camera.background.ToRaylib() : Blend(under, camera.background));
+        // Opaque throughout, so that the quad is drawn over whatever lies beneath it as it was drawn here. Colour
+        // only: the texture's depth buffer is never read, and left uncleared its memory is never touched.
+        ColorOnlyClear.Clear(camera.background.A == 255 ? camera.background.ToRaylib() : Blend(under, camera.background));
         checkerboard.Draw(local, camera.checker.ToRaylib());
         if (camera.grid.A > 0)
         {

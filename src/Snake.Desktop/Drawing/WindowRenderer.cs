@@ -94,7 +94,7 @@ internal sealed class WindowRenderer : IFrameRenderer
         if (!cover.TryDraw(print))
         {
             DrawBeneath(scene, box, now, cue, covering);
-            cover.Capture(print);
+            cover.Keep(print);
         }
 
         ui.Draw(scene, box, now, cue, covering + 1);

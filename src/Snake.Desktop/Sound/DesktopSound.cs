@@ -6,7 +6,7 @@ namespace Snake.Desktop.Sound;
 /// <summary>
 /// Sound through the window library's audio device. Each effect is synthesised once, the first time it is
 /// played, and kept as a loaded sound; playing only starts it, so a frame never waits. Without a sound
-/// device nothing is played and the log says so once. A <see cref="SoundTimeline"/>, when given, receives
+/// device nothing is played (nor synthesised) and the log says so once. A <see cref="SoundTimeline"/>, when given, receives
 /// everything played, whether or not a device is there.
 /// </summary>
 internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
@@ -41,7 +41,10 @@ internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
     public void Play(SoundCue cue)
     {
         ArgumentNullException.ThrowIfNull(cue);
-        if (Volume <= 0f)
+
+        // Without a device or a file to write nothing would hear it: nothing is synthesised, and the frame of a
+        // first death or win does not wait for it.
+        if (Volume <= 0f || (!deviceReady && timeline is null))
         {
             return;
         }

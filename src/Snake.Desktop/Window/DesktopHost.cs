@@ -122,7 +122,8 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
         // Escape is the game's (pause, back); only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Fps);
+        // The session keeps the frame rate: the library's limiter would spin through the end of every wait.
+        Raylib.SetTargetFPS(0);
     }
 
     private static void ShutDown() => Raylib.CloseWindow();

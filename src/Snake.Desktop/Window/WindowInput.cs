@@ -42,10 +42,17 @@ internal sealed class WindowInput(PointerPresses? presses)
         }
     }
 
-    public void Read(Letterbox letterbox)
+    /// <summary>Reads what the last poll of the window's events saw; with <paramref name="adding"/>, on top of what an earlier read of this frame saw.</summary>
+    public void Read(Letterbox letterbox, bool adding = false)
     {
-        Frame.Clear();
-        FullscreenToggleRequested = false;
+        var pressedBefore = adding && Frame.PointerPressed;
+        var pressedAt = Frame.Pointer;
+        if (!adding)
+        {
+            Frame.Clear();
+            FullscreenToggleRequested = false;
+        }
+
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             Add(KeyMap.FromKeyboard((KeyboardKey)code));
@@ -74,6 +81,12 @@ internal sealed class WindowInput(PointerPresses? presses)
                     Frame.Pointer = letterbox.ToCanvas(inWindow);
                 }
             }
+        }
+
+        if (pressedBefore && !Frame.PointerPressed)
+        {
+            // The earlier press stands, where it was made.
+            (Frame.PointerPressed, Frame.Pointer) = (true, pressedAt);
         }
 
         Frame.PointerHeld = Frame.PointerPressed || Raylib.IsMouseButtonDown(MouseButton.Left);

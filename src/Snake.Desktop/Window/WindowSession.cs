@@ -37,6 +37,7 @@ internal sealed class WindowSession
     private readonly GameSettings settings;
     private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
+    private readonly FrameLimiter limiter;
     private readonly long drawsEveryFrameUntil;
     private bool minimized;
     private bool? focused;
@@ -78,6 +79,7 @@ internal sealed class WindowSession
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
         renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
         autopilot = options.Autoplay ? new Autopilot() : null;
+        limiter = new FrameLimiter(options.Fps);
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         settings.Changed += FollowSettings;
         FollowSettings();
@@ -166,6 +168,7 @@ internal sealed class WindowSession
     /// <summary>What follows a presented frame: the tag trace and the hook's say on ending the run.</summary>
     public void AfterPresent()
     {
+        limiter.Presented(Stopwatch.GetTimestamp());
         tracer?.AfterFrame(loop.Scenes.Active, frame);
         if (hook?.AfterPresent(frame) == true)
         {
@@ -178,12 +181,27 @@ internal sealed class WindowSession
     /// milliseconds, until input, a change of the window (its size, focus or minimised state, a part uncovered), the next due
     /// timer (the game's, an advert's load) or <paramref name="stop"/> ends the wait. The time waited counts
     /// towards the next frame, up to the due timer, so timers keep their time and a long wait (a suspended
-    /// machine) does not make game time jump.
+    /// machine) does not make game time jump. A capped window that draws sleeps until its next frame is due.
     /// </summary>
     public void WaitForChange(Func<bool> stop)
     {
         var wait = UntilNextFrame();
+        var paced = limiter.UntilDue(Stopwatch.GetTimestamp());
+        if (!(wait > 0) && paced <= TimeSpan.Zero)
+        {
+            return;
+        }
+
+        // What the present's poll saw belongs to the coming frame: the next poll starts the library's queue afresh.
+        input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));
+        inputRead = true;
         if (!(wait > 0))
+        {
+            SleepUntilDue(paced);
+            return;
+        }
+
+        if (HasNews(input.Frame))
         {
             return;
         }
@@ -196,6 +214,8 @@ internal sealed class WindowSession
             Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose() || stop() || WindowChanged())
             {
+                // The coming frame reads this poll's input itself.
+                inputRead = false;
                 break;
             }
 
@@ -208,6 +228,17 @@ internal sealed class WindowSession
         }
 
         waited = Math.Min(clock.Elapsed.TotalSeconds, limit);
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due, then polls once more, so the frame is drawn from input as fresh as
+    /// the window library's own limiter would give it, and keeps what either poll saw.
+    /// </summary>
+    private void SleepUntilDue(TimeSpan paced)
+    {
+        Thread.Sleep(paced);
+        Raylib.PollInputEvents();
+        input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas), adding: true);
     }
 
     /// <summary>Real seconds until something on screen would change by itself: 0 while anything moves.</summary>
