@@ -13,8 +13,11 @@ public abstract partial class LevelController
         readyUntil = double.NegativeInfinity;
 
         // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
-        RefreshField();
-        replay.Settle(Field);
+        fieldStale = true;
+        if (replay.NeedsSettling)
+        {
+            replay.Settle(Field);
+        }
 
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
@@ -41,7 +44,9 @@ public abstract partial class LevelController
         }
 
         replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
-        RefreshField();
+
+        // Remade when next read: a long snake's field is not walked for nothing.
+        fieldStale = true;
         ticks++;
         NoteGhostStep(GridCell.From(head.GameObject.GridPosition), lostTail is null);
     }

@@ -124,7 +124,11 @@ public abstract partial class LevelController : Component
         ComChangeD();
 
         // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
-        replay.Settle(Field);
+        if (replay.NeedsSettling)
+        {
+            replay.Settle(Field);
+        }
+
         if (replay.IsFinished)
         {
             replay.SettleEnd(Field);
@@ -132,7 +136,7 @@ public abstract partial class LevelController : Component
     }
 
     /// <summary>Remakes the field model from what the scene shows now.</summary>
-    protected void RefreshField()
+    private void RefreshField()
     {
         fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
         fieldModel.Rebuild(Scene.Sprites);

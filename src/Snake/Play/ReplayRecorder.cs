@@ -69,6 +69,9 @@ public sealed class ReplayRecorder
         newestSettled = false;
     }
 
+    /// <summary>Whether the newest tick is still waiting for <see cref="Settle"/>.</summary>
+    public bool NeedsSettling => !newestSettled && count > 0;
+
     /// <summary>
     /// The newest tick's contacts have been handled: its frame shows the field's things as <paramref name="field"/>
     /// holds them now. Only the first call after a tick counts.
