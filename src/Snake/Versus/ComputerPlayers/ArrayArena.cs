@@ -5,62 +5,29 @@ namespace Snake.Versus;
 /// and snakes that are moved one head or one tail at a time. What counts as a collision is left to whoever
 /// moves the snakes.
 /// </summary>
-public sealed class ArrayArena : IArenaView
+public sealed class ArrayArena : GridArena
 {
-    private readonly bool[] walls;
     private readonly int[] segments;
-    private readonly List<ArenaCell> food = [];
     private readonly List<Body> snakes = [];
 
     public ArrayArena(int width, int height, bool wrapsColumns, bool wrapsRows)
+        : base(width, height, wrapsColumns, wrapsRows)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        Width = width;
-        Height = height;
-        WrapsColumns = wrapsColumns;
-        WrapsRows = wrapsRows;
-        walls = new bool[width * height];
         segments = new int[width * height];
     }
 
-    public int Width { get; }
+    public override int SnakeCount => snakes.Count;
 
-    public int Height { get; }
+    public override bool IsBlocked(ArenaCell cell) => IsWall(cell) || segments[IndexOf(cell)] > 0;
 
-    public bool WrapsColumns { get; }
-
-    public bool WrapsRows { get; }
-
-    public int FoodCount => food.Count;
-
-    public ArenaCell? Bonus { get; set; }
-
-    public int SnakeCount => snakes.Count;
-
-    public bool IsBlocked(ArenaCell cell)
-    {
-        var i = IndexOf(cell);
-        return walls[i] || segments[i] > 0;
-    }
-
-    /// <summary>Whether a wall stands on <paramref name="cell"/>.</summary>
-    public bool IsWall(ArenaCell cell) => walls[IndexOf(cell)];
-
-    public ArenaCell Food(int index) => food[index];
-
-    public ArenaSnake Snake(int index)
+    public override ArenaSnake Snake(int index)
     {
         var body = snakes[index];
         return new ArenaSnake(body.Head, body.Heading, body.Length, body.Tail, body.Growth == 0);
     }
 
-    public void AddWall(ArenaCell cell) => walls[IndexOf(cell)] = true;
-
-    public void AddFood(ArenaCell cell) => food.Add(cell);
-
     /// <summary>Takes away the food on <paramref name="cell"/>; false when there is none.</summary>
-    public bool RemoveFood(ArenaCell cell) => food.Remove(cell);
+    public bool RemoveFood(ArenaCell cell) => FoodCells.Remove(cell);
 
     /// <summary>Puts a snake on <paramref name="cells"/>, tail first, heading <paramref name="heading"/>; gives its number.</summary>
     public int AddSnake(ReadOnlySpan<ArenaCell> cells, int heading)
@@ -119,16 +86,6 @@ public sealed class ArrayArena : IArenaView
         }
 
         snakes.RemoveAt(snake);
-    }
-
-    private int IndexOf(ArenaCell cell)
-    {
-        if ((uint)cell.X >= (uint)Width || (uint)cell.Y >= (uint)Height)
-        {
-            throw new ArgumentOutOfRangeException(nameof(cell), cell, "The cell is not on the arena.");
-        }
-
-        return (cell.Y * Width) + cell.X;
     }
 
     /// <summary>A snake's cells in a ring, tail to head.</summary>

@@ -7,64 +7,34 @@ namespace Snake.Versus;
 /// is the arena the computer players read (only the snakes still alive count as snakes; a crashed body
 /// still blocks until it leaves), and it is what the tick's rules ask whether a cell is deadly.
 /// </summary>
-public sealed class VersusField : IArenaView
+public sealed class VersusField : GridArena
 {
-    private readonly bool[] walls;
     private readonly int[] owners;
-    private readonly List<ArenaCell> food = [];
     private readonly List<VersusSnake> snakes = [];
     private readonly List<int> alive = [];
 
     public VersusField(int width, int height, bool wrapsColumns, bool wrapsRows)
+        : base(width, height, wrapsColumns, wrapsRows)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        Width = width;
-        Height = height;
-        WrapsColumns = wrapsColumns;
-        WrapsRows = wrapsRows;
-        walls = new bool[width * height];
         owners = new int[width * height];
         Array.Fill(owners, -1);
     }
 
-    public int Width { get; }
-
-    public int Height { get; }
-
-    public bool WrapsColumns { get; }
-
-    public bool WrapsRows { get; }
-
-    public int FoodCount => food.Count;
-
-    public ArenaCell? Bonus { get; set; }
-
-    public int SnakeCount => alive.Count;
+    public override int SnakeCount => alive.Count;
 
     /// <summary>Every snake of the match, in its order, on the field or not.</summary>
     public IReadOnlyList<VersusSnake> Snakes => snakes;
 
-    public IReadOnlyList<ArenaCell> Apples => food;
-
-    public void AddWall(ArenaCell cell) => walls[IndexOf(cell)] = true;
-
-    public bool IsWall(ArenaCell cell) => walls[IndexOf(cell)];
+    public IReadOnlyList<ArenaCell> Apples => FoodCells;
 
     public void AddSnake(VersusSnake snake) => snakes.Add(snake);
 
-    public bool IsBlocked(ArenaCell cell)
-    {
-        var i = IndexOf(cell);
-        return walls[i] || owners[i] >= 0;
-    }
+    public override bool IsBlocked(ArenaCell cell) => IsWall(cell) || owners[IndexOf(cell)] >= 0;
 
     /// <summary>The number of the snake covering <paramref name="cell"/>, or -1.</summary>
     public int OwnerAt(ArenaCell cell) => owners[IndexOf(cell)];
 
-    public ArenaCell Food(int index) => food[index];
-
-    public ArenaSnake Snake(int index)
+    public override ArenaSnake Snake(int index)
     {
         var snake = snakes[alive[index]];
         return new ArenaSnake(snake.Head, snake.Heading, snake.Cells.Count, snake.Tail, snake.Growth == 0);
@@ -73,22 +43,20 @@ public sealed class VersusField : IArenaView
     /// <summary>Where <paramref name="snake"/> stands among the arena's snakes, or -1 when it is not alive.</summary>
     public int ArenaIndexOf(VersusSnake snake) => alive.IndexOf(snake.Number);
 
-    public void AddFood(ArenaCell cell) => food.Add(cell);
-
-    public void RemoveFoodAt(int index) => food.RemoveAt(index);
+    public void RemoveFoodAt(int index) => FoodCells.RemoveAt(index);
 
     public void ClearFood()
     {
-        food.Clear();
+        FoodCells.Clear();
         Bonus = null;
     }
 
     /// <summary>The apple on <paramref name="cell"/>, or -1.</summary>
     public int FoodAt(ArenaCell cell)
     {
-        for (var i = 0; i < food.Count; i++)
+        for (var i = 0; i < FoodCells.Count; i++)
         {
-            if (food[i] == cell)
+            if (FoodCells[i] == cell)
             {
                 return i;
             }
@@ -127,6 +95,4 @@ public sealed class VersusField : IArenaView
 
     /// <summary>The cell one step from <paramref name="from"/>; false when the step leaves by an edge that does not lead round.</summary>
     public bool TryStep(ArenaCell from, int direction, out ArenaCell to) => ArenaSteps.TryStep(this, from, direction, out to);
-
-    private int IndexOf(ArenaCell cell) => (cell.Y * Width) + cell.X;
 }
