@@ -188,7 +188,32 @@ public class HeadlessHostTests
         Assert.False(services.TryGet<FixedRandom>(out _));
         Assert.Contains("FixedRandom", Assert.Throws<InvalidOperationException>(() => services.Get<FixedRandom>()).Message, StringComparison.Ordinal);
         Assert.Throws<InvalidOperationException>(() => services.Add(new Greeting("again")));
+
+        // The host's store is a stand-in: a store given by a test replaces it, once; a later stand-in changes nothing.
+        var mine = new MemoryStore();
+        services.Add<IKeyValueStore>(mine);
         Assert.Throws<InvalidOperationException>(() => services.Add<IKeyValueStore>(new MemoryStore()));
+        services.AddStandIn<IKeyValueStore>(new MemoryStore());
+        Assert.Same(mine, services.Store);
+    }
+
+    [Fact]
+    public void Listed_makers_serve_where_no_service_of_their_type_is_given_before_or_after()
+    {
+        var makers = new ServiceMakers();
+        makers.Provide(() => new Greeting("made"));
+        makers.Provide<IWallClock>(() => new FixedClock());
+
+        var alone = new EngineServices();
+        makers.AddTo(alone);
+        Assert.Equal("made", alone.Get<Greeting>().Text);
+
+        var givenBefore = new EngineServices().Add(new Greeting("before"));
+        makers.AddTo(givenBefore);
+        var clock = new FixedClock(new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Local));
+        givenBefore.Add<IWallClock>(clock);
+        Assert.Equal("before", givenBefore.Get<Greeting>().Text);
+        Assert.Same(clock, givenBefore.Get<IWallClock>());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Snake.Engine;
 
 namespace Snake.Desktop;
@@ -6,4 +7,7 @@ namespace Snake.Desktop;
 internal sealed class SystemClock : IWallClock
 {
     public DateTime Now => DateTime.Now;
+
+    [ModuleInitializer]
+    internal static void Provide() => DesktopServices.Makers.Provide<IWallClock>(() => new SystemClock());
 }

@@ -65,8 +65,8 @@ internal sealed class WindowSession
             .Add(adverts.Service)
             .Add(options.Adverts.Settings)
             .Add(sound)
-            .Add(records)
-            .Add<IWallClock>(new SystemClock());
+            .Add(records);
+        DesktopServices.Makers.AddTo(services);
         if (store is ISaveStatus saving)
         {
             services.Add(saving);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Snake.Engine.Ads;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Snake.Engine.Ads;
 /// </summary>
 public sealed class SimulatedAdvertising : IAdvertising
 {
+    [ModuleInitializer]
+    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IAdvertising>(() => new SimulatedAdvertising());
+
     private readonly List<SimulatedAd> pending = [];
     private readonly List<AdRequest> requests = [];
     private double now;

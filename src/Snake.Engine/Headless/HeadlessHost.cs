@@ -6,9 +6,9 @@ namespace Snake.Engine;
 
 /// <summary>
 /// The frame loop without a window: a manual clock that advances a fixed step per frame and input given as data.
-/// Its services are the ones its <see cref="HeadlessOptions"/> name, or else its stand-ins: a recording vibration
-/// service, an in-memory store, a captured debug log, a quit recorder, simulated adverts and a recording sound
-/// service. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
+/// Its services are the ones its <see cref="HeadlessOptions"/> name, or else the <see cref="HeadlessStandIns"/>: a
+/// recording vibration service, an in-memory store, a captured debug log, a quit recorder, simulated adverts, a
+/// fixed clock and a recording sound service. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
 /// the class-wide contact signals, so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
 /// <see cref="Loop"/> sees each frame right after its scheduled steps.
 /// </summary>
@@ -23,7 +23,8 @@ public sealed class HeadlessHost
         options ??= new HeadlessOptions();
         ContactSignal.ClearClassWide();
         Services = new EngineServices();
-        foreach (var (type, service) in options.ServicesOrStandIns())
+        HeadlessStandIns.Makers.AddTo(Services);
+        foreach (var (type, service) in options.GivenServices())
         {
             Services.Add(type, service);
         }

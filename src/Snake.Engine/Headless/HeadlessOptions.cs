@@ -2,7 +2,7 @@ using Snake.Engine.Ads;
 
 namespace Snake.Engine;
 
-/// <summary>What a headless host runs with. Whatever is left out, the host provides its own stand-in for.</summary>
+/// <summary>What a headless host runs with. Whatever is left out, one of <see cref="HeadlessStandIns"/> serves for.</summary>
 public sealed class HeadlessOptions
 {
     /// <summary>Defaults to a random source seeded with 1.</summary>
@@ -34,16 +34,26 @@ public sealed class HeadlessOptions
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
 
-    /// <summary>Each service the host registers, by its type: the one given here, or else the host's stand-in.</summary>
-    internal IEnumerable<(Type Type, object Service)> ServicesOrStandIns()
+    /// <summary>The services given here, each by the type it serves as; the host's stand-ins serve for the rest.</summary>
+    internal IEnumerable<(Type Type, object Service)> GivenServices()
     {
-        yield return (typeof(IKeyValueStore), Store ?? new MemoryStore());
-        yield return (typeof(IVibration), Vibration ?? new RecordingVibration());
-        yield return (typeof(IDebugLog), Log ?? new CapturedLog());
-        yield return (typeof(IApplicationControl), Application ?? new QuitRecorder());
-        yield return (typeof(IAdvertising), Advertising ?? new SimulatedAdvertising());
-        yield return (typeof(AdSettings), AdSettings ?? AdSettings.Test);
-        yield return (typeof(IWallClock), Clock ?? new FixedClock());
-        yield return (typeof(ISoundPlayer), Sound ?? new RecordingSound());
+        (Type, object?)[] given =
+        [
+            (typeof(IKeyValueStore), Store),
+            (typeof(IVibration), Vibration),
+            (typeof(IDebugLog), Log),
+            (typeof(IApplicationControl), Application),
+            (typeof(IAdvertising), Advertising),
+            (typeof(AdSettings), AdSettings),
+            (typeof(IWallClock), Clock),
+            (typeof(ISoundPlayer), Sound),
+        ];
+        foreach (var (type, service) in given)
+        {
+            if (service is not null)
+            {
+                yield return (type, service);
+            }
+        }
     }
 }

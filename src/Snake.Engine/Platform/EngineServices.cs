@@ -22,8 +22,8 @@ public sealed class EngineServices
 
     public EngineServices()
     {
-        AddDefault<IAdvertising>(new DisabledAdvertising());
-        AddDefault(AdSettings.Test);
+        AddStandIn<IAdvertising>(new DisabledAdvertising());
+        AddStandIn(AdSettings.Test);
     }
 
     public IKeyValueStore Store => Get<IKeyValueStore>();
@@ -88,11 +88,23 @@ public sealed class EngineServices
         }
     }
 
-    private void AddDefault<T>(T service)
+    /// <summary>
+    /// Registers a stand-in under <typeparamref name="T"/>: it serves until a service of that type is given
+    /// with <see cref="Add{T}"/>, which replaces it; one given before is kept. A second stand-in of one type
+    /// replaces the first.
+    /// </summary>
+    public EngineServices AddStandIn<T>(T service)
         where T : class
     {
+        ArgumentNullException.ThrowIfNull(service);
+        if (byType.ContainsKey(typeof(T)) && !defaulted.Contains(typeof(T)))
+        {
+            return this;
+        }
+
         byType[typeof(T)] = service;
         defaulted.Add(typeof(T));
+        return this;
     }
 
     private static InvalidOperationException Missing(Type type) => new($"The host gave no {type.Name} service.");

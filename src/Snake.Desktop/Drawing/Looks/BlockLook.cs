@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Snake.Play;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -9,6 +11,9 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BlockLook : ILookDrawer
 {
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new BlockLook(), SpriteLook.Wall, SpriteLook.Obstacle);
+
     private const int CornerSegments = 3;
 
     public void Draw(in SpriteArea area)

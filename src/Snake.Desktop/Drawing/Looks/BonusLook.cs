@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Play;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -12,6 +14,9 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BonusLook : ILookDrawer
 {
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new BonusLook(), SpriteLook.Bonus);
+
     private const float BlinkSeconds = 1f;
     /// <summary>The ball's radius, as a share of a cell: a ball a little wider than its cell, larger than the fruit.</summary>
     private const float BallRadius = 0.6f;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Snake.Play;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -10,6 +12,9 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BurstLook : ILookDrawer
 {
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new BurstLook(), SpriteLook.Burst);
+
     private const int Sparks = 6;
 
     /// <summary>The burst itself is over in this share of the pop's time; the points rise for all of it.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Snake.Play;
 using EngineColor = Snake.Engine.Color;
 
 namespace Snake.Desktop;
@@ -7,6 +9,9 @@ namespace Snake.Desktop;
 /// <summary>A piece of food: an apple, two lobes of fruit with a shine, a stem and a leaf, bobbing gently.</summary>
 internal sealed class FoodLook : ILookDrawer
 {
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new FoodLook(), SpriteLook.Food);
+
     /// <summary>The fruit's width, as a share of a cell: as wide as its cell, so it reads at a glance in a small window.</summary>
     private const float FruitWidth = 1f;
 

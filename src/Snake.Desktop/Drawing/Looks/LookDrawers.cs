@@ -2,26 +2,40 @@ using Snake.Play;
 
 namespace Snake.Desktop;
 
-/// <summary>The drawer of every sprite look. A new look is one value of <see cref="SpriteLook"/> and one line here.</summary>
+/// <summary>
+/// The drawer of every sprite look. Each drawer puts itself here from its own file when the program loads (a
+/// module initializer beside it), so a new look is one value of <see cref="SpriteLook"/> and its drawer's file.
+/// </summary>
 internal static class LookDrawers
 {
     private static readonly ILookDrawer Plain = new PlainLook();
-    private static readonly ILookDrawer[] ByLook = DrawerTable.Build<SpriteLook, ILookDrawer>(Of, Plain);
+    private static ILookDrawer?[] byLook = new ILookDrawer?[Enum.GetValues<SpriteLook>().Length];
 
-    /// <summary>The drawer for a sprite's look number; a number that names no look is drawn as its plain shape.</summary>
-    public static ILookDrawer For(int look) => (uint)look < (uint)ByLook.Length ? ByLook[look] : Plain;
+    /// <summary>Makes <paramref name="drawer"/> the one that draws each of <paramref name="looks"/>.</summary>
+    public static void Add(ILookDrawer drawer, params ReadOnlySpan<SpriteLook> looks)
+    {
+        ArgumentNullException.ThrowIfNull(drawer);
+        foreach (var look in looks)
+        {
+            var at = (int)look;
+            if (at >= byLook.Length)
+            {
+                Array.Resize(ref byLook, at + 1);
+            }
+
+            byLook[at] = drawer;
+        }
+    }
+
+    /// <summary>The drawer for a sprite's look number; a number that names no drawn look is drawn as its plain shape.</summary>
+    public static ILookDrawer For(int look) => (uint)look < (uint)byLook.Length ? byLook[look] ?? Plain : Plain;
 
     /// <summary>
     /// The drawer of <paramref name="look"/>; throws for a look that has none. The snake's looks are drawn
     /// together as one band by the field; alone (outside a run of segments) they show as their plain shape.
     /// </summary>
-    public static ILookDrawer Of(SpriteLook look) => look switch
-    {
-        SpriteLook.Plain or SpriteLook.Body or SpriteLook.Head or SpriteLook.CrashedHead => Plain,
-        SpriteLook.Wall or SpriteLook.Obstacle => new BlockLook(),
-        SpriteLook.Food => new FoodLook(),
-        SpriteLook.Bonus => new BonusLook(),
-        SpriteLook.Burst => new BurstLook(),
-        _ => throw new ArgumentOutOfRangeException(nameof(look), look, "This look has no drawer."),
-    };
+    public static ILookDrawer Of(SpriteLook look)
+        => (uint)look < (uint)byLook.Length && byLook[(int)look] is { } drawer
+            ? drawer
+            : throw new ArgumentOutOfRangeException(nameof(look), look, "This look has no drawer.");
 }

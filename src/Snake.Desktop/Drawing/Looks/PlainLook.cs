@@ -1,12 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Engine;
+using Snake.Play;
 
 namespace Snake.Desktop;
 
 /// <summary>The sprite's shape in its colour and nothing more: walls, obstacles and the snake's body.</summary>
 internal sealed class PlainLook : ILookDrawer
 {
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new PlainLook(), SpriteLook.Plain, SpriteLook.Body, SpriteLook.Head, SpriteLook.CrashedHead);
+
     private const float Roundness = 0.45f;
 
     public void Draw(in SpriteArea area) => DrawShape(area);
