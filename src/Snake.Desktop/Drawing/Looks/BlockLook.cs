@@ -11,10 +11,10 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BlockLook : ILookDrawer
 {
+    private const int CornerSegments = 3;
+
     [ModuleInitializer]
     internal static void Register() => LookDrawers.Add(new BlockLook(), SpriteLook.Wall, SpriteLook.Obstacle);
-
-    private const int CornerSegments = 3;
 
     public void Draw(in SpriteArea area)
     {

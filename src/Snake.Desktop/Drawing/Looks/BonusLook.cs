@@ -14,9 +14,6 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BonusLook : ILookDrawer
 {
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new BonusLook(), SpriteLook.Bonus);
-
     private const float BlinkSeconds = 1f;
     /// <summary>The ball's radius, as a share of a cell: a ball a little wider than its cell, larger than the fruit.</summary>
     private const float BallRadius = 0.6f;
@@ -32,6 +29,9 @@ internal sealed class BonusLook : ILookDrawer
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
     private static readonly EngineColor Track = new(255, 255, 255, 40);
     private static readonly EngineColor Outline = new(10, 12, 18, 235);
+
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new BonusLook(), SpriteLook.Bonus);
 
     public void Draw(in SpriteArea area)
     {

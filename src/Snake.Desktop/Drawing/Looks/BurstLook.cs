@@ -12,9 +12,6 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class BurstLook : ILookDrawer
 {
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new BurstLook(), SpriteLook.Burst);
-
     private const int Sparks = 6;
 
     /// <summary>The burst itself is over in this share of the pop's time; the points rise for all of it.</summary>
@@ -25,6 +22,9 @@ internal sealed class BurstLook : ILookDrawer
     private const int LeastPointsText = 18;
 
     private static readonly EngineColor Outline = new(10, 12, 18, 235);
+
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new BurstLook(), SpriteLook.Burst);
 
     public void Draw(in SpriteArea area)
     {

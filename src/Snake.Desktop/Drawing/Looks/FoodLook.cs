@@ -9,9 +9,6 @@ namespace Snake.Desktop;
 /// <summary>A piece of food: an apple, two lobes of fruit with a shine, a stem and a leaf, bobbing gently.</summary>
 internal sealed class FoodLook : ILookDrawer
 {
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new FoodLook(), SpriteLook.Food);
-
     /// <summary>The fruit's width, as a share of a cell: as wide as its cell, so it reads at a glance in a small window.</summary>
     private const float FruitWidth = 1f;
 
@@ -21,6 +18,9 @@ internal sealed class FoodLook : ILookDrawer
     private static readonly EngineColor Shine = new(255, 250, 240, 170);
     private static readonly EngineColor Stem = new(120, 78, 44);
     private static readonly EngineColor Leaf = new(96, 196, 96);
+
+    [ModuleInitializer]
+    internal static void Register() => LookDrawers.Add(new FoodLook(), SpriteLook.Food);
 
     public void Draw(in SpriteArea area)
     {

@@ -9,10 +9,10 @@ namespace Snake.Desktop;
 /// <summary>The sprite's shape in its colour and nothing more: walls, obstacles and the snake's body.</summary>
 internal sealed class PlainLook : ILookDrawer
 {
+    private const float Roundness = 0.45f;
+
     [ModuleInitializer]
     internal static void Register() => LookDrawers.Add(new PlainLook(), SpriteLook.Plain, SpriteLook.Body, SpriteLook.Head, SpriteLook.CrashedHead);
-
-    private const float Roundness = 0.45f;
 
     public void Draw(in SpriteArea area) => DrawShape(area);
 
