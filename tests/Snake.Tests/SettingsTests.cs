@@ -218,6 +218,7 @@ public sealed class SettingsTests
         var before = settings.Shown(setting);
         Assert.StartsWith(setting.Label + ": " + before, row.text, StringComparison.Ordinal);
         Assert.Equal(setting.ButtonName, row.GameObject.Name);
+        Assert.InRange(setting.Help.Length, 1, SettingsMenu.ScreenHelp.Length);
 
         host.Click(row).Step();
 
@@ -240,7 +241,9 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         host.Click(nameof(SettingsMenu.Open)).Step();
 
-        // Focus starts on the first setting; Enter changes it.
+        // Focus starts on the first setting, whose line says what it does (from the frame after the focus came); Enter changes it.
+        host.Step();
+        Assert.Equal(SettingList.All[0].Help, menu.rowHelp!.text);
         host.Press(Key.Enter).Step();
         Assert.Equal(ClassicSpeed.Fast, GameSettings.Of(host.Services).ClassicSpeed);
 
@@ -250,6 +253,8 @@ public sealed class SettingsTests
             host.Press(Key.Down).Step();
         }
 
+        host.Step();
+        Assert.Equal(SettingsMenu.KeyHelp, menu.rowHelp.text);
         host.Press(Key.Enter).Step();
         Assert.Equal(SteerAction.Up, menu.Capturing);
         Assert.Contains(SettingsMenu.WaitingForKey, menu.keyButtons[0]!.text, StringComparison.Ordinal);

@@ -4,7 +4,8 @@ namespace Snake.Settings;
 
 /// <summary>
 /// One setting, declared once: where it is stored, its default, how its values are written to the store,
-/// and how the settings screen shows it and steps it on. The store, the screen's row and "Reset to defaults"
+/// and how the settings screen shows it, steps it on and explains it. The store, the screen's row and help line
+/// and "Reset to defaults"
 /// all follow from the declarations in <see cref="SettingList"/>.
 /// </summary>
 public abstract class Setting
@@ -24,6 +25,9 @@ public abstract class Setting
 
     /// <summary>The name of its button on the settings screen, as in "Turn Buffer".</summary>
     public string ButtonName { get; }
+
+    /// <summary>What it does, in a short line the settings screen shows while its row has the focus.</summary>
+    public string Help { get; private protected set; } = string.Empty;
 
     /// <summary>What the screen adds to the value for this run, if anything (adverts off on the command line, say).</summary>
     public Func<EngineServices, string?>? RunNote { get; private protected set; }

@@ -22,17 +22,22 @@ public static class SettingList
         (Settings.ClassicSpeed.Slow, "slow", "slow"),
         (Settings.ClassicSpeed.Normal, "normal", "normal"),
         (Settings.ClassicSpeed.Fast, "fast", "fast"))
-        .WithStepAside(static (v, step) => Along(SpeedOrder, v, step, wraps: false));
+        .WithStepAside(static (v, step) => Along(SpeedOrder, v, step, wraps: false))
+        .WithHelp("How fast the snake moves in classic games.");
 
-    public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false);
+    public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false)
+        .WithHelp("Keeps quick turns and plays them one step each.");
 
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
-    public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false);
+    public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false)
+        .WithHelp("Counts 3, 2, 1 before a paused game goes on.");
 
     /// <summary>Whether every level and classic game starts with "3, 2, 1" over the still field before the first tick.</summary>
-    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false);
+    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false)
+        .WithHelp("Counts 3, 2, 1 over the field before each game.");
 
-    public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true);
+    public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true)
+        .WithHelp("The game's sound effects.");
 
     /// <summary>0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts again from the quietest.</summary>
     public static readonly Setting<int> Volume = new Setting<int>(
@@ -44,10 +49,12 @@ public static class SettingList
         static v => v >= 100 ? VolumeStep : v + VolumeStep,
         static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
         static v => Math.Clamp(v, 0, 100))
-        .WithStepAside(static (v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), VolumeStep, 100));
+        .WithStepAside(static (v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), VolumeStep, 100))
+        .WithHelp("How loud the sound effects are.");
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
-    public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true);
+    public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true)
+        .WithHelp("Shows each vibration on screen: the field shakes.");
 
     public static readonly Setting<ColourScheme> Colours = Choice(
         "Colours",
@@ -56,15 +63,19 @@ public static class SettingList
         (ColourScheme.Standard, "standard", "standard"),
         (ColourScheme.ColourBlindSafe, "colour-blind", "colour-blind safe"),
         (ColourScheme.HighContrast, "high-contrast", "high contrast"))
-        .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true));
+        .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true))
+        .WithHelp("Field colours, two of them easier to tell apart.");
 
-    public static readonly Setting<bool> Grid = OnOff("Grid", "Field grid", false);
+    public static readonly Setting<bool> Grid = OnOff("Grid", "Field grid", false)
+        .WithHelp("Faint lines between the cells of the field.");
 
     /// <summary>Adverts turned off for the whole run (on the command line) stay off whatever this says.</summary>
     public static readonly Setting<bool> Adverts = OnOff("Adverts", "Adverts", true)
-        .WithRunNote(static services => services.Advertising is DisabledAdvertising ? "off this run" : null);
+        .WithRunNote(static services => services.Advertising is DisabledAdvertising ? "off this run" : null)
+        .WithHelp("Adverts in the banner and between games.");
 
-    public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false);
+    public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false)
+        .WithHelp("The game fills the whole screen.");
 
     /// <summary>The pieces of food the classic field may hold at once, fewest first.</summary>
     private static readonly int[] AppleCounts = [1, 3, 5];
@@ -75,7 +86,8 @@ public static class SettingList
         Settings.FieldSize.Standard,
         (Settings.FieldSize.Standard, "standard", "standard"),
         (Settings.FieldSize.Small, "small", "small"),
-        (Settings.FieldSize.Large, "large", "large"));
+        (Settings.FieldSize.Large, "large", "large"))
+        .WithHelp("The classic field's size (the daily one stays).");
 
     /// <summary>Pieces of food on the classic field at once: 1, 3 or 5; each one eaten is replaced at once.</summary>
     public static readonly Setting<int> Apples = new Setting<int>(
@@ -87,7 +99,8 @@ public static class SettingList
         static v => AppleCounts[(Array.IndexOf(AppleCounts, v) + 1) % AppleCounts.Length],
         static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(AppleCounts, v) >= 0, v),
         static v => Array.IndexOf(AppleCounts, v) >= 0 ? v : AppleCounts[0])
-        .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)]);
+        .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)])
+        .WithHelp("Pieces of food on the classic field at once.");
 
     public static readonly Setting<SnakeSkin> SnakeColours = Choice(
         "SnakeColours",
@@ -98,10 +111,12 @@ public static class SettingList
         (SnakeSkin.Sky, "sky", "sky blue"),
         (SnakeSkin.Teal, "teal", "teal"),
         (SnakeSkin.Brown, "brown", "brown"))
-        .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true));
+        .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true))
+        .WithHelp("Your snake's colour, or the colour scheme's.");
 
     /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
-    public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true);
+    public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true)
+        .WithHelp("Your best run of the day plays alongside, faintly.");
 
     public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
 

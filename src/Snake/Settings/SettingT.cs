@@ -31,6 +31,13 @@ public sealed class Setting<T> : Setting
         return this;
     }
 
+    /// <summary>Gives the line the settings screen shows while its row has the focus; see <see cref="Setting.Help"/>.</summary>
+    public Setting<T> WithHelp(string help)
+    {
+        Help = help;
+        return this;
+    }
+
     /// <summary>Lets Left and Right on its row step the value with <paramref name="step"/>; see <see cref="Setting.Aside"/>.</summary>
     public Setting<T> WithStepAside(Func<T, int, T> step)
     {

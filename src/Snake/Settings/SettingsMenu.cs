@@ -11,6 +11,15 @@ public sealed class SettingsMenu : SettingsView
 {
     public const string WaitingForKey = "press a key";
 
+    /// <summary>How to use the screen, under the rows; every row's own help line is no longer, so it fits wherever this does.</summary>
+    public const string ScreenHelp = "Arrows or Tab to choose, Enter or click to change, Esc to go back";
+
+    /// <summary>The help line while a key's row has the focus.</summary>
+    public const string KeyHelp = "Enter, then press the key to use instead.";
+
+    /// <summary>The help line while "Reset to defaults" has the focus.</summary>
+    public const string ResetHelp = "Every setting and key back to how the game came.";
+
     private static readonly Key[] Candidates = Enum.GetValues<Key>();
 
     public GameObject? panel;
@@ -20,6 +29,11 @@ public sealed class SettingsMenu : SettingsView
 
     /// <summary>One button per remappable action, in the order of <see cref="SteerActions.All"/>.</summary>
     public Button?[] keyButtons = [];
+
+    public Button? resetButton;
+
+    /// <summary>Says what the row with the focus does.</summary>
+    public Label? rowHelp;
 
     /// <summary>Seconds a row that gave its key up to another action says so.</summary>
     public const double SwapNoticeSeconds = 3;
@@ -91,6 +105,15 @@ public sealed class SettingsMenu : SettingsView
 
     protected override void OnUpdate()
     {
+        if (rowHelp is not null && IsOpen)
+        {
+            var help = HelpOfFocused();
+            if (!ReferenceEquals(rowHelp.text, help))
+            {
+                rowHelp.text = help;
+            }
+        }
+
         if (gaveUp is not null && Time.RealNow >= noticeUntil)
         {
             gaveUp = null;
@@ -113,6 +136,28 @@ public sealed class SettingsMenu : SettingsView
                 return;
             }
         }
+    }
+
+    /// <summary>The help line of the row with the focus; none for the way back, or while no row has it.</summary>
+    public string HelpOfFocused()
+    {
+        for (var i = 0; i < settingButtons.Length && i < SettingList.All.Count; i++)
+        {
+            if (settingButtons[i] is { IsFocused: true })
+            {
+                return SettingList.All[i].Help;
+            }
+        }
+
+        foreach (var button in keyButtons)
+        {
+            if (button is { IsFocused: true })
+            {
+                return KeyHelp;
+            }
+        }
+
+        return resetButton is { IsFocused: true } ? ResetHelp : string.Empty;
     }
 
     /// <summary>When <paramref name="key"/> belongs to another action, that action's row says for a moment that it took the old key instead.</summary>

@@ -21,15 +21,17 @@ internal static class SettingsPanel
         var overlay = UiKit.Panel(scene, "Settings", default, Palette.Dim, modal: true, order: UiKit.OverlayOrder + 1);
         var card = UiKit.Panel(scene, "Settings Card", default, Palette.Card, modal: false, parent: overlay).GetComponent<Panel>()!;
         var title = UiKit.Text(scene, "Settings Title", "Settings", Palette.Text, TextAlign.Center, overlay);
-        var help = UiKit.Text(scene, "Settings Help", "Arrows or Tab to choose, Enter or click to change, Esc to go back", Palette.Muted, TextAlign.Center, overlay);
+        var help = UiKit.Text(scene, "Settings Help", SettingsMenu.ScreenHelp, Palette.Muted, TextAlign.Center, overlay);
+        var rowHelp = UiKit.Text(scene, "Settings Row Help", string.Empty, Palette.Text, TextAlign.Center, overlay);
 
-        var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay });
+        var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay, rowHelp = rowHelp });
         Button Row(string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, overlay, keys, operationName);
 
         menu.settingButtons = [.. SettingList.All.Select(setting => Row(setting.ButtonName, () => menu.StepOn(setting), setting.Key))];
         menu.keyButtons = [.. SteerActions.All.Select(action => Row("Key " + action, () => menu.Remap(action), "Remap" + action))];
         var reset = Row("Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
         reset.text = "Reset to defaults";
+        menu.resetButton = reset;
         var back = Row("Settings Back", menu.Close, nameof(SettingsMenu.Close), ActionMap.BackKeys);
         back.text = "Back";
 
@@ -48,12 +50,13 @@ internal static class SettingsPanel
         // The right column, with gaps (null) that set the way back apart from the keys.
         Button?[] keysAndBack = [.. menu.keyButtons, null, reset, null, back];
 
-        scene.AddLayout(canvas => Place(canvas, overlay.GetComponent<Panel>()!, card, title, help, settings, keysAndBack));
+        scene.AddLayout(canvas => Place(canvas, overlay.GetComponent<Panel>()!, card, title, [rowHelp, help], settings, keysAndBack));
         overlay.SetShown(false);
         return menu;
     }
 
-    private static void Place(Canvas canvas, Panel dim, Panel card, Label title, Label help, Button[] left, Button?[] right)
+    /// <param name="help">The lines under the rows: what the focused row does, then how to use the screen.</param>
+    private static void Place(Canvas canvas, Panel dim, Panel card, Label title, Label[] help, Button[] left, Button?[] right)
     {
         var m = Metrics.For(canvas);
         var room = MenuScreen.RoomAboveBanner(canvas, m);
@@ -64,7 +67,8 @@ internal static class SettingsPanel
         var rows = twoColumns ? Math.Max(left.Length, right.Length) : single.Length;
         var width = MathF.Min(m.Px(MaxWidth), room.Width);
         var titleHeight = m.Line(TextStyle.Heading);
-        var helpHeight = m.Line(TextStyle.Small);
+        var helpLine = m.Line(TextStyle.Small);
+        var helpHeight = help.Length * helpLine;
         var gap = m.Px(RowGap);
 
         // Rows shrink to fit a short canvas; their text shrinks with them.
@@ -92,8 +96,11 @@ internal static class SettingsPanel
             PlaceColumn(single, x + padding, top, inner, rowHeight, gap, text);
         }
 
-        help.rect = new Rect(x, top + (rows * (rowHeight + gap)), width, helpHeight);
-        help.fontSize = m.Text(TextStyle.Small);
+        for (var i = 0; i < help.Length; i++)
+        {
+            help[i].rect = new Rect(x, top + (rows * (rowHeight + gap)) + (i * helpLine), width, helpLine);
+            help[i].fontSize = m.Text(TextStyle.Small);
+        }
     }
 
     /// <summary>Side by side, each button has its row's button in the other column (or the nearest one above it) as its neighbour; in one column, none.</summary>
