@@ -4,9 +4,8 @@ namespace Snake.Settings;
 
 /// <summary>
 /// One setting, declared once: where it is stored, its default, how its values are written to the store,
-/// and how the settings screen shows it, steps it on and explains it. The store, the screen's row and help line
-/// and "Reset to defaults"
-/// all follow from the declarations in <see cref="SettingList"/>.
+/// and how the settings screen shows it, steps it on and explains it. The store, the screen's row and help
+/// line and "Reset to defaults" all follow from the declarations in <see cref="SettingList"/>.
 /// </summary>
 public abstract class Setting
 {
