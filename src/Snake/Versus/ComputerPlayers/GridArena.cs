@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Snake.Play;
 
 namespace Snake.Versus;
@@ -157,7 +158,11 @@ public abstract class GridArena : IArenaView
     {
         if ((uint)cell.X >= (uint)Width || (uint)cell.Y >= (uint)Height)
         {
-            throw new ArgumentOutOfRangeException(nameof(cell), cell, "The cell is not on the arena.");
+            OffArena(cell);
         }
     }
+
+    // Kept out of the checks, which the computer players make for every cell of every decision, so they stay small.
+    [DoesNotReturn]
+    private static void OffArena(ArenaCell cell) => throw new ArgumentOutOfRangeException(nameof(cell), cell, "The cell is not on the arena.");
 }
