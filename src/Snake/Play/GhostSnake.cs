@@ -22,6 +22,7 @@ public sealed class GhostSnake : Component
     private readonly Queue<GameObject> segments = new();
     private GhostTrack? track;
     private int shown;
+    private int scoreShown = -1;
 
     /// <summary>The ticks of the track played so far.</summary>
     public int Shown => shown;
@@ -84,8 +85,10 @@ public sealed class GhostSnake : Component
 
     private void ShowScore(int score)
     {
-        if (scoreLine is not null)
+        // The line is written only when the score changes, not on every step.
+        if (scoreLine is not null && score != scoreShown)
         {
+            scoreShown = score;
             scoreLine.text = "Ghost : " + GameText.Number(score);
         }
     }
