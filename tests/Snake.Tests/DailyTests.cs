@@ -154,6 +154,25 @@ public sealed class DailyTests
         Assert.Equal(last, ghost.Shown);
     }
 
+    [Fact]
+    public void A_ghost_that_has_stopped_growing_moves_its_segments_on_instead_of_making_new_ones()
+    {
+        // Three steps that grow, then a long run along the row that does not.
+        var steps = Enumerable.Range(1, 40).Select(x => new GhostStep(new GridCell((short)x, 4), x <= 3, 0)).ToList();
+        var host = DailyHost(new RecordingStore().With(GhostTrack.KeyFor(Day), new GhostTrack(Day, new GridCell(0, 4), steps).Encode()));
+        var ghost = host.Find<GhostSnake>();
+        var made = new HashSet<GameObject>();
+        for (var frame = 0; frame < 600 && ghost.Shown < steps.Count; frame++)
+        {
+            host.Step();
+            made.UnionWith(host.Scene.Objects.Where(o => o.Name == "Ghost" && !o.IsDestroyed));
+        }
+
+        Assert.Equal(steps.Count, ghost.Shown);
+        Assert.Equal("37,4 38,4 39,4 40,4", Cells(ghost.Cells));
+        Assert.Equal(4, made.Count);
+    }
+
     [Theory]
     [InlineData("ghost1;2026-12-24;0,4;0,5,1,x")]
     [InlineData("ghost1;2026-12-24;0,4;0,5")]

@@ -3,10 +3,12 @@ using Snake.Engine;
 namespace Snake.Play;
 
 /// <summary>
-/// Which cell of a level's field holds what: walls, obstacles, food, the bonus ball and each snake's segments,
-/// read in constant time per cell. It is made from what the field shows (every shown sprite on it, by its
-/// look), so the level's own objects stay the truth and a new kind of thing needs nothing here beyond its
-/// kind. Remaking it clears and refills arrays made once, so it allocates nothing while a level plays.
+/// Which cell of a field holds what: walls, obstacles, food, the bonus ball and each snake's segments by its
+/// number, read in constant time per cell. A level makes it from what its field shows (every shown sprite on
+/// it, by its look), so the level's own objects stay the truth and a new kind of thing needs nothing here
+/// beyond its kind. Rules that keep their own state (a versus match, an arena for computer players) keep it
+/// instead cell by cell as things move. Either way it clears and refills arrays made once, so it allocates
+/// nothing while a game plays.
 /// </summary>
 public sealed class FieldModel
 {
@@ -87,9 +89,7 @@ public sealed class FieldModel
     public void Rebuild(IReadOnlyList<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        Array.Clear(kinds);
-        Array.Fill(snakes, (sbyte)-1);
-        things.Clear();
+        ClearAll();
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
@@ -111,6 +111,36 @@ public sealed class FieldModel
 
             Mark(sprite, kind, owner.GridPosition);
         }
+    }
+
+    /// <summary>Puts <paramref name="kind"/> on the cell in place of what it held; for a snake's segment, with the snake's number (counted from 0).</summary>
+    public void Put(int x, int y, FieldKind kind, int snake = -1)
+    {
+        if (!Contains(x, y))
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), (x, y), "The cell is not on the field.");
+        }
+
+        if (kind == FieldKind.Snake)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(snake);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(snake, sbyte.MaxValue);
+        }
+
+        var at = Index(x, y);
+        kinds[at] = kind;
+        snakes[at] = kind == FieldKind.Snake ? (sbyte)snake : (sbyte)-1;
+    }
+
+    /// <summary>Leaves the cell holding nothing.</summary>
+    public void Clear(int x, int y) => Put(x, y, FieldKind.Empty);
+
+    /// <summary>Leaves every cell holding nothing, and no things on the field.</summary>
+    public void ClearAll()
+    {
+        Array.Clear(kinds);
+        Array.Fill(snakes, (sbyte)-1);
+        things.Clear();
     }
 
     private void Mark(Sprite sprite, FieldKind kind, System.Numerics.Vector2 centre)

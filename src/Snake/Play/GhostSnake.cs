@@ -22,6 +22,7 @@ public sealed class GhostSnake : Component
     private readonly Queue<GameObject> segments = new();
     private GhostTrack? track;
     private int shown;
+    private int scoreShown = -1;
 
     /// <summary>The ticks of the track played so far.</summary>
     public int Shown => shown;
@@ -57,10 +58,16 @@ public sealed class GhostSnake : Component
         while (shown < level.Ticks && shown < track.Steps.Count)
         {
             var step = track.Steps[shown++];
-            Add(step.Head);
-            if (!step.Grew && segments.Count > 1)
+            if (step.Grew)
             {
-                Destroy(segments.Dequeue());
+                Add(step.Head);
+            }
+            else
+            {
+                // The tail's segment moves on to be the new head, so a ghost that does not grow makes nothing.
+                var segment = segments.Dequeue();
+                segment.Position = At(step.Head);
+                segments.Enqueue(segment);
             }
 
             ShowScore(step.Score);
@@ -69,15 +76,19 @@ public sealed class GhostSnake : Component
 
     private void Add(GridCell cell)
     {
-        var segment = Scene.CreateObject("Ghost", new Vector3(cell.X, cell.Y, 0));
+        var segment = Scene.CreateObject("Ghost", At(cell));
         segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = new Vector2(0.8f, 0.8f), layer = 1, Look = SpriteLook.Plain });
         segments.Enqueue(segment);
     }
 
+    private static Vector3 At(GridCell cell) => new(cell.X, cell.Y, 0);
+
     private void ShowScore(int score)
     {
-        if (scoreLine is not null)
+        // The line is written only when the score changes, not on every step.
+        if (scoreLine is not null && score != scoreShown)
         {
+            scoreShown = score;
             scoreLine.text = "Ghost : " + GameText.Number(score);
         }
     }

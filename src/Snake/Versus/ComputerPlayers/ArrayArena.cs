@@ -1,12 +1,14 @@
 namespace Snake.Versus;
 
 /// <summary>
-/// An arena held in plain arrays, for trying computer players without a level: walls, food, the bonus ball
-/// and snakes that are moved one head or one tail at a time. What counts as a collision is left to whoever
-/// moves the snakes.
+/// An arena for trying computer players without a level: walls, food, the bonus ball and snakes that are
+/// moved one head or one tail at a time. What counts as a collision is left to whoever moves the snakes, so
+/// two segments may share a cell for a while (a head just moved onto a body); the model then shows one of
+/// the snakes there, and the cell frees only when the last of them leaves.
 /// </summary>
 public sealed class ArrayArena : GridArena
 {
+    // How many segments stand on each cell.
     private readonly int[] segments;
     private readonly List<Body> snakes = [];
 
@@ -18,16 +20,11 @@ public sealed class ArrayArena : GridArena
 
     public override int SnakeCount => snakes.Count;
 
-    public override bool IsBlocked(ArenaCell cell) => IsWall(cell) || segments[IndexOf(cell)] > 0;
-
     public override ArenaSnake Snake(int index)
     {
         var body = snakes[index];
         return new ArenaSnake(body.Head, body.Heading, body.Length, body.Tail, body.Growth == 0);
     }
-
-    /// <summary>Takes away the food on <paramref name="cell"/>; false when there is none.</summary>
-    public bool RemoveFood(ArenaCell cell) => FoodCells.Remove(cell);
 
     /// <summary>Puts a snake on <paramref name="cells"/>, tail first, heading <paramref name="heading"/>; gives its number.</summary>
     public int AddSnake(ReadOnlySpan<ArenaCell> cells, int heading)
@@ -42,7 +39,7 @@ public sealed class ArrayArena : GridArena
         foreach (var cell in cells)
         {
             body.Push(cell);
-            segments[IndexOf(cell)]++;
+            Enter(cell, snakes.Count - 1);
         }
 
         return snakes.Count - 1;
@@ -64,7 +61,7 @@ public sealed class ArrayArena : GridArena
             return;
         }
 
-        segments[IndexOf(body.PopTail())]--;
+        Leave(body.PopTail());
     }
 
     /// <summary>Puts a new head for snake <paramref name="snake"/> on <paramref name="cell"/>, reached by stepping <paramref name="heading"/>.</summary>
@@ -73,19 +70,66 @@ public sealed class ArrayArena : GridArena
         var body = snakes[snake];
         body.Push(cell);
         body.Heading = heading;
-        segments[IndexOf(cell)]++;
+        Enter(cell, snake);
     }
 
     /// <summary>Takes snake <paramref name="snake"/> off the arena; the snakes after it move down one number.</summary>
     public void RemoveSnake(int snake)
     {
         var body = snakes[snake];
-        while (body.Length > 0)
+        snakes.RemoveAt(snake);
+        for (var number = snake; number < snakes.Count; number++)
         {
-            segments[IndexOf(body.PopTail())]--;
+            var moved = snakes[number];
+            for (var i = 0; i < moved.Length; i++)
+            {
+                Cover(moved[i], number);
+            }
         }
 
-        snakes.RemoveAt(snake);
+        while (body.Length > 0)
+        {
+            Leave(body.PopTail());
+        }
+    }
+
+    private void Enter(ArenaCell cell, int snake)
+    {
+        if (segments[IndexOf(cell)]++ == 0)
+        {
+            Cover(cell, snake);
+        }
+    }
+
+    /// <summary>A segment leaves <paramref name="cell"/>: the model shows what lies there, or another snake still on it.</summary>
+    private void Leave(ArenaCell cell)
+    {
+        if (--segments[IndexOf(cell)] == 0)
+        {
+            ShowWhatLies(cell);
+        }
+        else
+        {
+            Cover(cell, OccupantOf(cell));
+        }
+    }
+
+    /// <summary>A snake with a segment on <paramref name="cell"/>; only asked while two shared it, which the mover soon mends.</summary>
+    private int OccupantOf(ArenaCell cell)
+    {
+        for (var number = 0; number < snakes.Count; number++)
+        {
+            var body = snakes[number];
+            for (var i = 0; i < body.Length; i++)
+            {
+                if (body[i] == cell)
+                {
+                    return number;
+                }
+            }
+        }
+
+        throw new InvalidOperationException("A cell counts a segment that no snake has.");
     }
 
     /// <summary>A snake's cells in a ring, tail to head.</summary>
@@ -103,6 +147,9 @@ public sealed class ArrayArena : GridArena
         public ArenaCell Head => cells[(tail + Length - 1) % cells.Length];
 
         public ArenaCell Tail => cells[tail];
+
+        /// <summary>The cell <paramref name="index"/> segments on from the tail.</summary>
+        public ArenaCell this[int index] => cells[(tail + index) % cells.Length];
 
         public void Push(ArenaCell cell)
         {

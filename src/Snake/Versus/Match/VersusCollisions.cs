@@ -1,3 +1,5 @@
+using Snake.Play;
+
 namespace Snake.Versus;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class VersusCollisions
     private bool[] moves = [];
     private bool[] dies = [];
     private bool[] stopped = [];
+    private FieldKind[] reached = [];
 
     /// <summary>Steps every living snake of <paramref name="field"/>; gives how many died on this tick.</summary>
     public int Step(VersusField field)
@@ -28,6 +31,7 @@ public sealed class VersusCollisions
             moves = new bool[snakes.Count];
             dies = new bool[snakes.Count];
             stopped = new bool[snakes.Count];
+            reached = new FieldKind[snakes.Count];
         }
 
         for (var i = 0; i < snakes.Count; i++)
@@ -41,6 +45,7 @@ public sealed class VersusCollisions
             moves[i] = snake.Alive;
             dies[i] = false;
             stopped[i] = false;
+            reached[i] = FieldKind.Empty;
             if (!snake.Alive)
             {
                 continue;
@@ -74,6 +79,7 @@ public sealed class VersusCollisions
             }
             else
             {
+                reached[i] = field.Model.KindAt(next[i].X, next[i].Y);
                 snakes[i].StepTo(next[i]);
             }
         }
@@ -81,6 +87,12 @@ public sealed class VersusCollisions
         field.Refresh();
         return died;
     }
+
+    /// <summary>
+    /// What snake <paramref name="snake"/>'s head stepped onto on the last tick, as the field showed it before
+    /// the step (an apple, the ball, a tail that left, nothing); nothing for a snake that did not step.
+    /// </summary>
+    public FieldKind Reached(int snake) => reached[snake];
 
     /// <summary>Whether snake <paramref name="i"/>'s new head lands on a body that is still there after this tick's tails have left.</summary>
     private bool HitsBody(VersusField field, int i)

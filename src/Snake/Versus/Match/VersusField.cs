@@ -3,21 +3,19 @@ using Snake.Play;
 namespace Snake.Versus;
 
 /// <summary>
-/// The versus field on its grid: the walls, the apples, the bonus ball and which snake covers each cell. It
-/// is the arena the computer players read (only the snakes still alive count as snakes; a crashed body
-/// still blocks until it leaves), and it is what the tick's rules ask whether a cell is deadly.
+/// The versus field on its grid: its model of which cell holds what (the walls, the apples, the bonus ball and
+/// each snake's segments by its number, a crashed body still on the field included), kept up to date by the
+/// match's rules. It is the arena the computer players read (only the snakes still alive count as snakes; a
+/// crashed body still blocks until it leaves), and it is what the tick's rules ask whether a cell is deadly.
 /// </summary>
 public sealed class VersusField : GridArena
 {
-    private readonly int[] owners;
     private readonly List<VersusSnake> snakes = [];
     private readonly List<int> alive = [];
 
     public VersusField(int width, int height, bool wrapsColumns, bool wrapsRows)
         : base(width, height, wrapsColumns, wrapsRows)
     {
-        owners = new int[width * height];
-        Array.Fill(owners, -1);
     }
 
     public override int SnakeCount => alive.Count;
@@ -25,14 +23,13 @@ public sealed class VersusField : GridArena
     /// <summary>Every snake of the match, in its order, on the field or not.</summary>
     public IReadOnlyList<VersusSnake> Snakes => snakes;
 
+    /// <summary>The apples' cells, in the order they were put down.</summary>
     public IReadOnlyList<ArenaCell> Apples => FoodCells;
 
     public void AddSnake(VersusSnake snake) => snakes.Add(snake);
 
-    public override bool IsBlocked(ArenaCell cell) => IsWall(cell) || owners[IndexOf(cell)] >= 0;
-
     /// <summary>The number of the snake covering <paramref name="cell"/>, or -1.</summary>
-    public int OwnerAt(ArenaCell cell) => owners[IndexOf(cell)];
+    public int OwnerAt(ArenaCell cell) => KindAt(cell) == FieldKind.Snake ? Model.SnakeAt(cell.X, cell.Y) : -1;
 
     public override ArenaSnake Snake(int index)
     {
@@ -43,35 +40,33 @@ public sealed class VersusField : GridArena
     /// <summary>Where <paramref name="snake"/> stands among the arena's snakes, or -1 when it is not alive.</summary>
     public int ArenaIndexOf(VersusSnake snake) => alive.IndexOf(snake.Number);
 
-    public void RemoveFoodAt(int index) => FoodCells.RemoveAt(index);
-
     public void ClearFood()
     {
-        FoodCells.Clear();
+        while (FoodCells.Count > 0)
+        {
+            RemoveFoodAt(FoodCells.Count - 1);
+        }
+
         Bonus = null;
     }
 
-    /// <summary>The apple on <paramref name="cell"/>, or -1.</summary>
-    public int FoodAt(ArenaCell cell)
+    /// <summary>Whether nothing at all stands on <paramref name="cell"/>: no wall, snake, apple or ball.</summary>
+    public bool IsFree(ArenaCell cell) => KindAt(cell) == FieldKind.Empty;
+
+    /// <summary>Marks the snakes' cells again from where the snakes stand now; a cell a snake has left shows what lies there.</summary>
+    public void Refresh()
     {
-        for (var i = 0; i < FoodCells.Count; i++)
+        for (var y = 0; y < Height; y++)
         {
-            if (FoodCells[i] == cell)
+            for (var x = 0; x < Width; x++)
             {
-                return i;
+                if (Model.KindAt(x, y) == FieldKind.Snake)
+                {
+                    ShowWhatLies(new ArenaCell(x, y));
+                }
             }
         }
 
-        return -1;
-    }
-
-    /// <summary>Whether nothing at all stands on <paramref name="cell"/>: no wall, snake, apple or ball.</summary>
-    public bool IsFree(ArenaCell cell) => !IsBlocked(cell) && FoodAt(cell) < 0 && Bonus != cell;
-
-    /// <summary>Marks the cells again from where the snakes stand now.</summary>
-    public void Refresh()
-    {
-        Array.Fill(owners, -1);
         alive.Clear();
         foreach (var snake in snakes)
         {
@@ -88,7 +83,7 @@ public sealed class VersusField : GridArena
             var cells = snake.Cells;
             for (var i = 0; i < cells.Count; i++)
             {
-                owners[IndexOf(cells[i])] = snake.Number;
+                Cover(cells[i], snake.Number);
             }
         }
     }

@@ -91,13 +91,13 @@ public sealed class VersusRound
                 continue;
             }
 
-            var apple = field.FoodAt(snake.Head);
-            if (apple >= 0)
+            // The head covers on the field what it has reached, so the step says what that was.
+            if (collisions.Reached(i) == FieldKind.Food)
             {
                 eaten++;
                 snake.Score++;
                 snake.Growth++;
-                field.RemoveFoodAt(apple);
+                field.RemoveFood(snake.Head);
                 appeared |= ServeNext(now);
             }
             else if (field.Bonus == snake.Head)
