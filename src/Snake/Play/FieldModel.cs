@@ -93,25 +93,46 @@ public sealed class FieldModel
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!sprite.Enabled || sprite.GameObject is not { IsDestroyed: false, IsShown: true } owner || owner.Tag.Length == 0)
-            {
-                continue;
-            }
-
-            var kind = KindOf(owner.Tag, sprite.Look);
+            var kind = KindOnField(sprite);
             if (kind == FieldKind.Empty)
             {
                 continue;
             }
 
-            if (kind is not (FieldKind.Snake or FieldKind.Wall or FieldKind.Obstacle))
+            if (IsThing(kind))
             {
                 things.Add(sprite);
             }
 
-            Mark(sprite, kind, owner.GridPosition);
+            Mark(sprite, kind, sprite.GameObject.GridPosition);
         }
     }
+
+    /// <summary>
+    /// Takes in only <see cref="Things"/> from the shown sprites, leaving the cells as they were: what a tick's
+    /// replay frame needs, without marking every segment of a long snake.
+    /// </summary>
+    public void GatherThings(IReadOnlyList<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        things.Clear();
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (IsThing(KindOnField(sprite)))
+            {
+                things.Add(sprite);
+            }
+        }
+    }
+
+    /// <summary>What a sprite stands for on the field now: <see cref="FieldKind.Empty"/> unless it is enabled, shown and tagged.</summary>
+    private static FieldKind KindOnField(Sprite sprite)
+        => sprite.Enabled && sprite.GameObject is { IsDestroyed: false, IsShown: true } owner && owner.Tag.Length > 0
+            ? KindOf(owner.Tag, sprite.Look)
+            : FieldKind.Empty;
+
+    private static bool IsThing(FieldKind kind) => kind is not (FieldKind.Empty or FieldKind.Snake or FieldKind.Wall or FieldKind.Obstacle);
 
     /// <summary>Puts <paramref name="kind"/> on the cell in place of what it held; for a snake's segment, with the snake's number (counted from 0).</summary>
     public void Put(int x, int y, FieldKind kind, int snake = -1)

@@ -13,10 +13,10 @@ public abstract partial class LevelController
         readyUntil = double.NegativeInfinity;
 
         // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
-        fieldStale = true;
+        MarkFieldStale();
         if (replay.NeedsSettling)
         {
-            replay.Settle(Field);
+            replay.Settle(ThingsOnField);
         }
 
         // The way this tick steps; a buffered turn may set the next one straight after.
@@ -46,7 +46,7 @@ public abstract partial class LevelController
         replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
 
         // Remade when next read: a long snake's field is not walked for nothing.
-        fieldStale = true;
+        MarkFieldStale();
         ticks++;
         NoteGhostStep(GridCell.From(head.GameObject.GridPosition), lostTail is null);
     }

@@ -55,6 +55,7 @@ public abstract partial class LevelController : Component
     private readonly ReplayRecorder replay = new();
     private FieldModel? fieldModel;
     private bool fieldStale = true;
+    private bool thingsStale = true;
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
     {
@@ -65,7 +66,7 @@ public abstract partial class LevelController : Component
         this.maxY = maxY;
         hitHandler = lebel =>
         {
-            fieldStale = true;
+            MarkFieldStale();
             Hit(lebel);
         };
     }
@@ -87,7 +88,7 @@ public abstract partial class LevelController : Component
     public ReplayRecorder Replay => replay;
 
     /// <summary>
-    /// Which cell holds what, as of the last tick or contact: remade after each tick, after each frame whose
+    /// Which cell holds what, as of the last tick or contact: remade when read after a tick or a frame whose
     /// contacts this level handled, and when first asked for.
     /// </summary>
     public FieldModel Field
@@ -126,12 +127,30 @@ public abstract partial class LevelController : Component
         // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
         if (replay.NeedsSettling)
         {
-            replay.Settle(Field);
+            replay.Settle(ThingsOnField);
         }
 
         if (replay.IsFinished)
         {
-            replay.SettleEnd(Field);
+            replay.SettleEnd(ThingsOnField);
+        }
+    }
+
+    /// <summary>
+    /// The field model with at least its <see cref="FieldModel.Things"/> as of now: what the replay keeps of a
+    /// tick. Its cells are remade only when <see cref="Field"/> is read, so a long snake is not walked every tick.
+    /// </summary>
+    private FieldModel ThingsOnField
+    {
+        get
+        {
+            if (fieldStale && thingsStale && fieldModel is not null)
+            {
+                fieldModel.GatherThings(Scene.Sprites);
+                thingsStale = false;
+            }
+
+            return fieldModel ?? Field;
         }
     }
 
@@ -141,6 +160,14 @@ public abstract partial class LevelController : Component
         fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
         fieldModel.Rebuild(Scene.Sprites);
         fieldStale = false;
+        thingsStale = false;
+    }
+
+    /// <summary>The field changed (a tick, a contact): the model is remade when next read.</summary>
+    private void MarkFieldStale()
+    {
+        fieldStale = true;
+        thingsStale = true;
     }
 
     protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
