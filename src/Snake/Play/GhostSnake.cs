@@ -12,6 +12,9 @@ public sealed class GhostSnake : Component
 {
     public static readonly Color Colour = new(190, 160, 255, 120);
 
+    /// <summary>Beneath the food and the live snake (layer 1 and up), so a ghost passing an apple never veils it.</summary>
+    public const int Layer = 0;
+
     public LevelController? level;
     public Label? scoreLine;
     public DateOnly date;
@@ -77,7 +80,7 @@ public sealed class GhostSnake : Component
     private void Add(GridCell cell)
     {
         var segment = Scene.CreateObject("Ghost", At(cell));
-        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = new Vector2(0.8f, 0.8f), layer = 1, Look = SpriteLook.Plain });
+        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = new Vector2(0.8f, 0.8f), layer = Layer, Look = SpriteLook.Plain });
         segments.Enqueue(segment);
     }
 
