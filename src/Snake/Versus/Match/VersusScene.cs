@@ -111,27 +111,33 @@ internal static class VersusScene
             var screen = LevelScreen.For(canvas, false);
             var hud = screen.Hud;
             var m = screen.Metrics;
-            camera.viewport = screen.Field;
+            var helpRoom = HelpRoom(canvas, screen);
+
+            // A portrait canvas has no arrows under the field here: the whole screen comes down to the middle.
+            var down = canvas.IsPortrait ? MathF.Floor(MathF.Max(0f, canvas.Bounds.Bottom - helpRoom.Bottom - hud.Title.Y) / 2f) : 0f;
+            Rect Down(Rect r) => r with { Y = r.Y + down };
+            var field = Down(screen.Field);
+            camera.viewport = field;
             foreach (var big in new[] { resumeCountdown, ready })
             {
-                big.rect = screen.Field;
+                big.rect = field;
                 big.fontSize = m.Text(ReadyText);
             }
 
-            Place(title, hud.Title, hud.TitleText);
-            Place(arenaName, hud.Hint, hud.HintText);
-            PlaceTable(rows, setup.SnakeCount, new Rect(hud.ScoreIcon.X, hud.Score.Y, hud.Hint.Width, MathF.Max(hud.Score.Height, hud.Bottom - hud.Score.Y)), m);
-            Place(help, HelpRoom(canvas, screen), hud.HelpText);
-            pause.rect = replayBack.rect = screen.Pause;
+            Place(title, Down(hud.Title), hud.TitleText);
+            Place(arenaName, Down(hud.Hint), hud.HintText);
+            PlaceTable(rows, setup.SnakeCount, Down(new Rect(hud.ScoreIcon.X, hud.Score.Y, hud.Hint.Width, MathF.Max(hud.Score.Height, hud.Bottom - hud.Score.Y))), m);
+            Place(help, Down(helpRoom), hud.HelpText);
+            pause.rect = replayBack.rect = Down(screen.Pause);
             pause.fontSize = replayBack.fontSize = screen.ButtonText;
             replayOverlay.GetComponent<Panel>()!.rect = canvas.Bounds;
             var line = m.Line(TextStyle.Detail);
-            replayBanner.rect = new Rect(screen.Field.X, screen.Field.Y, screen.Field.Width, line + m.Px(12));
-            replayCaption.rect = new Rect(screen.Field.X, screen.Field.Y + m.Px(6), screen.Field.Width, line);
+            replayBanner.rect = new Rect(field.X, field.Y, field.Width, line + m.Px(12));
+            replayCaption.rect = new Rect(field.X, field.Y + m.Px(6), field.Width, line);
             replayCaption.fontSize = m.Text(TextStyle.Detail);
             foreach (var card in cards)
             {
-                card.Place(canvas, screen.Field);
+                card.Place(canvas, field);
             }
         });
 
