@@ -162,11 +162,23 @@ public sealed class DailyTests
         var host = DailyHost(new RecordingStore().With(GhostTrack.KeyFor(Day), new GhostTrack(Day, new GridCell(0, 4), steps).Encode()));
         var ghost = host.Find<GhostSnake>();
         var made = new HashSet<GameObject>();
+        var checkedOnField = 0;
         for (var frame = 0; frame < 600 && ghost.Shown < steps.Count; frame++)
         {
             host.Step();
             made.UnionWith(host.Scene.Objects.Where(o => o.Name == "Ghost" && !o.IsDestroyed));
+
+            // Drawn in the snake's looks, it is still nothing on the field: no one runs into a ghost.
+            var field = host.Level().Field;
+            var live = host.Chain().Select(GridCell.From).ToHashSet();
+            foreach (var cell in ghost.Cells.Where(c => field.Contains(c.X, c.Y) && !live.Contains(c)))
+            {
+                Assert.Equal(FieldKind.Empty, field.KindAt(cell.X, cell.Y));
+                checkedOnField++;
+            }
         }
+
+        Assert.True(checkedOnField > 0);
 
         Assert.Equal(steps.Count, ghost.Shown);
         Assert.Equal("37,4 38,4 39,4 40,4", Cells(ghost.Cells));

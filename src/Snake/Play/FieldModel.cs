@@ -67,6 +67,7 @@ public sealed class FieldModel
         Tags.Snake => FieldKind.Snake,
         Tags.Food => FieldKind.Food,
         Tags.BonusBall => FieldKind.Bonus,
+        Tags.Ghost => FieldKind.Empty,
         Tags.Box => look == SpriteLook.Obstacle ? FieldKind.Obstacle : FieldKind.Wall,
         _ => KindOf(look),
     };

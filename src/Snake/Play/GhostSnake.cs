@@ -10,7 +10,8 @@ namespace Snake.Play;
 /// </summary>
 public sealed class GhostSnake : Component
 {
-    public static readonly Color Colour = new(190, 160, 255, 120);
+    /// <summary>A dim lavender, solid so the band's own layers do not show through one another: faint beside the live snake.</summary>
+    public static readonly Color Colour = new(84, 76, 122);
 
     /// <summary>Beneath the food and the live snake (layer 1 and up), so a ghost passing an apple never veils it.</summary>
     public const int Layer = 0;
@@ -22,7 +23,8 @@ public sealed class GhostSnake : Component
     /// <summary>Where the ghost is stored.</summary>
     public string key = string.Empty;
 
-    private readonly Queue<GameObject> segments = new();
+    // Tail first, in the order the scene made them: the order the band through them is drawn in.
+    private readonly List<GameObject> segments = [];
     private GhostTrack? track;
     private int shown;
     private int scoreShown = -1;
@@ -67,10 +69,14 @@ public sealed class GhostSnake : Component
             }
             else
             {
-                // The tail's segment moves on to be the new head, so a ghost that does not grow makes nothing.
-                var segment = segments.Dequeue();
-                segment.Position = At(step.Head);
-                segments.Enqueue(segment);
+                // Every segment takes the cell of the one ahead of it and the head the new cell, so a ghost that
+                // does not grow makes nothing and its segments stay in the scene's order, tail first.
+                for (var i = 0; i < segments.Count - 1; i++)
+                {
+                    segments[i].Position = segments[i + 1].Position;
+                }
+
+                segments[^1].Position = At(step.Head);
             }
 
             ShowScore(step.Score);
@@ -79,9 +85,9 @@ public sealed class GhostSnake : Component
 
     private void Add(GridCell cell)
     {
-        var segment = Scene.CreateObject("Ghost", At(cell));
-        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = new Vector2(0.8f, 0.8f), layer = Layer, Look = SpriteLook.Plain });
-        segments.Enqueue(segment);
+        var segment = Scene.CreateObject("Ghost", At(cell), Tags.Ghost);
+        segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = Vector2.One, layer = Layer, Look = SpriteLook.Body });
+        segments.Add(segment);
     }
 
     private static Vector3 At(GridCell cell) => new(cell.X, cell.Y, 0);

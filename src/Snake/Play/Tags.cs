@@ -8,4 +8,7 @@ public static class Tags
     public const string BonusBall = "BonusBall";
     public const string Box = "Box";
     public const string InternalBox = "InternalBox";
+
+    /// <summary>A segment of the ghost: drawn like a snake's, but nothing on the field.</summary>
+    public const string Ghost = "Ghost";
 }
