@@ -23,7 +23,7 @@ public sealed class PracticeTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 3)]
-    [InlineData(9, 5)]
+    [InlineData(99, 99)]
     public void The_practice_card_lists_the_levels_reached_and_Level_1_always(int reached, int listed)
     {
         var (host, _, _) = OpenGameType(reached);

@@ -12,20 +12,10 @@ internal sealed record VersusArena(string Name, string Note, LevelLayout Layout,
     /// <summary>Columns and rows of every arena: the campaign's field.</summary>
     public const int Size = CampaignField.Size;
 
-    // What each campaign field means for a match, in the campaign's order.
-    private static readonly string[] CampaignNotes =
-    [
-        "Walls all round, and deadly.",
-        "Gaps in the walls lead to the far side.",
-        "Corridors; the edges lead round.",
-        "The sides lead round.",
-        "Every edge leads round, at the fastest pace.",
-    ];
-
     /// <summary>The open field steps at the first campaign level's pace.</summary>
     public static readonly IReadOnlyList<VersusArena> All = [
         new("Open field", "Every edge leads round.", new LevelLayout { ViewSize = Size }, true, true, Of(CampaignLevels.Standard.First, string.Empty).Pace),
-        .. CampaignLevels.Standard.Levels.Select((level, i) => Of(level, CampaignNotes[i])),
+        .. CampaignLevels.Standard.Levels.Select(static level => Of(level, level.ArenaNote ?? level.Tagline)),
     ];
 
     /// <summary>The arena stored as <paramref name="index"/>, or the open field when there is no such arena.</summary>
