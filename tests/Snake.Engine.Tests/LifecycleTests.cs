@@ -86,6 +86,43 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>The sprites of each tag, as the scene keeps them: made, copied from a tagged template, retagged, and gone with the churn.</summary>
+    [Fact]
+    public void The_scene_keeps_each_tags_sprites_together_as_objects_come_go_and_change_their_tag()
+    {
+        var host = Stage.Run(scene =>
+        {
+            scene.CreateObject("wall", Vector3.Zero, "Wall").AddComponent(new Sprite());
+            scene.CreateObject("plain").AddComponent(new Sprite());
+        });
+        var scene = host.Scene;
+        var template = scene.CreateTemplate("segment");
+        template.Tag = "Segment";
+        template.AddComponent(new Sprite());
+        var segments = new Queue<GameObject>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            segments.Enqueue(scene.Instantiate(template, new Vector3(frame, 0, 0), Quaternion.Identity));
+            if (segments.Count > 5)
+            {
+                segments.Dequeue().Destroy();
+            }
+
+            host.Step();
+        }
+
+        string Names(string tag) => string.Join(' ', scene.SpritesTagged(tag).Where(s => !s.IsDestroyed).Select(s => s.GameObject.Name + "@" + s.GameObject.Position.X));
+        Assert.Equal(["Wall", string.Empty, "Segment"], scene.SpriteTags);
+        Assert.Equal("wall@0", Names("Wall"));
+        Assert.Equal(5, scene.SpritesTagged("Segment").Count(s => !s.IsDestroyed));
+        Assert.InRange(scene.SpritesTagged("Segment").Count, 5, 10);
+        Assert.Empty(scene.SpritesTagged("Nothing"));
+
+        scene.Find("plain")!.Tag = "Wall";
+        Assert.Equal("wall@0 plain@0", Names("Wall"));
+        Assert.Empty(scene.SpritesTagged(string.Empty));
+    }
+
     public static TheoryData<string> CopySteps => ["start", "update", "trigger", "schedule", "end of frame"];
 
     [Theory]

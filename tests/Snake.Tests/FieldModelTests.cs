@@ -59,7 +59,7 @@ public sealed class FieldModelTests
         for (var i = 0; i < 100; i++)
         {
             field.Rebuild(host.Scene.Sprites);
-            field.GatherThings(host.Scene.Sprites);
+            field.GatherThings(host.Scene);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

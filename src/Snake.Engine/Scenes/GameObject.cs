@@ -12,6 +12,7 @@ public sealed class GameObject
     private readonly List<GameObject> children = [];
     private Vector3 position;
     private bool shownSelf = true;
+    private string tag = string.Empty;
 
     // What the object looked like when the last frame was drawn, kept once it changes after that draw,
     // so "was it drawn" can be answered from geometry without walking every object every frame.
@@ -29,7 +30,26 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = string.Empty;
+    /// <summary>What the object is, for the game; the scene keeps the sprites of each tag together.</summary>
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == tag)
+            {
+                return;
+            }
+
+            var before = tag;
+            tag = value;
+            if (!IsTemplate)
+            {
+                Scene.Retag(this, before);
+            }
+        }
+    }
 
     public Scene Scene { get; }
 

@@ -13,6 +13,8 @@ public sealed class Scene
     private readonly List<Component> updating = [];
     private readonly List<Component> starting = [];
     private readonly List<Sprite> sprites = [];
+    private readonly Dictionary<string, List<Sprite>> spritesByTag = new(StringComparer.Ordinal);
+    private readonly List<string> spriteTags = [];
     private readonly List<Camera> cameras = [];
     private readonly List<UiElement> ui = [];
     private readonly List<Action<Canvas>> layouts = [];
@@ -50,6 +52,20 @@ public sealed class Scene
 
     /// <summary>The sprites in creation order; those of objects destroyed in recent frames may still be among them, marked as destroyed.</summary>
     public IReadOnlyList<Sprite> Sprites => sprites;
+
+    /// <summary>Every tag the objects of the scene's sprites have carried, in the order first seen (the empty tag too).</summary>
+    public IReadOnlyList<string> SpriteTags => spriteTags;
+
+    /// <summary>
+    /// The sprites whose objects carry <paramref name="tag"/>, in creation order; like <see cref="Sprites"/>, it may
+    /// still hold those of objects destroyed in recent frames. A reader after a few kinds of thing need not walk
+    /// every segment of a long snake.
+    /// </summary>
+    public IReadOnlyList<Sprite> SpritesTagged(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        return spritesByTag.TryGetValue(tag, out var tagged) ? tagged : [];
+    }
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -224,6 +240,7 @@ public sealed class Scene
         {
             case Sprite sprite:
                 sprites.Add(sprite);
+                Tagged(sprite.GameObject.Tag).Add(sprite);
                 break;
             case Camera camera:
                 cameras.Add(camera);
@@ -393,6 +410,10 @@ public sealed class Scene
         {
             staleSprites = 0;
             sprites.RemoveAll(static c => c.IsDestroyed);
+            foreach (var tagged in spritesByTag.Values)
+            {
+                tagged.RemoveAll(static c => c.IsDestroyed);
+            }
         }
     }
 
@@ -461,6 +482,30 @@ public sealed class Scene
         catch (Exception e) when (Loop.Report(e))
         {
         }
+    }
+
+    /// <summary>An object's tag changed from <paramref name="before"/>: its sprites move to the list of its new one.</summary>
+    internal void Retag(GameObject target, string before)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Sprite sprite && spritesByTag.TryGetValue(before, out var tagged) && tagged.Remove(sprite))
+            {
+                Tagged(target.Tag).Add(sprite);
+            }
+        }
+    }
+
+    private List<Sprite> Tagged(string tag)
+    {
+        if (!spritesByTag.TryGetValue(tag, out var tagged))
+        {
+            tagged = [];
+            spritesByTag.Add(tag, tagged);
+            spriteTags.Add(tag);
+        }
+
+        return tagged;
     }
 
     private static bool IsDue(int count, int stale, bool all) => stale > 0 && (all || stale * TidyShare >= count);

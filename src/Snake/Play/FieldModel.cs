@@ -110,19 +110,31 @@ public sealed class FieldModel
     }
 
     /// <summary>
-    /// Takes in only <see cref="Things"/> from the shown sprites, leaving the cells as they were: what a tick's
-    /// replay frame needs, without marking every segment of a long snake.
+    /// Takes in only <see cref="Things"/> from the scene's shown sprites, leaving the cells as they were: what a
+    /// tick's replay frame needs. The sprites of tags that are never things (snakes, walls, the ghost, the
+    /// untagged) are passed over by their tag, so a long snake costs nothing here. The things come tag by tag, in
+    /// the order the scene first saw each tag, and in creation order within one.
     /// </summary>
-    public void GatherThings(IReadOnlyList<Sprite> sprites)
+    public void GatherThings(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(sprites);
+        ArgumentNullException.ThrowIfNull(scene);
         things.Clear();
-        for (var i = 0; i < sprites.Count; i++)
+        var tags = scene.SpriteTags;
+        for (var t = 0; t < tags.Count; t++)
         {
-            var sprite = sprites[i];
-            if (IsThing(KindOnField(sprite)))
+            var tag = tags[t];
+            if (tag.Length == 0 || tag is Tags.Snake or Tags.Box or Tags.Ghost)
             {
-                things.Add(sprite);
+                continue;
+            }
+
+            var sprites = scene.SpritesTagged(tag);
+            for (var i = 0; i < sprites.Count; i++)
+            {
+                if (IsThing(KindOnField(sprites[i])))
+                {
+                    things.Add(sprites[i]);
+                }
             }
         }
     }

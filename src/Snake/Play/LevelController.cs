@@ -146,7 +146,7 @@ public abstract partial class LevelController : Component
         {
             if (fieldStale && thingsStale && fieldModel is not null)
             {
-                fieldModel.GatherThings(Scene.Sprites);
+                fieldModel.GatherThings(Scene);
                 thingsStale = false;
             }
 
@@ -159,6 +159,9 @@ public abstract partial class LevelController : Component
     {
         fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
         fieldModel.Rebuild(Scene.Sprites);
+
+        // The things in the order a tick's frame takes them in, whether or not the cells were read.
+        fieldModel.GatherThings(Scene);
         fieldStale = false;
         thingsStale = false;
     }
