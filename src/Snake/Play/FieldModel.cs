@@ -46,7 +46,7 @@ public sealed class FieldModel
 
     public int Height { get; }
 
-    /// <summary>Sprites on the field that come and go (food, the ball, anything of a new look), not snakes, walls or obstacles.</summary>
+    /// <summary>Sprites on the field that come and go (food, the ball, anything of a new look), not snakes, walls or obstacles, as <see cref="GatherThings"/> last found them.</summary>
     public IReadOnlyList<Sprite> Things => things;
 
     public bool Contains(int x, int y) => (uint)(x - MinX) < (uint)Width && (uint)(y - MinY) < (uint)Height;
@@ -84,28 +84,21 @@ public sealed class FieldModel
     };
 
     /// <summary>
-    /// Makes the model again from the shown sprites; where two share a cell the higher layer counts. Every
-    /// snake segment is snake 0: a level has one snake.
+    /// Makes the cells again from the shown sprites; where two share a cell the higher layer counts. Every
+    /// snake segment is snake 0: a level has one snake. <see cref="Things"/> are <see cref="GatherThings"/>'s.
     /// </summary>
     public void Rebuild(IReadOnlyList<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        ClearAll();
+        ClearCells();
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
             var kind = KindOnField(sprite);
-            if (kind == FieldKind.Empty)
+            if (kind != FieldKind.Empty)
             {
-                continue;
+                Mark(sprite, kind, sprite.GameObject.GridPosition);
             }
-
-            if (IsThing(kind))
-            {
-                things.Add(sprite);
-            }
-
-            Mark(sprite, kind, sprite.GameObject.GridPosition);
         }
     }
 
@@ -172,9 +165,14 @@ public sealed class FieldModel
     /// <summary>Leaves every cell holding nothing, and no things on the field.</summary>
     public void ClearAll()
     {
+        ClearCells();
+        things.Clear();
+    }
+
+    private void ClearCells()
+    {
         Array.Clear(kinds);
         Array.Fill(snakes, (sbyte)-1);
-        things.Clear();
     }
 
     private void Mark(Sprite sprite, FieldKind kind, System.Numerics.Vector2 centre)
