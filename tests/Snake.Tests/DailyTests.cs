@@ -155,6 +155,23 @@ public sealed class DailyTests
     }
 
     [Fact]
+    public void A_lesser_attempt_leaves_the_days_ghost_alone_even_when_the_days_records_were_not_at_hand()
+    {
+        // The day's ghost scored 5; the record book (empty here, as one not yet opened reads) says nothing of it.
+        var steps = Enumerable.Range(1, 12).Select(x => new GhostStep(new GridCell((short)x, 4), false, x < 12 ? 0 : 5)).ToList();
+        var kept = new GhostTrack(Day, new GridCell(0, 4), steps).Encode();
+        var store = new RecordingStore().With(GhostTrack.KeyFor(Day), kept);
+        var host = DailyHost(store);
+        Assert.Equal("Today's best : 0", host.Level().highScoreUI!.text);
+
+        host.Eat(2);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+
+        Assert.Equal(kept, store.GetString(GhostTrack.KeyFor(Day)));
+    }
+
+    [Fact]
     public void A_ghost_that_has_stopped_growing_moves_its_segments_on_instead_of_making_new_ones()
     {
         // Three steps that grow, then a long run along the row that does not.

@@ -20,7 +20,7 @@ public abstract partial class LevelController
     /// <summary>Stores this attempt as the ghost under <paramref name="key"/> when it scored more than <paramref name="bestBefore"/>.</summary>
     protected void KeepGhostIfBetter(string key, int bestBefore)
     {
-        if (ghostSteps is null || score <= bestBefore)
+        if (ghostSteps is null || score <= Math.Max(bestBefore, KeptGhostScore(key)))
         {
             return;
         }
@@ -29,6 +29,14 @@ public abstract partial class LevelController
         Store.SetString(key, new GhostTrack(ghostDate, ghostStart, ghostSteps).Encode());
         ghostSteps = null;
     }
+
+    /// <summary>
+    /// What the ghost kept under <paramref name="key"/> for this attempt's day scored (its last tick began with
+    /// it), or 0. The best the level read when it began may be short of it (the day's records not yet at
+    /// hand), and a lesser attempt must not take the ghost's place.
+    /// </summary>
+    private int KeptGhostScore(string key)
+        => GhostTrack.TryParse(Store.GetString(key), out var kept) && kept!.Date == ghostDate && kept.Steps.Count > 0 ? kept.Steps[^1].Score : 0;
 
     private void NoteGhostStep(GridCell newHead, bool grew)
     {
