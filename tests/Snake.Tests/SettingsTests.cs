@@ -241,7 +241,7 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         host.Click(nameof(SettingsMenu.Open)).Step();
 
-        // Focus starts on the first setting, whose line says what it does (from the frame after the focus came); Enter changes it.
+        // Focus starts on the first setting, whose line says what it does from the frame after the screen opened; Enter changes it.
         host.Step();
         Assert.Equal(SettingList.All[0].Help, menu.rowHelp!.text);
         host.Press(Key.Enter).Step();
@@ -253,7 +253,6 @@ public sealed class SettingsTests
             host.Press(Key.Down).Step();
         }
 
-        host.Step();
         Assert.Equal(SettingsMenu.KeyHelp, menu.rowHelp.text);
         host.Press(Key.Enter).Step();
         Assert.Equal(SteerAction.Up, menu.Capturing);

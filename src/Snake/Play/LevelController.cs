@@ -144,13 +144,13 @@ public abstract partial class LevelController : Component
     {
         get
         {
-            if (fieldStale && thingsStale && fieldModel is not null)
+            if (fieldModel is null)
             {
-                fieldModel.GatherThings(Scene);
-                thingsStale = false;
+                return Field;
             }
 
-            return fieldModel ?? Field;
+            GatherThingsIfStale();
+            return fieldModel;
         }
     }
 
@@ -159,11 +159,17 @@ public abstract partial class LevelController : Component
     {
         fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
         fieldModel.Rebuild(Scene.Sprites);
-
-        // The things in the order a tick's frame takes them in, whether or not the cells were read.
-        fieldModel.GatherThings(Scene);
         fieldStale = false;
-        thingsStale = false;
+        GatherThingsIfStale();
+    }
+
+    private void GatherThingsIfStale()
+    {
+        if (thingsStale)
+        {
+            fieldModel!.GatherThings(Scene);
+            thingsStale = false;
+        }
     }
 
     /// <summary>The field changed (a tick, a contact): the model is remade when next read.</summary>
