@@ -68,7 +68,7 @@ public sealed class BonusTests
 
     [Theory]
     [InlineData(nameof(GameController), new[] { "Ache", "Ache", "NAI" })]
-    [InlineData(nameof(BoxController), new[] { "Ache", "Ache" })]
+    [InlineData(SceneNames.Box, new[] { "Ache", "Ache" })]
     public void Every_taken_cell_drawn_logs_Ache_and_classic_logs_NAI_once_before_the_ball(string controller, string[] lines)
     {
         var host = new TestLevel

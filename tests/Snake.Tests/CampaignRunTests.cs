@@ -14,7 +14,7 @@ public sealed class CampaignRunTests
     [Fact]
     public void The_campaign_plays_Box_to_BoxFive_in_order()
     {
-        var levels = CampaignLevels.Standard.Levels.Select(l => l.SceneName);
+        var levels = CampaignLevels.Standard.Levels.Select(l => l.Name);
 
         Assert.Equal([SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive], levels.Take(5));
     }
@@ -26,7 +26,15 @@ public sealed class CampaignRunTests
     public void A_campaign_runs_from_the_menu_through_every_level_of_its_table_carrying_the_score(bool extraLevel)
     {
         var campaign = extraLevel
-            ? new Campaign([.. CampaignLevels.Standard.Levels, new CampaignLevel(ExtraLevel, "Level " + (CampaignLevels.Standard.Count + 1), "One more.", BoxLayout.Layout, () => new BoxTwoController { movementSpeed = 0.1f })])
+            ? new Campaign([.. CampaignLevels.Standard.Levels, new LevelDefinition
+            {
+                Name = ExtraLevel,
+                Title = "Level " + (CampaignLevels.Standard.Count + 1),
+                Tagline = "One more.",
+                Edges = CampaignLevels.BoxTwo.Edges,
+                Pace = 0.1f,
+                Walls = CampaignLevels.Box.Walls,
+            }])
             : CampaignLevels.Standard;
         string[] counted = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight"];
         var count = counted[campaign.Count];
@@ -40,7 +48,7 @@ public sealed class CampaignRunTests
         var carried = 0;
         foreach (var level in campaign.Levels)
         {
-            Assert.Equal(level.SceneName, host.Scene.Name);
+            Assert.Equal(level.Name, host.Scene.Name);
             Assert.Equal($"Score : {carried}", host.Level().scoreUI!.text);
             Assert.Equal(carried, host.Level().Score);
 
@@ -54,11 +62,11 @@ public sealed class CampaignRunTests
             }
 
             host.Advance(2.9);
-            Assert.Equal(level.SceneName, host.Scene.Name);
+            Assert.Equal(level.Name, host.Scene.Name);
             host.Advance(0.2);
         }
 
-        var last = campaign.Levels[^1].SceneName;
+        var last = campaign.Levels[^1].Name;
         Assert.True(carried >= CampaignController.FoodToWin * campaign.Count);
         Assert.Equal(last, host.Scene.Name);
         Assert.Equal(carried, store.GetInt(StoreKeys.CampaignHighScore));

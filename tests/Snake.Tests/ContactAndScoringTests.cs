@@ -23,7 +23,7 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController))]
+    [InlineData(SceneNames.Box)]
     [InlineData(nameof(GameController))]
     public void The_head_that_moves_onto_food_eats_it_scores_and_grows_at_the_next_tick(string controller)
     {
@@ -71,7 +71,7 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), 17, new[] { 5, 10, 15 })]
+    [InlineData(SceneNames.Box, 17, new[] { 5, 10, 15 })]
     [InlineData(nameof(GameController), 20, new[] { 5, 10, 15, 20 })]
     public void Every_fifth_piece_brings_a_bonus_ball(string controller, int pieces, int[] bonusAt)
     {
@@ -94,13 +94,13 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), false, -1, new int[0])]
-    [InlineData(nameof(BoxFourController), false, -1, new int[0])]
-    [InlineData(nameof(BoxFiveController), false, -1, new int[0])]
-    [InlineData(nameof(BoxFiveController), true, -1, new[] { 18 })]
-    [InlineData(nameof(BoxFiveController), true, 18, new int[0])]
-    [InlineData(nameof(BoxFiveController), true, 30, new int[0])]
-    [InlineData(nameof(BoxController), true, -1, new[] { 18 })]
+    [InlineData(SceneNames.Box, false, -1, new int[0])]
+    [InlineData(SceneNames.BoxFour, false, -1, new int[0])]
+    [InlineData(SceneNames.BoxFive, false, -1, new int[0])]
+    [InlineData(SceneNames.BoxFive, true, -1, new[] { 18 })]
+    [InlineData(SceneNames.BoxFive, true, 18, new int[0])]
+    [InlineData(SceneNames.BoxFive, true, 30, new int[0])]
+    [InlineData(SceneNames.Box, true, -1, new[] { 18 })]
     public void The_eighteenth_piece_still_places_food_and_scores_then_completes_the_level(string controller, bool finalLevel, int storedHigh, int[] highWrites)
     {
         var store = new RecordingStore();
@@ -137,10 +137,10 @@ public sealed class ContactAndScoringTests
     [InlineData(nameof(GameController), Tags.Snake, 3, 3, -1, true)]
     [InlineData(nameof(GameController), Tags.Snake, 5, 3, -1, false)]
     [InlineData(nameof(GameController), Tags.Snake, 2, 3, 3, true)]
-    [InlineData(nameof(BoxController), Tags.Snake, -1, 0, -1, true)]
-    [InlineData(nameof(BoxController), Tags.Box, 3, 3, -1, true)]
-    [InlineData(nameof(BoxTwoController), Tags.Box, 2, 3, 3, true)]
-    [InlineData(nameof(BoxFiveController), Tags.Snake, 9, 3, -1, false)]
+    [InlineData(SceneNames.Box, Tags.Snake, -1, 0, -1, true)]
+    [InlineData(SceneNames.Box, Tags.Box, 3, 3, -1, true)]
+    [InlineData(SceneNames.BoxTwo, Tags.Box, 2, 3, 3, true)]
+    [InlineData(SceneNames.BoxFive, Tags.Snake, 9, 3, -1, false)]
     public void A_deadly_contact_ends_the_game_and_keeps_the_high_score_rules(string controller, string tag, int storedHigh, int eaten, int highWritten, bool praised)
     {
         var classic = controller == nameof(GameController);
@@ -164,7 +164,7 @@ public sealed class ContactAndScoringTests
         Assert.True(host.Overlay("Game Over Menu").IsShown);
         Assert.False(level.IsInvoking(LevelController.TickName));
         Assert.Equal(classic ? 1 : 0, host.Log.Count("Game Over"));
-        Assert.Equal(controller == nameof(BoxController) ? 1 : 0, host.Log.Count("Game Over is Called"));
+        Assert.Equal(controller == SceneNames.Box ? 1 : 0, host.Log.Count("Game Over is Called"));
         if (classic)
         {
             Assert.DoesNotContain(store.Writes, w => w.Key != StoreKeys.HighScore);
@@ -213,11 +213,11 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), 0.5, 50)]
-    [InlineData(nameof(BoxController), 4.5, 10)]
-    [InlineData(nameof(BoxController), 5.5, 0)]
-    [InlineData(nameof(BoxController), 6.5, -10)]
-    [InlineData(nameof(BoxThreeController), 1.5, 40)]
+    [InlineData(SceneNames.Box, 0.5, 50)]
+    [InlineData(SceneNames.Box, 4.5, 10)]
+    [InlineData(SceneNames.Box, 5.5, 0)]
+    [InlineData(SceneNames.Box, 6.5, -10)]
+    [InlineData(SceneNames.BoxThree, 1.5, 40)]
     [InlineData(nameof(GameController), 0.5, 100)]
     [InlineData(nameof(GameController), 5.5, 0)]
     [InlineData(nameof(GameController), 6.5, -20)]
@@ -240,7 +240,7 @@ public sealed class ContactAndScoringTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), true)]
+    [InlineData(SceneNames.Box, true)]
     [InlineData(nameof(GameController), false)]
     public void Food_inside_an_obstacle_is_removed_and_a_campaign_level_places_another(string controller, bool respawns)
     {

@@ -23,8 +23,8 @@ public sealed class DrawnSnakeTests
         { nameof(GameController), 0, 12, Direction.Up },
 
         // Round a campaign field's bounds, and in a field without edges.
-        { nameof(BoxFiveController), 0, -15, Direction.Down },
-        { nameof(BoxController), -12, 10, Direction.Up },
+        { SceneNames.BoxFive, 0, -15, Direction.Down },
+        { SceneNames.Box, -12, 10, Direction.Up },
     };
 
     [Theory]
@@ -97,8 +97,8 @@ public sealed class DrawnSnakeTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), Tags.Box)]
-    [InlineData(nameof(BoxController), Tags.Snake)]
+    [InlineData(SceneNames.Box, Tags.Box)]
+    [InlineData(SceneNames.Box, Tags.Snake)]
     [InlineData(nameof(GameController), Tags.Snake)]
     public void A_crash_that_ends_the_game_shows_on_the_head(string controller, string tag)
     {

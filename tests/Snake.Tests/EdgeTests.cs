@@ -14,17 +14,17 @@ public sealed class EdgeTests
     public static TheoryData<string, int, int, int, int, int> BoundCases => new()
     {
         // Full form: rows and columns wrap onto the opposite bound; a head on a bound stays.
-        { nameof(BoxFiveController), 0, 16, 0, 0, -18 },
-        { nameof(BoxFiveController), 0, -18, 2, 0, 16 },
-        { nameof(BoxFiveController), 0, 15, 0, 0, 16 },
-        { nameof(BoxFiveController), 17, 0, 1, -17, 0 },
-        { nameof(BoxFiveController), -17, 0, 3, 17, 0 },
-        { nameof(BoxFiveController), 16, 0, 1, 17, 0 },
-        { nameof(BoxTwoController), 17, 0, 1, -17, 0 },
-        { nameof(BoxThreeController), 0, -18, 2, 0, 16 },
+        { SceneNames.BoxFive, 0, 16, 0, 0, -18 },
+        { SceneNames.BoxFive, 0, -18, 2, 0, 16 },
+        { SceneNames.BoxFive, 0, 15, 0, 0, 16 },
+        { SceneNames.BoxFive, 17, 0, 1, -17, 0 },
+        { SceneNames.BoxFive, -17, 0, 3, 17, 0 },
+        { SceneNames.BoxFive, 16, 0, 1, 17, 0 },
+        { SceneNames.BoxTwo, 17, 0, 1, -17, 0 },
+        { SceneNames.BoxThree, 0, -18, 2, 0, 16 },
 
         // Past a row and a column bound at once: the row wraps, then the column move writes the old row back.
-        { nameof(BoxFiveController), 18, 16, 0, -17, 17 },
+        { SceneNames.BoxFive, 18, 16, 0, -17, 17 },
 
         // Rows only (classic): columns are left to the head watch.
         { nameof(GameController), 0, 16, 0, 0, -18 },
@@ -33,15 +33,15 @@ public sealed class EdgeTests
         { nameof(GameController), 0, -17, 2, 0, -18 },
 
         // Columns only: rows never wrap.
-        { nameof(BoxFourController), 17, 0, 1, -17, 0 },
-        { nameof(BoxFourController), -17, 0, 3, 17, 0 },
-        { nameof(BoxFourController), 0, 16, 0, 0, 17 },
-        { nameof(BoxFourController), 0, -18, 2, 0, -19 },
+        { SceneNames.BoxFour, 17, 0, 1, -17, 0 },
+        { SceneNames.BoxFour, -17, 0, 3, 17, 0 },
+        { SceneNames.BoxFour, 0, 16, 0, 0, 17 },
+        { SceneNames.BoxFour, 0, -18, 2, 0, -19 },
 
         // The first campaign level has no edges at all.
-        { nameof(BoxController), 0, 16, 0, 0, 17 },
-        { nameof(BoxController), 17, 0, 1, 18, 0 },
-        { nameof(BoxController), -17, 0, 3, -18, 0 },
+        { SceneNames.Box, 0, 16, 0, 0, 17 },
+        { SceneNames.Box, 17, 0, 1, 18, 0 },
+        { SceneNames.Box, -17, 0, 3, -18, 0 },
     };
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class EdgeTests
         Assert.Equal(0, GameController.boundarySignal);
         Assert.DoesNotContain("SANKE BBB Called", classic.Log.Lines);
 
-        var four = new TestLevel { Controller = nameof(BoxFourController), MovementSpeed = 0.5f }.Start();
+        var four = new TestLevel { Controller = SceneNames.BoxFour, MovementSpeed = 0.5f }.Start();
         Assert.Equal(1, four.Log.Count("SANKE BBB Called"));
         four.Advance(1);
         Assert.Equal(3, four.Log.Count("SANKE BBB Called"));
@@ -165,7 +165,7 @@ public sealed class EdgeTests
     {
         var host = new TestLevel
         {
-            Controller = nameof(BoxController),
+            Controller = SceneNames.Box,
             StartX = 16,
             StartY = 0,
             Direction = 1,

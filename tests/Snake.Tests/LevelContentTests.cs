@@ -1,16 +1,60 @@
 using System.Numerics;
+using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Scenes;
+using Snake.Tests.Support;
 
 namespace Snake.Tests;
 
 /// <summary>What every level's layout owes the player: a clear start, walls that mean what they show, and no closed-off room.</summary>
 public sealed class LevelContentTests
 {
-    public static TheoryData<string> Levels => new(SceneNames.GamePlay, SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive);
+    /// <summary>Classic, then every level of the campaign's table, so a level added to the table is walked without a line here.</summary>
+    public static TheoryData<string> Levels => new([SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.Name)]);
 
-    public static TheoryData<string> WalledLevels => new(SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive);
+    public static TheoryData<string> WalledLevels => new(CampaignLevels.Standard.Levels.Select(l => l.Name));
+
+    [Theory]
+    [MemberData(nameof(WalledLevels))]
+    public void Every_level_of_the_table_loads_as_its_row_says(string name)
+    {
+        var level = CampaignLevels.Standard.Levels.Single(l => l.Name == name);
+        var host = new HeadlessHost(GameScenes.CreateRoster()).Load(name);
+        var controller = Assert.IsType<CampaignController>(host.Find<LevelController>());
+        var start = host.Scene.Find("Snake")!.GridPosition;
+
+        Assert.Equal(level.Start, GridCell.From(start));
+        Assert.Equal(level.Edges, controller.Edges);
+        Assert.Equal(level.Pace, controller.movementSpeed);
+        Assert.Equal((level.MinColumn, level.MaxColumn, level.MinRow, level.MaxRow), (controller.minX, controller.maxX, controller.minY, controller.maxY));
+
+        // The start cell and the run ahead of it lie on the field, clear of every wall.
+        var walls = level.AllWalls.SelectMany(Cells).ToHashSet();
+        var ahead = Steps[level.StartHeading];
+        for (var i = 0; i < 8; i++)
+        {
+            var cell = start + (ahead * i);
+            Assert.False(walls.Contains(cell), $"{name}: the start's run meets a wall at {cell}");
+            Assert.InRange(cell.X, level.MinColumn, level.MaxColumn);
+            Assert.InRange(cell.Y, level.MinRow, level.MaxRow);
+        }
+
+        // The level is cleared by its own food.
+        host.Eat(level.FoodToClear);
+        Assert.True(host.Find<GameManager>().levelCompleteUI!.IsShown);
+    }
+
+    private static IEnumerable<Vector2> Cells(Wall wall)
+    {
+        for (var x = 0; x < wall.Width; x++)
+        {
+            for (var y = 0; y < wall.Height; y++)
+            {
+                yield return new Vector2(wall.X + x, wall.Y + y);
+            }
+        }
+    }
 
     private static readonly Vector2[] Steps = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 

@@ -55,7 +55,7 @@ public sealed class PracticeTests
         SnakeS.tags.Raise(Tags.Box);
         host.Step();
         Assert.DoesNotContain(store.Writes, w => w.Key is StoreKeys.CarriedScore or StoreKeys.CampaignHighScore);
-        Assert.Equal(4, store.GetInt(StoreKeys.PracticeBest(3)));
+        Assert.Equal(4, store.GetInt("PracticeBest3"));
         Assert.Equal("Level 3 best: 4", host.Scene.Find("Best Score")!.GetComponent<Label>()!.text);
         Assert.Equal([(GameKind.Practice, 3, 4)], book.All(GameKind.Practice).Select(r => (r.Kind, r.Level, r.Score)));
         Assert.Empty(book.All(GameKind.Campaign));
@@ -80,7 +80,7 @@ public sealed class PracticeTests
         Assert.True(host.Overlay("Level Complete").IsShown);
         Assert.Contains(host.Scene.UiElements.OfType<Button>(), b => b.IsShown && b.text == "Retry level");
         Assert.DoesNotContain(store.Writes, w => w.Key is StoreKeys.CarriedScore or StoreKeys.CampaignHighScore);
-        Assert.Equal(CampaignController.FoodToWin, store.GetInt(StoreKeys.PracticeBest(1)));
+        Assert.Equal(CampaignController.FoodToWin, store.GetInt("PracticeBest1"));
 
         // The menu ends practice: the campaign then plays as ever, from its carried score.
         host.Find<LevelManager>().ToMenu();
@@ -104,7 +104,7 @@ public sealed class PracticeTests
         host.Step(30);
         SnakeS.tags.Raise(Tags.Box);
         host.Step();
-        Assert.True(store.Contains(GhostTrack.PracticeKey(1)));
+        Assert.True(store.Contains("PracticeGhost1"));
 
         host.Click(host.Scene.UiElements.OfType<Button>().Single(b => b.IsShown && b.text == "Retry level")).Step().Step();
         Assert.Equal(firstFood, host.Level().currentFood!.GridPosition);

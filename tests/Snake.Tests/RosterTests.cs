@@ -15,7 +15,7 @@ public sealed class RosterTests
     {
         var roster = GameScenes.CreateRoster();
         Assert.Equal(SceneNames.MainMenu, roster[0].Name);
-        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.SceneName), Snake.Versus.VersusScenes.Setup, Snake.Versus.VersusScenes.Match];
+        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.Name), Snake.Versus.VersusScenes.Setup, Snake.Versus.VersusScenes.Match];
         Assert.Equal(all.Order(StringComparer.Ordinal), roster.Names.Order(StringComparer.Ordinal));
     }
 
@@ -25,7 +25,7 @@ public sealed class RosterTests
         var data = new TheoryData<string, Type> { { SceneNames.GamePlay, typeof(GameController) } };
         foreach (var level in CampaignLevels.Standard.Levels)
         {
-            data.Add(level.SceneName, level.CreateController().GetType());
+            data.Add(level.Name, typeof(CampaignController));
         }
 
         return data;

@@ -28,7 +28,7 @@ public sealed class SoundTests
     [MemberData(nameof(Events))]
     public void Each_event_plays_its_effect_once(string happening, string[] expected)
     {
-        var host = new TestLevel { Controller = nameof(BoxController), Configure = c => c.maxSize = 100 }.Start();
+        var host = new TestLevel { Controller = SceneNames.Box, Configure = c => c.maxSize = 100 }.Start();
         host.Sound.Clear();
         var level = host.Level();
         switch (happening)

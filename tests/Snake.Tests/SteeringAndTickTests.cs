@@ -15,20 +15,20 @@ public sealed class SteeringAndTickTests
     /// Every test compares with the direction as it stands, so two accepted presses can reverse the snake.
     /// </summary>
     [Theory]
-    [InlineData(nameof(BoxController), 0, "S", 0, 0)]
-    [InlineData(nameof(BoxController), 0, "W", 0, 1)]
+    [InlineData(SceneNames.Box, 0, "S", 0, 0)]
+    [InlineData(SceneNames.Box, 0, "W", 0, 1)]
     [InlineData(nameof(GameController), 0, "W", 0, 0)]
-    [InlineData(nameof(BoxFiveController), 0, "W", 0, 1)]
-    [InlineData(nameof(BoxController), 2, "W", 2, 0)]
-    [InlineData(nameof(BoxController), 0, "A S", 2, 0)]
-    [InlineData(nameof(BoxController), 0, "D+S", 2, 0)]
-    [InlineData(nameof(BoxController), 1, "W+A", 3, 1)]
+    [InlineData(SceneNames.BoxFive, 0, "W", 0, 1)]
+    [InlineData(SceneNames.Box, 2, "W", 2, 0)]
+    [InlineData(SceneNames.Box, 0, "A S", 2, 0)]
+    [InlineData(SceneNames.Box, 0, "D+S", 2, 0)]
+    [InlineData(SceneNames.Box, 1, "W+A", 3, 1)]
     [InlineData(nameof(GameController), 1, "S+A", 3, 0)]
-    [InlineData(nameof(BoxController), 0, "MoveDown", 0, 0)]
-    [InlineData(nameof(BoxController), 0, "MoveUp", 0, 0)]
-    [InlineData(nameof(BoxController), 1, "MoveLeft", 1, 0)]
-    [InlineData(nameof(BoxController), 3, "MoveRight", 3, 0)]
-    [InlineData(nameof(BoxController), 0, "MoveLeft MoveDown", 2, 0)]
+    [InlineData(SceneNames.Box, 0, "MoveDown", 0, 0)]
+    [InlineData(SceneNames.Box, 0, "MoveUp", 0, 0)]
+    [InlineData(SceneNames.Box, 1, "MoveLeft", 1, 0)]
+    [InlineData(SceneNames.Box, 3, "MoveRight", 3, 0)]
+    [InlineData(SceneNames.Box, 0, "MoveLeft MoveDown", 2, 0)]
     [InlineData(nameof(GameController), 2, "MoveRight MoveUp", 0, 0)]
     public void Keys_and_arrow_buttons_steer_against_the_current_direction(string controller, int start, string inputs, int expected, int calledLines)
     {
@@ -139,8 +139,8 @@ public sealed class SteeringAndTickTests
     }
 
     [Theory]
-    [InlineData(nameof(BoxController), true)]
-    [InlineData(nameof(BoxFourController), true)]
+    [InlineData(SceneNames.Box, true)]
+    [InlineData(SceneNames.BoxFour, true)]
     [InlineData(nameof(GameController), false)]
     public void Pausing_or_resuming_the_application_clears_the_carried_score_in_a_campaign_level(string controller, bool clears)
     {

@@ -1,4 +1,4 @@
-using Snake.Engine;
+using Snake.Play;
 
 namespace Snake.CampaignMode;
 
@@ -8,9 +8,9 @@ namespace Snake.CampaignMode;
 /// </summary>
 internal sealed class Campaign
 {
-    private readonly CampaignLevel[] levels;
+    private readonly LevelDefinition[] levels;
 
-    public Campaign(IEnumerable<CampaignLevel> levels)
+    public Campaign(IEnumerable<LevelDefinition> levels)
     {
         this.levels = [.. levels];
         if (this.levels.Length == 0)
@@ -19,20 +19,20 @@ internal sealed class Campaign
         }
     }
 
-    public IReadOnlyList<CampaignLevel> Levels => levels;
+    public IReadOnlyList<LevelDefinition> Levels => levels;
 
     public int Count => levels.Length;
 
-    public CampaignLevel First => levels[0];
+    public LevelDefinition First => levels[0];
 
-    public bool IsFinal(CampaignLevel level) => level == levels[^1];
+    public bool IsFinal(LevelDefinition level) => level == levels[^1];
 
     /// <summary>The place of the scene's level in the campaign, counted from 1; 0 for a scene outside it.</summary>
     public int NumberOf(string sceneName)
     {
         for (var i = 0; i < levels.Length; i++)
         {
-            if (levels[i].SceneName == sceneName)
+            if (levels[i].Name == sceneName)
             {
                 return i + 1;
             }
@@ -46,9 +46,9 @@ internal sealed class Campaign
     {
         for (var i = 0; i < levels.Length - 1; i++)
         {
-            if (levels[i].SceneName == sceneName)
+            if (levels[i].Name == sceneName)
             {
-                return levels[i + 1].SceneName;
+                return levels[i + 1].Name;
             }
         }
 

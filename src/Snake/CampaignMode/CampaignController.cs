@@ -6,27 +6,41 @@ using Snake.Screens;
 namespace Snake.CampaignMode;
 
 /// <summary>
-/// A campaign level: it starts from the carried score, is won by eating <see cref="FoodToWin"/> pieces,
-/// and a wall or the snake's own body ends the game.
+/// A campaign level, played from its row of the campaign's table (its edges, pace and food to clear): it starts
+/// from the carried score, is won by eating the level's food, and a wall or the snake's own body ends the game.
 /// </summary>
-public abstract class CampaignController : LevelController
+public sealed class CampaignController : LevelController
 {
-    public const int FoodToWin = 18;
+    /// <summary>The food that clears a campaign level.</summary>
+    public const int FoodToWin = LevelDefinition.StandardFoodToClear;
+
     public const int BonusMultiplier = 10;
 
     public GameManager? gameManager;
+
+    /// <summary>The cells at which segments were created, oldest first; a scene may hand it cells already taken.</summary>
+    public List<Vector2> vecs = [];
+
+    private readonly LevelDefinition level;
 
     // Once the level is won the snake stands, but the food just placed or a bonus ball can still land on it
     // during the wait for the next level: the score the player then sees is the score carried.
     private bool levelWon;
     private int carried;
 
-    protected CampaignController(EdgeRules edges, int minX, int maxX)
-        : base(edges, minX, maxX, 0, 0)
+    internal CampaignController(LevelDefinition level)
+        : base(level.Edges, level.MinColumn, level.MaxColumn, level.MinRow, level.MaxRow)
     {
+        this.level = level;
+        movementSpeed = level.Pace;
     }
 
-    protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(LevelNumber) : StoreKeys.CampaignHighScore;
+    /// <summary>The level's row of the campaign's table.</summary>
+    internal LevelDefinition Level => level;
+
+    protected override List<Vector2> Occupied => vecs;
+
+    protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(level.PracticeKey) : StoreKeys.CampaignHighScore;
 
     protected override GameKind Kind => IsPractice ? GameKind.Practice : GameKind.Campaign;
 
@@ -56,7 +70,7 @@ public abstract class CampaignController : LevelController
             SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(bestBefore));
             if (Races)
             {
-                placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(LevelNumber));
+                placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(level.PracticeKey));
                 RecordGhost(default);
             }
         }
@@ -88,6 +102,14 @@ public abstract class CampaignController : LevelController
         if (!IsPractice)
         {
             Store.SetInt(StoreKeys.CarriedScore, 0);
+        }
+    }
+
+    protected override void AnnounceGameOver()
+    {
+        if (level.LogsGameOver)
+        {
+            Log.Write("Game Over is Called");
         }
     }
 
@@ -141,13 +163,13 @@ public abstract class CampaignController : LevelController
     {
         consumptionCount++;
         CountFoodAndServeNext();
-        if (consumptionCount == FoodToWin)
+        if (consumptionCount == level.FoodToClear)
         {
             CarryScore();
             levelWon = true;
             if (IsPractice)
             {
-                KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
+                KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), bestBefore);
                 RecordGame();
             }
             else if (IsFinalLevel)
@@ -193,7 +215,7 @@ public abstract class CampaignController : LevelController
         StoreIfHigher(HighScoreKey, score);
         if (IsPractice)
         {
-            KeepGhostIfBetter(GhostTrack.PracticeKey(LevelNumber), bestBefore);
+            KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), bestBefore);
         }
 
         CancelTick();

@@ -20,8 +20,27 @@ public sealed class PracticeRun
 
     public void End() => Level = 0;
 
-    /// <summary>The fixed seed a raced level's food and bonus balls come from, the same for every race of that level.</summary>
-    public static ulong SeedFor(int levelNumber) => ClassicMode.DailySeed.For(new DateOnly(2000, 1, 1).AddDays(levelNumber));
+    /// <summary>
+    /// The fixed seed a raced level's food and bonus balls come from, the same for every race of that level: from
+    /// the number its practice records are kept under (the first five levels'), else from its practice name.
+    /// </summary>
+    public static ulong SeedFor(string practiceKey)
+    {
+        ArgumentNullException.ThrowIfNull(practiceKey);
+        if (!int.TryParse(practiceKey, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var days))
+        {
+            // A stable hash of the name (FNV-1a), the same on every machine and in every run, unlike string.GetHashCode.
+            var hash = 2166136261u;
+            foreach (var c in practiceKey)
+            {
+                hash = (hash ^ c) * 16777619u;
+            }
+
+            days = (int)(hash % 100_000u) + 1_000;
+        }
+
+        return ClassicMode.DailySeed.For(new DateOnly(2000, 1, 1).AddDays(days));
+    }
 
     /// <summary>The services' practice run, registered the first time it is asked for.</summary>
     public static PracticeRun Of(EngineServices services)

@@ -63,9 +63,9 @@ internal static class GameTypeScene
         for (var number = 1; number <= reached; number++)
         {
             var level = campaign.Levels[number - 1];
-            var choice = scene.CreateObject("Practice " + level.SceneName).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.SceneName });
+            var choice = scene.CreateObject("Practice " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
             card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), level.Title, choice.Play, card.Overlay));
-            var best = store.GetInt(StoreKeys.PracticeBest(number));
+            var best = store.GetInt(StoreKeys.PracticeBest(level.PracticeKey));
             if (best > 0)
             {
                 card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), CampaignController.PracticeBestWords(number) + GameText.Number(best), Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);

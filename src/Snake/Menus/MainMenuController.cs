@@ -35,12 +35,12 @@ public sealed class MainMenuController : Component
         else if (type == Campaign)
         {
             Log.Write("Box Load hobe");
-            Scenes.Load(campaign.First.SceneName);
+            Scenes.Load(campaign.First.Name);
         }
         else
         {
             Log.Write("Kichui to pelam na");
-            Scenes.Load(campaign.First.SceneName);
+            Scenes.Load(campaign.First.Name);
         }
     }
 

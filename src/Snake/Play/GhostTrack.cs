@@ -36,7 +36,7 @@ public sealed class GhostTrack
     public static string KeyFor(DateOnly date) => "Ghost." + (date.DayNumber % Slots).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The stored key of the ghost of a practised level's best run with "Race your best".</summary>
-    public static string PracticeKey(int levelNumber) => "PracticeGhost" + levelNumber.ToString(CultureInfo.InvariantCulture);
+    public static string PracticeKey(string practiceKey) => "PracticeGhost" + practiceKey;
 
     public string Encode()
     {

@@ -21,6 +21,6 @@ public static class StoreKeys
     /// <summary>"classic" or "campaign".</summary>
     public const string GameType = "GameType";
 
-    /// <summary>The best score of a campaign level played alone in practice.</summary>
-    public static string PracticeBest(int levelNumber) => "PracticeBest" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The best score of a campaign level played alone in practice, by the level's practice name ("PracticeBest3").</summary>
+    public static string PracticeBest(string practiceKey) => "PracticeBest" + practiceKey;
 }

@@ -35,7 +35,7 @@ public static class GameScenes
         new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
         new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
-        .. campaign.Levels.Select(level => new SceneDefinition(level.SceneName, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
+        .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
         .. VersusScenes.All,
     ]);
 }

@@ -27,15 +27,15 @@ internal static class LevelSceneBuilder
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
-    public static LevelController BuildCampaign(Scene scene, Campaign campaign, CampaignLevel level)
+    public static LevelController BuildCampaign(Scene scene, Campaign campaign, LevelDefinition level)
     {
         var isFinalLevel = campaign.IsFinal(level);
-        var number = campaign.NumberOf(level.SceneName);
+        var number = campaign.NumberOf(level.Name);
         var run = PracticeRun.Of(scene.Loop.Services);
         var practice = run.IsPractising(number) ? number : 0;
         var races = practice > 0 && run.Race;
         var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
-        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(level.CreateController()), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
+        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level)), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>
@@ -46,7 +46,9 @@ internal static class LevelSceneBuilder
     {
         var isCampaign = campaign is not null;
         var isPractice = practice > 0;
-        var highScoreKey = isPractice ? StoreKeys.PracticeBest(practice) : isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore;
+        var practised = isPractice ? campaign!.Levels[practice - 1] : null;
+        var highScoreKey = practised is not null ? StoreKeys.PracticeBest(practised.PracticeKey) : isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore;
+        var foodToClear = (campaign?.Levels[Math.Max(0, campaign.NumberOf(scene.Name) - 1)].FoodToClear) ?? CampaignController.FoodToWin;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
             viewWidth = layout.ViewSize,
@@ -85,7 +87,7 @@ internal static class LevelSceneBuilder
         AddSegmentParts(start);
         start.GetComponent<Sprite>()!.Look = SpriteLook.Head;
 
-        var hud = LevelHud.Build(scene, title, hint, isCampaign ? CampaignController.FoodToWin : null);
+        var hud = LevelHud.Build(scene, title, hint, isCampaign ? foodToClear : null);
 
         // Created in drawing order: the pause overlay goes over the others.
         var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel && !isPractice ? "Campaign complete!" : "Level complete!", modal: false);
@@ -135,7 +137,7 @@ internal static class LevelSceneBuilder
         scene.CreateObject("Level").AddComponent(controller);
         if (controller is CampaignController { Races: true } raced)
         {
-            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.LevelNumber) });
+            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.Level.PracticeKey) });
         }
 
         if (controller is GameController { DailyDate: { } day })
@@ -149,7 +151,7 @@ internal static class LevelSceneBuilder
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver
         {
             gameOverMenu = gameOverCard.Overlay,
-            playAgainScene = isPractice ? scene.Name : campaign?.First.SceneName ?? SceneNames.GamePlay,
+            playAgainScene = isPractice ? scene.Name : campaign?.First.Name ?? SceneNames.GamePlay,
         });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
         scene.CreateObject("Ready Countdown").AddComponent(new ReadyCountdown { level = controller, label = readyCountdown });
@@ -211,7 +213,7 @@ internal static class LevelSceneBuilder
             highScoreKey = highScoreKey,
             bestWords = isPractice ? CampaignController.PracticeBestWords(practice) : GameOverSummary.BestWords,
         });
-        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = CampaignController.FoodToWin, bonusParts = hud.BonusParts });
+        scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = foodToClear, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         scene.CreateObject("Quiet During Replay").AddComponent(new QuietDuringReplay { Player = replay.Player, Buttons = controls.Arrows, Lines = [hud.HelpSteer, hud.HelpPause] });

@@ -19,7 +19,7 @@ public sealed class RecordTests
     /// </summary>
     [Theory]
     [InlineData(nameof(GameController), GameKind.Classic, 0, 7 + (5 * GameController.BonusMultiplier))]
-    [InlineData(nameof(BoxTwoController), GameKind.Campaign, 1, 7 + (5 * CampaignController.BonusMultiplier))]
+    [InlineData(SceneNames.BoxTwo, GameKind.Campaign, 1, 7 + (5 * CampaignController.BonusMultiplier))]
     public void A_game_over_writes_one_record_with_what_the_game_was(string controller, GameKind kind, int level, int score)
     {
         var book = new MemoryRecordBook();
@@ -101,7 +101,7 @@ public sealed class RecordTests
         book.Add(Record(kind == GameKind.Classic ? GameKind.Campaign : GameKind.Classic, 99, Noon.AddDays(-1)));
         var classic = kind == GameKind.Classic;
         var store = new RecordingStore().With(classic ? StoreKeys.HighScore : StoreKeys.CampaignHighScore, 7);
-        var host = new TestLevel { Controller = classic ? nameof(GameController) : nameof(BoxTwoController), Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
+        var host = new TestLevel { Controller = classic ? nameof(GameController) : SceneNames.BoxTwo, Records = book, Clock = new FixedClock(Noon), Store = store }.Start();
         host.Eat(7);
         SnakeS.tags.Raise(Tags.Snake);
         host.Step(2);

@@ -18,7 +18,7 @@ public sealed class ReplayTests
     /// </summary>
     [Theory]
     [InlineData(nameof(GameController), 7, false)]
-    [InlineData(nameof(BoxFiveController), 3, false)]
+    [InlineData(SceneNames.BoxFive, 3, false)]
     [InlineData(nameof(GameController), 5, true)]
     public void The_replay_shows_the_cells_the_game_showed_in_its_last_five_seconds(string controller, int seed, bool turnBuffer)
     {

@@ -19,7 +19,8 @@ internal sealed class TestLevel
     public const string SceneName = "Level";
     public const string MenuName = "Menu";
 
-    public string Controller { get; init; } = nameof(BoxController);
+    /// <summary>The level whose controller plays: a campaign level's name, or nameof(GameController) for classic.</summary>
+    public string Controller { get; init; } = SceneNames.Box;
 
     public int StartX { get; init; } = -12;
 
@@ -82,16 +83,13 @@ internal sealed class TestLevel
         return host.Load(SceneName);
     }
 
-    private LevelController CreateController() => Controller switch
-    {
-        nameof(GameController) => new GameController { vecs = [.. StartingCells] },
-        nameof(BoxController) => new BoxController { vecs = [.. StartingCells] },
-        nameof(BoxTwoController) => new BoxTwoController { vecs = [.. StartingCells] },
-        nameof(BoxThreeController) => new BoxThreeController { vecs = [.. StartingCells] },
-        nameof(BoxFourController) => new BoxFourController(),
-        nameof(BoxFiveController) => new BoxFiveController(),
-        _ => throw new ArgumentException($"No controller is called {Controller}."),
-    };
+    private LevelController CreateController() => Controller == nameof(GameController)
+        ? new GameController { vecs = [.. StartingCells] }
+        : new CampaignController(CampaignLevel) { vecs = [.. StartingCells] };
+
+    /// <summary>The campaign level <see cref="Controller"/> names, whose rules (edges, food to clear) the test level plays by.</summary>
+    private LevelDefinition CampaignLevel
+        => CampaignLevels.Standard.Levels.FirstOrDefault(l => l.Name == Controller) ?? throw new ArgumentException($"No level is called {Controller}.");
 
     private void Build(Scene scene)
     {
@@ -108,7 +106,7 @@ internal sealed class TestLevel
         // A campaign controller plays in a campaign of this one level, which leads nowhere once won.
         var campaign = Controller == nameof(GameController)
             ? null
-            : new Campaign([new CampaignLevel(SceneName, SceneName, string.Empty, layout, () => (CampaignController)CreateController())]);
+            : new Campaign([CampaignLevel with { Name = SceneName, Title = SceneName, Tagline = string.Empty }]);
         LevelSceneBuilder.Build(scene, SceneName, string.Empty, layout, parts => Settle(parts, parts.Wire(CreateController())), campaign, isFinalLevel: false);
         scene.FindObjectOfType<Camera>()!.viewHeight = CameraHeight;
     }

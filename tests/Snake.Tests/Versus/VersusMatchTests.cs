@@ -97,6 +97,34 @@ public sealed class VersusMatchTests
         Assert.Equal(["P1", "P2", "CPU 1", "CPU 2", "CPU 3"], match.Snakes.Select(s => s.Name));
     }
 
+    /// <summary>
+    /// The arena is kept by its name: a place an older version stored is read as the arena it meant then and
+    /// rewritten as that name, and a name the list no longer holds reads as the open field.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "", "Open")]
+    [InlineData(2, "", SceneNames.BoxTwo)]
+    [InlineData(5, "", SceneNames.BoxFive)]
+    [InlineData(9, "", "Open")]
+    [InlineData(2, SceneNames.BoxFour, SceneNames.BoxFour)]
+    [InlineData(0, "Gone", "Open")]
+    public void The_arena_is_stored_by_its_name_and_an_old_place_is_read_once_as_one(int storedPlace, string storedName, string expected)
+    {
+        var store = new RecordingStore().With(VersusSetup.ArenaKey, storedPlace);
+        if (storedName.Length > 0)
+        {
+            store.SetString(VersusSetup.ArenaNameKey, storedName);
+        }
+
+        var setup = VersusSetup.Read(store);
+
+        Assert.Equal(expected, VersusArena.At(setup.Arena).Key);
+        Assert.Equal(storedName.Length > 0 ? storedName : storedPlace is > 0 and < 6 ? expected : string.Empty, store.GetString(VersusSetup.ArenaNameKey));
+        setup.Write(store);
+        Assert.Equal(expected, store.GetString(VersusSetup.ArenaNameKey));
+        Assert.Equal(storedPlace, store.GetInt(VersusSetup.ArenaKey));
+    }
+
     [Fact]
     public void A_match_with_one_snake_too_few_does_not_start()
     {

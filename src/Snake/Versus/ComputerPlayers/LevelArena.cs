@@ -45,8 +45,8 @@ public sealed class LevelArena : IArenaView
         Width = Math.Max(1, level.maxX - level.minX + 1);
         Height = Math.Max(1, level.maxY - level.minY + 1);
         var edges = level.Edges;
-        WrapsColumns = edges.HeadWatch || edges.Boundary is BoundaryForm.Full or BoundaryForm.ColumnsOnly;
-        WrapsRows = edges.Boundary is BoundaryForm.Full or BoundaryForm.RowsOnly;
+        WrapsColumns = edges.WrapsColumns;
+        WrapsRows = edges.WrapsRows;
         if (blocked.Length != Width * Height)
         {
             blocked = new bool[Width * Height];

@@ -5,35 +5,55 @@ namespace Snake.Versus;
 
 /// <summary>
 /// A field a match can be played on: the open field whose edges all lead round, or one of the campaign's
-/// fields with its walls, its edge rules and its pace.
+/// levels with its walls, its edge rules and its pace, read from the level's row.
 /// </summary>
-internal sealed record VersusArena(string Name, string Note, LevelLayout Layout, bool WrapsColumns, bool WrapsRows, float Pace)
+/// <param name="Key">The arena's stable name, as the set-up stores it: its level's name.</param>
+internal sealed record VersusArena(string Key, string Name, string Note, LevelLayout Layout, bool WrapsColumns, bool WrapsRows, float Pace)
 {
     /// <summary>Columns and rows of every arena: the campaign's field.</summary>
     public const int Size = CampaignField.Size;
 
-    /// <summary>The open field steps at the first campaign level's pace.</summary>
+    /// <summary>The open field: no walls, every edge leads round, at the first campaign level's pace.</summary>
+    public static readonly LevelDefinition OpenField = new()
+    {
+        Name = "Open",
+        Title = "Open field",
+        ArenaNote = "Every edge leads round.",
+        Edges = new EdgeRules(HeadWatch: false, BoundaryForm.Full),
+        Pace = CampaignLevels.Standard.First.Pace,
+    };
+
     public static readonly IReadOnlyList<VersusArena> All = [
-        new("Open field", "Every edge leads round.", new LevelLayout { ViewSize = Size }, true, true, Of(CampaignLevels.Standard.First, string.Empty).Pace),
-        .. CampaignLevels.Standard.Levels.Select(static level => Of(level, level.ArenaNote ?? level.Tagline)),
+        Of(OpenField),
+        .. CampaignLevels.Standard.Levels.Select(Of),
     ];
+
+    /// <summary>
+    /// The arenas in the order the set-up once stored them by their place: a place read from an old store
+    /// means the arena named here, whatever the list above has become.
+    /// </summary>
+    public static readonly IReadOnlyList<string> FormerOrder = ["Open", SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive];
 
     /// <summary>The arena stored as <paramref name="index"/>, or the open field when there is no such arena.</summary>
     public static VersusArena At(int index) => All[(uint)index < (uint)All.Count ? index : 0];
 
+    /// <summary>The place in <see cref="All"/> of the arena named <paramref name="key"/>, or -1.</summary>
+    public static int IndexOf(string key)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            if (All[i].Key == key)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Where an arena cell lies on the level's grid.</summary>
     public static System.Numerics.Vector2 World(ArenaCell cell) => new(cell.X + CampaignField.MinColumn, cell.Y + CampaignField.MinRow);
 
-    private static VersusArena Of(CampaignLevel level, string note)
-    {
-        var controller = level.CreateController();
-        var edges = controller.Edges;
-        return new VersusArena(
-            level.Title,
-            note,
-            level.Layout,
-            edges.HeadWatch || edges.Boundary is BoundaryForm.Full or BoundaryForm.ColumnsOnly,
-            edges.Boundary is BoundaryForm.Full or BoundaryForm.RowsOnly,
-            controller.movementSpeed);
-    }
+    private static VersusArena Of(LevelDefinition level)
+        => new(level.Name, level.Title, level.ArenaNote ?? level.Tagline, level.Layout, level.Edges.WrapsColumns, level.Edges.WrapsRows, level.Pace);
 }

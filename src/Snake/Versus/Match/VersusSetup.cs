@@ -25,7 +25,11 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
 
     public static string PlayersKey => KeyPrefix + "Players";
 
+    /// <summary>Where older versions kept the arena, by its place in the list of arenas; read once, then kept by name.</summary>
     public static string ArenaKey => KeyPrefix + "Arena";
+
+    /// <summary>The arena, by its stable name, so that an arena added to the list never changes the one chosen.</summary>
+    public static string ArenaNameKey => KeyPrefix + "ArenaName";
 
     public static string RoundsKey => KeyPrefix + "Rounds";
 
@@ -55,7 +59,7 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
         return new VersusSetup(
             store.GetInt(PlayersKey) is >= 1 and <= MaxPlayers and var players ? players : fallback.Players,
             computers,
-            store.GetInt(ArenaKey) is var arena && (uint)arena < (uint)VersusArena.All.Count ? arena : fallback.Arena,
+            ReadArena(store, fallback.Arena),
             Array.IndexOf(RoundChoices, rounds) >= 0 ? rounds : fallback.RoundsToWin,
             store.GetInt(ApplesKey) is >= 1 and <= MaxApples and var apples ? apples : fallback.Apples);
     }
@@ -69,9 +73,32 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
             store.SetString(ComputerKey(i), Computers[i] is { } skill ? skill.ToString().ToLowerInvariant() : Off);
         }
 
-        store.SetInt(ArenaKey, Arena);
+        store.SetString(ArenaNameKey, VersusArena.At(Arena).Key);
         store.SetInt(RoundsKey, RoundsToWin);
         store.SetInt(ApplesKey, Apples);
+    }
+
+    /// <summary>
+    /// The stored arena's place in the list: by its name, or, from a store an older version wrote, by the place it
+    /// had then, which is rewritten as its name. An unknown name reads as <paramref name="fallback"/>.
+    /// </summary>
+    private static int ReadArena(IKeyValueStore store, int fallback)
+    {
+        var name = store.GetString(ArenaNameKey);
+        if (name.Length == 0)
+        {
+            var place = store.GetInt(ArenaKey);
+            if (place <= 0 || place >= VersusArena.FormerOrder.Count)
+            {
+                return fallback;
+            }
+
+            name = VersusArena.FormerOrder[place];
+            store.SetString(ArenaNameKey, name);
+        }
+
+        var index = VersusArena.IndexOf(name);
+        return index >= 0 ? index : fallback;
     }
 
     /// <summary>The snakes of a match of this set-up: the players first, then the computer snakes, numbered in that order.</summary>
