@@ -81,24 +81,63 @@ public sealed class ScreenLayoutTests
     public void The_menus_fit_the_window_with_nothing_overlapping(int width, int height)
     {
         var canvas = new Canvas(width, height);
-        // The main menu's five buttons: Play, Game type, High scores, Settings, Quit.
-        var menu = MenuScreen.For(canvas, 5);
+        // The main menu's seven buttons (Play, Game type, Versus, High scores, Settings, Daily, Quit) and its daily lines, and two buttons more.
+        foreach (var buttons in new[] { 7, 9 })
+        {
+            var menu = MenuScreen.For(canvas, buttons, 3);
+            List<(string, Rect)> menuRects = [("title", menu.Title), ("subtitle", menu.Subtitle), ("notice", menu.Notice), ("help", menu.Help), .. menu.Buttons.Select((b, i) => ($"button {i}", b)), .. menu.Below.Select((b, i) => ($"line {i}", b))];
+            AssertInside(canvas, menuRects);
+            AssertApart(menuRects);
+            Assert.All(menuRects, r => Assert.False(r.Item2.Bottom > Engine.Ads.BannerPlacement.For(canvas).Y - 4, $"{r.Item1} touches the banner"));
+            Assert.All(new[] { menu.HelpText, menu.SubtitleText, menu.ButtonText, menu.TitleText }, size => Assert.True(size >= 14, $"text {size} px"));
+        }
+
         var choice = ChoiceScreen.For(canvas);
-        List<(string, Rect)> menuRects = [("title", menu.Title), ("subtitle", menu.Subtitle), ("help", menu.Help), .. menu.Buttons.Select((b, i) => ($"button {i}", b))];
         List<(string, Rect)> choiceRects = [("title", choice.Title), ("back", choice.Back)];
         for (var i = 0; i < choice.Choices.Length; i++)
         {
             choiceRects.AddRange([($"choice {i}", choice.Choices[i].Button), ($"note {i}", choice.Choices[i].Note), ($"second note {i}", choice.Choices[i].Note2)]);
         }
 
-        foreach (var rects in new[] { menuRects, choiceRects })
-        {
-            AssertInside(canvas, rects);
-            AssertApart(rects);
-            Assert.All(rects, r => Assert.False(r.Item2.Bottom > Engine.Ads.BannerPlacement.For(canvas).Y - 4, $"{r.Item1} touches the banner"));
-        }
+        AssertInside(canvas, choiceRects);
+        AssertApart(choiceRects);
+        Assert.All(choiceRects, r => Assert.False(r.Item2.Bottom > Engine.Ads.BannerPlacement.For(canvas).Y - 4, $"{r.Item1} touches the banner"));
+        Assert.All(new[] { choice.NoteText, choice.BackText }, size => Assert.True(size >= 14, $"text {size} px"));
+    }
 
-        Assert.All(new[] { menu.HelpText, menu.SubtitleText, menu.ButtonText, choice.NoteText, choice.BackText }, size => Assert.True(size >= 14, $"text {size} px"));
+    /// <summary>
+    /// Every screen the banner shows under, as built, with every card it opens: nothing drawn reaches into the
+    /// banner's strip, and on the main menu no two things overlap.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MenuWindows))]
+    public void Every_screen_under_the_banner_keeps_its_strip_free(int width, int height)
+    {
+        var canvas = new Canvas(width, height);
+        var banner = Engine.Ads.BannerPlacement.For(canvas);
+        var host = new HeadlessHost(Scenes.GameScenes.CreateRoster(), new HeadlessOptions { Store = new MemoryStore() });
+        host.Loop.Canvas = canvas;
+        (string Scene, string? Opens)[] screens =
+        [
+            (SceneNames.MainMenu, null), (SceneNames.MainMenu, nameof(MainMenuController.LoadHighScores)), (SceneNames.MainMenu, nameof(Settings.SettingsMenu.Open)),
+            (SceneNames.GameType, null), (SceneNames.GameType, nameof(PracticeList.Open)), (Snake.Versus.VersusSetupScene.Name, null),
+        ];
+        foreach (var (scene, opens) in screens)
+        {
+            host.Load(scene).Step();
+            if (opens is not null)
+            {
+                host.Click(opens).Step();
+            }
+
+            var drawn = host.Scene.UiElements.Where(e => e.IsShown && e is not Label { text.Length: 0 } && !(e is Panel && e.rect.Height >= height - 1)).ToList();
+            Assert.All(drawn, e => Assert.False(e.rect.Bottom > banner.Y - 2 && e.rect.Right > banner.X && e.rect.X < banner.Right, $"{scene} {opens}: {e.GameObject.Name} {e.rect} reaches into the banner at {banner}"));
+            AssertInside(canvas, drawn.Select(e => (e.GameObject.Name, e.rect)));
+            if (scene == SceneNames.MainMenu && opens is null)
+            {
+                AssertApart([.. drawn.Select(e => (e.GameObject.Name, e.rect))]);
+            }
+        }
     }
 
     private static void AssertInside(Canvas canvas, IEnumerable<(string Name, Rect Rect)> rects)

@@ -44,13 +44,13 @@ public sealed class CampaignController : LevelController
 
     protected override GameKind Kind => IsPractice ? GameKind.Practice : GameKind.Campaign;
 
+    public override string BestWords => IsPractice ? PracticeBestWords(LevelNumber) : base.BestWords;
+
     /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
     public bool IsPractice { get; set; }
 
     /// <summary>Whether the practised level is raced against its best run: its food from the level's fixed seed, its best run kept as a ghost.</summary>
     public bool Races { get; set; }
-
-    private int bestBefore;
 
     protected override bool LogsUpKey => true;
 
@@ -65,9 +65,9 @@ public sealed class CampaignController : LevelController
         if (IsPractice)
         {
             score = 0;
-            bestBefore = Store.GetInt(HighScoreKey);
+            BestBefore = Store.GetInt(HighScoreKey);
             ShowScore();
-            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(bestBefore));
+            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(BestBefore));
             if (Races)
             {
                 placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(level.PracticeKey));
@@ -78,6 +78,7 @@ public sealed class CampaignController : LevelController
         {
             score = Store.GetInt(StoreKeys.CarriedScore);
             var high = Store.GetInt(StoreKeys.CampaignHighScore);
+            BestBefore = high;
             ShowScore();
             SetText(highScoreUI, "High Score : " + GameText.Number(high));
 
@@ -169,7 +170,7 @@ public sealed class CampaignController : LevelController
             levelWon = true;
             if (IsPractice)
             {
-                KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), bestBefore);
+                KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), BestBefore);
                 RecordGame();
             }
             else if (IsFinalLevel)
@@ -215,7 +216,7 @@ public sealed class CampaignController : LevelController
         StoreIfHigher(HighScoreKey, score);
         if (IsPractice)
         {
-            KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), bestBefore);
+            KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), BestBefore);
         }
 
         CancelTick();

@@ -33,7 +33,6 @@ public sealed class GameController : LevelController
     private float pace = 1f;
     private bool started;
 
-    private int bestBefore;
     private ClassicSetUp setUp = ClassicSetUp.Standard;
 
     public GameController()
@@ -47,7 +46,15 @@ public sealed class GameController : LevelController
 
     protected override List<Vector2> Occupied => vecs;
 
-    protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.HighScore;
+    protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.SetUpBest(setUp);
+
+    /// <summary>The daily challenge's words for its best of every day; a set-up other than the standard one names itself.</summary>
+    public override string BestWords => IsDaily ? "Daily best : " : setUp.IsStandard ? base.BestWords : setUp.Short + " best : ";
+
+    /// <summary>The day's best when this daily attempt began (0 in a classic game): the card's other measure.</summary>
+    public int TodayBefore { get; private set; }
+
+    public override string LesserBestWords => IsDaily && score > TodayBefore ? "New best today!" : string.Empty;
 
     protected override GameKind Kind => IsDaily ? GameKind.Daily : GameKind.Classic;
 
@@ -82,21 +89,25 @@ public sealed class GameController : LevelController
             movementSpeed *= pace;
         }
 
+        // The daily challenge is the same game for everyone, whatever the options.
+        setUp = IsDaily ? ClassicSetUp.Standard : new ClassicSetUp(Settings.FieldSize, Settings.Apples);
+        var book = TryService<IRecordBook>(out var records) ? records : null;
         if (DailyDate is { } day)
         {
             placement = new DailyRandom(DailySeed.For(day));
-            bestBefore = TryService<IRecordBook>(out var book) ? DailyStats.Of(book, day).TodayBest : 0;
+            TodayBefore = book is null ? 0 : DailyStats.Of(book, day).TodayBest;
+            BestBefore = Store.GetInt(HighScoreKey);
             RecordGhost(day);
-            SetText(highScoreUI, "Today's best : " + GameText.Number(bestBefore));
+            SetText(highScoreUI, "Today's best : " + GameText.Number(TodayBefore));
         }
         else
         {
+            // The other set-ups' own bests began later than the classic high score: their recorded games count until they are written.
+            var recorded = !setUp.IsStandard && book?.Summary(GameKind.Classic, setUp).Top is [var first, ..] ? first.Score : 0;
+            BestBefore = Math.Max(Store.GetInt(HighScoreKey), recorded);
             var high = Store.GetInt(StoreKeys.HighScore);
             SetText(highScoreUI, "High Score : " + GameText.Number(high));
         }
-
-        // The daily challenge is the same game for everyone, whatever the options.
-        setUp = IsDaily ? ClassicSetUp.Standard : new ClassicSetUp(Settings.FieldSize, Settings.Apples);
         BeginLevel();
 
         // Each piece eaten is replaced at once, so the field holds this many throughout.
@@ -124,7 +135,12 @@ public sealed class GameController : LevelController
             StoreIfHigher(HighScoreKey, score);
             if (DailyDate is { } day)
             {
-                KeepGhostIfBetter(GhostTrack.KeyFor(day), bestBefore);
+                KeepGhostIfBetter(GhostTrack.KeyFor(day), TodayBefore);
+            }
+            else if (!setUp.IsStandard)
+            {
+                // The classic high score stays one score whatever the set-up.
+                StoreIfHigher(StoreKeys.HighScore, score);
             }
 
             CancelTick();

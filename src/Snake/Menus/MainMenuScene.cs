@@ -53,12 +53,12 @@ internal static class MainMenuScene
 
         scene.AddLayout(canvas =>
         {
-            var screen = MenuScreen.For(canvas, column.Length);
+            var screen = MenuScreen.For(canvas, column.Length, DailyLines);
             Place(title, screen.Title, screen.TitleText);
             Place(subtitle, screen.Subtitle, screen.SubtitleText);
             Place(help, screen.Help, screen.HelpText);
             PlaceDaily(daily, screen, canvas, dailyButton);
-            Place(notice, screen.Help with { Y = screen.Help.Y - screen.Help.Height }, screen.HelpText);
+            Place(notice, screen.Notice, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
                 column[i].rect = screen.Buttons[i];
@@ -70,6 +70,9 @@ internal static class MainMenuScene
     }
 
     public const string PlayClassic = "Play classic";
+
+    /// <summary>The daily challenge's lines: today's best and attempts, the streak, the last seven days.</summary>
+    private const int DailyLines = 3;
 
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
     public static string PlayText(IKeyValueStore store)
@@ -87,14 +90,12 @@ internal static class MainMenuScene
         var line = screen.Help.Height;
         var button = screen.Buttons[dailyButton];
         var beside = !canvas.IsPortrait;
-        var area = beside
-            ? new Rect(button.Right + line, button.CenterY - (1.5f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line)
-            : screen.Help with { Y = screen.Help.Bottom };
-        foreach (var label in (Label[])[daily.summary!, daily.streak!, daily.week!])
+        var area = new Rect(button.Right + line, button.CenterY - (1.5f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line);
+        Label[] lines = [daily.summary!, daily.streak!, daily.week!];
+        for (var i = 0; i < lines.Length; i++)
         {
-            label.align = beside ? TextAlign.Left : TextAlign.Center;
-            Place(label, area, screen.HelpText);
-            area = area with { Y = area.Y + line };
+            lines[i].align = beside ? TextAlign.Left : TextAlign.Center;
+            Place(lines[i], beside ? area with { Y = area.Y + (i * line) } : screen.Below[i], screen.HelpText);
         }
     }
 

@@ -1,11 +1,13 @@
 using Snake.Engine;
+using Snake.Records;
 using Snake.Screens;
 
 namespace Snake.Play;
 
 /// <summary>
-/// Adds the best score to the game-over card, and "New best!" when this game beat the high score that was
-/// stored when the level started.
+/// Adds the best to the game-over card, the best of what was played (the daily's, the set-up's, the level's),
+/// and "New best!" when this game beat it as it stood when the level started; a daily attempt that beat only
+/// the day's best says so.
 /// </summary>
 public sealed class GameOverSummary : Component
 {
@@ -14,20 +16,10 @@ public sealed class GameOverSummary : Component
     public Label? best;
     public Label? newBest;
 
-    /// <summary>The stored key of this game type's high score.</summary>
-    public string highScoreKey = StoreKeys.HighScore;
-
-    /// <summary>What comes before the best score on the card.</summary>
-    public string bestWords = BestWords;
-
-    public const string BestWords = "Best : ";
-
-    private int bestBefore;
     private bool filled;
 
     protected override void OnStarted()
     {
-        bestBefore = Store.GetInt(highScoreKey);
         if (newBest is not null)
         {
             newBest.text = string.Empty;
@@ -42,15 +34,14 @@ public sealed class GameOverSummary : Component
         }
 
         filled = true;
-        var stored = Store.GetInt(highScoreKey);
         if (best is not null)
         {
-            best.text = bestWords + GameText.Number(Math.Max(stored, level.Score));
+            best.text = level.BestWords + GameText.Number(Math.Max(level.BestBefore, level.Score));
         }
 
-        if (newBest is not null && level.Score > bestBefore)
+        if (newBest is not null)
         {
-            newBest.text = "New best!";
+            newBest.text = level.Score > level.BestBefore ? RankText.NewBest : level.LesserBestWords;
         }
     }
 }

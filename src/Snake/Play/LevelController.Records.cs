@@ -82,7 +82,7 @@ public abstract partial class LevelController
         // A practice game is measured against its own level's best alone, which the card's best line shows.
         if (score > 0 && Kind != GameKind.Practice)
         {
-            FindObjectOfType<GameOverRank>()?.Show(Kind, book.RankOf(kept), score);
+            FindObjectOfType<GameOverRank>()?.Show(Kind, book.RankOf(kept), score, BestBefore);
         }
     }
 

@@ -110,8 +110,17 @@ public abstract partial class LevelController : Component
     /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
     protected abstract List<Vector2> Occupied { get; }
 
-    /// <summary>The stored high score this level's game type is measured against.</summary>
+    /// <summary>The stored best this game is measured against: its game type's, its set-up's or its level's.</summary>
     protected abstract string HighScoreKey { get; }
+
+    /// <summary>The best this game is measured against, as it stood when the level began; the card's best line, its new best and its praise all go by it.</summary>
+    public int BestBefore { get; protected set; }
+
+    /// <summary>What comes before the best on the game-over card: "Best : ", "Large · 5 best : ", "Level 3 best: ".</summary>
+    public virtual string BestWords => "Best : ";
+
+    /// <summary>The card's words for a game short of <see cref="BestBefore"/> that still beat a lesser best (a daily attempt's day); empty otherwise.</summary>
+    public virtual string LesserBestWords => string.Empty;
 
     /// <summary>Handles the tag a contact signal carries.</summary>
     protected abstract void Hit(string lebel);
@@ -268,7 +277,8 @@ public abstract partial class LevelController : Component
         RecordGame();
         gameOver = FindObjectOfType<GameOver>();
         SetText(goScoreUI, "Your Score : " + GameText.Number(score));
-        if (score >= Store.GetInt(HighScoreKey))
+        // An equal score earns the praise as well.
+        if (score >= BestBefore)
         {
             SetText(snakeMasterUI, "Snake Master!");
         }

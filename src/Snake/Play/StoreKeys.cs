@@ -21,6 +21,12 @@ public static class StoreKeys
     /// <summary>"classic" or "campaign".</summary>
     public const string GameType = "GameType";
 
+    /// <summary>
+    /// The best classic game of one set-up, the one its game-over card measures it against: the classic high score
+    /// for the standard set-up, which every set-up's games also write, and "SetUpBest large/5" and so on for the others.
+    /// </summary>
+    public static string SetUpBest(Records.ClassicSetUp setUp) => setUp.IsStandard ? HighScore : "SetUpBest " + setUp.Key;
+
     /// <summary>The best score of a campaign level played alone in practice, by the level's practice name ("PracticeBest3").</summary>
     public static string PracticeBest(string practiceKey) => "PracticeBest" + practiceKey;
 }

@@ -13,12 +13,8 @@ public sealed class GameOverRank : Component
     /// <summary>The card's line for "New best!"; without one the rank line says it.</summary>
     public Label? newBestUI;
 
-    /// <summary>The stored key of this game type's high score: the first place is a new best only when it beats it.</summary>
-    public string highScoreKey = string.Empty;
-
-    private int bestBefore;
-
-    public void Show(GameKind kind, int rank, int score)
+    /// <param name="bestBefore">The best the game was measured against as it began: the first place is a new best only when it beats it.</param>
+    public void Show(GameKind kind, int rank, int score, int bestBefore)
     {
         // Records cleared while the high score stays: the best game on record need not beat the high score.
         if (rank == 1 && score <= bestBefore)
@@ -29,8 +25,6 @@ public sealed class GameOverRank : Component
 
         SetText(rank == 1 ? newBestUI ?? rankUI : rankUI, RankText.Of(rank, kind));
     }
-
-    protected override void OnStarted() => bestBefore = Store.GetInt(highScoreKey);
 
     private static void SetText(Label? line, string text)
     {

@@ -7,10 +7,10 @@ namespace Snake.Records;
 internal static class RankLine
 {
     /// <summary>Makes the line and its filler; <paramref name="newBest"/> is the card's line that says "New best!".</summary>
-    public static Label Build(Scene scene, GameObject gameOverMenu, Label newBest, string highScoreKey)
+    public static Label Build(Scene scene, GameObject gameOverMenu, Label newBest)
     {
         var line = UiKit.Text(scene, "Rank", string.Empty, Palette.Text, TextAlign.Center, gameOverMenu);
-        scene.CreateObject("Game Over Rank").AddComponent(new GameOverRank { rankUI = line, newBestUI = newBest, highScoreKey = highScoreKey });
+        scene.CreateObject("Game Over Rank").AddComponent(new GameOverRank { rankUI = line, newBestUI = newBest });
         return line;
     }
 }

@@ -46,8 +46,6 @@ internal static class LevelSceneBuilder
     {
         var isCampaign = campaign is not null;
         var isPractice = practice > 0;
-        var practised = isPractice ? campaign!.Levels[practice - 1] : null;
-        var highScoreKey = practised is not null ? StoreKeys.PracticeBest(practised.PracticeKey) : isCampaign ? StoreKeys.CampaignHighScore : StoreKeys.HighScore;
         var foodToClear = (campaign?.Levels[Math.Max(0, campaign.NumberOf(scene.Name) - 1)].FoodToClear) ?? CampaignController.FoodToWin;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
@@ -101,7 +99,7 @@ internal static class LevelSceneBuilder
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
         // The place the game reached goes with its score, well apart from the praise lines below the best.
-        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest, highScoreKey), TextStyle.Detail);
+        gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
         var dailyLines = new[] { "Daily Summary", "Daily Streak", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
         foreach (var line in dailyLines)
@@ -210,8 +208,6 @@ internal static class LevelSceneBuilder
             gameOverMenu = gameOverCard.Overlay,
             best = best,
             newBest = newBest,
-            highScoreKey = highScoreKey,
-            bestWords = isPractice ? CampaignController.PracticeBestWords(practice) : GameOverSummary.BestWords,
         });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = foodToClear, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });

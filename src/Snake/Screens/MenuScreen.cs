@@ -22,7 +22,13 @@ internal sealed record MenuScreen
     /// <summary>Where cards (the high-score panel) are centred: the room above the banner.</summary>
     public required Rect CardArea { get; init; }
 
-    public float TitleText => Metrics.Text(TextStyle.Display);
+    /// <summary>Rows of small text under the help line (a tall window's daily lines); none in a wide one.</summary>
+    public required Rect[] Below { get; init; }
+
+    /// <summary>The row above the help line, for the notice that scores can't be saved.</summary>
+    public required Rect Notice { get; init; }
+
+    public required float TitleText { get; init; }
 
     public float SubtitleText => Metrics.Text(TextStyle.Body);
 
@@ -30,20 +36,42 @@ internal sealed record MenuScreen
 
     public float HelpText => Metrics.Text(TextStyle.Small);
 
-    public static MenuScreen For(Canvas canvas, int buttons)
+    /// <summary>The smallest the title gets where the room above the banner is short, in design units.</summary>
+    private const float SmallestTitle = TextStyle.Heading * 1.5f;
+
+    /// <param name="linesBelow">Rows of small text the screen shows under its help line in a tall window.</param>
+    public static MenuScreen For(Canvas canvas, int buttons, int linesBelow = 0)
     {
         var m = Metrics.For(canvas);
         var room = RoomAboveBanner(canvas, m);
         var width = MathF.Min(m.Px(380), room.Width);
-        var buttonHeight = MathF.Max(m.Px(62), m.Line(TextStyle.Button) + m.Px(14));
-        var title = m.Line(TextStyle.Display);
+        var below = canvas.IsPortrait ? linesBelow : 0;
         var subtitle = m.Line(TextStyle.Body);
         var help = m.Line(TextStyle.Small);
-
-        // Where the room above the banner is short, the gaps give way first, so the help line keeps clear of it.
+        var smallest = m.Px(6);
         var gaps = 2 + (buttons - 1) + 2;
-        var fixedHeight = title + subtitle + (buttons * buttonHeight) + help;
-        var gap = MathF.Floor(Math.Clamp((room.Height - fixedHeight) / gaps, m.Px(6), m.Px(18)));
+
+        // Where the room above the banner is short, the gaps give way first, then the title, then the buttons,
+        // so that nothing reaches into the banner's strip.
+        var texts = subtitle + ((2 + below) * help);
+        var titleUnits = TextStyle.Display;
+        var buttonHeight = MathF.Max(m.Px(62), m.Line(TextStyle.Button) + m.Px(14));
+        var spare = room.Height - texts - (gaps * smallest);
+        var over = m.Line(titleUnits) + (buttons * buttonHeight) - spare;
+        if (over > 0)
+        {
+            titleUnits = MathF.Max(SmallestTitle, titleUnits - (over / 1.3f / m.Scale));
+            over = m.Line(titleUnits) + (buttons * buttonHeight) - spare;
+        }
+
+        if (over > 0)
+        {
+            buttonHeight = MathF.Max(m.Line(TextStyle.Button) + m.Px(6), MathF.Floor(buttonHeight - (over / buttons)));
+        }
+
+        var title = m.Line(titleUnits);
+        var fixedHeight = title + texts + (buttons * buttonHeight);
+        var gap = MathF.Floor(Math.Clamp((room.Height - fixedHeight) / gaps, smallest, m.Px(18)));
         var total = fixedHeight + (gaps * gap);
         var rows = new ColumnCursor(room.X, MathF.Round(room.Y + MathF.Max(0, (room.Height - total) / 2f)), room.Width);
         var titleRect = rows.Row(title);
@@ -54,7 +82,16 @@ internal sealed record MenuScreen
         for (var i = 0; i < buttons; i++)
         {
             column[i] = rows.Row(buttonHeight) with { X = x, Width = width };
-            rows.Skip(i < buttons - 1 ? gap : 2 * gap);
+            rows.Skip(gap);
+        }
+
+        var notice = rows.Row(help);
+        rows.Skip(gap);
+        var helpRect = rows.Row(help);
+        var lines = new Rect[below];
+        for (var i = 0; i < below; i++)
+        {
+            lines[i] = rows.Row(help);
         }
 
         return new MenuScreen
@@ -63,8 +100,11 @@ internal sealed record MenuScreen
             Title = titleRect,
             Subtitle = subtitleRect,
             Buttons = column,
-            Help = rows.Row(help),
+            Notice = notice,
+            Help = helpRect,
+            Below = lines,
             CardArea = room,
+            TitleText = m.Text(titleUnits),
         };
     }
 

@@ -117,6 +117,65 @@ public sealed class RecordTests
         Assert.True(shown.Height > 0 && apart > 0, $"{expected} at {shown}, the praise at {praise.rect}");
     }
 
+    /// <summary>
+    /// The classic high score is 267, from a standard game. Each card measures its game against the best of what was
+    /// played: a daily attempt against the daily's best and the day's, a set-up against its own games, a practised
+    /// level against its own best; the best line, the new best and the praise all go by that one measure.
+    /// </summary>
+    [Theory]
+    [InlineData("daily", new[] { 8 }, 14, "Daily best : 14", "New best!", true)]
+    [InlineData("daily", new[] { -30, 8 }, 14, "Daily best : 30", "New best today! | 2nd best daily game", false)]
+    [InlineData("daily", new[] { -30, 20 }, 14, "Daily best : 30", "3rd best daily game", false)]
+    [InlineData("large", new[] { 40 }, 50, "Large · 5 best : 50", "New best!", true)]
+    [InlineData("large", new[] { 40 }, 30, "Large · 5 best : 40", "2nd best classic game", false)]
+    [InlineData("large", new[] { 30 }, 30, "Large · 5 best : 30", "2nd best classic game", true)]
+    [InlineData("standard", new int[0], 30, "Best : 267", "2nd best classic game", false)]
+    [InlineData("practice", new[] { 20 }, 25, "Level 2 best: 25", "New best!", true)]
+    public void Each_game_over_card_measures_the_game_against_the_best_of_what_was_played(string played, int[] earlier, int score, string bestLine, string placeWords, bool praised)
+    {
+        var today = new DateTime(2026, 12, 24, 9, 0, 0, DateTimeKind.Local);
+        var book = new MemoryRecordBook();
+        var store = new RecordingStore().With(StoreKeys.HighScore, 267).With(StoreKeys.CampaignReached, 2);
+        book.Add(Record(GameKind.Classic, 267, today.AddDays(-3)) with { SetUp = ClassicSetUp.Standard });
+        var large = new ClassicSetUp(Snake.Settings.FieldSize.Large, 5);
+        foreach (var s in earlier)
+        {
+            // A negative score is a daily attempt of an earlier day.
+            var record = Record(played switch { "daily" => GameKind.Daily, "practice" => GameKind.Practice, _ => GameKind.Classic }, Math.Abs(s), s < 0 ? today.AddDays(-1) : today.AddHours(-1));
+            book.Add(record with { SetUp = played == "large" ? large : ClassicSetUp.Standard, Level = played == "practice" ? 2 : 0 });
+            ((IKeyValueStore)store).SetIntIfHigher(played switch { "daily" => StoreKeys.DailyBest, "practice" => StoreKeys.PracticeBest(CampaignLevels.Standard.Levels[1].PracticeKey), _ => StoreKeys.SetUpBest(played == "large" ? large : ClassicSetUp.Standard) }, Math.Abs(s));
+        }
+
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(today) });
+        host.Services.Add<IRecordBook>(book);
+        var settings = Snake.Settings.GameSettings.Of(host.Services);
+        settings.Set(Snake.Settings.SettingList.FieldSize, played == "large" ? large.Field : Snake.Settings.FieldSize.Standard);
+        settings.Set(Snake.Settings.SettingList.Apples, played == "large" ? large.Apples : 1);
+        settings.Set(Snake.Settings.SettingList.Ghost, false);
+        host.Load(SceneNames.MainMenu);
+        if (played == "daily")
+        {
+            host.Click(nameof(MainMenuController.Daily)).Step().Step();
+        }
+        else if (played == "practice")
+        {
+            PracticeRun.Of(host.Services).Begin(2);
+            host.Load(SceneNames.BoxTwo).Step();
+        }
+        else
+        {
+            host.Load(SceneNames.GamePlay).Step();
+        }
+
+        host.Eat(score);
+        SnakeS.tags.Raise(played == "practice" ? Tags.Box : Tags.Snake);
+        host.Step(2);
+
+        Assert.Equal(bestLine, host.Overlay("Best Score").GetComponent<Label>()!.text);
+        Assert.Equal(placeWords, RankWords(host));
+        Assert.Equal(praised ? "Snake Master!" : string.Empty, host.Overlay("Snake Master").GetComponent<Label>()!.text);
+    }
+
     [Fact]
     public void A_campaign_is_recorded_once_at_its_end_with_every_level_counted_and_not_when_left_for_the_menu()
     {
