@@ -13,8 +13,11 @@ namespace Snake.Desktop;
 /// </summary>
 internal sealed class FieldDrawer(TextBatch text)
 {
-    /// <summary>A snake's mark (its number, on a head that carries one), as a share of a cell.</summary>
+    /// <summary>A snake's mark (its short name, on a head that carries one), as a share of a cell.</summary>
     private const float MarkText = 0.8f;
+
+    /// <summary>The smallest a mark is drawn, in window pixels: readable on the smallest field.</summary>
+    private const int SmallestMark = 14;
 
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
@@ -73,7 +76,7 @@ internal sealed class FieldDrawer(TextBatch text)
                 }
 
                 band.Draw(drawn[i..end], view, gameNow, now);
-                DrawMark(drawn[end - 1], view, gameNow);
+                DrawMark(drawn[end - 1], view, gameNow, clip);
                 i = end - 1;
                 continue;
             }
@@ -89,19 +92,22 @@ internal sealed class FieldDrawer(TextBatch text)
         visible.Clear();
     }
 
-    /// <summary>The mark a head carries, above and right of it, outlined so it reads on any colour.</summary>
-    private void DrawMark(Sprite head, in FieldView view, double gameNow)
+    /// <summary>The mark a head carries, centred just above it and kept inside the field, outlined so it reads on any colour.</summary>
+    private void DrawMark(Sprite head, in FieldView view, double gameNow, Rectangle field)
     {
         if (head.caption.Length == 0)
         {
             return;
         }
 
-        var px = Math.Max(10, (int)MathF.Round(view.Unit * MarkText));
+        var px = Math.Max(SmallestMark, (int)MathF.Round(view.Unit * MarkText));
         var size = text.Measure(head.caption, px);
         var centre = view.ToWindow(head.GameObject.GridPosition + head.GlideOffset(gameNow));
-        var at = centre + new Vector2(view.Unit * 0.3f, -(view.Unit * 0.3f) - size.Y);
-        OutlinedText.Add(text, head.caption, px, at, Raylib_cs.Color.White, Raylib_cs.Color.Black);
+        var at = centre + new Vector2(-(size.X / 2f), -(view.Unit * 0.45f) - size.Y);
+        var x = Math.Clamp(at.X, field.X + 1, MathF.Max(field.X + 1, field.X + field.Width - 1 - size.X));
+        // At the field's top edge the mark goes below the head instead.
+        var y = at.Y >= field.Y + 1 ? at.Y : centre.Y + (view.Unit * 0.45f);
+        OutlinedText.Add(text, head.caption, px, new Vector2(x, y), Raylib_cs.Color.White, Raylib_cs.Color.Black);
     }
 
     private void CollectVisible(Scene scene, Rect view)

@@ -65,7 +65,8 @@ public sealed class VersusLookTests
         }
 
         var heads = host.Tagged(Tags.Snake).Select(o => o.GetComponent<Sprite>()!).Where(s => s.GameObject.IsShown && s.Look == SpriteLook.Head);
-        Assert.Equal(["1", "2", "3", "4", "5"], heads.Select(h => h.caption).Order());
+        Assert.Equal(["C1", "C2", "C3", "P1", "P2"], heads.Select(h => h.caption).Order());
+        Assert.Equal(["P1", "P2", "C1", "C2", "C3"], Enumerable.Range(1, 5).Select(i => host.Scene.Find("Table Row " + i)!.GetComponent<Label>()!.text.Split(" ")[0]));
     }
 
     private static double Distance(Color a, Color b) => Math.Sqrt(Math.Pow(a.R - b.R, 2) + Math.Pow(a.G - b.G, 2) + Math.Pow(a.B - b.B, 2));

@@ -450,7 +450,7 @@ public sealed class VersusController : SettingsView
             var isHead = k == shown - 1;
             sprite.Look = isHead ? (alive ? SpriteLook.Head : SpriteLook.CrashedHead) : SpriteLook.Body;
             sprite.color = alive ? colour : VersusColours.Crashed(colour);
-            sprite.caption = isHead ? numbers[number + 1] : string.Empty;
+            sprite.caption = isHead ? arenaField.Snakes[number].ShortName : string.Empty;
         }
     }
 
@@ -476,7 +476,7 @@ public sealed class VersusController : SettingsView
             }
 
             var snake = snakes[i];
-            row.text = snake.Name + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
+            row.text = snake.ShortName + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
             row.color = VersusColours.Of(Settings.Colours, i);
         }
     }

@@ -115,7 +115,7 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
         {
             if (skill is { } s)
             {
-                snakes.Add(new VersusSnake(snakes.Count, "CPU " + (++cpu).ToString(CultureInfo.InvariantCulture), SnakeSteering.Computer, skill: s));
+                snakes.Add(new VersusSnake(snakes.Count, VersusSnake.ComputerWord + (++cpu).ToString(CultureInfo.InvariantCulture), SnakeSteering.Computer, skill: s));
             }
         }
 

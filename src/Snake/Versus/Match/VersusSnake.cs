@@ -23,6 +23,7 @@ public sealed class VersusSnake
     {
         Number = number;
         Name = name;
+        ShortName = name.StartsWith(ComputerWord, StringComparison.Ordinal) ? "C" + name[ComputerWord.Length..] : name;
         Steering = steering;
         Player = player;
         Skill = skill;
@@ -32,8 +33,14 @@ public sealed class VersusSnake
     /// <summary>Counted from 0 in the match's order; also the snake's colour.</summary>
     public int Number { get; }
 
-    /// <summary>As the table shows it: "P1", "P2", "CPU 1" and so on.</summary>
+    /// <summary>What begins a computer snake's name: "CPU 1".</summary>
+    public const string ComputerWord = "CPU ";
+
+    /// <summary>As the records and the match-over card tell it: "P1", "P2", "CPU 1" and so on.</summary>
     public string Name { get; }
+
+    /// <summary>As its head and the table show it: "P1", "P2", "C1", "C2", "C3".</summary>
+    public string ShortName { get; }
 
     public SnakeSteering Steering { get; }
 
