@@ -34,11 +34,11 @@ public class KeyMapTests
         => Assert.Equal(expected, KeyMap.FromKeyboard(key));
 
     [Theory]
-    [InlineData(GamepadButton.LeftFaceUp, Key.Up)]
-    [InlineData(GamepadButton.LeftFaceRight, Key.Right)]
-    [InlineData(GamepadButton.RightFaceDown, Key.Enter)]
-    [InlineData(GamepadButton.MiddleRight, Key.Escape)]
-    [InlineData(GamepadButton.RightFaceRight, Key.Escape)]
-    public void Gamepad_buttons_stand_for_keys(GamepadButton button, Key expected)
+    [InlineData(GamepadButton.LeftFaceUp, PadButton.Up)]
+    [InlineData(GamepadButton.LeftFaceRight, PadButton.Right)]
+    [InlineData(GamepadButton.RightFaceDown, PadButton.Confirm)]
+    [InlineData(GamepadButton.MiddleRight, PadButton.Start)]
+    [InlineData(GamepadButton.RightFaceRight, PadButton.Back)]
+    public void Gamepad_buttons_become_engine_pad_buttons(GamepadButton button, PadButton expected)
         => Assert.Contains((button, expected), KeyMap.Gamepad);
 }

@@ -10,14 +10,16 @@ public sealed class ActionMapTests
 {
     /// <summary>
     /// One press to the right from a snake heading up, given by each source: the keyboard's steering key, the
-    /// arrow key a gamepad's pad stands for (the on-screen arrow's hot key), and a click on the on-screen arrow.
-    /// Only the arrows vibrate; every source turns the snake the same way, with or without the turn buffer.
+    /// arrow key, the first gamepad's pad, and a click on the on-screen arrow, all read through the level's
+    /// action map. Only the arrows vibrate; every source turns the snake the same way, with or without the turn buffer.
     /// </summary>
     [Theory]
     [InlineData("key", false, 0)]
     [InlineData("key", true, 0)]
     [InlineData("pad", false, 1)]
     [InlineData("pad", true, 1)]
+    [InlineData("gamepad", false, 1)]
+    [InlineData("gamepad", true, 1)]
     [InlineData("click", false, 1)]
     [InlineData("click", true, 1)]
     public void A_press_steers_the_same_whether_from_the_keyboard_the_gamepad_or_the_on_screen_arrow(string source, bool buffer, int vibrations)
@@ -31,6 +33,7 @@ public sealed class ActionMapTests
         {
             "key" => host.Press(Key.D),
             "pad" => host.Press(Key.Right),
+            "gamepad" => host.PressPad(0, PadButton.Right),
             _ => host.Click(nameof(LevelController.MoveRight)),
         };
         host.Step();
@@ -61,5 +64,51 @@ public sealed class ActionMapTests
         level.player = 1;
         host.Press(Key.D).Step();
         Assert.Equal(Direction.Up, level.direction);
+    }
+
+    /// <summary>
+    /// Under the pause card the arrow keys and the pad walk the card's buttons and steer nothing, and they do not
+    /// vibrate; the player's own key still steers, as it always has while paused.
+    /// </summary>
+    [Theory]
+    [InlineData("key", Direction.Right)]
+    [InlineData("arrow", Direction.Up)]
+    [InlineData("gamepad", Direction.Up)]
+    public void Under_the_pause_card_only_the_players_own_keys_steer(string source, int expected)
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions()).Load(SceneNames.GamePlay);
+        var level = host.Level();
+        host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
+
+        _ = source switch
+        {
+            "key" => host.Press(Key.D),
+            "arrow" => host.Press(Key.Right),
+            _ => host.PressPad(0, PadButton.Right),
+        };
+        host.Step();
+
+        Assert.Equal(expected, level.direction);
+        Assert.Empty(host.Vibration.Requests);
+    }
+
+    [Fact]
+    public void An_action_takes_any_number_of_inputs_and_says_which_one_went_down()
+    {
+        var map = ActionMap.Default
+            .BindSteering(0, new InputBinding { Device = InputDevice.Gamepad, Pad = 1, Vibrates = true })
+            .Bind(0, SteerAction.Left, InputBinding.OfKey(Key.J))
+            .Bind(0, SteerAction.Left, InputBinding.OnScreen());
+        var screen = new ScreenPresses();
+        var input = new Input();
+
+        Assert.Null(map.Fired(input, screen, 0, SteerAction.Left));
+        screen.Press(0, SteerAction.Left);
+        Assert.Equal(InputDevice.Screen, map.Fired(input, screen, 0, SteerAction.Left)?.Device);
+        Assert.Null(map.Fired(input, screen, 0, SteerAction.Right));
+        Assert.Equal([InputBinding.OfPad(1, PadButton.Left) with { Vibrates = true }, InputBinding.OfKey(Key.J), InputBinding.OnScreen()], map.BoundTo(0, SteerAction.Left));
+
+        // A remap keeps what else is bound.
+        Assert.Equal(3, map.With(0, SteerAction.Left, Key.K).BoundTo(0, SteerAction.Left).Count);
     }
 }

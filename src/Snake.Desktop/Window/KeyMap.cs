@@ -57,26 +57,18 @@ internal static class KeyMap
         _ => Key.None,
     };
 
-    /// <summary>Gamepad buttons the game answers, with the key each stands for.</summary>
-    public static readonly (GamepadButton Button, Key Key)[] Gamepad =
+    /// <summary>
+    /// Gamepad buttons the game answers, as the engine's buttons; every gamepad has the same, and each stays a
+    /// device of its own (the game's action map says which gamepad steers which player).
+    /// </summary>
+    public static readonly (GamepadButton Button, PadButton Pad)[] Gamepad =
     [
-        (GamepadButton.LeftFaceUp, Key.Up),
-        (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.RightFaceDown, Key.Enter),
-        (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.MiddleRight, Key.Escape),
-    ];
-
-    /// <summary>The second gamepad's buttons: a pad of its own (a second player's in versus), and pause.</summary>
-    public static readonly (GamepadButton Button, Key Key)[] SecondGamepad =
-    [
-        (GamepadButton.LeftFaceUp, Key.PadTwoUp),
-        (GamepadButton.LeftFaceDown, Key.PadTwoDown),
-        (GamepadButton.LeftFaceLeft, Key.PadTwoLeft),
-        (GamepadButton.LeftFaceRight, Key.PadTwoRight),
-        (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.MiddleRight, Key.Escape),
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.Confirm),
+        (GamepadButton.RightFaceRight, PadButton.Back),
+        (GamepadButton.MiddleRight, PadButton.Start),
     ];
 }

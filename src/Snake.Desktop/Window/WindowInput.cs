@@ -11,33 +11,33 @@ namespace Snake.Desktop;
 /// </summary>
 /// <remarks>
 /// How a key press reaches the snake's <c>direction</c>: this class turns the window's key code into an engine
-/// <see cref="Key"/> (<see cref="KeyMap"/>; a gamepad's pad stands for the arrow keys) and the host hands the
-/// frame to the engine. The game's action map says which player's steering action the key is; the level
-/// controller reads the actions that went down and steers by them. The arrow keys are the hot keys of the
-/// on-screen arrows, which press the same actions (and vibrate, like a tap on them), and do nothing while a
-/// modal panel (pause, game over) covers the arrows.
+/// <see cref="Key"/>, and a gamepad's button into a <see cref="PadPress"/> of that gamepad (<see cref="KeyMap"/>),
+/// and the host hands the frame to the engine. The game's action map, the one reader of input, says which
+/// player's steering action a key, a gamepad button or an on-screen arrow is; the level and versus read the
+/// actions that went down and steer by them.
 /// </remarks>
 internal sealed class WindowInput(PointerPresses? presses)
 {
-    private const int GamepadIndex = 0;
+    /// <summary>Gamepads read: the first two, which versus gives to its players.</summary>
+    private const int Gamepads = 2;
 
     public InputFrame Frame { get; } = new();
 
     /// <summary>Whether F11 went down this frame: the host toggles fullscreen.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 
-    private void ReadGamepad(int index, (GamepadButton Button, Key Key)[] map)
+    private void ReadGamepad(int index)
     {
         if (!Raylib.IsGamepadAvailable(index))
         {
             return;
         }
 
-        foreach (var (button, key) in map)
+        foreach (var (button, pad) in KeyMap.Gamepad)
         {
             if (Raylib.IsGamepadButtonPressed(index, button))
             {
-                Add(key);
+                Frame.PadsDown.Add(new PadPress(index, pad));
             }
         }
     }
@@ -58,8 +58,10 @@ internal sealed class WindowInput(PointerPresses? presses)
             Add(KeyMap.FromKeyboard((KeyboardKey)code));
         }
 
-        ReadGamepad(GamepadIndex, KeyMap.Gamepad);
-        ReadGamepad(GamepadIndex + 1, KeyMap.SecondGamepad);
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            ReadGamepad(pad);
+        }
 
         Frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         Frame.Pointer = letterbox.ToCanvas(Raylib.GetMousePosition());

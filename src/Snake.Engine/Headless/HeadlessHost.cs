@@ -16,6 +16,7 @@ public sealed class HeadlessHost
 {
     private readonly InputFrame input = new();
     private readonly SortedDictionary<long, List<Key>> scriptedKeys = [];
+    private readonly SortedDictionary<long, List<PadPress>> scriptedPads = [];
     private readonly SimulatedAdvertising? simulatedAds;
 
     public HeadlessHost(SceneRoster roster, HeadlessOptions? options = null)
@@ -100,6 +101,19 @@ public sealed class HeadlessHost
         return this;
     }
 
+    /// <summary>Makes <paramref name="button"/> of gamepad <paramref name="pad"/> go down in the next frame.</summary>
+    public HeadlessHost PressPad(int pad, PadButton button)
+    {
+        if (!scriptedPads.TryGetValue(Frame + 1, out var presses))
+        {
+            presses = [];
+            scriptedPads[Frame + 1] = presses;
+        }
+
+        presses.Add(new PadPress(pad, button));
+        return this;
+    }
+
     /// <summary>Presses the pointer on the centre of the button in the next frame, as a click would.</summary>
     public HeadlessHost Click(Button button)
     {
@@ -146,6 +160,11 @@ public sealed class HeadlessHost
             if (scriptedKeys.Remove(Frame, out var keys))
             {
                 input.KeysDown.AddRange(keys);
+            }
+
+            if (scriptedPads.Remove(Frame, out var pads))
+            {
+                input.PadsDown.AddRange(pads);
             }
 
             simulatedAds?.Update(Time.RealNow);

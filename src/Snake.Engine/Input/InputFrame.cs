@@ -8,6 +8,9 @@ public sealed class InputFrame
     /// <summary>Keys that went down since the last frame, taps included.</summary>
     public List<Key> KeysDown { get; } = [];
 
+    /// <summary>Gamepad buttons that went down since the last frame, each with its gamepad.</summary>
+    public List<PadPress> PadsDown { get; } = [];
+
     public bool ShiftHeld { get; set; }
 
     /// <summary>The pointer, in canvas pixels.</summary>
@@ -22,6 +25,7 @@ public sealed class InputFrame
     public void Clear()
     {
         KeysDown.Clear();
+        PadsDown.Clear();
         PointerPressed = false;
     }
 }

@@ -50,10 +50,4 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
-
-    // The second gamepad's pad: the first one's stands for the arrow keys.
-    PadTwoUp,
-    PadTwoRight,
-    PadTwoDown,
-    PadTwoLeft,
 }

@@ -9,7 +9,17 @@ public abstract partial class LevelController
     /// <summary>Turns the turn buffer keeps beyond the one the next tick takes.</summary>
     public const int BufferedTurns = 2;
 
+    /// <summary>How every arrow steers a level: it vibrates, and the arrow keys and the pad belong to a card's buttons while one is shown.</summary>
+    private static readonly InputBinding Arrow = new() { Vibrates = true, YieldsToCard = true };
+
+    /// <summary>The gamepad whose pad stands for the arrows in a level.</summary>
+    private const int ArrowPad = 0;
+
     private readonly int[] bufferedTurns = new int[BufferedTurns];
+    private readonly ScreenPresses screenPresses = new();
+    private ActionMap? mapMadeFrom;
+    private int mapMadeFor = -1;
+    private ActionMap levelMap = ActionMap.Default;
     private int bufferedCount;
     private int steppedDirection;
     private GameSettings? settings;
@@ -26,48 +36,89 @@ public abstract partial class LevelController
     /// <summary>Turns kept for the ticks after the next one, oldest first.</summary>
     public ReadOnlySpan<int> BufferedTurnsPending => bufferedTurns.AsSpan(0, bufferedCount);
 
-    // The on-screen arrows: the same steering actions as the keys, pressed on screen.
-    public void MoveUp() => Press(SteerAction.Up);
+    // The on-screen arrows: the steering actions pressed on screen, read with the keys and the pads.
+    public void MoveUp() => screenPresses.Press(player, SteerAction.Up);
 
-    public void MoveRight() => Press(SteerAction.Right);
+    public void MoveRight() => screenPresses.Press(player, SteerAction.Right);
 
-    public void MoveLeft() => Press(SteerAction.Left);
+    public void MoveLeft() => screenPresses.Press(player, SteerAction.Left);
 
-    public void MoveDown() => Press(SteerAction.Down);
+    public void MoveDown() => screenPresses.Press(player, SteerAction.Down);
 
     /// <summary>
-    /// Key steering: the steering actions of this level's player that went down this frame, judged in the
-    /// order of <see cref="ActionMap.Steering"/>; each reads the direction as the ones before it left it, so
-    /// within one frame a later key is judged against an earlier key's change.
+    /// The level's reading of its action map: the player's own keys, and the arrows (the arrow keys, the first
+    /// gamepad's pad and the on-screen arrows), remade when the settings give a new map or another player steers.
     /// </summary>
-    public void ComChangeD()
+    public ActionMap Actions
     {
-        var actions = Settings.Actions;
-        foreach (var action in ActionMap.Steering)
+        get
         {
-            if (actions.WentDown(Input, player, action))
+            var from = Settings.Actions;
+            if (!ReferenceEquals(from, mapMadeFrom) || mapMadeFor != player)
             {
-                SteerBy(action, byKey: true);
+                mapMadeFrom = from;
+                mapMadeFor = player;
+                levelMap = (uint)player < (uint)from.Players
+                    ? from.BindSteering(player, Arrow with { Device = InputDevice.Keyboard })
+                        .BindSteering(player, Arrow with { Device = InputDevice.Gamepad, Pad = ArrowPad })
+                        .BindSteering(player, Arrow with { Device = InputDevice.Screen, YieldsToCard = false })
+                    : from;
             }
+
+            return levelMap;
         }
     }
 
-    /// <summary>An on-screen arrow's press: a short vibration, then the action as a key would give it.</summary>
-    private void Press(SteerAction action)
+    /// <summary>
+    /// Steering: the steering actions of this level's player that went down this frame, from whichever input,
+    /// judged in the order of <see cref="ActionMap.Steering"/>; each reads the direction as the ones before it
+    /// left it, so within one frame a later press is judged against an earlier one's change. An arrow's press
+    /// vibrates, a refused one too: the player still pressed it.
+    /// </summary>
+    public void ComChangeD()
     {
-        // A refused press vibrates too: the player still pressed a button.
-        Vibration.Vibrate((long)vibrationTime);
-        SteerBy(action, byKey: false);
+        var actions = Actions;
+        foreach (var action in ActionMap.Steering)
+        {
+            if (actions.Fired(Input, screenPresses, player, action) is not { } input || (input.YieldsToCard && CardShown()))
+            {
+                continue;
+            }
+
+            if (input.Vibrates)
+            {
+                Vibration.Vibrate((long)vibrationTime);
+            }
+
+            SteerBy(action, input.Remappable);
+        }
+
+        screenPresses.Clear();
+    }
+
+    /// <summary>Whether a card (pause, game over, the replay) holds the keys: the arrow keys walk its buttons then.</summary>
+    private bool CardShown()
+    {
+        var elements = Scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is Panel { modal: true } panel && panel.IsShown)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
     /// One steering action. Without the turn buffer the last one before a tick decides, and one that would
     /// reverse into the neck does nothing; with it, see <see cref="Steer"/>.
     /// </summary>
-    private void SteerBy(SteerAction action, bool byKey)
+    private void SteerBy(SteerAction action, bool byOwnKey)
     {
         var wanted = (int)action;
-        var logs = byKey && action == SteerAction.Up && LogsUpKey;
+        var logs = byOwnKey && action == SteerAction.Up && LogsUpKey;
         if (Settings.TurnBuffer)
         {
             LogUpKey(logs);

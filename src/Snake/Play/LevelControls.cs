@@ -29,10 +29,10 @@ internal sealed class LevelControls
         pause.focusSound = null;
         return new LevelControls(
             pause,
-            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller.MoveUp, Key.Up),
-            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller.MoveLeft, Key.Left),
-            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller.MoveRight, Key.Right),
-            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller.MoveDown, Key.Down));
+            Arrow(scene, "Up", ButtonIcon.ArrowUp, controller.MoveUp),
+            Arrow(scene, "Left", ButtonIcon.ArrowLeft, controller.MoveLeft),
+            Arrow(scene, "Right", ButtonIcon.ArrowRight, controller.MoveRight),
+            Arrow(scene, "Down", ButtonIcon.ArrowDown, controller.MoveDown));
     }
 
     /// <summary>The pause button, which answers the player's pause key.</summary>
@@ -51,9 +51,10 @@ internal sealed class LevelControls
         down.rect = screen.Down;
     }
 
-    private static Button Arrow(Scene scene, string name, ButtonIcon icon, Action operation, Key key, [CallerArgumentExpression(nameof(operation))] string operationName = "")
+    /// <summary>An on-screen arrow: a press puts its action where the level's action map reads it, with the arrow keys and the pad.</summary>
+    private static Button Arrow(Scene scene, string name, ButtonIcon icon, Action operation, [CallerArgumentExpression(nameof(operation))] string operationName = "")
     {
-        var button = UiKit.Button(scene, name + " Arrow", string.Empty, operation, null, [key], operationName);
+        var button = UiKit.Button(scene, name + " Arrow", string.Empty, operation, null, [], operationName);
         button.icon = icon;
         button.focusable = false;
 

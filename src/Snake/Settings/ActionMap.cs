@@ -3,9 +3,11 @@ using Snake.Engine;
 namespace Snake.Settings;
 
 /// <summary>
-/// What the keys mean: each player's steering and pause keys, and the keys every screen takes for back. The game asks the map whether an action went down, never for a key; remapping a key makes a new
-/// map. Confirm is Enter on the focused button, which the engine's screens answer. The keyboard and the gamepad (whose pad and face buttons the host turns into keys) reach the game
-/// through it; the on-screen arrows are the same steering actions pressed on screen.
+/// The one reader of input: what each player's inputs mean. Each action of each player may have any number of
+/// inputs bound to it (keys, a gamepad's buttons, on-screen buttons); the player's own keys come from the
+/// settings, and each screen adds the inputs it gives its players (a level the arrows, versus a second gamepad).
+/// The game asks the map whether an action went down, never for a key; a remap or a binding makes a new map.
+/// Confirm is Enter on the focused button, which the engine's screens answer, as they do Escape for back.
 /// </summary>
 public sealed class ActionMap
 {
@@ -15,9 +17,21 @@ public sealed class ActionMap
     /// <summary>The steering actions in the order a frame's presses are judged in.</summary>
     public static readonly SteerAction[] Steering = [SteerAction.Up, SteerAction.Right, SteerAction.Down, SteerAction.Left];
 
+    private static readonly PadButton[] PadOf = [PadButton.Up, PadButton.Right, PadButton.Down, PadButton.Left];
+
+    private static readonly Key[] ArrowOf = [Key.Up, Key.Right, Key.Down, Key.Left];
+
     private readonly SteerKeys[] players;
 
+    // Per player, per action: the inputs bound besides the player's own key, in the order they were bound.
+    private readonly InputBinding[][][] bound;
+
     public ActionMap(params SteerKeys[] players)
+        : this(players, null)
+    {
+    }
+
+    private ActionMap(SteerKeys[] players, InputBinding[][][]? bound)
     {
         ArgumentNullException.ThrowIfNull(players);
         if (players.Length == 0)
@@ -26,6 +40,7 @@ public sealed class ActionMap
         }
 
         this.players = players;
+        this.bound = bound ?? [.. players.Select(static _ => NoBindings())];
     }
 
     /// <summary>One player on the keys the game has without settings.</summary>
@@ -36,11 +51,39 @@ public sealed class ActionMap
     /// <summary>The remappable keys of <paramref name="player"/> (counted from 0).</summary>
     public SteerKeys For(int player) => players[player];
 
-    /// <summary>Whether <paramref name="player"/>'s key for <paramref name="action"/> went down this frame.</summary>
-    public bool WentDown(Input input, int player, SteerAction action)
+    /// <summary>The inputs bound to <paramref name="player"/>'s <paramref name="action"/> besides the player's own key.</summary>
+    public IReadOnlyList<InputBinding> BoundTo(int player, SteerAction action) => bound[player][(int)action];
+
+    /// <summary>Whether any input of <paramref name="player"/>'s <paramref name="action"/> went down this frame.</summary>
+    public bool WentDown(Input input, int player, SteerAction action) => Fired(input, null, player, action) is not null;
+
+    /// <summary>
+    /// The input of <paramref name="player"/>'s <paramref name="action"/> that went down this frame, the player's
+    /// own key first, then the others in the order they were bound; null when none did.
+    /// </summary>
+    public InputBinding? Fired(Input input, ScreenPresses? screen, int player, SteerAction action)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return (uint)player < (uint)players.Length && input.WentDown(players[player].For(action));
+        if ((uint)player >= (uint)players.Length)
+        {
+            return null;
+        }
+
+        var own = players[player].For(action);
+        if (input.WentDown(own))
+        {
+            return InputBinding.OfKey(own) with { Remappable = true };
+        }
+
+        foreach (var binding in bound[player][(int)action])
+        {
+            if (binding.WentDown(input, screen, player, action))
+            {
+                return binding;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The keys that pause for <paramref name="player"/>: Escape and the player's own pause key.</summary>
@@ -51,9 +94,42 @@ public sealed class ActionMap
     {
         var next = (SteerKeys[])players.Clone();
         next[player] = players[player].With(action, key);
-        return new ActionMap(next);
+        return new ActionMap(next, bound);
     }
 
     /// <summary>This map with one more player on <paramref name="keys"/>.</summary>
-    public ActionMap WithPlayer(SteerKeys keys) => new([.. players, keys]);
+    public ActionMap WithPlayer(SteerKeys keys) => new([.. players, keys], [.. bound, NoBindings()]);
+
+    /// <summary>This map with <paramref name="binding"/> bound to <paramref name="player"/>'s <paramref name="action"/> as well.</summary>
+    public ActionMap Bind(int player, SteerAction action, InputBinding binding)
+    {
+        var next = (InputBinding[][][])bound.Clone();
+        next[player] = (InputBinding[][])bound[player].Clone();
+        next[player][(int)action] = [.. bound[player][(int)action], binding];
+        return new ActionMap(players, next);
+    }
+
+    /// <summary>
+    /// This map with a device's four steering inputs bound to <paramref name="player"/>'s steering, each as
+    /// <paramref name="like"/> says (its vibration, whether it yields to a card): for a keyboard the arrow keys,
+    /// for a gamepad its pad (the one <paramref name="like"/> names), on the screen the four arrows.
+    /// </summary>
+    public ActionMap BindSteering(int player, InputBinding like)
+    {
+        var map = this;
+        foreach (var action in Steering)
+        {
+            var way = (int)action;
+            map = map.Bind(player, action, like.Device switch
+            {
+                InputDevice.Keyboard => like with { Key = ArrowOf[way] },
+                InputDevice.Gamepad => like with { Button = PadOf[way] },
+                _ => like,
+            });
+        }
+
+        return map;
+    }
+
+    private static InputBinding[][] NoBindings() => [.. Enum.GetValues<SteerAction>().Select(static _ => Array.Empty<InputBinding>())];
 }

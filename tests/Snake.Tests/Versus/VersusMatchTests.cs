@@ -52,8 +52,10 @@ public sealed class VersusMatchTests
         Assert.Equal(Direction.Up, one.Heading);
 
         // A second gamepad's pad steers player 1; the first one's stands for the arrows, player 2's.
-        host.Press(Key.PadTwoLeft).Advance(0.2);
+        host.PressPad(1, PadButton.Left).Advance(0.2);
         Assert.Equal((Direction.Left, Direction.Up), (one.Heading, two.Heading));
+        host.PressPad(0, PadButton.Right).Advance(0.2);
+        Assert.Equal((Direction.Left, Direction.Right), (one.Heading, two.Heading));
     }
 
     [Fact]

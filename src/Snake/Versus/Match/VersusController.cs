@@ -83,11 +83,13 @@ public sealed class VersusController : SettingsView
     /// <summary>Player 2's keys in versus: the arrow keys.</summary>
     public static SteerKeys SecondPlayerKeys { get; } = new(Key.Up, Key.Right, Key.Down, Key.Left, Key.Escape);
 
-    /// <summary>The second gamepad's pad, for player 1 (the first gamepad stands for the arrow keys).</summary>
-    public static SteerKeys SecondPadKeys { get; } = new(Key.PadTwoUp, Key.PadTwoRight, Key.PadTwoDown, Key.PadTwoLeft, Key.Escape);
+    /// <summary>The first gamepad, whose pad steers as the arrow keys do: player 2's, or player 1's alone.</summary>
+    private static readonly InputBinding FirstPad = new() { Device = InputDevice.Gamepad, Pad = 0 };
 
-    /// <summary>Where the action map keeps the second gamepad, after the two players' keys.</summary>
-    private const int SecondPad = 2;
+    /// <summary>The second gamepad, whose pad steers player 1.</summary>
+    private static readonly InputBinding SecondPad = new() { Device = InputDevice.Gamepad, Pad = 1 };
+
+    private static readonly InputBinding ArrowKeys = new() { Device = InputDevice.Keyboard };
 
     protected override void OnCreated()
     {
@@ -191,15 +193,6 @@ public sealed class VersusController : SettingsView
             }
 
             SteerFrom(snake, snake.Player, buffered);
-            if (snake.Player == 0)
-            {
-                SteerFrom(snake, SecondPad, buffered);
-            }
-
-            if (setup.Players == 1)
-            {
-                SteerFrom(snake, 1, buffered);
-            }
         }
 
         ShowBall();
@@ -207,7 +200,14 @@ public sealed class VersusController : SettingsView
 
     protected override void Follow()
     {
-        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys, SecondPadKeys);
+        // Player 1 on their own keys and the second gamepad, player 2 on the arrows and the first gamepad; a
+        // player alone has the arrows and the first gamepad too.
+        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys).BindSteering(0, SecondPad).BindSteering(1, FirstPad);
+        if (setup.Players == 1)
+        {
+            keys = keys.BindSteering(0, ArrowKeys).BindSteering(0, FirstPad);
+        }
+
         Draw();
     }
 
