@@ -106,6 +106,24 @@ public class FrameDemandTests
         Assert.Equal(double.PositiveInfinity, host.Loop.UntilNextFrame());
     }
 
+    [Fact]
+    public void A_glide_beneath_a_panel_over_the_whole_canvas_asks_for_no_frame_and_one_beside_a_smaller_panel_does()
+    {
+        var (host, probe, sprite) = Still();
+        var panel = probe.GameObject.Scene.CreateObject("Dim").AddComponent(new Panel { rect = host.Loop.Canvas.Bounds });
+        sprite.clock = new SpriteClock(host.Time.Now, 1f);
+        host.Step();
+        Assert.Equal(double.PositiveInfinity, host.Loop.UntilNextFrame());
+
+        // A clear panel, or one that leaves part of the canvas showing, hides nothing.
+        foreach (var (rect, alpha) in new[] { (host.Loop.Canvas.Bounds, (byte)0), (new Rect(0, 0, 100, 100), (byte)160) })
+        {
+            (panel.rect, panel.color) = (rect, panel.color.WithAlpha(alpha));
+            host.Step();
+            Assert.Equal(0, host.Loop.UntilNextFrame());
+        }
+    }
+
     private static void Ask(Probe probe, string what)
     {
         if (what == "Update")

@@ -7,9 +7,10 @@ namespace Snake.Desktop;
 /// What lies beneath a dimmed overlay that covers the whole window (the pause card's, the settings', the game-over
 /// card's), dim included, kept as one texture taken from the frame that drew it. While it stays the same, a frame
 /// under the overlay is one copy of it and the overlay's card. It is taken again when anything beneath changes:
-/// the window's size, game time, a sprite, a camera, an element of the interface or the banner. Only a view
-/// that has held still since the frame before is taken: while something beneath moves, taking it every frame
-/// (reading the window back and uploading it again) would cost more than drawing it.
+/// the window's size, a sprite, a camera, an element of the interface or the banner. What only plays with the
+/// clock beneath (food bobbing, a countdown ring) stays as it was taken: the player is reading the card. Only a
+/// view that has held still since the frame before is taken: while something beneath changes, taking it every
+/// frame (reading the window back and uploading it again) would cost more than drawing it.
 /// </summary>
 internal sealed class CoverLayer
 {
@@ -18,21 +19,8 @@ internal sealed class CoverLayer
     private long fingerprint;
     private long? lastDrawn;
 
-    /// <summary>The index of the last shown modal panel that covers the whole canvas, or -1 when none does.</summary>
-    public static int FindCover(Scene scene)
-    {
-        var elements = scene.UiElements;
-        var canvas = scene.Loop.Canvas.Bounds;
-        for (var i = elements.Count - 1; i >= 0; i--)
-        {
-            if (elements[i] is Panel { IsShown: true, modal: true } panel && panel.color.A > 0 && Covers(panel.rect, canvas))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    /// <summary>The index of the last shown panel that covers the whole canvas, or -1 when none does.</summary>
+    public static int FindCover(Scene scene) => CanvasCover.IndexIn(scene);
 
     /// <summary>Copies the kept texture onto the window when it still shows what <paramref name="print"/> stands for.</summary>
     public bool TryDraw(long print)
@@ -114,7 +102,6 @@ internal sealed class CoverLayer
         hash.Add(scene.Loop.Canvas);
         hash.Add(Raylib.GetRenderWidth());
         hash.Add(Raylib.GetRenderHeight());
-        hash.Add(scene.Loop.Time.Now);
         hash.Add(banner);
         var cameras = scene.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -187,7 +174,4 @@ internal sealed class CoverLayer
                 break;
         }
     }
-
-    private static bool Covers(Rect r, Rect canvas)
-        => r.X <= canvas.X && r.Y <= canvas.Y && r.Right >= canvas.Right && r.Bottom >= canvas.Bottom;
 }

@@ -95,6 +95,9 @@ internal sealed class WindowRenderer : IFrameRenderer
         {
             DrawBeneath(scene, box, now, cue, covering);
             cover.Keep(print);
+
+            // What plays by itself beneath the cover is not a reason for another frame.
+            MotionTally.Reset();
         }
 
         ui.Draw(scene, box, now, cue, covering + 1);

@@ -132,7 +132,7 @@ public sealed class GameLoop
     /// <summary>
     /// Real seconds from now until the active scene next needs a frame, judged after the last frame: 0 when
     /// something moves or is about to change (a load waiting, the input of that frame, a sprite's clock running
-    /// while game time moves, a frame asked for, a call or routine due in the next frame); the time until the
+    /// while game time moves and no panel covers the canvas, a frame asked for, a call or routine due in the next frame); the time until the
     /// next due call or routine otherwise; positive infinity when only input or a change of the window can change
     /// what the scene shows.
     /// </summary>
@@ -148,8 +148,9 @@ public sealed class GameLoop
             return double.PositiveInfinity;
         }
 
+        // Beneath a panel over the whole canvas nothing that plays by itself needs a frame: the panel is what shows.
         var scale = Time.TimeScale;
-        if (scene.LaidOutFor != Canvas || (scale > 0f && scene.HasRunningClock(Time.Now)))
+        if (scene.LaidOutFor != Canvas || (scale > 0f && CanvasCover.IndexIn(scene) < 0 && scene.HasRunningClock(Time.Now)))
         {
             return 0;
         }

@@ -4,7 +4,8 @@ namespace Snake.CampaignMode;
 
 /// <summary>
 /// Counts the level-complete card's wait down on the card: "Next level in 3", "… 2", "… 1", in game time,
-/// so it stands still while the game is paused, as the wait does.
+/// so it stands still while the game is paused, as the wait does. Each step is a timed wait, so the card
+/// asks for a frame only when its line changes.
 /// </summary>
 public sealed class LevelCompleteCountdown : Component
 {
@@ -12,24 +13,25 @@ public sealed class LevelCompleteCountdown : Component
     public Label? label;
 
     private static readonly string[] Steps = ["Next level in 3", "Next level in 3 … 2", "Next level in 3 … 2 … 1"];
-    private double shownAt = -1;
+    private bool counting;
 
     protected override void OnUpdate()
     {
-        if (overlay is null || label is null || !overlay.IsShown)
+        if (counting || overlay is null || label is null || !overlay.IsShown)
         {
             return;
         }
 
-        if (shownAt < 0)
+        counting = true;
+        StartRoutine(CountDown);
+    }
+
+    private IEnumerator<Wait> CountDown()
+    {
+        for (var step = 0; step < Steps.Length; step++)
         {
-            shownAt = Time.Now;
+            label!.text = Steps[step];
+            yield return Wait.Seconds(GameManager.WaitSeconds / Steps.Length);
         }
-
-        Loop.RequestFrame();
-
-        var left = (int)Math.Ceiling(GameManager.WaitSeconds - (Time.Now - shownAt));
-        var step = Math.Clamp(Steps.Length - left, 0, Steps.Length - 1);
-        label.text = Steps[step];
     }
 }

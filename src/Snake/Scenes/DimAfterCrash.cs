@@ -40,5 +40,10 @@ internal sealed class DimAfterCrash : Component
 
         var share = Math.Clamp((Time.Now - shownAt - Beat) / FadeIn, 0.0, 1.0);
         Dim.color = full.WithAlpha((byte)Math.Round(full.A * share));
+        if (share < 1.0)
+        {
+            // Once the dimming covers the field, nothing beneath it asks for frames: the fade asks for its own.
+            Loop.RequestFrame();
+        }
     }
 }

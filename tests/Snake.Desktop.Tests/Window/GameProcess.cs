@@ -56,6 +56,10 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(string? display, params string[] args)
         => StartFile("dotnet", display, ["exec", ProgramPath, "--log", "-", .. args]);
 
+    /// <summary>Starts the built program as <see cref="Start(string?, string[])"/> does, with variables added to its environment.</summary>
+    public static GameProcess Start(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+        => StartFile("dotnet", display, ["exec", ProgramPath, "--log", "-", .. args], environment);
+
     /// <summary>Starts a published build's own executable on <paramref name="display"/>.</summary>
     public static GameProcess StartPublished(string executable, string display, params string[] args)
         => StartFile(executable, display, ["--log", "-", .. args]);
@@ -67,7 +71,7 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
-    private static GameProcess StartFile(string fileName, string? display, string[] args)
+    private static GameProcess StartFile(string fileName, string? display, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -78,6 +82,11 @@ internal sealed class GameProcess : IDisposable
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         start.Environment.Remove("WAYLAND_DISPLAY");
