@@ -77,12 +77,12 @@ public sealed class SettingsTests
         Keys(Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Settings Open", Focused());
         Keys(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down);
-        Assert.Equal("Volume", Focused());
+        Assert.Equal("Effects Volume", Focused());
         Keys(Key.Right);
         Assert.Equal(GameSettings.DefaultVolume + GameSettings.VolumeStep, settings.Volume);
         Keys(Key.Left, Key.Left);
         Assert.Equal(GameSettings.DefaultVolume - GameSettings.VolumeStep, settings.Volume);
-        Assert.Equal("Volume", Focused());
+        Assert.Equal("Effects Volume", Focused());
 
         Keys(Key.Up, Key.Up, Key.Up, Key.Right);
         Assert.Equal("Key Left", Focused());

@@ -19,10 +19,11 @@ internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
     private readonly SoundTimeline? timeline;
     private readonly bool deviceReady;
 
-    public DesktopSound(IDebugLog log, Func<double> realClock, SoundTimeline? timeline)
+    public DesktopSound(IDebugLog log, RunClock clock, SoundTimeline? timeline)
     {
         ArgumentNullException.ThrowIfNull(log);
-        this.realClock = realClock;
+        ArgumentNullException.ThrowIfNull(clock);
+        realClock = () => clock.Seconds;
         this.timeline = timeline;
         if (SoundDeviceCheck.MayHaveDevice())
         {
@@ -38,13 +39,19 @@ internal sealed unsafe class DesktopSound : ISoundPlayer, IDisposable
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Whether a device was found and opened.</summary>
+    public bool DeviceReady => deviceReady;
+
+    /// <summary>A minimised or unfocused window plays no effects.</summary>
+    public bool Suspended { get; set; }
+
     public void Play(SoundCue cue)
     {
         ArgumentNullException.ThrowIfNull(cue);
 
         // Without a device or a file to write nothing would hear it: nothing is synthesised, and the frame of a
         // first death or win does not wait for it.
-        if (Volume <= 0f || (!deviceReady && timeline is null))
+        if (Volume <= 0f || Suspended || (!deviceReady && timeline is null))
         {
             return;
         }

@@ -1,11 +1,13 @@
 namespace Snake.Desktop.Sound;
 
 /// <summary>
-/// Everything played in one run, mixed where it happened on the game's real-time line (the frames' own
-/// durations), so a file of it lines up with the game: silence where nothing played.
+/// Everything played in one run, mixed where it happened on the run's clock, so a file of it lines up with
+/// what was heard: silence where nothing played. The effects come from the game's thread and the music from
+/// its own, so each addition holds the line for itself.
 /// </summary>
 internal sealed class SoundTimeline(int sampleRate)
 {
+    private readonly Lock line = new();
     private float[] mix = new float[sampleRate * 8];
     private int length;
 
@@ -15,18 +17,32 @@ internal sealed class SoundTimeline(int sampleRate)
     public ReadOnlySpan<float> Samples => mix.AsSpan(0, length);
 
     /// <summary>Adds <paramref name="samples"/> at <paramref name="volume"/>, starting <paramref name="at"/> seconds into the run.</summary>
-    public void Mix(ReadOnlySpan<float> samples, double at, float volume)
+    public void Mix(ReadOnlySpan<float> samples, double at, float volume) => MixAt(SampleAt(at), samples, volume);
+
+    /// <summary>Adds <paramref name="samples"/> at <paramref name="volume"/> from the sample numbered <paramref name="start"/>.</summary>
+    public void MixAt(int start, ReadOnlySpan<float> samples, float volume)
     {
-        var start = (int)Math.Round(Math.Max(0, at) * sampleRate);
-        Grow(start + samples.Length);
-        for (var i = 0; i < samples.Length; i++)
+        lock (line)
         {
-            mix[start + i] += samples[i] * volume;
+            Grow(start + samples.Length);
+            for (var i = 0; i < samples.Length; i++)
+            {
+                mix[start + i] += samples[i] * volume;
+            }
         }
     }
 
+    /// <summary>The number of the sample <paramref name="seconds"/> into the run.</summary>
+    public int SampleAt(double seconds) => (int)Math.Round(Math.Max(0, seconds) * sampleRate);
+
     /// <summary>Runs the line on to <paramref name="seconds"/> with silence, so the run's quiet end is kept too.</summary>
-    public void ExtendTo(double seconds) => Grow((int)Math.Round(Math.Max(0, seconds) * sampleRate));
+    public void ExtendTo(double seconds)
+    {
+        lock (line)
+        {
+            Grow(SampleAt(seconds));
+        }
+    }
 
     private void Grow(int needed)
     {

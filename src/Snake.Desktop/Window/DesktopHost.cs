@@ -27,18 +27,20 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         Initialise();
         var time = new GameTime();
         timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
-        DesktopSound? sound = null;
+        var clock = new RunClock();
+        DesktopAudio? audio = null;
         var status = 0;
         try
         {
             using var fonts = new FontCache(FontLocator.Find());
-            sound = new DesktopSound(log, () => time.RealNow, timeline);
+            audio = new DesktopAudio(log, clock, timeline);
             using var presses = PointerPresses.Open();
             using var exposures = WindowExposures.Open();
-            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, sound)
+            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, audio)
             {
                 Exposures = exposures,
             };
+            clock.Start();
             while (!Raylib.WindowShouldClose())
             {
                 if (signals.Requested)
@@ -67,7 +69,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         {
             // The window goes first, so a quit is seen at once; a sound device can take its time letting go.
             ShutDown();
-            sound?.Dispose();
+            audio?.Dispose();
         }
 
         var soundSaved = Finish();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Snake.Desktop.Ads;
+using Snake.Desktop.Sound;
 using Snake.Scenes;
 using Snake.Engine;
 using Snake.Records;
@@ -38,9 +39,11 @@ internal sealed class WindowSession
     private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
     private readonly FrameLimiter limiter;
+    private readonly DesktopAudio audio;
     private readonly long drawsEveryFrameUntil;
     private bool minimized;
     private bool? focused;
+    private bool hadFocus;
     private long frame;
     private bool inputRead;
     private double waited;
@@ -48,9 +51,10 @@ internal sealed class WindowSession
     private bool lastHeld;
     private bool lastShift;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, ISoundPlayer sound)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, DesktopAudio audio)
     {
         input = new WindowInput(presses);
+        this.audio = audio;
         this.options = options;
         this.time = time;
         this.stderr = stderr;
@@ -64,7 +68,8 @@ internal sealed class WindowSession
             .Add<IApplicationControl>(quit)
             .Add(adverts.Service)
             .Add(options.Adverts.Settings)
-            .Add(sound)
+            .Add<ISoundPlayer>(audio.Effects)
+            .Add<IMusicPlayer>(audio.Music)
             .Add(records);
         DesktopServices.Makers.AddTo(services);
         if (store is ISaveStatus saving)
@@ -112,6 +117,10 @@ internal sealed class WindowSession
         }
 
         focused = focusedNow;
+
+        // Out of sight, out of hearing: a window that was never focused (no window manager) still plays.
+        audio.Suspended = minimized || focusedNow == false && hadFocus;
+        hadFocus |= focusedNow;
 
         adverts.Update(time.RealNow);
 

@@ -61,6 +61,9 @@ public sealed class HeadlessHost
     /// <summary>The sound service, when it is a recording one.</summary>
     public RecordingSound Sound => StandIn<ISoundPlayer, RecordingSound>("sound service");
 
+    /// <summary>The music service, when it is a recording one.</summary>
+    public RecordingMusic Music => StandIn<IMusicPlayer, RecordingMusic>("music service");
+
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; set; }
 

@@ -31,6 +31,9 @@ public sealed class HeadlessOptions
     /// <summary>Defaults to a <see cref="RecordingSound"/>.</summary>
     public ISoundPlayer? Sound { get; init; }
 
+    /// <summary>Defaults to a <see cref="RecordingMusic"/>.</summary>
+    public IMusicPlayer? Music { get; init; }
+
     /// <summary>Real seconds each frame lasts.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
 
@@ -47,6 +50,7 @@ public sealed class HeadlessOptions
             (typeof(AdSettings), AdSettings),
             (typeof(IWallClock), Clock),
             (typeof(ISoundPlayer), Sound),
+            (typeof(IMusicPlayer), Music),
         ];
         foreach (var (type, service) in given)
         {

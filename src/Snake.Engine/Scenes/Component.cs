@@ -107,6 +107,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>The host's music, or null where it has none.</summary>
+    protected IMusicPlayer? Music => Loop.Services.TryGet<IMusicPlayer>(out var music) ? music : null;
+
     /// <summary>Starts a timed routine and runs it at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, null);
 

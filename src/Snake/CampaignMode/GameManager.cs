@@ -8,6 +8,9 @@ public sealed class GameManager : Component
 {
     public const double WaitSeconds = 3;
 
+    /// <summary>Seconds the level's tune takes to fall silent under the fanfare: short, but not a click.</summary>
+    public const double FanfareClearSeconds = 0.02;
+
     public GameObject? levelCompleteUI;
 
     /// <summary>The levels in the order they are played.</summary>
@@ -18,6 +21,8 @@ public sealed class GameManager : Component
 
     public void LevelComplete()
     {
+        // The fanfare plays over silence: the level's tune stops just before it.
+        Music?.SetMix(MusicMix.Silent, FanfareClearSeconds);
         PlaySound(GameSounds.LevelComplete);
         levelCompleteUI?.SetShown(true);
         if (goesOn)

@@ -169,6 +169,7 @@ public sealed class GameController : LevelController
         }
 
         movementSpeed += pace == 1f ? change : change * pace;
+        ClassicMusic.Follow(Music, SpeedUpsBy(consumptionCount));
         CancelTick();
         ScheduleTick();
         Log.Write("Speed " + GameText.Number(movementSpeed));
@@ -190,6 +191,18 @@ public sealed class GameController : LevelController
             CancelTick();
             ScheduleTick(Math.Max(movementSpeed, ReadyUntil - Time.Now));
         }
+    }
+
+    /// <summary>How many of <see cref="SpeedSteps"/> a game has passed with <paramref name="foodEaten"/> eaten.</summary>
+    private static int SpeedUpsBy(int foodEaten)
+    {
+        var passed = 0;
+        foreach (var step in Steps)
+        {
+            passed += step.FoodEaten <= foodEaten ? 1 : 0;
+        }
+
+        return passed;
     }
 
     private static bool TryFindStep(int foodEaten, out float change)

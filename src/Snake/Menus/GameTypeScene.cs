@@ -5,6 +5,7 @@ using Snake.Engine;
 using Snake.Play;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Menus;
 
@@ -16,6 +17,7 @@ internal static class GameTypeScene
     public static void Build(Scene scene, Campaign campaign)
     {
         PracticeRun.Of(scene.Loop.Services).End();
+        SceneTune.Add(scene, GameTunes.Title);
         var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
         var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
         var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";

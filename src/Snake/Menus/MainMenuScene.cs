@@ -5,6 +5,7 @@ using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Sound;
 using Snake.Versus;
 
 namespace Snake.Menus;
@@ -16,6 +17,7 @@ internal static class MainMenuScene
     {
         PracticeRun.Of(scene.Loop.Services).End();
         DailyRun.Of(scene.Loop.Services).End();
+        SceneTune.Add(scene, GameTunes.Title);
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
 

@@ -7,6 +7,10 @@ public sealed class GameOver : Component
 {
     public const long VibrationMilliseconds = 700;
 
+    /// <summary>Seconds of game time the field stays undimmed after the crash, then the seconds the card's dimming takes to come in.</summary>
+    public const double DimBeat = 0.35;
+    public const double DimFadeIn = 0.3;
+
     public GameObject? gameOverMenu;
 
     /// <summary>The scene a new game starts in when the player asks to play again.</summary>
@@ -16,6 +20,9 @@ public sealed class GameOver : Component
     {
         Vibration.Vibrate(VibrationMilliseconds);
         gameOverMenu?.SetShown(true);
+
+        // The music goes as the card's dimming comes in, and the replay plays its effects alone.
+        Music?.SetMix(MusicMix.Silent, DimBeat + DimFadeIn);
     }
 
     /// <summary>Starts a new game of the same type.</summary>

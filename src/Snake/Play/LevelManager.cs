@@ -14,6 +14,9 @@ public sealed class LevelManager : Component
     /// <summary>Real seconds the resume countdown lasts, one per number shown.</summary>
     public const int ResumeCountdownSeconds = 3;
 
+    /// <summary>Seconds the music takes to go down under the pause card, and to come back on resume.</summary>
+    public const double DuckSeconds = 0.12;
+
     public GameObject? pauseMenu;
 
     /// <summary>Shows the numbers of the resume countdown over the field.</summary>
@@ -39,6 +42,7 @@ public sealed class LevelManager : Component
         Log.Write("TS 0");
         pauseMenu?.SetShown(true);
         Time.TimeScale = 0f;
+        Music?.SetMix(MusicMix.Ducked, DuckSeconds);
     }
 
     /// <summary>Closes the overlay; game time runs again at once, or when the chosen countdown ends.</summary>
@@ -49,6 +53,7 @@ public sealed class LevelManager : Component
             return;
         }
 
+        Music?.SetMix(MusicMix.Full, DuckSeconds);
         if (!GameSettings.Of(Loop.Services).ResumeCountdown)
         {
             Log.Write("TS 1");

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Play;
 
 namespace Snake.Scenes;
 
@@ -8,9 +9,8 @@ namespace Snake.Scenes;
 /// </summary>
 internal sealed class DimAfterCrash : Component
 {
-    /// <summary>Seconds of game time the field stays undimmed after the crash, then the seconds the dimming takes to come in.</summary>
-    public const double Beat = 0.35;
-    public const double FadeIn = 0.3;
+    private const double Beat = GameOver.DimBeat;
+    private const double FadeIn = GameOver.DimFadeIn;
 
     public required GameObject Overlay { get; init; }
 

@@ -9,6 +9,7 @@ using Snake.Records;
 using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Scenes;
 
@@ -132,6 +133,7 @@ internal static class LevelSceneBuilder
 
         var controller = createController(parts);
         controller.LevelNumber = campaign?.NumberOf(scene.Name) ?? 0;
+        SceneTune.Add(scene, campaign is not null ? GameTunes.Campaign(controller.LevelNumber) : controller is GameController { IsDaily: true } ? GameTunes.Daily : GameTunes.Classic);
         scene.CreateObject("Level").AddComponent(controller);
         if (controller is CampaignController { Races: true } raced)
         {

@@ -50,8 +50,11 @@ public sealed class GameSettings
 
     public bool SoundOn => Get(SettingList.Sound);
 
-    /// <summary>0 to 100.</summary>
+    /// <summary>The effects' volume, 0 to 100.</summary>
     public int Volume => Get(SettingList.Volume);
+
+    /// <summary>The music's volume, 0 (off) to 100.</summary>
+    public int MusicVolume => Get(SettingList.MusicVolume);
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
     public bool VibrationCue => Get(SettingList.VibrationCue);
@@ -73,6 +76,9 @@ public sealed class GameSettings
     /// <summary>The master volume sound should play at: 0 when sound is off.</summary>
     public float EffectiveVolume => SoundOn ? Volume / 100f : 0f;
 
+    /// <summary>The volume music should play at: 0 when sound is off.</summary>
+    public float EffectiveMusicVolume => SoundOn ? MusicVolume / 100f : 0f;
+
     /// <summary>The settings the services hold; read from their store and registered the first time they are asked for.</summary>
     public static GameSettings Of(EngineServices services)
     {
@@ -88,6 +94,12 @@ public sealed class GameSettings
         {
             sound.Volume = settings.EffectiveVolume;
             settings.Changed += () => sound.Volume = settings.EffectiveVolume;
+        }
+
+        if (services.TryGet<IMusicPlayer>(out var music))
+        {
+            music.Volume = settings.EffectiveMusicVolume;
+            settings.Changed += () => music.Volume = settings.EffectiveMusicVolume;
         }
 
         return settings;
@@ -135,6 +147,8 @@ public sealed class GameSettings
     public void SetSound(bool value) => Set(SettingList.Sound, value);
 
     public void SetVolume(int value) => Set(SettingList.Volume, value);
+
+    public void SetMusicVolume(int value) => Set(SettingList.MusicVolume, value);
 
     public void SetVibrationCue(bool value) => Set(SettingList.VibrationCue, value);
 

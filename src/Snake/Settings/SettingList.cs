@@ -11,6 +11,7 @@ public static class SettingList
 {
     public const int VolumeStep = 10;
     public const int DefaultVolume = 80;
+    public const int DefaultMusicVolume = 60;
 
     /// <summary>Slow to fast, the way Left and Right step the classic speed (without wrapping round).</summary>
     private static readonly Settings.ClassicSpeed[] SpeedOrder = [Settings.ClassicSpeed.Slow, Settings.ClassicSpeed.Normal, Settings.ClassicSpeed.Fast];
@@ -36,21 +37,20 @@ public static class SettingList
     public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false)
         .WithHelp("Counts 3, 2, 1 over the field before each game.");
 
+    /// <summary>All of the game's sound, effects and music; the M key turns it off and on anywhere.</summary>
     public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true)
-        .WithHelp("The game's sound effects.");
+        .WithHelp("All of the game's sound. M turns it off and on.");
 
-    /// <summary>0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts again from the quietest.</summary>
-    public static readonly Setting<int> Volume = new Setting<int>(
-        "Volume",
-        "Volume",
-        DefaultVolume,
-        static v => v.ToString(CultureInfo.InvariantCulture),
-        static v => v.ToString(CultureInfo.InvariantCulture) + "%",
-        static v => v >= 100 ? VolumeStep : v + VolumeStep,
-        static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
-        static v => Math.Clamp(v, 0, 100))
-        .WithStepAside(static (v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), VolumeStep, 100))
+    /// <summary>
+    /// The effects' loudness, 0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts
+    /// again from the quietest. Stored under the key it had when it was the only volume.
+    /// </summary>
+    public static readonly Setting<int> Volume = Loudness("Volume", "Effects volume", DefaultVolume, VolumeStep)
         .WithHelp("How loud the sound effects are.");
+
+    /// <summary>The music's loudness, 0 (off) to 100, in steps of <see cref="VolumeStep"/>; past the loudest it starts again from off.</summary>
+    public static readonly Setting<int> MusicVolume = Loudness("MusicVolume", "Music volume", DefaultMusicVolume, 0)
+        .WithHelp("How loud the music is; off at 0.");
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
     public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true)
@@ -118,7 +118,23 @@ public static class SettingList
     public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true)
         .WithHelp("Your best run of the day plays alongside, faintly.");
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, MusicVolume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
+
+    /// <summary>
+    /// A loudness in per cent, from <paramref name="quietest"/> to 100 in steps of <see cref="VolumeStep"/>: its
+    /// button steps up and past the loudest starts again from the quietest; 0, where allowed, shows as off.
+    /// </summary>
+    private static Setting<int> Loudness(string key, string label, int defaultValue, int quietest)
+        => new Setting<int>(
+            key,
+            label,
+            defaultValue,
+            static v => v.ToString(CultureInfo.InvariantCulture),
+            static v => v == 0 ? "off" : v.ToString(CultureInfo.InvariantCulture) + "%",
+            v => v >= 100 ? quietest : v + VolumeStep,
+            static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
+            static v => Math.Clamp(v, 0, 100))
+            .WithStepAside((v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), quietest, 100));
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, string label, bool defaultValue)

@@ -17,6 +17,7 @@ public sealed class SoundWindowTests(DisplayServer display, ITestOutputHelper ou
     public void The_sound_file_holds_the_eating_where_it_happened_and_silence_elsewhere()
     {
         var meal = FirstMealProbe.Result;
+        StoreFile.Write(folder, SettingList.MusicVolume.Key, "0");
         var wav = Play(meal);
 
         var (before, during, after) = (SoxLevel.Peak(wav, 0.2, meal.EatenAt - 0.6), SoxLevel.Peak(wav, meal.EatenAt - 0.3, 0.6), SoxLevel.Peak(wav, meal.EatenAt + 0.4, 0.5));

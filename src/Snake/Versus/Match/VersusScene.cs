@@ -5,6 +5,7 @@ using Snake.Records;
 using Snake.Replay;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Versus;
 
@@ -26,6 +27,7 @@ internal static class VersusScene
     public static VersusController Build(Scene scene)
     {
         var setup = VersusSetup.Read(scene.Loop.Services.Store);
+        SceneTune.Add(scene, GameTunes.Versus);
         var arena = VersusArena.At(setup.Arena);
         var layout = arena.Layout;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera

@@ -1,6 +1,7 @@
 using Snake.Engine;
 using Snake.Screens;
 using Snake.Settings;
+using Snake.Sound;
 
 namespace Snake.Versus;
 
@@ -19,6 +20,7 @@ internal static class VersusSetupScene
 
     public static void Build(Scene scene)
     {
+        SceneTune.Add(scene, GameTunes.Title);
         var menu = scene.CreateObject("Versus Setup").AddComponent(new VersusSetupMenu());
         var title = UiKit.Text(scene, "Title", "Versus", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "P1 on " + KeysOf(scene) + ", P2 on the arrow keys", Palette.Muted, TextAlign.Center);
