@@ -9,8 +9,8 @@ namespace Snake.Scenes;
 /// </summary>
 internal sealed class DimAfterCrash : Component
 {
-    private const double Beat = GameOver.DimBeat;
-    private const double FadeIn = GameOver.DimFadeIn;
+    public const double Beat = GameOver.DimBeat;
+    public const double FadeIn = GameOver.DimFadeIn;
 
     public required GameObject Overlay { get; init; }
 
