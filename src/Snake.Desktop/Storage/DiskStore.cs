@@ -77,11 +77,8 @@ public static class DiskStore
                 Directory.CreateDirectory(folder);
             }
 
-            if (File.Exists(path))
-            {
-                DatabaseHeader.Verify(path);
-            }
-
+            // The store read so far may hold the file open: only SQLite may open it now (see SqliteRecordBook.Connect),
+            // and a file that is not a database fails its schema check instead.
             problem = null;
             return SqliteKeyValueStore.Open(path, log);
         }

@@ -421,13 +421,14 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private SqliteConnection Connect(int busyMilliseconds)
     {
-        // The store makes the file; a book never creates one of its own.
+        // The store makes the file and has checked it is a database; a book never creates one of its own. The
+        // file is never opened here but through SQLite: closing any other handle of it would drop the locks of
+        // the store's open connections, and another program could then take the journal for abandoned.
         if (!File.Exists(path))
         {
             throw new IOException("the store's file is not there");
         }
 
-        DatabaseHeader.Verify(path);
         return SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, busyMilliseconds);
     }
 

@@ -118,10 +118,12 @@ internal sealed class WritingThread : IDisposable
 
     private void Sync()
     {
+        // Only the journal: the database file itself is never opened outside SQLite while its connections are
+        // open, as closing that handle would drop their locks. Without a journal a commit was synced already.
         var journal = file + "-wal";
         try
         {
-            using var stream = new FileStream(File.Exists(journal) ? journal : file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            using var stream = new FileStream(journal, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             stream.Flush(flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -36,6 +36,35 @@ public sealed class DiskStoreProcessTests : IDisposable
         Assert.Empty(probe.Errors);
     }
 
+    /// <summary>
+    /// The game keeps its lock on the file while it runs, its records open beside its values; another program
+    /// that opens and closes the file then sees it in use and leaves the journal alone, so what the game
+    /// writes afterwards is still there after a SIGKILL.
+    /// </summary>
+    [Fact]
+    public void AnotherProgramOpeningAndClosingTheFileWhileTheGameHasItOpenLosesNothing()
+    {
+        var path = folder.File(DiskStore.FileName);
+        using var probe = StoreProbeProcess.Start(folder.Path, "int", "HS", "1", "record", "40", "wait", "int", "HS", "2", "record", "41", "hold");
+        Assert.Equal("wrote HS", probe.ReadLine());
+        Assert.Equal("recorded", probe.ReadLine());
+        Assert.Equal("waiting", probe.ReadLine());
+        Assert.True(OutsideReader.HoldsLock(probe.Id, path), "the probe holds no lock on the file with its store and records open");
+
+        OutsideReader.OpenReadAndClose(path);
+        probe.Go();
+        Assert.Equal("wrote HS", probe.ReadLine());
+        Assert.Equal("recorded", probe.ReadLine());
+        Assert.True(OutsideReader.HoldsLock(probe.Id, path), "the probe lost its lock");
+        Assert.Equal(128 + 9, probe.KillHard());
+
+        using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
+        using var book = SqliteRecordBook.Open(path, log);
+        Assert.Equal(2, store.GetInt("HS"));
+        Assert.Equal([41, 40], book.Summary(Snake.Records.GameKind.Classic).Top.Select(r => r.Score));
+        Assert.Empty(probe.Errors);
+    }
+
     [Fact]
     public void TwoWritersOfDifferentKeysKeepBothLatestValuesAndNoReadIsTornOrGoesBack()
     {

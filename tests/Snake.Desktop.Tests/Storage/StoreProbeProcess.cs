@@ -30,6 +30,8 @@ internal sealed class StoreProbeProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public string Errors
     {
         get

@@ -66,6 +66,39 @@ public sealed class ShutdownWindowTests(DisplayServer display) : IDisposable
     }
 
     /// <summary>
+    /// While a level plays, another program opens the store's file through SQLite and closes it again; the
+    /// game, holding its lock all the while, keeps its journal, and a SIGKILL on the game-over card loses
+    /// neither the high score nor the record written after that.
+    /// </summary>
+    [WindowFact]
+    public void Another_program_opening_and_closing_the_store_during_play_costs_nothing_at_a_kill()
+    {
+        const int Rounds = 3;
+        var lost = new List<string>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var data = Directory.CreateDirectory(Path.Combine(folder, $"outside-{round}")).FullName;
+            var path = Path.Combine(data, DiskStore.FileName);
+            StoreFile.WriteInt(data, Snake.Play.StoreKeys.CarriedScore, 50);
+            using var game = GameProcess.Start(display.Display, "--scene", "Box", "--data-dir", data, "--no-ads", "--seed", "3", "--trace-tag", "Game Over Menu");
+            game.KillOnLine(line => line.StartsWith("trace ", StringComparison.Ordinal) && line.EndsWith("Game Over Menu 0 0", StringComparison.Ordinal));
+            game.WaitForStdout(line => line.Contains("AWAKE IS CALLED", StringComparison.Ordinal), Patience, "the level to start");
+            Assert.True(OutsideReader.HoldsLock(game.Id, path), "the game holds no lock on its store");
+
+            OutsideReader.OpenReadAndClose(path);
+
+            Assert.Equal(128 + 9, game.WaitForExit(Patience));
+            var (high, recorded) = StoreFile.ReadScoreAndRecords(data, Snake.Play.StoreKeys.CampaignHighScore);
+            if (high != 50 || recorded != 1)
+            {
+                lost.Add($"round {round}: high score {high}, {recorded} record(s)");
+            }
+        }
+
+        Assert.Empty(lost);
+    }
+
+    /// <summary>
     /// The first campaign level, started from a carried score of 50, ends against its wall; the program is
     /// killed the moment the game-over card has been presented. The high score and the game's record are there.
     /// </summary>
