@@ -1,9 +1,10 @@
+using Snake.Engine;
 using Snake.Records;
 
 namespace Snake.Desktop.Storage;
 
 /// <summary>Game records opened on another thread, after the store, so start-up waits for neither; the first use waits for the opening.</summary>
-internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
+internal sealed class BackgroundOpenedRecords : IRecordBook, ISaveStatus, IDisposable
 {
     private readonly BackgroundOpening<IRecordBook> opening;
 
@@ -13,6 +14,9 @@ internal sealed class BackgroundOpenedRecords : IRecordBook, IDisposable
     }
 
     private IRecordBook Book => opening.Value;
+
+    /// <summary>Why records cannot be saved just now; never waits for the opening.</summary>
+    public string? Problem => (opening.ValueIfOpened as ISaveStatus)?.Problem;
 
     public GameRecord Add(GameRecord record) => Book.Add(record);
 

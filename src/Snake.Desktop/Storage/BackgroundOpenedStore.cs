@@ -20,7 +20,8 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, ISaveStatus, IDisp
 
     private IKeyValueStore Store => opening.Value;
 
-    public string? Problem => (Store as ISaveStatus)?.Problem;
+    // Asked on every frame, so it never waits for the opening: until then nothing is known to be wrong.
+    public string? Problem => (opening.ValueIfOpened as ISaveStatus)?.Problem;
 
     public int GetInt(string key) => Store.GetInt(key);
 

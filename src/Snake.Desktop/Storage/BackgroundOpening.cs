@@ -9,6 +9,9 @@ internal sealed class BackgroundOpening<T>(Func<T> open) : IDisposable
 
     public T Value => opening.GetAwaiter().GetResult();
 
+    /// <summary>What was opened, or null while the opening goes on: for what must never wait for it.</summary>
+    public T? ValueIfOpened => opening.IsCompletedSuccessfully ? opening.Result : null;
+
     /// <summary>Closes what was opened, once: every way out of the program calls this, and some call it twice.</summary>
     public void Dispose()
     {

@@ -5,12 +5,12 @@ namespace Snake.Desktop.Storage;
 /// <summary>
 /// The store the game plays with. When the file could not be opened for writing at start (a full disk, a
 /// lock held by another program, a folder not yet writable) the run goes on with what could be read, and
-/// the file is tried again at each write and every few seconds: as soon as it opens, what the run kept in
+/// the file is tried again at each write and twice a second: as soon as it opens, what the run kept in
 /// memory is written to it and play goes on with the file. Tells the game when scores cannot be saved.
 /// </summary>
 public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
 {
-    private const int RetryMilliseconds = 3000;
+    private const int RetryMilliseconds = 500;
 
     private readonly string? path;
     private readonly IDebugLog log;

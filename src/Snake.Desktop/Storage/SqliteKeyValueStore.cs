@@ -22,6 +22,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         "INSERT INTO entries (key, value) SELECT $key, $value WHERE $value > coalesce((SELECT " + StoredIntSql
         + " FROM entries WHERE key = $key), 0) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
 
+    private static readonly GameTable EntriesTable = new(
+        "entries",
+        StoreSchema.EntryColumns,
+        "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID",
+        [],
+        [UpsertSql, UpsertIfHigherSql]);
+
     private const string StoredIntSql =
         "CASE WHEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647 THEN value ELSE 0 END";
 
@@ -90,13 +97,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Judged before anything is changed: a file that is not the game's is left exactly as it was.
             StoreSchema.Verify(reader);
             Execute(reader, "PRAGMA journal_mode = WAL");
-            Execute(reader, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
             CheckIntact(reader);
             writing = Connect(path, SqliteOpenMode.ReadWrite, StoreWriter.BusyTimeoutMilliseconds);
 
             // A commit is with the system at once, which keeps it through a kill; the writer's thread then puts
             // it on the disk, so a power cut a moment later keeps it too, and the game never waits for the disk.
             Execute(writing, "PRAGMA synchronous = NORMAL");
+            DamagedTable.Prepare(writing, [EntriesTable], path, log);
             return new SqliteKeyValueStore(reader, path, log, writing);
         }
         catch

@@ -13,7 +13,7 @@ namespace Snake.Desktop.Storage;
 /// Clearing goes the same way. The top table, the totals and a game's place are read with queries over an
 /// index, and a row that is not a record this game could have written is skipped with one line in the log.
 /// </summary>
-public sealed class SqliteRecordBook : IRecordBook, IDisposable
+public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
 {
     public const string TableName = "records";
 
@@ -38,7 +38,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         + " AND typeof(seconds) IN ('integer', 'real') AND seconds BETWEEN 0 AND 1e9 AND typeof(level) = 'integer' AND level BETWEEN 0 AND 1000"
         + " AND typeof(played_at) = 'text' AND played_at >= '0001' AND strftime('%Y-%m-%d %H:%M:%S', played_at) IS played_at)";
 
-    private const string InsertSql =
+    internal const string InsertSql =
         $"INSERT INTO {TableName} (played_at, kind, score, length, food, bonuses, seconds, level) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8)";
 
     /// <summary>Good rows of one kind at one level: for versus, the matches one winner took.</summary>
@@ -46,7 +46,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
 
     private const string Columns = "id, played_at, score, length, food, bonuses, seconds, level";
 
-    private const string InsertDetailsSql = $"INSERT OR REPLACE INTO {VersusTableName} (record_id, details) VALUES (?1, ?2)";
+    internal const string InsertDetailsSql = $"INSERT OR REPLACE INTO {VersusTableName} (record_id, details) VALUES (?1, ?2)";
 
     // A file of an older version has no details table; its matches are shown without their details.
     private const string DetailsSql = $"(SELECT details FROM {VersusTableName} WHERE record_id = id)";
@@ -72,7 +72,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName} WHERE kind = $kind AND score > $score) + (SELECT count(*) FROM {TableName} "
         + "WHERE kind = $kind AND score = $score AND id <> $id AND (played_at < $at OR (played_at = $at AND id < $id)))";
 
-    private const string CountTotalsSql =
+    internal const string CountTotalsSql =
         $"INSERT INTO {TotalsTableName} (kind, score, games, food, longest, seconds) VALUES (?1, ?2, 1, ?3, ?4, ?5) ON CONFLICT (kind, score) "
         + "DO UPDATE SET games = games + 1, food = food + excluded.food, longest = max(longest, excluded.longest), seconds = seconds + excluded.seconds";
 
@@ -93,6 +93,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
     private (RawStatement Insert, RawStatement Count, RawStatement Details)? statements;
     private SqliteConnection? reader;
     private bool writeTrouble;
+    private volatile string? writeProblem;
     private int threadFailures;
     private bool readTrouble;
     private bool badRowReported;
@@ -128,6 +129,9 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             }
         }
     }
+
+    /// <summary>Why records cannot be saved just now, in the player's words; null while they can.</summary>
+    public string? Problem => writeProblem;
 
     public GameRecord Add(GameRecord record)
     {
@@ -495,10 +499,14 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         {
             // A lock held a moment by another copy of the game is no trouble: the thread takes the write over,
             // and only a second failure of its own says the file is stuck.
-            if (busyMilliseconds > 0 && ++threadFailures == StoreWriter.FailuresToReport)
+            if (busyMilliseconds > 0 && ++threadFailures >= StoreWriter.FailuresToReport)
             {
-                writeTrouble = true;
-                log.Write($"Could not save the game records to {path} ({FailureReason.Of(e)}); keeping them in memory and trying again");
+                writeProblem = FailureReason.ForPlayer(e, path);
+                if (!writeTrouble)
+                {
+                    writeTrouble = true;
+                    log.Write($"Could not save the game records to {path} ({FailureReason.Of(e)}); keeping them in memory and trying again");
+                }
             }
 
             return false;
@@ -519,6 +527,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
         }
 
         threadFailures = 0;
+        writeProblem = null;
         writing.SyncSoon();
         if (writeTrouble)
         {
@@ -537,21 +546,7 @@ public sealed class SqliteRecordBook : IRecordBook, IDisposable
             // A commit is with the system at once, which keeps it through a kill; the writer's thread puts it on the disk.
             SqliteKeyValueStore.Execute(connection, "PRAGMA synchronous = NORMAL");
             StoreSchema.Verify(connection);
-            SqliteKeyValueStore.Execute(
-                connection,
-                $"CREATE TABLE IF NOT EXISTS {TableName} (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, "
-                + "score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, "
-                + "seconds REAL NOT NULL, level INTEGER NOT NULL)");
-
-            // Every column, so the top table and a game's place among games of its score are read from the index alone.
-            SqliteKeyValueStore.Execute(
-                connection,
-                $"CREATE INDEX IF NOT EXISTS {IndexName} ON {TableName} (kind, score DESC, played_at, id, length, food, bonuses, seconds, level)");
-            SqliteKeyValueStore.Execute(
-                connection,
-                $"CREATE TABLE IF NOT EXISTS {TotalsTableName} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
-                + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID");
-            SqliteKeyValueStore.Execute(connection, $"CREATE TABLE IF NOT EXISTS {VersusTableName} (record_id INTEGER PRIMARY KEY, details TEXT NOT NULL)");
+            DamagedTable.Prepare(connection, RecordTables.All, path, log);
             MatchTotalsToRows(connection);
 
             // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.

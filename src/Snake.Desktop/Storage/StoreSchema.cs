@@ -4,26 +4,25 @@ namespace Snake.Desktop.Storage;
 
 /// <summary>
 /// Tells the game's own database from someone else's. What a later version of the game or a player's tool may
-/// add (indexes, triggers, views, columns, tables) is accepted; a file is judged foreign only by what it lacks
-/// or contradicts: tables in it but neither of the game's, or one of the game's tables without the columns
-/// the game reads and writes.
+/// add (indexes, triggers, views, columns, tables) is accepted; a file is judged foreign only when it holds
+/// tables but none of the game's with the columns the game reads and writes.
 /// </summary>
 internal static class StoreSchema
 {
-    private static readonly string[] EntryColumns = ["key", "value"];
+    internal static readonly string[] EntryColumns = ["key", "value"];
 
-    private static readonly string[] RecordColumns = ["id", "played_at", "kind", "score", "length", "food", "bonuses", "seconds", "level"];
+    internal static readonly string[] RecordColumns = ["id", "played_at", "kind", "score", "length", "food", "bonuses", "seconds", "level"];
 
     /// <summary>Throws <see cref="InvalidDataException"/> when the database is not the game's. Reads only.</summary>
     public static void Verify(SqliteConnection connection)
     {
         var tables = Names(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%'");
-        var entries = tables.Contains("entries");
-        var records = tables.Contains(SqliteRecordBook.TableName);
+        var entries = tables.Contains("entries") && HasColumns(connection, "entries", EntryColumns);
+        var records = tables.Contains(SqliteRecordBook.TableName) && HasColumns(connection, SqliteRecordBook.TableName, RecordColumns);
         var versus = tables.Contains(SqliteRecordBook.VersusTableName);
-        if ((tables.Count > 0 && !entries && !records && !versus)
-            || (entries && !HasColumns(connection, "entries", EntryColumns))
-            || (records && !HasColumns(connection, SqliteRecordBook.TableName, RecordColumns)))
+
+        // One of the game's tables of another shape is set aside on its own as the table is opened (DamagedTable).
+        if (tables.Count > 0 && !entries && !records && !versus)
         {
             throw new InvalidDataException("the file holds a database that is not the game's");
         }

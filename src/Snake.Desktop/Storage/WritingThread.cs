@@ -10,7 +10,7 @@ namespace Snake.Desktop.Storage;
 /// </summary>
 internal sealed class WritingThread : IDisposable
 {
-    private const int RetryMilliseconds = 500;
+    private const int RetryMilliseconds = 250;
 
     // Closing gives up on the disk after this long, so a stuck file cannot keep the program from ending.
     private const int CloseMilliseconds = 700;

@@ -41,6 +41,8 @@ internal sealed class WindowSession
     private readonly FrameLimiter limiter;
     private readonly DesktopAudio audio;
     private readonly long drawsEveryFrameUntil;
+    private readonly ISaveStatus? saving;
+    private string? saveProblemSeen;
     private bool minimized;
     private bool? focused;
     private bool hadFocus;
@@ -72,7 +74,8 @@ internal sealed class WindowSession
             .Add<IMusicPlayer>(audio.Music)
             .Add(records);
         DesktopServices.Makers.AddTo(services);
-        if (store is ISaveStatus saving)
+        saving = Storage.SaveStatus.Of(store, records);
+        if (saving is not null)
         {
             services.Add(saving);
         }
@@ -221,7 +224,7 @@ internal sealed class WindowSession
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(wait - clock.Elapsed.TotalSeconds, InputPollSeconds)));
             Raylib.PollInputEvents();
-            if (Raylib.WindowShouldClose() || stop() || WindowChanged())
+            if (Raylib.WindowShouldClose() || stop() || WindowChanged() || SaveProblemChanged())
             {
                 // The coming frame reads this poll's input itself.
                 inputRead = false;
@@ -265,6 +268,19 @@ internal sealed class WindowSession
     private bool WindowChanged()
         => Exposures?.TakeExposed() == true || Raylib.IsWindowResized() || Raylib.IsWindowMinimized() != minimized || Raylib.IsWindowFocused() != focused
             || Raylib.GetScreenWidth() != (int)loop.Canvas.Width || Raylib.GetScreenHeight() != (int)loop.Canvas.Height;
+
+    // The save notice follows the store on a still screen too: a change of its word is a change on screen.
+    private bool SaveProblemChanged()
+    {
+        var problem = saving?.Problem;
+        if (ReferenceEquals(problem, saveProblemSeen))
+        {
+            return false;
+        }
+
+        saveProblemSeen = problem;
+        return true;
+    }
 
     private bool HasNews(InputFrame polled)
         => polled.KeysDown.Count > 0 || polled.PointerPressed || input.FullscreenToggleRequested

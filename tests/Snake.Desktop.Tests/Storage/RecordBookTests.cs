@@ -248,19 +248,9 @@ public sealed class RecordBookTests : IDisposable
         Seconds = 40,
     };
 
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private static void Execute(SqliteConnection connection, string sql) => StoreSql.Execute(connection, sql);
 
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private static object? Scalar(SqliteConnection connection, string sql) => StoreSql.Scalar(connection, sql);
 
     private static string Plan(SqliteConnection connection, string sql)
     {
@@ -284,10 +274,5 @@ public sealed class RecordBookTests : IDisposable
         return string.Join(" / ", lines);
     }
 
-    private SqliteConnection Connect()
-    {
-        var connection = new SqliteConnection($"Data Source={StoreFile};Pooling=false");
-        connection.Open();
-        return connection;
-    }
+    private SqliteConnection Connect() => StoreSql.Connect(StoreFile);
 }
