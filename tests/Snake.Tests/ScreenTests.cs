@@ -53,6 +53,33 @@ public sealed class ScreenTests
         }
     }
 
+    /// <summary>On a card with buttons side by side, Up and Down go to the button above or below, and round past the ends.</summary>
+    [Fact]
+    public void Up_and_Down_on_a_card_move_to_the_button_above_or_below()
+    {
+        var host = Host();
+        PracticeRun.Of(host.Services).Begin(2);
+        host.Load(SceneNames.BoxTwo).Step();
+        SnakeS.tags.Raise(Tags.Box);
+        host.Step(3);
+        string Focused() => ShownButtons(host).Single(b => b.IsFocused).text;
+        var retry = ShownButtons(host).Single(b => b.text == "Retry level");
+        var replay = ShownButtons(host).Single(b => b.BoundMethod == nameof(ReplayPlayer.PlayReplay));
+
+        (Key Key, string Focus)[] walk = [(Key.Up, replay.text), (Key.Right, "Slow"), (Key.Down, "Retry level"), (Key.Down, "Menu"), (Key.Down, replay.text), (Key.Up, "Menu"), (Key.Up, "Retry level")];
+        host.Press(Key.Tab).Step();
+        while (Focused() != retry.text)
+        {
+            host.Press(Key.Tab).Step();
+        }
+
+        foreach (var (key, focus) in walk)
+        {
+            host.Press(key).Step();
+            Assert.Equal(focus, Focused());
+        }
+    }
+
     [Fact]
     public void A_changed_window_shape_lays_the_level_out_again()
     {

@@ -73,10 +73,18 @@ public sealed class SettingsTests
         }
 
         var settings = GameSettings.Of(host.Services);
+        var menu = host.Find<SettingsMenu>();
         // Play, Game type, Versus, High scores, Settings.
         Keys(Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Settings Open", Focused());
-        Keys(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down);
+
+        // The focus starts on the first page's tab; Left and Right along the tabs turn the pages.
+        Keys(Key.Enter);
+        host.Step();
+        Assert.Equal("Tab Game", Focused());
+        Keys(Key.Right, Key.Right, Key.Right);
+        Assert.Equal(("Tab Sound", (int)SettingGroup.Sound), (Focused(), menu.Page));
+        Keys(Key.Down, Key.Down);
         Assert.Equal("Effects Volume", Focused());
         Keys(Key.Right);
         Assert.Equal(GameSettings.DefaultVolume + GameSettings.VolumeStep, settings.Volume);
@@ -84,10 +92,21 @@ public sealed class SettingsTests
         Assert.Equal(GameSettings.DefaultVolume - GameSettings.VolumeStep, settings.Volume);
         Assert.Equal("Effects Volume", Focused());
 
-        Keys(Key.Up, Key.Up, Key.Up, Key.Right);
-        Assert.Equal("Key Left", Focused());
-        Keys(Key.Left);
-        Assert.Equal("Turn Buffer", Focused());
+        // Up from the first row is the page's own tab; on a row without a range, Left and Right go to the pages beside.
+        Keys(Key.Up, Key.Up);
+        Assert.Equal("Tab Sound", Focused());
+        Keys(Key.Down, Key.Left);
+        Assert.Equal(("Tab Look", (int)SettingGroup.Look), (Focused(), menu.Page));
+        Keys(Key.Left, Key.Down, Key.Down);
+        Assert.Equal("Key Up", Focused());
+
+        // From the foot, Down goes round to the page's tab, Up back to the foot.
+        Keys(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Reset To Defaults", Focused());
+        Keys(Key.Right);
+        Assert.Equal("Settings Back", Focused());
+        Keys(Key.Down);
+        Assert.Equal("Tab Controls", Focused());
 
         Keys(Key.Escape);
         host.Step();
@@ -98,6 +117,23 @@ public sealed class SettingsTests
         Keys(Key.Escape);
         host.Step();
         Assert.Equal("High Scores", Focused());
+    }
+
+    /// <summary>Each setting's page is declared with it: its row shows on that page and on no other.</summary>
+    [Fact]
+    public void Each_page_shows_the_rows_of_its_own_group()
+    {
+        var host = Open(SceneNames.MainMenu);
+        var menu = host.Find<SettingsMenu>();
+        host.Click(nameof(SettingsMenu.Open)).Step();
+        foreach (var group in Enum.GetValues<SettingGroup>())
+        {
+            host.Click(menu.tabs[(int)group]).Step();
+            var shown = SettingList.All.Where(s => menu.RowOf(s)!.IsShown).ToList();
+            Assert.Equal(SettingList.All.Where(s => s.Group == group), shown);
+            Assert.All(menu.keyButtons, k => Assert.Equal(group == SettingGroup.Controls, k!.IsShown));
+            Assert.True(menu.resetButton!.IsShown && menu.backButton!.IsShown);
+        }
     }
 
     [Fact]
@@ -185,9 +221,12 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         Assert.True(menu.IsOpen);
 
-        host.Click(menu.RowOf(SettingList.TurnBuffer)!).Step();
-        host.Click(menu.RowOf(SettingList.Colours)!).Step();
-        host.Click(menu.RowOf(SettingList.Grid)!).Step();
+        foreach (var setting in new Setting[] { SettingList.TurnBuffer, SettingList.Colours, SettingList.Grid })
+        {
+            host.Click(menu.tabs[(int)setting.Group]).Step();
+            host.Click(menu.RowOf(setting)!).Step();
+        }
+
         host.Press(Key.Escape).Step();
 
         Assert.False(menu.IsOpen);
@@ -214,6 +253,7 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         var settings = GameSettings.Of(host.Services);
         host.Click(nameof(SettingsMenu.Open)).Step();
+        host.Click(menu.tabs[(int)setting.Group]).Step();
         var row = menu.RowOf(setting)!;
         var before = settings.Shown(setting);
         Assert.StartsWith(setting.Label + ": " + before, row.text, StringComparison.Ordinal);
@@ -241,27 +281,41 @@ public sealed class SettingsTests
         var menu = host.Find<SettingsMenu>();
         host.Click(nameof(SettingsMenu.Open)).Step();
 
-        // Focus starts on the first setting, whose line says what it does from the frame after the screen opened; Enter changes it.
+        // Focus starts on the first page's tab; Down goes to the page's first row, whose line says what it does; Enter changes it.
         host.Step();
-        Assert.Equal(SettingList.All[0].Help, menu.rowHelp!.text);
+        Assert.Equal(SettingsMenu.TabHelp, menu.rowHelp!.text);
+        host.Press(Key.Down).Step().Step();
+        Assert.Equal(SettingList.ResumeCountdown.Help, menu.rowHelp.text);
         host.Press(Key.Enter).Step();
-        Assert.Equal(ClassicSpeed.Fast, GameSettings.Of(host.Services).ClassicSpeed);
+        Assert.True(GameSettings.Of(host.Services).ResumeCountdown);
 
-        // The settings down the left, then the keys: the first button after them binds the up key.
-        for (var i = 0; i < SettingList.All.Count; i++)
-        {
-            host.Press(Key.Down).Step();
-        }
-
+        // The Controls page: Turn buffer, then the keys.
+        host.Press(Key.Right).Step().Press(Key.Down).Step().Press(Key.Down).Step().Step();
         Assert.Equal(SettingsMenu.KeyHelp, menu.rowHelp.text);
         host.Press(Key.Enter).Step();
         Assert.Equal(SteerAction.Up, menu.Capturing);
         Assert.Contains(SettingsMenu.WaitingForKey, menu.keyButtons[0]!.text, StringComparison.Ordinal);
-        host.Press(Key.I).Step();
 
+        // A key kept for a button is refused with the reason; Esc ends the wait and leaves the screen open.
+        host.Press(Key.M).Step().Step();
+        Assert.Equal(SteerKeys.Refusal(Key.M), menu.rowHelp.text);
+        Assert.Equal(SteerAction.Up, menu.Capturing);
+        host.Press(Key.Escape).Step().Step();
+        Assert.Null(menu.Capturing);
+        Assert.True(menu.IsOpen);
+        Assert.Equal("Steer up: W", menu.keyButtons[0]!.text);
+
+        host.Press(Key.Enter).Step();
+        host.Press(Key.I).Step();
         Assert.Null(menu.Capturing);
         Assert.Equal(Key.I, GameSettings.Of(host.Services).Keys.Up);
         Assert.Equal("Steer up: I", menu.keyButtons[0]!.text);
+
+        // A key taken from another row says so on that row, until Reset to defaults puts every key back.
+        host.Press(Key.Down).Step().Press(Key.Enter).Step().Press(Key.I).Step();
+        Assert.Equal("Steer up: A, swapped with Steer left", menu.keyButtons[0]!.text);
+        host.Click(nameof(SettingsMenu.ResetDefaults)).Step();
+        Assert.Equal(["Steer up: W", "Steer left: A"], menu.keyButtons.Take(2).Select(b => b!.text));
     }
 
     [Theory]

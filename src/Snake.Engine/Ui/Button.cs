@@ -36,6 +36,10 @@ public sealed class Button : UiElement
     public Button? leftOf;
     public Button? rightOf;
 
+    /// <summary>Where Up and Down move the focus from this button when not to the nearest button above or below (a tab row's chosen tab, say).</summary>
+    public Button? above;
+    public Button? below;
+
     /// <summary>Played when the button is pressed; none when null.</summary>
     public SoundCue? pressSound;
 

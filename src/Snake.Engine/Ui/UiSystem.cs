@@ -205,11 +205,11 @@ internal sealed class UiSystem
         }
         else if (Pressed(input, Key.Down))
         {
-            MoveFocusAudibly(1);
+            MoveVerticallyAudibly(1);
         }
         else if (Pressed(input, Key.Up))
         {
-            MoveFocusAudibly(-1);
+            MoveVerticallyAudibly(-1);
         }
         else if (Pressed(input, Key.Right) || Pressed(input, Key.Left))
         {
@@ -342,6 +342,64 @@ internal sealed class UiSystem
         {
             focused.PlaySound(sound);
         }
+    }
+
+    /// <summary>
+    /// Up or Down: the focus goes to the button above or below on the screen, the nearest of those under or over
+    /// the focused one first (so buttons side by side keep their column), round to the far end past the last row.
+    /// Buttons in one column go in their order; with nothing focused it is the order's first or last.
+    /// </summary>
+    private void MoveVerticallyAudibly(int step)
+    {
+        var before = focused;
+        var chosen = step > 0 ? focused?.below : focused?.above;
+        if (focused is null || (chosen is { focusable: true } && scratch.Contains(chosen) ? chosen : Vertical(focused, step)) is not { } next)
+        {
+            MoveFocusAudibly(step);
+            return;
+        }
+
+        SetFocus(next);
+        if (next.focusSound is { } sound && next != before)
+        {
+            next.PlaySound(sound);
+        }
+    }
+
+    private Button? Vertical(Button from, int step)
+    {
+        var here = from.rect;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        Button? wrap = null;
+        var wrapScore = float.MaxValue;
+        foreach (var button in scratch)
+        {
+            if (!button.focusable || button == from)
+            {
+                continue;
+            }
+
+            var r = button.rect;
+            var dy = (r.CenterY - here.CenterY) * step;
+            var overlaps = r.X < here.Right && here.X < r.Right;
+
+            // Rows of the other column are passed over while this column has one further on.
+            var score = (overlaps ? 0 : 1_000_000f) + MathF.Abs(dy) + (0.01f * MathF.Abs(r.CenterX - here.CenterX));
+            if (dy > 0.5f && score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+            else if (dy < -0.5f && score - (2 * MathF.Abs(dy)) < wrapScore)
+            {
+                // Round the far end: the button furthest the other way.
+                wrap = button;
+                wrapScore = score - (2 * MathF.Abs(dy));
+            }
+        }
+
+        return best ?? wrap;
     }
 
     private void MoveFocus(int step)

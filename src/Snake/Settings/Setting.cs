@@ -28,6 +28,9 @@ public abstract class Setting
     /// <summary>What it does, in a short line the settings screen shows while its row has the focus.</summary>
     public string Help { get; private protected set; } = string.Empty;
 
+    /// <summary>The settings screen's page it is listed on.</summary>
+    public SettingGroup Group { get; private protected set; }
+
     /// <summary>What the screen adds to the value for this run, if anything (adverts off on the command line, say).</summary>
     public Func<EngineServices, string?>? RunNote { get; private protected set; }
 

@@ -4,8 +4,9 @@ using Snake.Engine.Ads;
 namespace Snake.Settings;
 
 /// <summary>
-/// Every setting of the game, each declared once, in the order the settings screen lists them. A new setting
-/// is a line here and the place that follows it (<see cref="GameSettings.Get{T}"/>).
+/// Every setting of the game, each declared once with the settings screen's page it is on (<see cref="Setting.Group"/>),
+/// in the order each page lists them. A new setting is a line here and the place that follows it
+/// (<see cref="GameSettings.Get{T}"/>).
 /// </summary>
 public static class SettingList
 {
@@ -24,37 +25,45 @@ public static class SettingList
         (Settings.ClassicSpeed.Normal, "normal", "normal"),
         (Settings.ClassicSpeed.Fast, "fast", "fast"))
         .WithStepAside(static (v, step) => Along(SpeedOrder, v, step, wraps: false))
-        .WithHelp("How fast the snake moves in classic games.");
+        .WithHelp("How fast the snake moves in classic games.")
+        .In(SettingGroup.Classic);
 
     public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false)
-        .WithHelp("Keeps quick turns and plays them one step each.");
+        .WithHelp("Keeps quick turns and plays them one step each.")
+        .In(SettingGroup.Controls);
 
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false)
-        .WithHelp("Counts 3, 2, 1 before a paused game goes on.");
+        .WithHelp("Counts 3, 2, 1 before a paused game goes on.")
+        .In(SettingGroup.Game);
 
     /// <summary>Whether every level and classic game starts with "3, 2, 1" over the still field before the first tick.</summary>
     public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false)
-        .WithHelp("Counts 3, 2, 1 over the field before each game.");
+        .WithHelp("Counts 3, 2, 1 over the field before each game.")
+        .In(SettingGroup.Game);
 
     /// <summary>All of the game's sound, effects and music; the M key turns it off and on anywhere.</summary>
     public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true)
-        .WithHelp("All of the game's sound. M turns it off and on.");
+        .WithHelp("All of the game's sound. M turns it off and on.")
+        .In(SettingGroup.Sound);
 
     /// <summary>
     /// The effects' loudness, 0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts
     /// again from the quietest. Stored under the key it had when it was the only volume.
     /// </summary>
     public static readonly Setting<int> Volume = Loudness("Volume", "Effects volume", DefaultVolume, VolumeStep)
-        .WithHelp("How loud the sound effects are.");
+        .WithHelp("How loud the sound effects are.")
+        .In(SettingGroup.Sound);
 
     /// <summary>The music's loudness, 0 (off) to 100, in steps of <see cref="VolumeStep"/>; past the loudest it starts again from off.</summary>
     public static readonly Setting<int> MusicVolume = Loudness("MusicVolume", "Music volume", DefaultMusicVolume, 0)
-        .WithHelp("How loud the music is; off at 0.");
+        .WithHelp("How loud the music is; off at 0.")
+        .In(SettingGroup.Sound);
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
     public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true)
-        .WithHelp("Shows each vibration on screen: the field shakes.");
+        .WithHelp("Shows each vibration on screen: the field shakes.")
+        .In(SettingGroup.Look);
 
     public static readonly Setting<ColourScheme> Colours = Choice(
         "Colours",
@@ -64,18 +73,22 @@ public static class SettingList
         (ColourScheme.ColourBlindSafe, "colour-blind", "colour-blind safe"),
         (ColourScheme.HighContrast, "high-contrast", "high contrast"))
         .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true))
-        .WithHelp("Field colours, two of them easier to tell apart.");
+        .WithHelp("Field colours, two of them easier to tell apart.")
+        .In(SettingGroup.Look);
 
     public static readonly Setting<bool> Grid = OnOff("Grid", "Field grid", false)
-        .WithHelp("Faint lines between the cells of the field.");
+        .WithHelp("Faint lines between the cells of the field.")
+        .In(SettingGroup.Look);
 
     /// <summary>Adverts turned off for the whole run (on the command line) stay off whatever this says.</summary>
     public static readonly Setting<bool> Adverts = OnOff("Adverts", "Adverts", true)
         .WithRunNote(static services => services.Advertising is DisabledAdvertising ? "off this run" : null)
-        .WithHelp("Adverts in the banner and between games.");
+        .WithHelp("Adverts in the banner and between games.")
+        .In(SettingGroup.Game);
 
     public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false)
-        .WithHelp("The game fills the whole screen.");
+        .WithHelp("The game fills the whole screen.")
+        .In(SettingGroup.Look);
 
     /// <summary>The pieces of food the classic field may hold at once, fewest first.</summary>
     private static readonly int[] AppleCounts = [1, 3, 5];
@@ -87,7 +100,8 @@ public static class SettingList
         (Settings.FieldSize.Standard, "standard", "standard"),
         (Settings.FieldSize.Small, "small", "small"),
         (Settings.FieldSize.Large, "large", "large"))
-        .WithHelp("The classic field's size (the daily one stays).");
+        .WithHelp("The classic field's size (the daily one stays).")
+        .In(SettingGroup.Classic);
 
     /// <summary>Pieces of food on the classic field at once: 1, 3 or 5; each one eaten is replaced at once.</summary>
     public static readonly Setting<int> Apples = new Setting<int>(
@@ -100,7 +114,8 @@ public static class SettingList
         static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(AppleCounts, v) >= 0, v),
         static v => Array.IndexOf(AppleCounts, v) >= 0 ? v : AppleCounts[0])
         .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)])
-        .WithHelp("Pieces of food on the classic field at once.");
+        .WithHelp("Pieces of food on the classic field at once.")
+        .In(SettingGroup.Classic);
 
     public static readonly Setting<SnakeSkin> SnakeColours = Choice(
         "SnakeColours",
@@ -112,13 +127,15 @@ public static class SettingList
         (SnakeSkin.Teal, "teal", "teal"),
         (SnakeSkin.Brown, "brown", "brown"))
         .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true))
-        .WithHelp("Your snake's colour, or the colour scheme's.");
+        .WithHelp("Your snake's colour, or the colour scheme's.")
+        .In(SettingGroup.Look);
 
     /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
     public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true)
-        .WithHelp("Your best run of the day plays alongside, faintly.");
+        .WithHelp("Your best run of the day plays alongside, faintly.")
+        .In(SettingGroup.Game);
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, Sound, Volume, MusicVolume, VibrationCue, Colours, Grid, Adverts, Fullscreen, ReadyCountdown, FieldSize, Apples, SnakeColours, Ghost];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, Adverts, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
 
     /// <summary>
     /// A loudness in per cent, from <paramref name="quietest"/> to 100 in steps of <see cref="VolumeStep"/>: its

@@ -31,6 +31,13 @@ public sealed class Setting<T> : Setting
         return this;
     }
 
+    /// <summary>Lists it on that page of the settings screen; see <see cref="Setting.Group"/>.</summary>
+    public Setting<T> In(SettingGroup group)
+    {
+        Group = group;
+        return this;
+    }
+
     /// <summary>Gives the line the settings screen shows while its row has the focus; see <see cref="Setting.Help"/>.</summary>
     public Setting<T> WithHelp(string help)
     {

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Screens;
 
 namespace Snake.Settings;
 
@@ -17,12 +18,27 @@ public sealed class SettingsMenu : SettingsView
     /// <summary>The help line while a key's row has the focus.</summary>
     public const string KeyHelp = "Enter, then press the key to use instead.";
 
+    /// <summary>The help line while a page's tab has the focus.</summary>
+    public const string TabHelp = "Left and Right turn the pages; Down goes to the page's rows.";
+
     /// <summary>The help line while "Reset to defaults" has the focus.</summary>
     public const string ResetHelp = "Every setting and key back to how the game came.";
 
     private static readonly Key[] Candidates = Enum.GetValues<Key>();
 
+    /// <summary>Seconds a refused key's reason stays on the help line.</summary>
+    public const double RefusalSeconds = 4;
+
     public GameObject? panel;
+
+    /// <summary>One tab per page, in the order of <see cref="SettingGroup"/>.</summary>
+    public Button[] tabs = [];
+
+    /// <summary>Each page's object, whose rows show only while it is the page shown.</summary>
+    public GameObject[] pages = [];
+
+    /// <summary>Each page's rows, top down.</summary>
+    public Button[][] pageRows = [];
 
     /// <summary>One button per setting, in the order of <see cref="SettingList.All"/>.</summary>
     public Button?[] settingButtons = [];
@@ -31,6 +47,8 @@ public sealed class SettingsMenu : SettingsView
     public Button?[] keyButtons = [];
 
     public Button? resetButton;
+
+    public Button? backButton;
 
     /// <summary>Says what the row with the focus does.</summary>
     public Label? rowHelp;
@@ -42,23 +60,95 @@ public sealed class SettingsMenu : SettingsView
     private SteerAction? gaveUp;
     private SteerAction tookBy;
     private double noticeUntil;
+    private string refusal = string.Empty;
+    private double refusalUntil;
+    private string captureHelp = string.Empty;
+    private int page;
 
     public bool IsOpen => panel is not null && panel.IsShownSelf;
 
     /// <summary>The action whose key the screen is waiting for, if any.</summary>
     public SteerAction? Capturing => capturing;
 
+    /// <summary>The page shown, counted from 0 in the order of <see cref="SettingGroup"/>.</summary>
+    public int Page => page;
+
+    /// <summary>A page's tab: "Game", "Controls" and so on.</summary>
+    public static string PageTitle(SettingGroup group) => group.ToString();
+
     public void Open()
     {
         capturing = null;
         panel?.SetShown(true);
+        ShowPage(page);
         Follow();
     }
 
+    /// <summary>Back: while a key's row waits for a key, Escape (or Backspace) only ends the wait, keeping the key it had.</summary>
     public void Close()
     {
+        if (capturing is not null && (Input.WentDown(Key.Escape) || Input.WentDown(Key.Backspace)))
+        {
+            capturing = null;
+            refusal = string.Empty;
+            Follow();
+            return;
+        }
+
         capturing = null;
         panel?.SetShown(false);
+    }
+
+    /// <summary>Shows that page's rows and no other's; Left and Right on a row without a range of values go to the pages beside.</summary>
+    public void ShowPage(int index)
+    {
+        if (pages.Length == 0)
+        {
+            return;
+        }
+
+        page = ((index % pages.Length) + pages.Length) % pages.Length;
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetShown(i == page);
+        }
+
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].leftOf = tabs[(i + tabs.Length - 1) % tabs.Length];
+            tabs[i].rightOf = tabs[(i + 1) % tabs.Length];
+            tabs[i].color = i == page ? Palette.ButtonStrong : Palette.Button;
+        }
+
+        if (page < pageRows.Length && tabs.Length > 0)
+        {
+            // Up from the page's first row goes back to its own tab, whichever tab is nearest above it.
+            var rows = pageRows[page];
+            foreach (var row in rows)
+            {
+                row.leftOf = tabs[(page + tabs.Length - 1) % tabs.Length];
+                row.rightOf = tabs[(page + 1) % tabs.Length];
+            }
+
+            foreach (var tab in tabs)
+            {
+                tab.below = rows.Length > 0 ? rows[0] : null;
+            }
+
+            if (rows.Length > 0)
+            {
+                rows[0].above = tabs[page];
+            }
+
+            // Down from the foot goes round to the page's own tab too.
+            foreach (var foot in (Button?[])[resetButton, backButton])
+            {
+                if (foot is not null)
+                {
+                    foot.below = tabs[page];
+                }
+            }
+        }
     }
 
     /// <summary>Steps the setting on to its next value, as its button does.</summary>
@@ -71,6 +161,7 @@ public sealed class SettingsMenu : SettingsView
     public void Remap(SteerAction action)
     {
         capturing = action;
+        captureHelp = "Press a letter or digit for " + SteerActions.Title(action).ToLowerInvariant() + "; Esc keeps " + KeyNames.Of(Settings.Keys.For(action)) + ".";
         Follow();
     }
 
@@ -88,9 +179,12 @@ public sealed class SettingsMenu : SettingsView
         return null;
     }
 
+    /// <summary>Every setting and key back to its default; the notes of swapped and refused keys go with them.</summary>
     public void ResetDefaults()
     {
         capturing = null;
+        gaveUp = null;
+        refusal = string.Empty;
         Settings.ResetToDefaults();
     }
 
@@ -105,6 +199,15 @@ public sealed class SettingsMenu : SettingsView
 
     protected override void OnUpdate()
     {
+        // The page follows the focus along the tabs.
+        for (var i = 0; i < tabs.Length && IsOpen; i++)
+        {
+            if (tabs[i].IsFocused && i != page)
+            {
+                ShowPage(i);
+            }
+        }
+
         if (rowHelp is not null && IsOpen)
         {
             var help = HelpOfFocused();
@@ -127,13 +230,25 @@ public sealed class SettingsMenu : SettingsView
 
         foreach (var key in Candidates)
         {
-            if (SteerKeys.CanBind(key) && Input.WentDown(key))
+            if (!Input.WentDown(key))
+            {
+                continue;
+            }
+
+            if (SteerKeys.CanBind(key))
             {
                 capturing = null;
+                refusal = string.Empty;
                 NoticeSwap(action, key);
                 Settings.SetKey(action, key);
                 Follow();
                 return;
+            }
+
+            if (SteerKeys.Refusal(key) is { Length: > 0 } why)
+            {
+                refusal = why;
+                refusalUntil = Time.RealNow + RefusalSeconds;
             }
         }
     }
@@ -141,6 +256,11 @@ public sealed class SettingsMenu : SettingsView
     /// <summary>The help line of the row with the focus; none for the way back, or while no row has it.</summary>
     public string HelpOfFocused()
     {
+        if (capturing is not null)
+        {
+            return refusal.Length > 0 && Time.RealNow < refusalUntil ? refusal : captureHelp;
+        }
+
         for (var i = 0; i < settingButtons.Length && i < SettingList.All.Count; i++)
         {
             if (settingButtons[i] is { IsFocused: true })
@@ -154,6 +274,14 @@ public sealed class SettingsMenu : SettingsView
             if (button is { IsFocused: true })
             {
                 return KeyHelp;
+            }
+        }
+
+        foreach (var tab in tabs)
+        {
+            if (tab.IsFocused)
+            {
+                return TabHelp;
             }
         }
 

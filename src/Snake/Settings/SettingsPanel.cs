@@ -4,17 +4,21 @@ using Snake.Screens;
 namespace Snake.Settings;
 
 /// <summary>
-/// The settings screen as a panel over the current screen: the settings down the left, the keys and the
-/// way back down the right (one column on a narrow canvas). Arrows or Tab walk the buttons, Enter or a click
-/// changes one, Escape goes back. Placed by a layout pass of its own in the room above the banner's strip.
+/// The settings screen as a panel over the current screen: a row of tabs, one per page (Game, Controls, Look,
+/// Sound, Classic), the page's rows in one column at the menus' text size, then Reset to defaults and Back side
+/// by side and the help lines. Arrows or Tab walk the buttons, Enter or a click changes one, Escape goes back.
+/// Placed by a layout pass of its own in the room above the banner's strip.
 /// </summary>
 internal static class SettingsPanel
 {
-    private const float RowHeight = 46f;
+    private const float RowHeight = 52f;
     private const float RowGap = 8f;
-    private const float ColumnGap = 20f;
+    private const float ColumnGap = 12f;
     private const float Padding = 24f;
-    private const float MaxWidth = 980f;
+    private const float MaxWidth = 800f;
+
+    /// <summary>The longest tab name, in characters: below this width each the tabs take two rows.</summary>
+    private const int TabChars = 8;
 
     public static SettingsMenu Build(Scene scene)
     {
@@ -25,17 +29,30 @@ internal static class SettingsPanel
         var rowHelp = UiKit.Text(scene, "Settings Row Help", string.Empty, Palette.Text, TextAlign.Center, overlay);
 
         var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay, rowHelp = rowHelp });
-        Button Row(string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, overlay, keys, operationName);
+        Button Row(GameObject parent, string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, parent, keys, operationName);
 
-        menu.settingButtons = [.. SettingList.All.Select(setting => Row(setting.ButtonName, () => menu.StepOn(setting), setting.Key))];
-        menu.keyButtons = [.. SteerActions.All.Select(action => Row("Key " + action, () => menu.Remap(action), "Remap" + action))];
-        var reset = Row("Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
+        // Each page is an object of its own under the overlay, so showing a page is one switch.
+        var groups = Enum.GetValues<SettingGroup>();
+        var pages = groups.Select(group => UiKit.Panel(scene, "Settings Page " + group, default, Color.Transparent, modal: false, parent: overlay)).ToArray();
+        menu.pages = pages;
+        menu.tabs = [.. groups.Select((group, i) => Row(overlay, "Tab " + group, () => menu.ShowPage(i), "ShowPage" + group))];
+        for (var i = 0; i < groups.Length; i++)
+        {
+            menu.tabs[i].text = SettingsMenu.PageTitle(groups[i]);
+        }
+
+        menu.settingButtons = [.. SettingList.All.Select(setting => Row(pages[(int)setting.Group], setting.ButtonName, () => menu.StepOn(setting), setting.Key))];
+        menu.keyButtons = [.. SteerActions.All.Select(action => Row(pages[(int)SettingGroup.Controls], "Key " + action, () => menu.Remap(action), "Remap" + action))];
+        var reset = Row(overlay, "Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
         reset.text = "Reset to defaults";
         menu.resetButton = reset;
-        var back = Row("Settings Back", menu.Close, nameof(SettingsMenu.Close), ActionMap.BackKeys);
+        var back = Row(overlay, "Settings Back", menu.Close, nameof(SettingsMenu.Close), ActionMap.BackKeys);
         back.text = "Back";
+        menu.backButton = back;
+        reset.rightOf = back;
+        back.leftOf = reset;
 
-        // Left and Right step a value where a row has a range of them; on the others they cross to the other column.
+        // Left and Right step a value where a row has a range of them; on the tabs and the other rows they go to the page beside.
         for (var i = 0; i < SettingList.All.Count; i++)
         {
             var setting = SettingList.All[i];
@@ -45,103 +62,94 @@ internal static class SettingsPanel
             }
         }
 
-        Button[] settings = [.. menu.settingButtons.OfType<Button>()];
+        var rows = new Button[groups.Length][];
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var group = groups[g];
+            rows[g] = [.. SettingList.All.Select((s, i) => (s, i)).Where(x => x.s.Group == group).Select(x => menu.settingButtons[x.i]!), .. group == SettingGroup.Controls ? menu.keyButtons.OfType<Button>() : []];
+        }
 
-        // The right column, with gaps (null) that set the way back apart from the keys.
-        Button?[] keysAndBack = [.. menu.keyButtons, null, reset, null, back];
-
-        scene.AddLayout(canvas => Place(canvas, overlay.GetComponent<Panel>()!, card, title, [rowHelp, help], settings, keysAndBack));
+        menu.pageRows = rows;
+        scene.AddLayout(canvas => Place(canvas, overlay.GetComponent<Panel>()!, card, title, [rowHelp, help], menu.tabs, rows, [reset, back]));
         overlay.SetShown(false);
         return menu;
     }
 
     /// <param name="help">The lines under the rows: what the focused row does, then how to use the screen.</param>
-    private static void Place(Canvas canvas, Panel dim, Panel card, Label title, Label[] help, Button[] left, Button?[] right)
+    private static void Place(Canvas canvas, Panel dim, Panel card, Label title, Label[] help, Button[] tabs, Button[][] pages, Button[] foot)
     {
         var m = Metrics.For(canvas);
         var room = MenuScreen.RoomAboveBanner(canvas, m);
         dim.rect = canvas.Bounds;
         var padding = m.Px(Padding);
-        var twoColumns = canvas.Width >= canvas.Height;
-        Button?[] single = [.. left, .. right];
-        var rows = twoColumns ? Math.Max(left.Length, right.Length) : single.Length;
         var width = MathF.Min(m.Px(MaxWidth), room.Width);
-        var titleHeight = m.Line(TextStyle.Heading);
-        var helpLine = m.Line(TextStyle.Small);
-        var helpHeight = help.Length * helpLine;
+        var inner = width - (2 * padding);
         var gap = m.Px(RowGap);
+        var columnGap = m.Px(ColumnGap);
+        var titleHeight = m.Line(TextStyle.Heading);
+        var helpLines = new[] { m.Line(TextStyle.Detail), m.Line(TextStyle.Small) };
+        var helpHeight = helpLines.Sum();
+        var rows = pages.Max(p => p.Length);
 
-        // Rows shrink to fit a short canvas; their text shrinks with them.
-        var free = room.Height - (2 * padding) - titleHeight - helpHeight - (2 * gap);
-        var rowHeight = MathF.Floor(MathF.Min(m.Px(RowHeight), (free / rows) - gap));
-        var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(rowHeight * 0.55f)));
-        var height = (2 * padding) + titleHeight + helpHeight + (2 * gap) + (rows * (rowHeight + gap));
+        // The tabs in one row where their names fit, else in two.
+        var tabText = m.Text(TextStyle.Body);
+        var tabsPerRow = tabs.Length;
+        if (((inner - ((tabsPerRow - 1) * columnGap)) / tabsPerRow) < m.TextWidth(TabChars, TextStyle.Body))
+        {
+            tabsPerRow = (tabs.Length + 1) / 2;
+        }
+
+        var tabRows = (tabs.Length + tabsPerRow - 1) / tabsPerRow;
+
+        // Rows shrink to fit a short canvas (the tabs, the page's rows and the foot alike); their text shrinks with them.
+        var free = room.Height - (2 * padding) - titleHeight - helpHeight - (3 * gap);
+        var rowHeight = MathF.Floor(MathF.Min(MathF.Max(m.Px(RowHeight), m.Line(TextStyle.Button) + m.Px(12)), (free / (rows + tabRows + 1)) - gap));
+        var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Button), MathF.Round(rowHeight * 0.55f)));
+        tabText = MathF.Min(tabText, text);
+        var height = (2 * padding) + titleHeight + helpHeight + (3 * gap) + ((rows + tabRows + 1) * (rowHeight + gap));
         var x = MathF.Round(room.CenterX - (width / 2f));
         var y = MathF.Round(room.Y + MathF.Max(0, (room.Height - height) / 2f));
         card.rect = new Rect(x, y, width, height);
         card.cornerRadius = m.Px(18);
         title.rect = new Rect(x, y + padding, width, titleHeight);
         title.fontSize = m.Text(TextStyle.Heading);
+        var left = x + padding;
         var top = y + padding + titleHeight + gap;
-        var inner = width - (2 * padding);
-        Beside(left, right, twoColumns);
-        if (twoColumns)
+        for (var i = 0; i < tabs.Length; i++)
         {
-            var column = (inner - m.Px(ColumnGap)) / 2f;
-            PlaceColumn(left, x + padding, top, column, rowHeight, gap, text);
-            PlaceColumn(right, x + padding + column + m.Px(ColumnGap), top, column, rowHeight, gap, text);
-        }
-        else
-        {
-            PlaceColumn(single, x + padding, top, inner, rowHeight, gap, text);
+            var row = i / tabsPerRow;
+            var inRow = Math.Min(tabsPerRow, tabs.Length - (row * tabsPerRow));
+            var tabWidth = MathF.Floor((inner - ((tabsPerRow - 1) * columnGap)) / tabsPerRow);
+            var rowLeft = left + ((inner - ((inRow * tabWidth) + ((inRow - 1) * columnGap))) / 2f);
+            tabs[i].rect = new Rect(MathF.Round(rowLeft + ((i % tabsPerRow) * (tabWidth + columnGap))), top + (row * (rowHeight + gap)), tabWidth, rowHeight);
+            tabs[i].fontSize = tabText;
         }
 
+        top += (tabRows * (rowHeight + gap)) + gap;
+        foreach (var page in pages)
+        {
+            for (var i = 0; i < page.Length; i++)
+            {
+                page[i].rect = new Rect(MathF.Round(left), MathF.Round(top + (i * (rowHeight + gap))), MathF.Round(inner), rowHeight);
+                page[i].fontSize = text;
+            }
+        }
+
+        top += (rows * (rowHeight + gap)) + gap;
+        var footWidth = MathF.Floor((inner - columnGap) / 2f);
+        for (var i = 0; i < foot.Length; i++)
+        {
+            foot[i].rect = new Rect(MathF.Round(left + (i * (footWidth + columnGap))), top, footWidth, rowHeight);
+            foot[i].fontSize = text;
+        }
+
+        top += rowHeight + gap;
+        float[] sizes = [m.Text(TextStyle.Detail), m.Text(TextStyle.Small)];
         for (var i = 0; i < help.Length; i++)
         {
-            help[i].rect = new Rect(x, top + (rows * (rowHeight + gap)) + (i * helpLine), width, helpLine);
-            help[i].fontSize = m.Text(TextStyle.Small);
-        }
-    }
-
-    /// <summary>Side by side, each button has its row's button in the other column (or the nearest one above it) as its neighbour; in one column, none.</summary>
-    private static void Beside(Button[] left, Button?[] right, bool twoColumns)
-    {
-        for (var i = 0; i < left.Length; i++)
-        {
-            left[i].rightOf = twoColumns ? Nearest(right, i) : null;
-        }
-
-        for (var i = 0; i < right.Length; i++)
-        {
-            if (right[i] is { } button)
-            {
-                button.leftOf = twoColumns ? left[Math.Min(i, left.Length - 1)] : null;
-            }
-        }
-    }
-
-    private static Button? Nearest(Button?[] column, int row)
-    {
-        for (var i = Math.Min(row, column.Length - 1); i >= 0; i--)
-        {
-            if (column[i] is { } button)
-            {
-                return button;
-            }
-        }
-
-        return null;
-    }
-
-    private static void PlaceColumn(Button?[] buttons, float x, float top, float width, float rowHeight, float gap, float text)
-    {
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            if (buttons[i] is { } button)
-            {
-                button.rect = new Rect(MathF.Round(x), MathF.Round(top + (i * (rowHeight + gap))), MathF.Round(width), rowHeight);
-                button.fontSize = text;
-            }
+            help[i].rect = new Rect(x, top, width, helpLines[i]);
+            help[i].fontSize = sizes[i];
+            top += helpLines[i];
         }
     }
 }

@@ -10,6 +10,19 @@ public sealed record SteerKeys(Key Up, Key Right, Key Down, Key Left, Key Pause)
     /// <summary>Keys a player may bind: letters and digits, but not M, R, L and V, which the overlays' buttons answer.</summary>
     public static bool CanBind(Key key) => key is (>= Key.W and <= Key.D) or Key.P or (>= Key.B and <= Key.Digit9);
 
+    /// <summary>Why a key cannot be bound, in a line for the settings screen; empty for a key that can be, or one that says nothing (a pad's).</summary>
+    public static string Refusal(Key key) => key switch
+    {
+        Key.M => "M is kept for the Menu buttons.",
+        Key.R => "R is kept for Play again and Retry level.",
+        Key.L => "L is kept for Load ad on the pause card.",
+        Key.V => "V is kept for Watch ad on the pause card.",
+        Key.F11 => "F11 is kept for fullscreen.",
+        Key.Up or Key.Down or Key.Left or Key.Right => "The arrow keys always steer as well.",
+        Key.Enter or Key.Space or Key.Tab => "Enter, Space and Tab work the menus.",
+        _ => string.Empty,
+    };
+
     /// <summary>The key of a <see cref="SteerAction"/>.</summary>
     public Key For(SteerAction action) => action switch
     {
