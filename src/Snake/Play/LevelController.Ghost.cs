@@ -7,6 +7,10 @@ public abstract partial class LevelController
     private GridCell ghostStart;
     private DateOnly ghostDate;
     private SnakeS? ghostHead;
+    private List<TakenTurn>? turnsTaken;
+
+    /// <summary>The turns this attempt took, in order, while its ghost is recorded; empty otherwise.</summary>
+    public IReadOnlyList<TakenTurn> TurnsTaken => turnsTaken ?? (IReadOnlyList<TakenTurn>)[];
 
     /// <summary>Starts keeping this attempt's ticks, for a ghost of <paramref name="date"/>'s game.</summary>
     protected void RecordGhost(DateOnly date)
@@ -15,7 +19,11 @@ public abstract partial class LevelController
         ghostSteps = new List<GhostStep>(4096);
         ghostStart = GridCell.From(head.GameObject.GridPosition);
         ghostDate = date;
+        turnsTaken = new List<TakenTurn>(1024);
     }
+
+    /// <summary>A press the game took (a new way, or a turn kept for a later tick): one of the attempt's moves.</summary>
+    private void NoteTurnTaken(int wanted) => turnsTaken?.Add(new TakenTurn(ticks, wanted));
 
     /// <summary>Stores this attempt as the ghost under <paramref name="key"/> when it scored more than <paramref name="bestBefore"/>.</summary>
     protected void KeepGhostIfBetter(string key, int bestBefore)

@@ -182,6 +182,7 @@ public abstract partial class LevelController
         }
 
         bufferedTurns[bufferedCount++] = wanted;
+        NoteTurnTaken(wanted);
         PlaySound(GameSounds.Turn);
     }
 
@@ -193,6 +194,7 @@ public abstract partial class LevelController
     {
         if (direction != wanted)
         {
+            NoteTurnTaken(wanted);
             PlaySound(GameSounds.Turn);
         }
 

@@ -1,0 +1,89 @@
+using Snake.Engine;
+using Snake.Play;
+using Snake.Records;
+using Snake.Scenes;
+using Snake.Settings;
+
+namespace Snake.ClassicMode;
+
+/// <summary>
+/// Plays a daily attempt again from its moves, headless, with the game's own scenes and rules: the day's seed,
+/// the settings that change play, and each move pressed in a frame of its own after the tick it followed, at
+/// the game's 60 frames a second. The figures are the ones the game records for the attempt, never a claim.
+/// The level's contact signals are shared by the whole process, so one replay runs at a time in a process.
+/// </summary>
+public static class DailyReplay
+{
+    /// <summary>The frame step the replay runs at: the window's own rate.</summary>
+    public const double FrameStep = 1.0 / 60.0;
+
+    // The slowest tick (the slow classic speed) lasts under 20 frames; anything beyond is a snake left running.
+    private const int FramesPerTickAllowed = 20;
+
+    public static DailyReplayResult Run(DateOnly date, ClassicSpeed speed, bool turnBuffer, IReadOnlyList<TakenTurn> moves, int maxTicks)
+    {
+        ArgumentNullException.ThrowIfNull(moves);
+        var book = new MemoryRecordBook();
+        var store = new MemoryStore();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions
+        {
+            Store = store,
+            Clock = new FixedClock(date.ToDateTime(new TimeOnly(12, 0))),
+            FrameStep = FrameStep,
+        });
+        host.Services.Add<IRecordBook>(book);
+        var settings = GameSettings.Of(host.Services);
+        settings.Set(SettingList.ClassicSpeed, speed);
+        settings.Set(SettingList.TurnBuffer, turnBuffer);
+        settings.Set(SettingList.ReadyCountdown, false);
+        DailyRun.Of(host.Services).Begin(date);
+        host.Load(SceneNames.GamePlay);
+        var level = host.Find<GameController>();
+        var keys = settings.Actions.For(0);
+
+        var move = 0;
+        var frames = (long)maxTicks * FramesPerTickAllowed;
+        for (long frame = 0; frame < frames && level.Ticks <= maxTicks; frame++)
+        {
+            if (book.All(GameKind.Daily) is [var record, ..])
+            {
+                return move < moves.Count
+                    ? Stopped(DailyReplayOutcome.MovesAfterDeath, move)
+                    : new DailyReplayResult(DailyReplayOutcome.Died, record.Score, record.Length, level.Ticks, record.Seconds, store.GetString(GhostTrack.KeyFor(date)), -1);
+            }
+
+            if (move < moves.Count && moves[move].Tick <= level.Ticks)
+            {
+                var wanted = moves[move].Direction;
+                var pending = level.BufferedTurnsPending;
+                var last = pending.Length > 0 ? pending[^1] : level.direction;
+                if (moves[move].Tick < level.Ticks || (uint)wanted > Direction.Left)
+                {
+                    return Stopped(DailyReplayOutcome.NotTaken, move);
+                }
+
+                if (wanted == (last + 2) % 4)
+                {
+                    return Stopped(DailyReplayOutcome.Reversal, move);
+                }
+
+                var before = (level.direction, pending.Length);
+                host.Press(keys.For((SteerAction)wanted));
+                host.Step();
+                if ((level.direction, level.BufferedTurnsPending.Length) == before)
+                {
+                    return Stopped(DailyReplayOutcome.NotTaken, move);
+                }
+
+                move++;
+                continue;
+            }
+
+            host.Step();
+        }
+
+        return Stopped(DailyReplayOutcome.NoDeath, move);
+    }
+
+    private static DailyReplayResult Stopped(DailyReplayOutcome outcome, int move) => new(outcome, 0, 0, 0, 0, string.Empty, move);
+}
