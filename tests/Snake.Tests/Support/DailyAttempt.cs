@@ -1,4 +1,5 @@
 using Snake.ClassicMode;
+using Snake.Leaderboard;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
@@ -10,22 +11,19 @@ namespace Snake.Tests.Support;
 
 /// <summary>
 /// A daily attempt played live, headless: the hard computer player steers through the player's keys for a
-/// while, then two quick turns run the snake back into its neck. Gives the moves the game took and its record.
+/// while, then two quick turns run the snake back into its neck. Gives the moves the game took, its record and
+/// its ticks. <c>tamper</c> may change the live game once it has begun (a cheat the replay must not share).
 /// </summary>
 internal static class DailyAttempt
 {
     private static readonly SteerAction[] KeyFor = [SteerAction.Up, SteerAction.Right, SteerAction.Down, SteerAction.Left];
 
-    public static (IReadOnlyList<TakenTurn> Moves, GameRecord Record) Play(DateOnly date, double seconds, ClassicSpeed speed = ClassicSpeed.Normal, double frameStep = 1.0 / 60.0)
+    public static (IReadOnlyList<TakenTurn> Moves, GameRecord Record, int Ticks) Play(
+        DateOnly date, double seconds, ClassicSpeed speed = ClassicSpeed.Normal, double frameStep = 1.0 / 60.0, Action<GameController>? tamper = null)
     {
-        var book = new MemoryRecordBook();
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Clock = new FixedClock(date.ToDateTime(new TimeOnly(9, 0))), FrameStep = frameStep });
-        host.Services.Add<IRecordBook>(book);
+        var (host, level, book) = DailyReplay.Start(date, speed, turnBuffer: false, frameStep);
         var settings = GameSettings.Of(host.Services);
-        settings.Set(SettingList.ClassicSpeed, speed);
-        DailyRun.Of(host.Services).Begin(date);
-        host.Load(SceneNames.GamePlay);
-        var level = host.Find<GameController>();
+        tamper?.Invoke(level);
         var arena = new LevelArena();
         var player = new HardPlayer();
         GameObject? decidedFor = null;
@@ -60,6 +58,6 @@ internal static class DailyAttempt
             host.Step(2);
         }
 
-        return (level.TurnsTaken.ToList(), book.All(GameKind.Daily)[0]);
+        return (level.TurnsTaken.ToList(), book.All(GameKind.Daily)[0], level.Ticks);
     }
 }

@@ -1,4 +1,4 @@
-namespace Snake.ClassicMode;
+namespace Snake.Leaderboard;
 
 /// <summary>How a replay of a daily attempt's moves ended.</summary>
 public enum DailyReplayOutcome

@@ -1,4 +1,4 @@
-namespace Snake.ClassicMode;
+namespace Snake.Leaderboard;
 
 /// <summary>
 /// What replaying a daily attempt gave: how it ended, and, when the snake died with every move taken, the

@@ -1,10 +1,11 @@
+using Snake.ClassicMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
 using Snake.Scenes;
 using Snake.Settings;
 
-namespace Snake.ClassicMode;
+namespace Snake.Leaderboard;
 
 /// <summary>
 /// Plays a daily attempt again from its moves, headless, with the game's own scenes and rules: the day's seed,
@@ -23,22 +24,9 @@ public static class DailyReplay
     public static DailyReplayResult Run(DateOnly date, ClassicSpeed speed, bool turnBuffer, IReadOnlyList<TakenTurn> moves, int maxTicks)
     {
         ArgumentNullException.ThrowIfNull(moves);
-        var book = new MemoryRecordBook();
-        var store = new MemoryStore();
-        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions
-        {
-            Store = store,
-            Clock = new FixedClock(date.ToDateTime(new TimeOnly(12, 0))),
-            FrameStep = FrameStep,
-        });
-        host.Services.Add<IRecordBook>(book);
+        var (host, level, book) = Start(date, speed, turnBuffer, FrameStep);
+        var store = host.Store;
         var settings = GameSettings.Of(host.Services);
-        settings.Set(SettingList.ClassicSpeed, speed);
-        settings.Set(SettingList.TurnBuffer, turnBuffer);
-        settings.Set(SettingList.ReadyCountdown, false);
-        DailyRun.Of(host.Services).Begin(date);
-        host.Load(SceneNames.GamePlay);
-        var level = host.Find<GameController>();
         var keys = settings.Actions.For(0);
 
         var move = 0;
@@ -83,6 +71,29 @@ public static class DailyReplay
         }
 
         return Stopped(DailyReplayOutcome.NoDeath, move);
+    }
+
+    /// <summary>
+    /// The day's game loaded headless, its first tick taken, with a record book of its own and the settings that
+    /// change play; the ready countdown off, so the first tick comes at once.
+    /// </summary>
+    public static (HeadlessHost Host, GameController Level, MemoryRecordBook Book) Start(DateOnly date, ClassicSpeed speed, bool turnBuffer, double frameStep)
+    {
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions
+        {
+            Store = new MemoryStore(),
+            Clock = new FixedClock(date.ToDateTime(new TimeOnly(12, 0))),
+            FrameStep = frameStep,
+        });
+        host.Services.Add<IRecordBook>(book);
+        var settings = GameSettings.Of(host.Services);
+        settings.Set(SettingList.ClassicSpeed, speed);
+        settings.Set(SettingList.TurnBuffer, turnBuffer);
+        settings.Set(SettingList.ReadyCountdown, false);
+        DailyRun.Of(host.Services).Begin(date);
+        host.Load(SceneNames.GamePlay);
+        return (host, host.Find<GameController>(), book);
     }
 
     private static DailyReplayResult Stopped(DailyReplayOutcome outcome, int move) => new(outcome, 0, 0, 0, 0, string.Empty, move);
