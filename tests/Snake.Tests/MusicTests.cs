@@ -188,6 +188,41 @@ public sealed class MusicTests
         Assert.Equal(10, SettingList.Volume.Aside(10, -1));
     }
 
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.GamePlay)]
+    [InlineData("Versus Setup")]
+    public void M_turns_all_sound_off_and_on_and_says_so_for_a_moment(string scene)
+    {
+        var store = new MemoryStore();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store }).Load(scene).Step();
+        var note = host.Overlay("Mute Note");
+        Assert.False(note.IsShown);
+
+        host.Press(Key.M).Step();
+        Assert.Equal((0f, 0f), (host.Sound.Volume, host.Music.Volume));
+        Assert.Equal("off", store.GetString(SettingList.Sound.Key));
+        Assert.True(note.IsShown);
+        Assert.Equal(MuteKey.OffText, host.Scene.Find("Mute Note Text")!.GetComponent<Label>()!.text);
+        host.Advance(MuteKey.ShownSeconds + 0.1);
+        Assert.False(note.IsShown);
+
+        host.Press(Key.M).Step();
+        Assert.Equal((GameSettings.DefaultVolume / 100f, SettingList.DefaultMusicVolume / 100f), (host.Sound.Volume, host.Music.Volume));
+        Assert.Equal(MuteKey.OnText, host.Scene.Find("Mute Note Text")!.GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void On_a_card_whose_Menu_answers_to_M_the_key_stays_the_cards()
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster()).Load(SceneNames.GamePlay).Step();
+        host.Press(Key.Escape).Step();
+        Assert.True(host.Overlay("Pause Menu").IsShownSelf);
+        host.Press(Key.M).Step().Step();
+        Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
+        Assert.True(GameSettings.Of(host.Services).SoundOn);
+    }
+
     private static double Rms(ReadOnlySpan<float> samples)
     {
         var sum = 0.0;

@@ -2,6 +2,7 @@ using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Menus;
 using Snake.Play;
+using Snake.Settings;
 using Snake.Versus;
 
 namespace Snake.Scenes;
@@ -32,10 +33,22 @@ public static class GameScenes
 
     /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode.</summary>
     internal static SceneRoster CreateRoster(Campaign campaign) => new([
-        new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
-        new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
-        new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
-        .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
-        .. VersusScenes.All,
+        .. ((SceneDefinition[])[
+            new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
+            new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
+            new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
+            .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
+            .. VersusScenes.All,
+        ]).Select(WithMuteKey),
     ]);
+
+    /// <summary>Every screen answers M, which turns all sound off and on.</summary>
+    private static SceneDefinition WithMuteKey(SceneDefinition definition) => definition with
+    {
+        Build = scene =>
+        {
+            definition.Build(scene);
+            MuteKey.Add(scene);
+        },
+    };
 }
