@@ -69,6 +69,55 @@ public sealed class DailyTests
     }
 
     [Fact]
+    public void A_streak_longer_than_the_first_read_counts_every_day()
+    {
+        var today = new DateOnly(2026, 12, 24);
+        var book = new MemoryRecordBook();
+        for (var day = 0; day < 1000; day++)
+        {
+            book.Add(Daily(today.AddDays(-day).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), 9, 5));
+        }
+
+        Assert.Equal(1000, DailyStats.Of(book, today).Streak);
+        Assert.Equal(400, DailyStats.Of(book, today.AddDays(-600)).Streak);
+    }
+
+    /// <summary>Started at 23:59:50 and ended after midnight, or under a clock set back a day: the game stays the day's it started on.</summary>
+    [Theory]
+    [InlineData("2026-12-24 23:59:50", "2026-12-25 00:00:10", "2026-12-24 23:59:59")]
+    [InlineData("2026-12-24 09:00:00", "2026-12-23 09:00:30", "2026-12-24 00:00:00")]
+    public void A_daily_game_counts_records_and_files_its_ghost_under_the_day_it_started_and_play_again_plays_the_clocks_day(string started, string ended, string recorded)
+    {
+        var clock = new FixedClock(DateTime.Parse(started, System.Globalization.CultureInfo.InvariantCulture));
+        var store = new RecordingStore();
+        var book = new MemoryRecordBook();
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = clock });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.Daily)).Step().Step();
+        var day = DateOnly.FromDateTime(clock.Now);
+        host.Press(Key.D);
+        host.Step().Step().Step();
+        host.Eat(2);
+
+        clock.Now = DateTime.Parse(ended, System.Globalization.CultureInfo.InvariantCulture);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+
+        var kept = Assert.Single(book.All(GameKind.Daily));
+        Assert.Equal(DateTime.Parse(recorded, System.Globalization.CultureInfo.InvariantCulture), kept.PlayedAt);
+        Assert.True(GhostTrack.TryParse(store.GetString(GhostTrack.KeyFor(day)), out var ghost));
+        Assert.Equal(day, ghost!.Date);
+        Assert.Equal("Today's best: 2 · 1 attempt", host.Scene.Find("Daily Summary")!.GetComponent<Label>()!.text);
+        Assert.Equal(0, DailyStats.Of(book, DateOnly.FromDateTime(clock.Now)).Attempts);
+
+        // Another attempt plays the day on the clock now, with that day's food.
+        host.Click(nameof(GameOver.PlayAgain)).Step().Step();
+        var now = DateOnly.FromDateTime(clock.Now);
+        var first = new DailyRandom(DailySeed.For(now));
+        Assert.Equal(new Vector2(first.Range(-17, 18), first.Range(0, 35)), Assert.Single(host.Tagged(Tags.Food)).GridPosition);
+    }
+
+    [Fact]
     public void Todays_best_attempts_and_the_last_seven_days_come_from_the_daily_records()
     {
         GameRecord[] records = [Daily("2026-12-17", 8, 50), Daily("2026-12-18", 9, 12), Daily("2026-12-18", 21, 30), Daily("2026-12-21", 7, 8), Daily("2026-12-24", 9, 41), Daily("2026-12-24", 10, 17)];
@@ -155,6 +204,48 @@ public sealed class DailyTests
     }
 
     [Fact]
+    public void The_ghosts_score_line_keeps_step_with_the_ghost_and_an_attempt_played_as_it_is_never_ahead()
+    {
+        var store = new RecordingStore();
+        var host = DailyHost(store);
+        var level = host.Level();
+        var scoreAfter = new Dictionary<int, int>();
+        host.Press(Key.D);
+        for (var frame = 0; frame < 200 && level.ConsumptionCount < 2; frame++)
+        {
+            // A piece two cells ahead, eaten on a tick as in play.
+            if (level.Ticks % 6 == 0)
+            {
+                var ahead = host.HeadCell() + new Vector2(2, 0);
+                host.Tagged(Tags.Food)[0].Position = new Vector3(ahead.X, ahead.Y, 0);
+            }
+
+            host.Step();
+            scoreAfter[level.Ticks] = level.Score;
+        }
+
+        Assert.Equal(2, level.ConsumptionCount);
+        SnakeS.tags.Raise(Tags.Snake);
+        host.Step();
+
+        host.Click(nameof(GameOver.PlayAgain)).Step().Step();
+        var ghost = host.Find<GhostSnake>();
+        var line = ghost.scoreLine!;
+        var compared = 0;
+        for (var frame = 0; frame < 300 && ghost.Shown < scoreAfter.Keys.Max(); frame++)
+        {
+            host.Step();
+            if (ghost.Shown > 0)
+            {
+                Assert.Equal($"Ghost : {scoreAfter[ghost.Shown]}", line.text);
+                compared++;
+            }
+        }
+
+        Assert.True(compared > 10);
+    }
+
+    [Fact]
     public void A_lesser_attempt_leaves_the_days_ghost_alone_even_when_the_days_records_were_not_at_hand()
     {
         // The day's ghost scored 5; the record book (empty here, as one not yet opened reads) says nothing of it.
@@ -207,8 +298,14 @@ public sealed class DailyTests
     [InlineData("ghost1;2026-12-24;0,4;0,5")]
     [InlineData("ghost9;2026-12-24;0,4;0,5,1,0")]
     [InlineData("not a ghost")]
+    [InlineData("too long")]
     public void A_damaged_ghost_or_one_from_another_version_is_passed_over_with_one_log_line(string stored)
     {
+        if (stored == "too long")
+        {
+            stored = "ghost1;2026-12-24;0,4" + string.Concat(Enumerable.Repeat(";0,5,0,0", (GhostTrack.MaxTextLength / 8) + 1));
+        }
+
         var store = new RecordingStore().With(GhostTrack.KeyFor(Day), stored);
         var host = DailyHost(store);
         host.Step(60);

@@ -15,10 +15,24 @@ internal sealed class QuickRead : IDisposable
     public QuickRead(SqliteConnection connection)
     {
         database = connection.Handle ?? throw new InvalidOperationException("the connection is not open");
-        Check(raw.sqlite3_prepare_v2(database, "SELECT value FROM entries WHERE key = ?1", out statement));
+        // A value over the limit is not taken out of the file at all: only its length is read.
+        Check(raw.sqlite3_prepare_v2(
+            database,
+            "SELECT CASE WHEN length(CAST(value AS BLOB)) > " + MaxValueBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " THEN NULL ELSE value END, "
+            + "length(CAST(value AS BLOB)) > " + MaxValueBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FROM entries WHERE key = ?1",
+            out statement));
     }
 
-    /// <summary>The value as a long or a string, or null when the key is missing or holds some other kind of value; throws when the file cannot be read now.</summary>
+    /// <summary>
+    /// The longest value read, in bytes: twice the longest the game writes (a ghost, <c>GhostTrack.MaxTextLength</c>).
+    /// A longer one was put there by something else, and reading it would hold up the game.
+    /// </summary>
+    public const int MaxValueBytes = 2 << 20;
+
+    /// <summary>What <see cref="Get"/> gives for a value over <see cref="MaxValueBytes"/>.</summary>
+    public static readonly object OverLimit = new();
+
+    /// <summary>The value as a long or a string, null when the key is missing or holds some other kind of value, or <see cref="OverLimit"/>; throws when the file cannot be read now.</summary>
     public object? Get(string key)
     {
         try
@@ -33,6 +47,11 @@ internal sealed class QuickRead : IDisposable
             if (step != raw.SQLITE_ROW)
             {
                 Check(step);
+            }
+
+            if (raw.sqlite3_column_int(statement, 1) == 1)
+            {
+                return OverLimit;
             }
 
             return raw.sqlite3_column_type(statement, 0) switch

@@ -50,6 +50,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, object?> lastRead = new(StringComparer.Ordinal);
     private long versions;
 
+    // Keys whose values were too long to read, each told once.
+    private readonly HashSet<string> overLimitReported = new(StringComparer.Ordinal);
+
     // One log line per spell of trouble, not one per write.
     private bool failing;
 
@@ -283,6 +286,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             var value = select.Get(key);
+            if (ReferenceEquals(value, QuickRead.OverLimit))
+            {
+                value = null;
+                if (overLimitReported.Add(key))
+                {
+                    log.Write(string.Create(CultureInfo.InvariantCulture, $"The value of \"{key}\" in {path} is longer than the game ever writes ({QuickRead.MaxValueBytes} bytes); it is passed over"));
+                }
+            }
+
             lock (gate)
             {
                 lastRead[key] = value;

@@ -13,6 +13,30 @@ public sealed class DailyRun
 
     public void Begin(DateOnly date) => Date = date;
 
+    /// <summary>
+    /// A new attempt of the challenge plays the day it starts on: "Play again" after midnight is the new
+    /// day's game. Nothing changes when no challenge is played or there is no clock.
+    /// </summary>
+    public void BeginAnotherAttempt(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (Date is not null && services.TryGet<IWallClock>(out var clock))
+        {
+            Date = DateOnly.FromDateTime(clock.Now);
+        }
+    }
+
+    /// <summary>
+    /// The time a game of <paramref name="day"/>'s challenge is recorded at, ended at <paramref name="now"/>:
+    /// a game is the day's it started on, so one that ends after midnight, or under a clock set back, stays within its day.
+    /// </summary>
+    public static DateTime RecordedAt(DateOnly day, DateTime now)
+    {
+        var start = day.ToDateTime(TimeOnly.MinValue, now.Kind);
+        var end = day.ToDateTime(new TimeOnly(23, 59, 59), now.Kind);
+        return now < start ? start : now > end ? end : now;
+    }
+
     public void End() => Date = null;
 
     /// <summary>The services' daily run, registered the first time it is asked for.</summary>

@@ -11,15 +11,22 @@ public sealed record DailyStats(int TodayBest, int Attempts, int Streak, IReadOn
 {
     public const int Week = 7;
 
-    /// <summary>How far back the daily records are read: a streak longer than this many days counts this many.</summary>
+    /// <summary>How far back the daily records are read first; a streak that reaches that far is read further back, twice as far each time.</summary>
     public const int DaysRead = 400;
 
-    /// <summary>The figures from the book's daily records of the last <see cref="DaysRead"/> days.</summary>
+    /// <summary>The figures from the book's daily records, as far back as the streak goes.</summary>
     public static DailyStats Of(IRecordBook book, DateOnly today)
     {
         ArgumentNullException.ThrowIfNull(book);
-        var from = today.DayNumber > DaysRead ? today.AddDays(-DaysRead) : DateOnly.MinValue;
-        return Of(book.Since(GameKind.Daily, from.ToDateTime(TimeOnly.MinValue)), today);
+        for (var days = DaysRead; ; days *= 2)
+        {
+            var from = today.DayNumber > days ? today.AddDays(-days) : DateOnly.MinValue;
+            var stats = Of(book.Since(GameKind.Daily, from.ToDateTime(TimeOnly.MinValue)), today);
+            if (stats.Streak < days || from == DateOnly.MinValue)
+            {
+                return stats;
+            }
+        }
     }
 
     /// <summary>Works the figures out from the daily records, each dated by the local day it was played.</summary>

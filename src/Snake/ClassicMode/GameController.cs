@@ -68,6 +68,8 @@ public sealed class GameController : LevelController
 
     protected override bool LogsBonusPlacement => true;
 
+    protected override DateTime RecordedAt(DateTime now) => DailyDate is { } day ? DailyRun.RecordedAt(day, now) : now;
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

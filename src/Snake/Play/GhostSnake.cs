@@ -45,7 +45,7 @@ public sealed class GhostSnake : Component
 
         if (!GhostTrack.TryParse(text, out track))
         {
-            Log.Write("The ghost kept under " + key + " is damaged or from another version; the day plays without it");
+            Log.Write("The ghost kept under " + key + " is damaged, too long or from another version; the day plays without it");
             return;
         }
 

@@ -5,7 +5,7 @@ namespace Snake.Play;
 
 /// <summary>
 /// A daily challenge's best attempt as its ghost replays it: the starting cell, then for every tick the new head,
-/// whether the snake grew and the score as the tick began. Kept as text: "ghost1;DATE;START;x,y,g,s;..." where g
+/// whether the snake grew and the score as the tick ended. Kept as text: "ghost1;DATE;START;x,y,g,s;..." where g
 /// is 1 when the tail stayed. A text of another version, or one that does not read, is no ghost. The days share
 /// <see cref="Slots"/> stored rows in turn, so a day's row is written over a month later and the store never
 /// holds more than that many.
@@ -13,6 +13,12 @@ namespace Snake.Play;
 public sealed class GhostTrack
 {
     public const string Version = "ghost1";
+
+    /// <summary>
+    /// The longest ghost kept, in characters: over an hour of play at the fastest pace. A longer attempt keeps
+    /// no ghost, and a longer text is no ghost, so a day's start never waits on reading one.
+    /// </summary>
+    public const int MaxTextLength = 1 << 20;
 
     /// <summary>Stored rows the ghosts take in turn: a ghost is kept for 30 days after its own.</summary>
     public const int Slots = 31;
@@ -53,7 +59,12 @@ public sealed class GhostTrack
     public static bool TryParse(string text, out GhostTrack? track)
     {
         track = null;
-        var parts = (text ?? string.Empty).Split(';');
+        if (text is null || text.Length > MaxTextLength)
+        {
+            return false;
+        }
+
+        var parts = text.Split(';');
         if (parts.Length < 3 || parts[0] != Version
             || !DateOnly.TryParseExact(parts[1], DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
             || !TryCell(parts[2], out var start))

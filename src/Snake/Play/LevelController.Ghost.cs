@@ -34,12 +34,19 @@ public abstract partial class LevelController
         }
 
         SettleLastGhostStep();
-        Store.SetString(key, new GhostTrack(ghostDate, ghostStart, ghostSteps).Encode());
+        var text = new GhostTrack(ghostDate, ghostStart, ghostSteps).Encode();
         ghostSteps = null;
+        if (text.Length > GhostTrack.MaxTextLength)
+        {
+            Log.Write("This attempt is too long to keep as the ghost; the one before stays");
+            return;
+        }
+
+        Store.SetString(key, text);
     }
 
     /// <summary>
-    /// What the ghost kept under <paramref name="key"/> for this attempt's day scored (its last tick began with
+    /// What the ghost kept under <paramref name="key"/> for this attempt's day scored (its last tick ended with
     /// it), or 0. The best the level read when it began may be short of it (the day's records not yet at
     /// hand), and a lesser attempt must not take the ghost's place.
     /// </summary>
@@ -58,12 +65,14 @@ public abstract partial class LevelController
         ghostHead = head;
     }
 
-    // The head watch may mirror a head at the end of its tick's frame: the step keeps where the head ended up.
+    // The head watch may mirror a head at the end of its tick's frame, and the food the head reached is eaten
+    // later in that frame: the step keeps where the head ended up and the score the tick ended with, so the
+    // ghost's score line moves with the ghost.
     private void SettleLastGhostStep()
     {
         if (ghostHead is not null && ghostSteps is { Count: > 0 })
         {
-            ghostSteps[^1] = ghostSteps[^1] with { Head = GridCell.From(ghostHead.GameObject.GridPosition) };
+            ghostSteps[^1] = ghostSteps[^1] with { Head = GridCell.From(ghostHead.GameObject.GridPosition), Score = score };
         }
     }
 }

@@ -18,6 +18,9 @@ public abstract partial class LevelController
     /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
     protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
 
+    /// <summary>The time a game that ends at <paramref name="now"/> is recorded at.</summary>
+    protected virtual DateTime RecordedAt(DateTime now) => now;
+
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
@@ -68,7 +71,7 @@ public abstract partial class LevelController
 
         var kept = book.Add(new GameRecord
         {
-            PlayedAt = TryService<IWallClock>(out var clock) ? clock.Now : default,
+            PlayedAt = TryService<IWallClock>(out var clock) ? RecordedAt(clock.Now) : default,
             Kind = Kind,
             Score = score,
             Length = currentSize,

@@ -11,7 +11,9 @@ internal static class GamePlayScene
     public static void Build(Scene scene)
     {
         // The daily challenge is the same game for everyone: the standard field whatever the options.
-        var daily = DailyRun.Of(scene.Loop.Services).Date;
+        var run = DailyRun.Of(scene.Loop.Services);
+        run.BeginAnotherAttempt(scene.Loop.Services);
+        var daily = run.Date;
         var cells = daily is null ? ClassicField.Cells(GameSettings.Of(scene.Loop.Services).FieldSize) : ClassicField.StandardCells;
         var layout = new LevelLayout
         {

@@ -67,6 +67,25 @@ public sealed class DiskStoreValueTests : IDisposable
     }
 
     [Fact]
+    public void AValueLongerThanTheGameEverWritesReadsAsMissingWithOneLogLine()
+    {
+        OpenDisk().Dispose();
+        using (var raw = new SqliteConnection($"Data Source={folder.File(DiskStore.FileName)};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = $"INSERT INTO entries (key, value) VALUES ('Ghost.3', printf('%.*c', {QuickRead.MaxValueBytes + 1}, 'x')), ('Ghost.4', printf('%.*c', {QuickRead.MaxValueBytes}, 'x'))";
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = OpenDisk();
+        Assert.Equal(string.Empty, store.GetString("Ghost.3"));
+        Assert.Equal(string.Empty, store.GetString("Ghost.3"));
+        Assert.Equal(QuickRead.MaxValueBytes, store.GetString("Ghost.4").Length);
+        Assert.Contains("Ghost.3", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheFileIsInWriteAheadModeAndAReadWaitsOnlyBrieflyForALock()
     {
         using var store = OpenDisk();
