@@ -108,6 +108,16 @@ public sealed class ScreenTests
         Assert.Equal(AdvertBreakStatus.Loading, status.text);
         host.Step(90);
         Assert.Equal(AdvertBreakStatus.Ready, status.text);
+
+        // Watched once, there is none to watch until another is loaded, and the card says so.
+        var watch = ShownButtons(host).Single(b => b.BoundMethod == nameof(IntAd.ShowInterstitialAd));
+        host.Click(watch).Step();
+        ((SimulatedAdvertising)host.Services.Advertising).CloseShown();
+        host.Step(2);
+        Assert.Equal(AdvertBreakStatus.Watched, status.text);
+        Assert.False(watch.focusable);
+        host.Click(nameof(IntAd.RequestInterstitial)).Step(2);
+        Assert.Equal(AdvertBreakStatus.Loading, status.text);
     }
 
     [Fact]

@@ -65,6 +65,39 @@ public sealed class TurnBufferTests
         Assert.Equal(1, host.Level().direction);
     }
 
+    /// <summary>
+    /// With the buffer off, two presses inside one tick turn the snake back into its neck: the game-over card says
+    /// once what the turn buffer is for. Not after another death, and not a second time.
+    /// </summary>
+    [Theory]
+    [InlineData("D S", false, true)]
+    [InlineData("D S", true, false)]
+    [InlineData("", false, false)]
+    public void A_death_by_two_quick_presses_brings_the_turn_buffer_hint_once(string presses, bool saidBefore, bool hint)
+    {
+        var store = new RecordingStore();
+        if (saidBefore)
+        {
+            store.With(Snake.Play.StoreKeys.TurnBufferHintShown, 1);
+        }
+
+        var host = new TestLevel { Controller = nameof(Snake.ClassicMode.GameController), MaxSize = 6, Store = store }.Start().Advance(5);
+        if (presses.Length > 0)
+        {
+            host.PlayPresses(presses);
+        }
+        else
+        {
+            // Round in a square into its own body, one turn a tick.
+            host.Press(Key.D).Advance(1).Press(Key.S).Advance(1).Press(Key.A);
+        }
+
+        host.RunUntil(() => host.Overlay("Game Over Menu").IsShown, 600, "the snake to run into itself").Step();
+        var line = host.Overlay("Turn Buffer Hint").GetComponent<Label>()!.text;
+        Assert.Equal(hint ? Snake.Play.TurnBufferHint.Text : string.Empty, line);
+        Assert.Equal(hint || saidBefore ? 1 : 0, store.GetInt(Snake.Play.StoreKeys.TurnBufferHintShown));
+    }
+
     private static string TakeSteps(HeadlessHost host, int count)
     {
         var steps = string.Empty;

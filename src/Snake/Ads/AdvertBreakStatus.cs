@@ -3,7 +3,7 @@ using Snake.Engine;
 namespace Snake.Ads;
 
 /// <summary>
-/// Tells the player where the advert break stands: not asked for yet, loading, or ready to watch; the
+/// Tells the player where the advert break stands: not asked for yet, loading, ready to watch, or watched; the
 /// watch button looks muted, and takes no focus, until there is something to watch.
 /// </summary>
 public sealed class AdvertBreakStatus : Component
@@ -11,6 +11,7 @@ public sealed class AdvertBreakStatus : Component
     public const string NotRequested = "Advert break: load one first";
     public const string Loading = "Advert loading…";
     public const string Ready = "Advert ready";
+    public const string Watched = "Advert watched: Load ad for another";
 
     public IntAd? advert;
     public Label? status;
@@ -27,7 +28,7 @@ public sealed class AdvertBreakStatus : Component
 
         var ad = advert.interstitial;
         var ready = ad is not null && ad.IsLoaded();
-        status.text = ad is null ? NotRequested : ready ? Ready : Loading;
+        status.text = ad is null ? (advert.Watched ? Watched : NotRequested) : ready ? Ready : Loading;
         if (watch is not null)
         {
             watch.textColor = ready ? readyText : mutedText;

@@ -16,11 +16,12 @@ public abstract partial class LevelController
         MarkFieldStale();
         if (replay.NeedsSettling)
         {
-            replay.Settle(ThingsOnField);
+            replay.Settle(ThingsOnField, score);
         }
 
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
+        ReversedLastTick = currentSize > 1 && Reverses(stepped, steppedDirection);
         Movement();
         TakeBufferedTurn();
         if (edges.HeadWatch)
@@ -50,6 +51,9 @@ public abstract partial class LevelController
         ticks++;
         NoteGhostStep(GridCell.From(head.GameObject.GridPosition), lostTail is null);
     }
+
+    /// <summary>Whether the last tick stepped straight back the way the one before came, into the neck: two presses inside one tick.</summary>
+    public bool ReversedLastTick { get; private set; }
 
     /// <summary>Ticks taken since the level began.</summary>
     public int Ticks => ticks;

@@ -136,12 +136,12 @@ public abstract partial class LevelController : Component
         // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
         if (replay.NeedsSettling)
         {
-            replay.Settle(ThingsOnField);
+            replay.Settle(ThingsOnField, score);
         }
 
         if (replay.IsFinished)
         {
-            replay.SettleEnd(ThingsOnField);
+            replay.SettleEnd(ThingsOnField, score);
         }
     }
 
@@ -208,7 +208,10 @@ public abstract partial class LevelController : Component
         }
     }
 
-    protected void ShowScore() => SetText(scoreUI, "Score : " + GameText.Number(score));
+    protected void ShowScore() => SetText(scoreUI, ScoreLine(score));
+
+    /// <summary>The HUD's score line: "Score : 41".</summary>
+    public static string ScoreLine(int points) => "Score : " + GameText.Number(points);
 
     /// <summary>
     /// What every level does for a piece of food eaten: every <see cref="FoodPerBonus"/>th piece brings a bonus

@@ -20,6 +20,7 @@ public sealed class ReplayRecorder
     private int count;
     private GridCell[] finalSnake = [];
     private FieldMark[] endThings = [];
+    private int endScore;
     private bool endSettled;
     private bool newestSettled = true;
 
@@ -45,6 +46,9 @@ public sealed class ReplayRecorder
 
     /// <summary>The snake's cells when the game ended, tail first.</summary>
     public IReadOnlyList<GridCell> FinalSnake => finalSnake;
+
+    /// <summary>The score when the game ended.</summary>
+    public int EndScore => endScore;
 
     /// <summary>The field's things when the game ended.</summary>
     public IReadOnlyList<FieldMark> EndThings => endThings;
@@ -74,9 +78,9 @@ public sealed class ReplayRecorder
 
     /// <summary>
     /// The newest tick's contacts have been handled: its frame shows the field's things as <paramref name="field"/>
-    /// holds them now. Only the first call after a tick counts.
+    /// holds them now, and <paramref name="score"/>. Only the first call after a tick counts.
     /// </summary>
-    public void Settle(FieldModel field)
+    public void Settle(FieldModel field, int score)
     {
         ArgumentNullException.ThrowIfNull(field);
         if (newestSettled || count == 0)
@@ -98,6 +102,7 @@ public sealed class ReplayRecorder
         }
 
         record.ThingCount = things.Count;
+        record.Score = score;
     }
 
     /// <summary>The game ended: the snake's cells, tail first, are kept. Later calls change nothing.</summary>
@@ -123,7 +128,7 @@ public sealed class ReplayRecorder
     /// Keeps the field's things once the frame that ended the game has handled all its contacts (a piece eaten
     /// by the same step may bring a ball); they are the last tick's too. Only the first call after the end counts.
     /// </summary>
-    public void SettleEnd(FieldModel field)
+    public void SettleEnd(FieldModel field, int score)
     {
         ArgumentNullException.ThrowIfNull(field);
         if (!IsFinished || endSettled)
@@ -131,7 +136,8 @@ public sealed class ReplayRecorder
             return;
         }
 
-        Settle(field);
+        Settle(field, score);
+        endScore = score;
         var things = new FieldMark[field.Things.Count];
         for (var i = 0; i < things.Length; i++)
         {

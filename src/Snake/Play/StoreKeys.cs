@@ -18,6 +18,9 @@ public static class StoreKeys
     /// <summary>The best score of any daily challenge.</summary>
     public const string DailyBest = "DailyBest";
 
+    /// <summary>1 once the game-over card has said what the turn buffer is for.</summary>
+    public const string TurnBufferHintShown = "TurnBufferHint";
+
     /// <summary>"classic" or "campaign".</summary>
     public const string GameType = "GameType";
 

@@ -24,4 +24,7 @@ public struct TickRecord
     public FieldMark[] Things;
 
     public int ThingCount;
+
+    /// <summary>The score once the tick's contacts were handled.</summary>
+    public int Score;
 }

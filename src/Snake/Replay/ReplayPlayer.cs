@@ -67,6 +67,11 @@ public sealed class ReplayPlayer : Component
         }
 
         hiddenLive.Clear();
+        if (level?.scoreUI is { } line && script is { IsEmpty: false })
+        {
+            line.text = script.Frames[^1].ScoreLine;
+        }
+
         replayOverlay?.SetShown(false);
         gameOverMenu?.SetShown(true);
     }
@@ -144,6 +149,12 @@ public sealed class ReplayPlayer : Component
 
         shown = index;
         var frame = script!.Frames[index];
+
+        // The HUD's score goes back to what it was at this frame.
+        if (level?.scoreUI is { } line)
+        {
+            line.text = frame.ScoreLine;
+        }
 
         // The ends glide over the frame's span as the game's did over its tick; the span runs at the replay's speed.
         var span = index + 1 < script.Frames.Count ? (float)((script.Frames[index + 1].Start - frame.Start) / speed) : 0f;

@@ -64,7 +64,7 @@ public sealed class ReplayScript
             came.Add(CameAt(record, snake.Count - 1 - i));
         }
 
-        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], [.. came], TailMoved: false, IsEnd: true, record.EndThings);
+        frames[^1] = new ReplayFrame(record.EndTime - opensAt, [.. snake], [.. came], TailMoved: false, IsEnd: true, record.EndThings, LevelController.ScoreLine(record.EndScore));
         for (var age = 0; age <= oldest; age++)
         {
             ref readonly var tick = ref record.Back(age);
@@ -79,7 +79,8 @@ public sealed class ReplayScript
                 [.. came],
                 !tick.Grew,
                 IsEnd: false,
-                tick.Things is null ? [] : tick.Things[..tick.ThingCount]);
+                tick.Things is null ? [] : tick.Things[..tick.ThingCount],
+                LevelController.ScoreLine(tick.Score));
 
             // One tick further back: the head goes, and the tail comes back unless the snake grew.
             if (snake.Count > 0)

@@ -102,6 +102,8 @@ internal static class LevelSceneBuilder
         // The place the game reached goes with its score, well apart from the praise lines below the best.
         gameOverCard.AddText(finalScore, TextStyle.Body).AddText(RankLine.Build(scene, gameOverCard.Overlay, newBest), TextStyle.Detail);
         gameOverCard.AddText(best, TextStyle.Detail).AddText(newBest, TextStyle.Detail).AddText(praise, TextStyle.Detail);
+        var turnHint = UiKit.Text(scene, "Turn Buffer Hint", string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay);
+        gameOverCard.AddText(turnHint, TextStyle.Small);
         var dailyLines = new[] { "Daily Summary", "Daily Streak", "Daily Week" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
         foreach (var line in dailyLines)
         {
@@ -211,6 +213,7 @@ internal static class LevelSceneBuilder
             best = best,
             newBest = newBest,
         });
+        scene.CreateObject("Turn Buffer Hint").AddComponent(new TurnBufferHint { level = controller, card = gameOverCard.Overlay, line = turnHint });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = foodToClear, bonusParts = hud.BonusParts });
         scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });

@@ -125,7 +125,7 @@ public sealed class ReplayTests
     private static void Tick(ReplayRecorder recorder, int i, FieldModel field)
     {
         recorder.Ticked(i * 0.1, i % 4, new Vector2(i % 30, 3), (i & 1) == 0 ? new Vector2(1, 1) : null);
-        recorder.Settle(field);
+        recorder.Settle(field, i);
     }
 
     private static HeadlessHost DeadLevel()

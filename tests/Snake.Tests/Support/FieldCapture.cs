@@ -36,6 +36,12 @@ internal sealed class FieldCapture : IFrameRenderer
             }
         }
 
+        // The HUD's score is part of what a frame shows, and a replay shows it as it was.
+        if (Level?.scoreUI is { } score)
+        {
+            shown.Add("Hud[" + score.text.Replace(" ", string.Empty, StringComparison.Ordinal) + "]");
+        }
+
         shown.Sort(StringComparer.Ordinal);
         Frames.Add((scene.Loop.Time.Now, Level?.Replay.Count ?? 0, string.Join(' ', shown)));
     }
