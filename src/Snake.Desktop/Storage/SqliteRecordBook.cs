@@ -85,8 +85,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     private readonly List<GameRecord> unsaved = [];
     private bool clearWaiting;
 
-    // Records written since they were added, by the id they had while waiting.
-    private readonly Dictionary<long, GameRecord> written = [];
+    // The record being added, and what it was written as, for Add to give back: the book keeps no record it has written.
+    private long adding = -1;
+    private GameRecord? addedAs;
     private long nextUnsavedId = long.MaxValue - 1_000_000;
 
     private SqliteConnection? writer;
@@ -143,12 +144,15 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
         {
             kept = kept with { Id = nextUnsavedId++ };
             unsaved.Add(kept);
+            adding = kept.Id;
         }
 
         WriteNowOrLater();
         lock (gate)
         {
-            return written.GetValueOrDefault(kept.Id, kept);
+            var given = addedAs ?? kept;
+            (adding, addedAs) = (-1, null);
+            return given;
         }
     }
 
@@ -516,9 +520,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
         {
             for (var i = 0; i < records.Count; i++)
             {
-                if (unsaved.Remove(records[i]))
+                if (unsaved.Remove(records[i]) && records[i].Id == adding)
                 {
-                    written[records[i].Id] = records[i] with { Id = ids[i] };
+                    addedAs = records[i] with { Id = ids[i] };
                 }
             }
 

@@ -116,11 +116,13 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
     {
         Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var (width, height) = WindowBounds.Opening(options.Width, options.Height);
+        Raylib.InitWindow(width, height, Title);
         WindowIcon.Apply(AppContext.BaseDirectory, log);
         XErrorHandlers.Install(stderr, () => Finish());
         Raylib.SetWindowMinSize(320, 180);
         WindowBounds.HintMaximum();
+        WindowBounds.GrowTo(options.Width, options.Height);
 
         // Escape is the game's (pause, back); only closing the window ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);

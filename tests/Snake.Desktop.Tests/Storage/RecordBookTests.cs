@@ -83,6 +83,34 @@ public sealed class RecordBookTests : IDisposable
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM records"));
     }
 
+    /// <summary>Memory stays flat over a long run: what the book has written it leaves to the file.</summary>
+    [Fact]
+    public void The_book_keeps_no_record_in_memory_once_it_is_written()
+    {
+        using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
+        using var book = SqliteRecordBook.Open(StoreFile, log);
+        var added = AddAndForget(book, 200);
+        Assert.True(book.AllSaved);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, added.Count(r => r.IsAlive));
+        Assert.Equal(200, book.Summary(GameKind.Classic).Totals.GamesPlayed);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> AddAndForget(SqliteRecordBook book, int count)
+    {
+        var added = new List<WeakReference>();
+        for (var i = 0; i < count; i++)
+        {
+            added.Add(new WeakReference(book.Add(Game(i))));
+        }
+
+        return added;
+    }
+
     [Fact]
     public void A_long_history_is_read_through_the_index()
     {

@@ -26,6 +26,28 @@ public sealed class ProgramWindowTests(DisplayServer display) : IDisposable
         Assert.Empty(game.Stderr);
     }
 
+    /// <summary>Asked for a window far beyond its screen, the program never makes one larger than the screen allows (two screens a side).</summary>
+    [WindowFact]
+    public void A_window_asked_larger_than_its_screen_is_never_made_larger_than_the_screen_allows()
+    {
+        using var own = DisplayServer.StartOwn();
+        var shot = Path.Combine(folder, "huge.png");
+        using var game = GameProcess.Start(own.Display, "--width", "16384", "--height", "16384", "--raylib-log", "--screenshot", shot, "--frames", "10", "--data-dir", folder);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+
+        var made = game.Stdout.Concat(game.Stderr).Where(l => l.Contains("Screen size:", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(made);
+        foreach (var line in made)
+        {
+            var size = line[(line.IndexOf(':', line.IndexOf("Screen size", StringComparison.Ordinal)) + 1)..].Split('x', StringSplitOptions.TrimEntries);
+            Assert.True(int.Parse(size[0], CultureInfo.InvariantCulture) <= 2560 && int.Parse(size[1], CultureInfo.InvariantCulture) <= 2000, line);
+        }
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((2560, 2000), (image.Width, image.Height));
+    }
+
     [WindowFact]
     public void A_landscape_window_is_filled_to_its_edges_in_the_game_colour() => AssertFilledWindow(1280, 720);
 
