@@ -54,6 +54,28 @@ internal sealed record VersusArena(string Key, string Name, string Note, LevelLa
     /// <summary>Where an arena cell lies on the level's grid.</summary>
     public static System.Numerics.Vector2 World(ArenaCell cell) => new(cell.X + CampaignField.MinColumn, cell.Y + CampaignField.MinRow);
 
+    /// <summary>An empty field of this arena: its walls, edges and obstacles in place, no snakes yet.</summary>
+    public VersusField CreateField()
+    {
+        var field = new VersusField(Size, Size, WrapsColumns, WrapsRows);
+        foreach (var wall in Layout.Walls.Concat(Layout.EdgeWalls).Concat(Layout.Obstacles))
+        {
+            for (var x = wall.X; x < wall.X + wall.Width; x++)
+            {
+                for (var y = wall.Y; y < wall.Y + wall.Height; y++)
+                {
+                    var cell = new ArenaCell(x - CampaignField.MinColumn, y - CampaignField.MinRow);
+                    if ((uint)cell.X < Size && (uint)cell.Y < Size)
+                    {
+                        field.AddWall(cell);
+                    }
+                }
+            }
+        }
+
+        return field;
+    }
+
     private static VersusArena Of(LevelDefinition level)
         => new(level.Name, level.Title, level.ArenaNote ?? level.Tagline, level.Layout, level.Edges.WrapsColumns, level.Edges.WrapsRows, level.Pace);
 }

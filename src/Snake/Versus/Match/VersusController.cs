@@ -94,22 +94,7 @@ public sealed class VersusController : SettingsView
     protected override void OnCreated()
     {
         arena = VersusArena.At(setup.Arena);
-        arenaField = new VersusField(VersusArena.Size, VersusArena.Size, arena.WrapsColumns, arena.WrapsRows);
-        foreach (var wall in arena.Layout.Walls.Concat(arena.Layout.EdgeWalls).Concat(arena.Layout.Obstacles))
-        {
-            for (var x = wall.X; x < wall.X + wall.Width; x++)
-            {
-                for (var y = wall.Y; y < wall.Y + wall.Height; y++)
-                {
-                    var cell = new ArenaCell(x - CampaignField.MinColumn, y - CampaignField.MinRow);
-                    if ((uint)cell.X < VersusArena.Size && (uint)cell.Y < VersusArena.Size)
-                    {
-                        arenaField.AddWall(cell);
-                    }
-                }
-            }
-        }
-
+        arenaField = arena.CreateField();
         foreach (var snake in setup.CreateSnakes())
         {
             arenaField.AddSnake(snake);
