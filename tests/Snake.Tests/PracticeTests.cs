@@ -93,12 +93,18 @@ public sealed class PracticeTests
     public void Racing_a_level_places_its_food_from_the_levels_seed_and_brings_back_the_best_run_as_a_ghost()
     {
         var (host, store, _) = OpenGameType(1);
+
+        // A best from free practice, far above the first race: the first race still sets the ghost.
+        var level = CampaignLevels.Standard.Levels[0];
+        store.With(StoreKeys.PracticeBest(level.PracticeKey), 50);
         host.Click(nameof(PracticeList.Open)).Step();
+        Assert.Equal(PracticeList.RaceNote, host.Scene.Find("Practice Race Note")!.GetComponent<Label>()!.text);
         host.Click(nameof(PracticeList.ToggleRace)).Step();
         Assert.Contains(host.Scene.UiElements.OfType<Button>(), b => b.IsShown && b.text == "Race your best: on");
         host.Click(nameof(PracticeChoice.Play)).Step().Step();
         var firstFood = host.Level().currentFood!.GridPosition;
         Assert.Empty(host.Find<GhostSnake>().Cells);
+        Assert.Equal(LevelSceneBuilder.FirstRace, host.Find<GhostSnake>().scoreLine!.text);
 
         host.Step(90).Eat(3);
         host.Step(30);
@@ -111,5 +117,11 @@ public sealed class PracticeTests
         host.Step(60);
         Assert.NotEmpty(host.Find<GhostSnake>().Cells);
         Assert.StartsWith("Ghost : ", host.Find<GhostSnake>().scoreLine!.text, StringComparison.Ordinal);
+
+        // The practice card tells the raced best beside the level's best.
+        host.Load(SceneNames.GameType).Step();
+        var raced = GhostSnake.ScoreOf(store, GhostTrack.PracticeKey(level.PracticeKey));
+        Assert.InRange(raced ?? 0, 3, 49);
+        Assert.Equal("Level 1 best: 50 · raced: " + raced, host.Scene.Find("Practice Best 1")!.GetComponent<Label>()!.text);
     }
 }

@@ -42,6 +42,12 @@ public sealed class CampaignController : LevelController
 
     protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(level.PracticeKey) : StoreKeys.CampaignHighScore;
 
+    /// <summary>
+    /// A raced run becomes the level's ghost when it beats the ghost kept before it, and only that: the first race
+    /// sets one whatever the level's best from free practice, whose food came from other places.
+    /// </summary>
+    private const int RacedOnly = 0;
+
     protected override GameKind Kind => IsPractice ? GameKind.Practice : GameKind.Campaign;
 
     public override string BestWords => IsPractice ? PracticeBestWords(LevelNumber) : base.BestWords;
@@ -170,7 +176,7 @@ public sealed class CampaignController : LevelController
             levelWon = true;
             if (IsPractice)
             {
-                KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), BestBefore);
+                KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), RacedOnly);
                 RecordGame();
             }
             else if (IsFinalLevel)
@@ -216,7 +222,7 @@ public sealed class CampaignController : LevelController
         StoreIfHigher(HighScoreKey, score);
         if (IsPractice)
         {
-            KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), BestBefore);
+            KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), RacedOnly);
         }
 
         CancelTick();

@@ -68,14 +68,17 @@ internal static class GameTypeScene
             var choice = scene.CreateObject("Practice " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
             card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), level.Title, choice.Play, card.Overlay));
             var best = store.GetInt(StoreKeys.PracticeBest(level.PracticeKey));
-            if (best > 0)
+            var raced = GhostSnake.ScoreOf(store, GhostTrack.PracticeKey(level.PracticeKey));
+            if (best > 0 || raced is not null)
             {
-                card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), CampaignController.PracticeBestWords(number) + GameText.Number(best), Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
+                var line = CampaignController.PracticeBestWords(number) + GameText.Number(best) + (raced is { } r ? " · raced: " + GameText.Number(r) : string.Empty);
+                card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), line, Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
             }
         }
 
         list.raceButton = UiKit.Button(scene, "Practice Race", PracticeList.RaceText(false), list.ToggleRace, card.Overlay);
         card.AddButtons(list.raceButton);
+        card.AddText(UiKit.Text(scene, "Practice Race Note", PracticeList.RaceNote, Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
         card.AddButtons(UiKit.Button(scene, "Practice Back", "Back", list.Close, card.Overlay, ActionMap.BackKeys));
         return (open, card);
     }

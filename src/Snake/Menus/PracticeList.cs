@@ -33,6 +33,9 @@ public sealed class PracticeList : Component
 
     public static string RaceText(bool race) => "Race your best: " + (race ? "on" : "off");
 
+    /// <summary>What a race is against, under its button.</summary>
+    public const string RaceNote = "Races the best raced run of the level.";
+
     protected override void OnStarted()
     {
         Close();

@@ -23,6 +23,9 @@ public sealed class GhostSnake : Component
     /// <summary>Where the ghost is stored.</summary>
     public string key = string.Empty;
 
+    /// <summary>What the score line says while there is no ghost to race; nothing when empty.</summary>
+    public string noGhostText = string.Empty;
+
     // Tail first, in the order the scene made them: the order the band through them is drawn in.
     private readonly List<GameObject> segments = [];
     private GhostTrack? track;
@@ -40,6 +43,11 @@ public sealed class GhostSnake : Component
         var text = Store.GetString(key);
         if (text.Length == 0 || GhostTrack.IsOfAnotherDay(text, date))
         {
+            if (scoreLine is not null && noGhostText.Length > 0)
+            {
+                scoreLine.text = noGhostText;
+            }
+
             return;
         }
 
@@ -88,6 +96,13 @@ public sealed class GhostSnake : Component
         var segment = Scene.CreateObject("Ghost", At(cell), Tags.Ghost);
         segment.AddComponent(new Sprite { shape = SpriteShape.RoundedRectangle, color = Colour, size = Vector2.One, layer = Layer, Look = SpriteLook.Body });
         segments.Add(segment);
+    }
+
+    /// <summary>What the ghost kept under <paramref name="storedKey"/> scored, or null when none is kept.</summary>
+    public static int? ScoreOf(IKeyValueStore store, string storedKey)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return GhostTrack.TryParse(store.GetString(storedKey), out var kept) && kept!.Steps.Count > 0 ? kept.Steps[^1].Score : null;
     }
 
     private static Vector3 At(GridCell cell) => new(cell.X, cell.Y, 0);

@@ -25,6 +25,9 @@ internal static class LevelSceneBuilder
 
     private const string RetryLevel = "Retry level";
 
+    /// <summary>The HUD's line in a race with no raced run kept yet.</summary>
+    public const string FirstRace = "First race: this run sets the ghost";
+
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
 
@@ -139,7 +142,7 @@ internal static class LevelSceneBuilder
         scene.CreateObject("Level").AddComponent(controller);
         if (controller is CampaignController { Races: true } raced)
         {
-            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.Level.PracticeKey) });
+            scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, key = GhostTrack.PracticeKey(raced.Level.PracticeKey), noGhostText = FirstRace });
         }
 
         if (controller is GameController { DailyDate: { } day })
