@@ -108,6 +108,23 @@ public class UiTests
         Assert.Equal(pressed is null ? [] : [$"{pressed}:Pressed"], Presses());
     }
 
+    /// <summary>The first gamepad walks the menus as the arrows and Enter do; any gamepad's back or start is Escape, and the second gamepad's pad moves nothing.</summary>
+    [Theory]
+    [InlineData(0, PadButton.Right, "middle", null)]
+    [InlineData(0, PadButton.Confirm, "left", "left:Pressed")]
+    [InlineData(1, PadButton.Right, "left", null)]
+    [InlineData(1, PadButton.Back, "left", "middle:Pressed")]
+    [InlineData(0, PadButton.Start, "left", "middle:Pressed")]
+    public void A_gamepad_walks_the_menus_as_the_keys_it_stands_for(int pad, PadButton button, string focused, string? pressed)
+    {
+        var (host, buttons, _) = Menu(middleHotkeys: [Key.Escape]);
+        host.Step();
+        host.PressPad(pad, button).Step();
+
+        Assert.Equal([focused + " button"], [.. buttons.Where(b => b.IsFocused).Select(b => b.GameObject.Name)]);
+        Assert.Equal(pressed is null ? [] : [pressed], Presses());
+    }
+
     [Theory]
     [InlineData(new Key[0], "left")]
     [InlineData(new[] { Key.Tab }, "middle")]

@@ -173,7 +173,7 @@ internal sealed class UiSystem
         var claimed = false;
         foreach (var key in HotKeyCandidates)
         {
-            if (!Pressed(input, key))
+            if (!MenuPad.Pressed(input, key))
             {
                 continue;
             }
@@ -199,23 +199,23 @@ internal sealed class UiSystem
             return;
         }
 
-        if (Pressed(input, Key.Tab))
+        if (MenuPad.Pressed(input, Key.Tab))
         {
             MoveFocusAudibly(input.ShiftHeld ? -1 : 1);
         }
-        else if (Pressed(input, Key.Down))
+        else if (MenuPad.Pressed(input, Key.Down))
         {
             MoveVerticallyAudibly(1);
         }
-        else if (Pressed(input, Key.Up))
+        else if (MenuPad.Pressed(input, Key.Up))
         {
             MoveVerticallyAudibly(-1);
         }
-        else if (Pressed(input, Key.Right) || Pressed(input, Key.Left))
+        else if (MenuPad.Pressed(input, Key.Right) || MenuPad.Pressed(input, Key.Left))
         {
-            Sideways(Pressed(input, Key.Right) ? 1 : -1);
+            Sideways(MenuPad.Pressed(input, Key.Right) ? 1 : -1);
         }
-        else if ((Pressed(input, Key.Enter) || input.WentDown(Key.Space)) && focused is not null && !pressed.Contains(focused))
+        else if ((MenuPad.Pressed(input, Key.Enter) || input.WentDown(Key.Space)) && focused is not null && !pressed.Contains(focused))
         {
             pressed.Add(focused);
         }
@@ -302,36 +302,6 @@ internal sealed class UiSystem
 
     private static readonly Key[] HotKeyCandidates = Enum.GetValues<Key>();
 
-    /// <summary>The gamepad whose pad and confirm button walk the menus; every gamepad's back and start go back.</summary>
-    public const int MenuPad = 0;
-
-    /// <summary>
-    /// Whether <paramref name="key"/> went down, or the gamepad button the menus take for it: the menu pad's
-    /// pad for the arrow keys and its confirm button for Enter, any gamepad's back or start for Escape.
-    /// </summary>
-    private static bool Pressed(Input input, Key key) => input.WentDown(key) || key switch
-    {
-        Key.Up => input.WentDown(MenuPad, PadButton.Up),
-        Key.Right => input.WentDown(MenuPad, PadButton.Right),
-        Key.Down => input.WentDown(MenuPad, PadButton.Down),
-        Key.Left => input.WentDown(MenuPad, PadButton.Left),
-        Key.Enter => input.WentDown(MenuPad, PadButton.Confirm),
-        Key.Escape => AnyPad(input, PadButton.Back) || AnyPad(input, PadButton.Start),
-        _ => false,
-    };
-
-    private static bool AnyPad(Input input, PadButton button)
-    {
-        for (var pad = 0; pad < Input.MaxPads; pad++)
-        {
-            if (input.WentDown(pad, button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>A focus move the player made: the newly focused button's focus sound plays.</summary>
     private void MoveFocusAudibly(int step)
