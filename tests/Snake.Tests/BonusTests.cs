@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snake.CampaignMode;
 using Snake.ClassicMode;
+using Snake.Engine;
 using Snake.Play;
 using Snake.Tests.Support;
 using static Snake.Tests.Support.HostExtensions;
@@ -170,5 +171,33 @@ public sealed class BonusTests
         host.Advance(1.5);
         Assert.Equal(4f, host.Level().CountDownTimer);
         Assert.True(replacement.Exists);
+    }
+
+    /// <summary>
+    /// The bonus ball's cell on a 2 × 2 field: a blind draw on a free cell is taken at once; blind draws that all
+    /// land on the snake are each logged, then a free cell is picked by its count; a full field gives none.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1, 1 }, 0, 1, 1, 0)]
+    [InlineData(new int[0], 3, 1, 0, FreeCellPicker.BlindDraws)]
+    [InlineData(new int[0], 4, null, null, FreeCellPicker.BlindDraws)]
+    public void The_bonus_ball_goes_on_a_free_cell_or_nowhere(int[] draws, int snakeCells, int? x, int? y, int logged)
+    {
+        List<Vector2> snake = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        snake = snake[..snakeCells];
+
+        // Blind draws land on the snake's first cell; then the pick by count is 0, the only free cell.
+        var random = new ScriptedRandom(draws.Length > 0 ? draws : [.. Enumerable.Repeat(0, 2 * FreeCellPicker.BlindDraws), 0]);
+        var log = new CapturedLog();
+
+        var found = new FreeCellPicker().TryPick(random, log, snake, 0, 2, 0, 2, out var cell);
+
+        Assert.Equal(x is not null, found);
+        if (found)
+        {
+            Assert.Equal(new Vector2(x!.Value, y!.Value), cell);
+        }
+
+        Assert.Equal(logged, log.Count("Ache"));
     }
 }

@@ -111,4 +111,38 @@ public sealed class TurnBufferTests
 
         return steps;
     }
+
+    /// <summary>
+    /// The buffer alone, the snake heading up: the turns pressed before one tick (U, R, D, L), what it heads
+    /// then, what is kept, and the ways of the next three steps.
+    /// </summary>
+    [Theory]
+    [InlineData("RD", 1, "2", "RDD")]
+    [InlineData("D", 0, "", "UUU")]
+    [InlineData("U", 0, "", "UUU")]
+    [InlineData("RL", 1, "", "RRR")]
+    [InlineData("RDLU", 1, "23", "RDL")]
+    [InlineData("RUL", 1, "03", "RUL")]
+    public void The_buffer_takes_keeps_or_drops_each_turn(string presses, int heading, string kept, string steps)
+    {
+        const string ways = "URDL";
+        var buffer = new Snake.Play.TurnBuffer();
+        var direction = Snake.Play.Direction.Up;
+        buffer.Start(direction);
+        foreach (var press in presses)
+        {
+            buffer.Steer(ways.IndexOf(press, StringComparison.Ordinal), ref direction);
+        }
+
+        Assert.Equal(heading, direction);
+        Assert.Equal(kept, string.Concat(buffer.Pending.ToArray().Select(t => t.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        var taken = string.Empty;
+        for (var i = 0; i < steps.Length; i++)
+        {
+            taken += ways[direction];
+            direction = buffer.AfterStep(direction);
+        }
+
+        Assert.Equal(steps, taken);
+    }
 }

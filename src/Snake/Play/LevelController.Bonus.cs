@@ -7,10 +7,6 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
-    // Blind draws before the search falls back to walking the free cells: on a field the snake almost
-    // fills, blind draws alone could take thousands of tries.
-    private const int BlindDraws = 32;
-
     /// <summary>Pieces of food eaten for each bonus ball.</summary>
     public const int FoodPerBonus = 5;
 
@@ -20,7 +16,7 @@ public abstract partial class LevelController
     /// <summary>Where the bonus countdown starts; it goes down by one a second.</summary>
     public const float BonusCountdownStart = 5f;
 
-    private readonly HashSet<Vector2> takenScratch = [];
+    private readonly FreeCellPicker freeCells = new();
 
     /// <summary>Whether "NAI" is logged before a ball is placed.</summary>
     protected virtual bool LogsBonusPlacement => false;
@@ -101,69 +97,5 @@ public abstract partial class LevelController
         }
     }
 
-    private bool TryDrawFreeCell(out Vector2 cell)
-    {
-        var occupied = Occupied;
-        for (var attempt = 0; attempt < BlindDraws; attempt++)
-        {
-            var x = Placement.Range(leftBound, rightBound);
-            var y = Placement.Range(-downBound, upBound);
-            cell = new Vector2(x, y);
-            if (!occupied.Contains(cell))
-            {
-                return true;
-            }
-
-            Log.Write("Ache");
-        }
-
-        return TryPickFromFreeCells(out cell);
-    }
-
-    private bool TryPickFromFreeCells(out Vector2 cell)
-    {
-        takenScratch.Clear();
-        foreach (var taken in Occupied)
-        {
-            takenScratch.Add(taken);
-        }
-
-        var free = 0;
-        for (var x = leftBound; x < rightBound; x++)
-        {
-            for (var y = -downBound; y < upBound; y++)
-            {
-                if (!takenScratch.Contains(new Vector2(x, y)))
-                {
-                    free++;
-                }
-            }
-        }
-
-        cell = default;
-        if (free == 0)
-        {
-            return false;
-        }
-
-        var pick = Placement.Range(0, free);
-        for (var x = leftBound; x < rightBound; x++)
-        {
-            for (var y = -downBound; y < upBound; y++)
-            {
-                if (takenScratch.Contains(new Vector2(x, y)))
-                {
-                    continue;
-                }
-
-                if (pick-- == 0)
-                {
-                    cell = new Vector2(x, y);
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private bool TryDrawFreeCell(out Vector2 cell) => freeCells.TryPick(Placement, Log, Occupied, leftBound, rightBound, downBound, upBound, out cell);
 }

@@ -7,7 +7,7 @@ namespace Snake.Play;
 public abstract partial class LevelController
 {
     /// <summary>Turns the turn buffer keeps beyond the one the next tick takes.</summary>
-    public const int BufferedTurns = 2;
+    public const int BufferedTurns = TurnBuffer.Capacity;
 
     /// <summary>How every arrow steers a level: it vibrates, and the arrow keys and the pad belong to a card's buttons while one is shown.</summary>
     private static readonly InputBinding Arrow = new() { Vibrates = true, YieldsToCard = true };
@@ -15,13 +15,11 @@ public abstract partial class LevelController
     /// <summary>The gamepad whose pad stands for the arrows in a level.</summary>
     private const int ArrowPad = 0;
 
-    private readonly int[] bufferedTurns = new int[BufferedTurns];
+    private readonly TurnBuffer turnBuffer = new();
     private readonly ScreenPresses screenPresses = new();
     private ActionMap? mapMadeFrom;
     private int mapMadeFor = -1;
     private ActionMap levelMap = ActionMap.Default;
-    private int bufferedCount;
-    private int steppedDirection;
     private GameSettings? settings;
 
     /// <summary>Which player's keys steer this level's snake (counted from 0).</summary>
@@ -34,7 +32,7 @@ public abstract partial class LevelController
     protected GameSettings Settings => settings ??= GameSettings.Of(Loop.Services);
 
     /// <summary>Turns kept for the ticks after the next one, oldest first.</summary>
-    public ReadOnlySpan<int> BufferedTurnsPending => bufferedTurns.AsSpan(0, bufferedCount);
+    public ReadOnlySpan<int> BufferedTurnsPending => turnBuffer.Pending;
 
     // The on-screen arrows: the steering actions pressed on screen, read with the keys and the pads.
     public void MoveUp() => screenPresses.Press(player, SteerAction.Up);
@@ -122,9 +120,13 @@ public abstract partial class LevelController
         if (Settings.TurnBuffer)
         {
             LogUpKey(logs);
-            Steer(wanted);
+            if (turnBuffer.Steer(wanted, ref direction))
+            {
+                NoteTurnTaken(wanted);
+                PlaySound(GameSounds.Turn);
+            }
         }
-        else if (direction != Opposite(wanted))
+        else if (direction != TurnBuffer.Opposite(wanted))
         {
             LogUpKey(logs);
             Turn(wanted);
@@ -139,56 +141,10 @@ public abstract partial class LevelController
         }
     }
 
-    protected override void OnCreated() => steppedDirection = direction;
+    protected override void OnCreated() => turnBuffer.Start(direction);
 
     /// <summary>After a step: the direction just taken is the neck's side, and the oldest kept turn becomes the next.</summary>
-    private void TakeBufferedTurn()
-    {
-        steppedDirection = direction;
-        if (bufferedCount == 0)
-        {
-            return;
-        }
-
-        direction = bufferedTurns[0];
-        bufferedCount--;
-        for (var i = 0; i < bufferedCount; i++)
-        {
-            bufferedTurns[i] = bufferedTurns[i + 1];
-        }
-    }
-
-    /// <summary>
-    /// Steering with the turn buffer: a turn is judged against the one it will follow (the last step's
-    /// direction, or the turn kept before it), so it can never reverse into the neck; a turn that cannot
-    /// apply before the next tick is kept for a later one; a turn to where the snake already heads is dropped.
-    /// </summary>
-    private void Steer(int wanted)
-    {
-        if (direction == steppedDirection && bufferedCount == 0)
-        {
-            if (wanted != direction && !Reverses(wanted, direction))
-            {
-                Turn(wanted);
-            }
-
-            return;
-        }
-
-        var last = bufferedCount > 0 ? bufferedTurns[bufferedCount - 1] : direction;
-        if (bufferedCount == BufferedTurns || wanted == last || Reverses(wanted, last))
-        {
-            return;
-        }
-
-        bufferedTurns[bufferedCount++] = wanted;
-        NoteTurnTaken(wanted);
-        PlaySound(GameSounds.Turn);
-    }
-
-    private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == Opposite(heading);
-
-    private static int Opposite(int heading) => (heading + 2) % 4;
+    private void TakeBufferedTurn() => direction = turnBuffer.AfterStep(direction);
 
     private void Turn(int wanted)
     {
