@@ -348,4 +348,33 @@ public sealed class DailyTests
         Bonuses = 0,
         Seconds = 60,
     };
+
+    /// <summary>
+    /// An attempt's ghost is kept only when it beats both the best the level read when it began and the ghost
+    /// already kept for the same day (one of another day counts for nothing); once kept, it is kept once.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 5, 0, false, true)]
+    [InlineData(10, 10, 0, false, false)]
+    [InlineData(10, 5, 12, false, false)]
+    [InlineData(10, 5, 12, true, true)]
+    public void An_attempts_ghost_is_kept_only_when_it_beats_the_best_and_the_days_ghost(int score, int bestBefore, int keptScore, bool keptOtherDay, bool stored)
+    {
+        var day = new DateOnly(2026, 12, 24);
+        var store = new RecordingStore();
+        if (keptScore > 0)
+        {
+            store.SetString("g", new GhostTrack(keptOtherDay ? day.AddDays(-31) : day, new GridCell(0, 4), [new GhostStep(new GridCell(0, 5), false, keptScore)]).Encode());
+        }
+
+        var writesBefore = store.WritesOf("g").Count;
+        var recording = new GhostRecording(day, new GridCell(0, 4));
+        recording.KeepIfBetter(store, new CapturedLog(), "g", score, bestBefore);
+        if (stored)
+        {
+            recording.KeepIfBetter(store, new CapturedLog(), "g", score + 1, bestBefore);
+        }
+
+        Assert.Equal(stored ? 1 : 0, store.WritesOf("g").Count - writesBefore);
+    }
 }

@@ -21,7 +21,7 @@ public abstract partial class LevelController
 
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
-        ReversedLastTick = currentSize > 1 && Reverses(stepped, steppedDirection);
+        ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, turnBuffer.Stepped);
         Movement();
         TakeBufferedTurn();
         if (edges.HeadWatch)

@@ -17,6 +17,9 @@ public sealed class TurnBuffer
     /// <summary>Turns kept for the ticks after the next one, oldest first.</summary>
     public ReadOnlySpan<int> Pending => kept.AsSpan(0, count);
 
+    /// <summary>The way the snake last stepped: the neck's side.</summary>
+    public int Stepped => stepped;
+
     /// <summary>The snake starts heading <paramref name="direction"/>, which is also the neck's side.</summary>
     public void Start(int direction) => stepped = direction;
 
@@ -69,5 +72,6 @@ public sealed class TurnBuffer
     /// <summary>The way straight back from <paramref name="heading"/>.</summary>
     public static int Opposite(int heading) => (heading + 2) % 4;
 
-    private static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == Opposite(heading);
+    /// <summary>Whether <paramref name="wanted"/> goes straight back from <paramref name="heading"/>.</summary>
+    public static bool Reverses(int wanted, int heading) => (uint)heading <= 3 && wanted == Opposite(heading);
 }
