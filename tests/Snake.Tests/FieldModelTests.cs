@@ -48,6 +48,28 @@ public sealed class FieldModelTests
         Assert.True(level.ConsumptionCount > 0);
     }
 
+    /// <summary>
+    /// The cache remakes nothing until the field changes: food placed after a read shows only once the cache is
+    /// told so, in the things alone as in the whole model; the model stays one and the same.
+    /// </summary>
+    [Fact]
+    public void The_cached_model_is_remade_only_after_the_field_changed()
+    {
+        var host = new TestLevel().Start();
+        var level = host.Level();
+        var cache = new FieldModelCache();
+        var bounds = (level.minX - 2, level.maxX + 2, level.minY - 2, level.maxY + 2);
+        var first = cache.Whole(host.Scene, bounds);
+        var things = first.Things.Count;
+
+        level.FoodFunction();
+        Assert.Equal(things, cache.Things(host.Scene, bounds).Things.Count);
+
+        cache.MarkStale();
+        Assert.Equal(things + 1, cache.Things(host.Scene, bounds).Things.Count);
+        Assert.Same(first, cache.Whole(host.Scene, bounds));
+    }
+
     [Fact]
     public void Remaking_the_model_allocates_nothing()
     {

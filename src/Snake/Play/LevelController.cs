@@ -53,9 +53,7 @@ public abstract partial class LevelController : Component
     private readonly EdgeRules edges;
     private readonly Action<string> hitHandler;
     private readonly ReplayRecorder replay = new();
-    private FieldModel? fieldModel;
-    private bool fieldStale = true;
-    private bool thingsStale = true;
+    private readonly FieldModelCache fieldCache = new();
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
     {
@@ -91,18 +89,7 @@ public abstract partial class LevelController : Component
     /// Which cell holds what, as of the last tick or contact: remade when read after a tick or a frame whose
     /// contacts this level handled, and when first asked for.
     /// </summary>
-    public FieldModel Field
-    {
-        get
-        {
-            if (fieldStale || fieldModel is null)
-            {
-                RefreshField();
-            }
-
-            return fieldModel!;
-        }
-    }
+    public FieldModel Field => fieldCache.Whole(Scene, FieldBounds);
 
     /// <summary>Segments of the snake.</summary>
     public int Length => currentSize;
@@ -149,44 +136,13 @@ public abstract partial class LevelController : Component
     /// The field model with at least its <see cref="FieldModel.Things"/> as of now: what the replay keeps of a
     /// tick. Its cells are remade only when <see cref="Field"/> is read, so a long snake is not walked every tick.
     /// </summary>
-    private FieldModel ThingsOnField
-    {
-        get
-        {
-            if (fieldModel is null)
-            {
-                return Field;
-            }
+    private FieldModel ThingsOnField => fieldCache.Things(Scene, FieldBounds);
 
-            GatherThingsIfStale();
-            return fieldModel;
-        }
-    }
-
-    /// <summary>Remakes the field model from what the scene shows now.</summary>
-    private void RefreshField()
-    {
-        fieldModel ??= Scene.Cameras.Count > 0 ? FieldModel.Seen(Scene.Cameras[0]) : new FieldModel(minX - 2, maxX + 2, minY - 2, maxY + 2);
-        fieldModel.Rebuild(Scene.Sprites);
-        fieldStale = false;
-        GatherThingsIfStale();
-    }
-
-    private void GatherThingsIfStale()
-    {
-        if (thingsStale)
-        {
-            fieldModel!.GatherThings(Scene);
-            thingsStale = false;
-        }
-    }
+    /// <summary>The cells a model of the field covers where no camera shows it: the bounds and two cells round them.</summary>
+    private (int, int, int, int) FieldBounds => (minX - 2, maxX + 2, minY - 2, maxY + 2);
 
     /// <summary>The field changed (a tick, a contact): the model is remade when next read.</summary>
-    private void MarkFieldStale()
-    {
-        fieldStale = true;
-        thingsStale = true;
-    }
+    private void MarkFieldStale() => fieldCache.MarkStale();
 
     protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
 
