@@ -5,15 +5,13 @@ namespace Snake.Play;
 
 public abstract partial class LevelController
 {
-    private double levelStartedAt;
-    private int bonusesEaten;
-    private bool recorded;
+    private readonly GameRecordKeeper records = new();
 
     /// <summary>The place of this level in its campaign, counted from 1; 0 in classic mode. The level's scene sets it.</summary>
     public int LevelNumber { get; set; }
 
     /// <summary>Bonus balls eaten in this level.</summary>
-    public int BonusesEaten => bonusesEaten;
+    public int BonusesEaten => records.BonusesEaten;
 
     /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
     protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
@@ -32,13 +30,13 @@ public abstract partial class LevelController
     {
         var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
         readyUntil = Time.Now + ready;
-        levelStartedAt = readyUntil;
+        records.Began(readyUntil);
         ScheduleTick(ready);
     }
 
     /// <summary>The level was won but the campaign goes on: its food, balls and time count towards the campaign's record.</summary>
     protected void CountLevelTowardsCampaign()
-        => CampaignTally.Of(Loop).AddLevel(consumptionCount, bonusesEaten, Time.Now - levelStartedAt);
+        => CampaignTally.Of(Loop).AddLevel(consumptionCount, records.BonusesEaten, records.PlayedFor(Time.Now));
 
     /// <summary>
     /// The game is over: it goes into the record book once, whatever contacts follow, and the game-over card
@@ -46,41 +44,23 @@ public abstract partial class LevelController
     /// </summary>
     protected void RecordGame()
     {
-        if (recorded)
+        var written = records.Record(Loop, new GameRecord
         {
-            return;
-        }
-
-        recorded = true;
-        var food = consumptionCount;
-        var bonuses = bonusesEaten;
-        var seconds = Time.Now - levelStartedAt;
-        if (Kind == GameKind.Campaign)
-        {
-            var tally = CampaignTally.Of(Loop);
-            food += tally.Food;
-            bonuses += tally.Bonuses;
-            seconds += tally.Seconds;
-            tally.Reset();
-        }
-
-        if (!TryService<IRecordBook>(out var book))
-        {
-            return;
-        }
-
-        var kept = book.Add(new GameRecord
-        {
-            PlayedAt = TryService<IWallClock>(out var clock) ? RecordedAt(clock.Now) : default,
+            PlayedAt = default,
             Kind = Kind,
             Score = score,
             Length = currentSize,
-            Food = food,
-            Bonuses = bonuses,
-            Seconds = seconds,
+            Food = consumptionCount,
+            Bonuses = 0,
+            Seconds = 0,
             Level = LevelNumber,
             SetUp = SetUp,
-        });
+        }, Time.Now, RecordedAt);
+        if (written is not ({ } book, { } kept))
+        {
+            return;
+        }
+
         // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
         // A practice game is measured against its own level's best alone, which the card's best line shows.
         if (score > 0 && Kind != GameKind.Practice)
@@ -89,5 +69,5 @@ public abstract partial class LevelController
         }
     }
 
-    private void CountBonus() => bonusesEaten++;
+    private void CountBonus() => records.BonusEaten();
 }

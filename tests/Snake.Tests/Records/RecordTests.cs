@@ -251,4 +251,37 @@ public sealed class RecordTests
         Bonuses = 0,
         Seconds = 10,
     };
+
+    /// <summary>
+    /// The keeper writes a game once; a campaign game carries the levels won before it, which the tally forgets,
+    /// and a host without a record book gets nothing written, though the tally is still forgotten.
+    /// </summary>
+    [Theory]
+    [InlineData(GameKind.Classic, true, 4, 2, 9.5)]
+    [InlineData(GameKind.Campaign, true, 4 + 18, 2 + 3, 9.5 + 40)]
+    [InlineData(GameKind.Campaign, false, 0, 0, 0)]
+    public void A_game_is_written_once_with_the_campaigns_levels_before_it(GameKind kind, bool withBook, int food, int bonuses, double seconds)
+    {
+        var host = new HeadlessHost(new SceneRoster([new SceneDefinition("Empty", static _ => { })])).Load("Empty");
+        var book = new MemoryRecordBook();
+        if (withBook)
+        {
+            host.Services.Add<IRecordBook>(book);
+        }
+
+        CampaignTally.Of(host.Loop).AddLevel(18, 3, 40);
+        var keeper = new GameRecordKeeper();
+        keeper.Began(0.5);
+        keeper.BonusEaten();
+        keeper.BonusEaten();
+        var game = new GameRecord { PlayedAt = default, Kind = kind, Score = 7, Length = 3, Food = 4, Bonuses = 0, Seconds = 0 };
+
+        var first = keeper.Record(host.Loop, game, 10);
+        var again = keeper.Record(host.Loop, game, 20);
+
+        Assert.Null(again);
+        Assert.Equal(withBook, first is not null);
+        Assert.Equal(withBook ? [(food, bonuses, seconds)] : [], book.All(kind).Select(r => (r.Food, r.Bonuses, r.Seconds)));
+        Assert.Equal(kind == GameKind.Campaign ? 0 : 18, CampaignTally.Of(host.Loop).Food);
+    }
 }
