@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using NetArchTest.Rules;
 using Snake.Engine;
 using Snake.Play;
@@ -7,9 +9,11 @@ namespace Snake.Tests.Architecture;
 
 /// <summary>
 /// The game's folders depend one way: no folder uses another that uses it back, directly or round a loop.
-/// The engine knows neither the game nor the window library.
+/// The engine knows neither the game nor the window library. A folder's uses are read both from the compiled
+/// game (its types' references) and from its source, which also sees what the compiler leaves out: a constant
+/// of another folder is copied into the code that reads it, so only the source shows that use.
 /// </summary>
-public sealed class DependencyTests
+public sealed partial class DependencyTests
 {
     private static readonly Assembly Game = typeof(LevelController).Assembly;
     private static readonly Assembly Engine = typeof(GameLoop).Assembly;
@@ -23,7 +27,8 @@ public sealed class DependencyTests
     {
         Assert.Contains("Snake.Play", Folders);
         Assert.True(Folders.Count >= 10, string.Join(", ", Folders));
-        var uses = Folders.ToDictionary(f => f, f => Folders.Where(other => other != f && DependsOn(f, other)).ToList());
+        var inSource = SourceUses(GameSource());
+        var uses = Folders.ToDictionary(f => f, f => Folders.Where(other => other != f && (DependsOn(f, other) || inSource.Contains((f, other)))).ToList());
 
         // The check sees real uses: the level's play reads the settings, the scenes build the menus.
         Assert.Contains("Snake.Settings", uses["Snake.Play"]);
@@ -32,6 +37,20 @@ public sealed class DependencyTests
 
         var loop = FindLoop(uses);
         Assert.True(loop is null, $"The folders depend on each other in a loop: {string.Join(" -> ", loop ?? [])}");
+    }
+
+    /// <summary>The source reading sees a use through a using directive, a qualified name and a name relative to the game's namespace, constants included.</summary>
+    [Fact]
+    public void The_source_shows_a_use_the_compiled_game_leaves_out()
+    {
+        var uses = SourceUses([
+            ("namespace Snake.Alpha;\nusing Snake.Beta;\ninternal static class A { public const int X = B.Y; }", "A.cs"),
+            ("namespace Snake.Beta;\ninternal static class B { public const int Y = Snake.Gamma.C.Z + Delta.D.W; }", "B.cs"),
+            ("namespace Snake.Gamma;\n// Snake.Alpha is named only in this comment.\ninternal static class C { public const int Z = 1; }", "C.cs"),
+            ("namespace Snake.Delta;\ninternal static class D { public const string W = \"Snake.Alpha\"; }", "D.cs"),
+        ]);
+
+        Assert.Equal([("Snake.Alpha", "Snake.Beta"), ("Snake.Beta", "Snake.Delta"), ("Snake.Beta", "Snake.Gamma")], uses.Order());
     }
 
     [Fact]
@@ -48,6 +67,96 @@ public sealed class DependencyTests
         var result = Types.InAssembly(Engine).ShouldNot().HaveDependencyOnAny([.. Folders, "Raylib_cs"]).GetResult();
         Assert.True(result.IsSuccessful, "The engine depends on the game or the window library: " + string.Join(", ", result.FailingTypeNames ?? []));
     }
+
+    /// <summary>The game's source files, with their text: every .cs file under src/Snake but its build output.</summary>
+    private static List<(string Text, string Path)> GameSource([CallerFilePath] string here = "")
+    {
+        var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Snake"));
+        Assert.True(Directory.Exists(root), root);
+        return [.. Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Select(f => (File.ReadAllText(f), f))];
+    }
+
+    /// <summary>
+    /// Which folder's source names which other folder: by a using directive, by a name qualified from
+    /// <c>Snake.</c>, or by one of the folder's types named relative to the game's namespace
+    /// (<c>ClassicMode.DailySeed</c> inside <c>Snake.CampaignMode</c>). Comments and string literals are left out.
+    /// </summary>
+    private static HashSet<(string From, string To)> SourceUses(IEnumerable<(string Text, string Path)> files)
+    {
+        var parsed = files.Select(f => (Namespace: NamespaceLine().Match(f.Text), Code: CommentsAndStrings().Replace(f.Text, " "))).Where(f => f.Namespace.Success)
+            .Select(f => (Folder: f.Namespace.Groups[1].Value, f.Code)).ToList();
+        var types = new Dictionary<string, HashSet<string>>();
+        foreach (var (folder, code) in parsed)
+        {
+            var declared = types.TryGetValue(folder, out var set) ? set : types[folder] = [];
+            declared.UnionWith(TypeDeclaration().Matches(code).Select(m => m.Groups[1].Value));
+        }
+
+        var uses = new HashSet<(string, string)>();
+        foreach (var (from, code) in parsed)
+        {
+            foreach (Match use in UsingDirective().Matches(code))
+            {
+                Add(from, Folder(use.Groups[1].Value));
+            }
+
+            foreach (Match name in QualifiedName().Matches(code))
+            {
+                var (prefix, member) = (name.Groups[1].Value, name.Groups[2].Value);
+                if (prefix.StartsWith("Snake.", StringComparison.Ordinal))
+                {
+                    Add(from, Folder(prefix + "." + member));
+                }
+                else if (types.TryGetValue("Snake." + prefix, out var declared) && declared.Contains(member))
+                {
+                    Add(from, "Snake." + prefix);
+                }
+            }
+        }
+
+        return uses;
+
+        // The longest folder a dotted name lies in, or null.
+        string? Folder(string dotted)
+        {
+            for (var name = dotted; name.Contains('.', StringComparison.Ordinal); name = name[..name.LastIndexOf('.')])
+            {
+                if (types.ContainsKey(name))
+                {
+                    return name;
+                }
+            }
+
+            return null;
+        }
+
+        void Add(string from, string? to)
+        {
+            if (to is not null && to != from)
+            {
+                uses.Add((from, to));
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^\s*namespace\s+(Snake\.[A-Za-z.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(Snake\.[A-Za-z.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex UsingDirective();
+
+    [GeneratedRegex(@"\b(?:class|struct|record|enum|interface)\s+(?:struct\s+|class\s+)?([A-Z]\w*)")]
+    private static partial Regex TypeDeclaration();
+
+    // Line and block comments, verbatim, interpolated and plain strings, and character literals.
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|\$?""(?:[^""\\\n]|\\.)*""|'(?:[^'\\\n]|\\.)'", RegexOptions.Singleline)]
+    private static partial Regex CommentsAndStrings();
+
+    // A dotted name and the name after it: "Snake.Play" and "SceneNames" in "Snake.Play.SceneNames", "ClassicMode" and "DailySeed".
+    [GeneratedRegex(@"(?<![\w.])((?:Snake\.)?[A-Z]\w*(?:\.[A-Z]\w*)*?)\.([A-Z]\w*)")]
+    private static partial Regex QualifiedName();
 
     private static bool DependsOn(string folder, string other)
         => !Types.InAssembly(Game).That().ResideInNamespace(folder).ShouldNot().HaveDependencyOn(other).GetResult().IsSuccessful;
