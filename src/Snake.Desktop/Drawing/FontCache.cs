@@ -23,9 +23,6 @@ internal sealed class FontCache : IDisposable
         this.path = path;
     }
 
-    /// <summary>False when text is drawn with the built-in font.</summary>
-    public bool HasTrueType => path is not null;
-
     /// <summary>Call before any text of the frame is queued: it may drop fonts from earlier frames.</summary>
     public void BeginFrame()
     {

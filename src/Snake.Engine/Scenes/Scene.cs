@@ -90,15 +90,6 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Runs the layout passes again for the size last laid out for, after the scene changed what they place.</summary>
-    public void Relayout()
-    {
-        if (laidOutFor.Width > 0)
-        {
-            RunLayouts(laidOutFor);
-        }
-    }
-
     /// <summary>Creates an object of the scene.</summary>
     public GameObject CreateObject(string name, Vector3 position = default, string tag = "", GameObject? parent = null)
     {

@@ -162,13 +162,6 @@ public sealed class FieldModel
     /// <summary>Leaves the cell holding nothing.</summary>
     public void Clear(int x, int y) => Put(x, y, FieldKind.Empty);
 
-    /// <summary>Leaves every cell holding nothing, and no things on the field.</summary>
-    public void ClearAll()
-    {
-        ClearCells();
-        things.Clear();
-    }
-
     private void ClearCells()
     {
         Array.Clear(kinds);

@@ -6,6 +6,4 @@ namespace Snake.Play;
 public readonly record struct GridCell(short X, short Y)
 {
     public static GridCell From(Vector2 position) => new((short)MathF.Round(position.X), (short)MathF.Round(position.Y));
-
-    public Vector2 ToVector() => new(X, Y);
 }

@@ -25,20 +25,6 @@ public readonly record struct ClassicSetUp(FieldSize Field, int Apples)
     /// <summary>"Standard · 1", "Large · 5": the field size and the apples where there is room for little.</summary>
     public string Short => char.ToUpperInvariant(Word(Field)[0]) + Word(Field)[1..] + " · " + Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The set-up a key names; the standard one for any key this game does not write.</summary>
-    public static ClassicSetUp FromKey(string key)
-    {
-        foreach (var setUp in All)
-        {
-            if (setUp.Key == key)
-            {
-                return setUp;
-            }
-        }
-
-        return Standard;
-    }
-
     private static int[] AppleCounts => [1, 3, 5];
 
     private static string Word(FieldSize field) => field.ToString().ToLowerInvariant();

@@ -21,7 +21,7 @@ public abstract class ComputerPlayer
 
     /// <summary>
     /// The way snake number <paramref name="self"/> of <paramref name="arena"/> steps on the next tick: one of
-    /// the <see cref="Game.Direction"/> values, never straight back into its neck.
+    /// the <see cref="Play.Direction"/> values, never straight back into its neck.
     /// </summary>
     public abstract int Decide(IArenaView arena, int self);
 }

@@ -178,11 +178,4 @@ public sealed class VersusSnake
         OnField = false;
         return true;
     }
-
-    /// <summary>A new match: no round won, no length yet.</summary>
-    public void NewMatch()
-    {
-        RoundsWon = 0;
-        Longest = 0;
-    }
 }
