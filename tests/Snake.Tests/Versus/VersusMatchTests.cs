@@ -196,4 +196,24 @@ public sealed class VersusMatchTests
     {
         public string? Problem { get; set; }
     }
+
+    /// <summary>Who the arrows and the first gamepad steer: player 2, or player 1 when alone; the second gamepad always steers player 1.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    public void The_arrows_and_the_first_gamepad_go_to_player_2_or_to_a_player_alone(int players, int arrowsPlayer)
+    {
+        var steering = new VersusSteering(players);
+        steering.Follow(Snake.Settings.SteerKeys.Default, players);
+        var keys = steering.Keys;
+        var arrows = keys.For(arrowsPlayer).For(Snake.Settings.SteerAction.Left) == Key.Left || keys.BoundTo(arrowsPlayer, Snake.Settings.SteerAction.Left).Contains(Snake.Settings.InputBinding.OfKey(Key.Left));
+
+        Assert.True(arrows);
+        Assert.Contains(Snake.Settings.InputBinding.OfPad(0, PadButton.Left), keys.BoundTo(arrowsPlayer, Snake.Settings.SteerAction.Left));
+        Assert.Contains(Snake.Settings.InputBinding.OfPad(1, PadButton.Left), keys.BoundTo(0, Snake.Settings.SteerAction.Left));
+        if (players == 2)
+        {
+            Assert.DoesNotContain(Snake.Settings.InputBinding.OfPad(0, PadButton.Left), keys.BoundTo(0, Snake.Settings.SteerAction.Left));
+        }
+    }
 }

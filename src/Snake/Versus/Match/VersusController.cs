@@ -31,8 +31,6 @@ public sealed class VersusController : SettingsView
     public const float RoundOverSeconds = 2.5f;
 
     /// <summary>The first snake's drawing layer, above the apples and the walls.</summary>
-    private const int SnakeLayer = 3;
-
     public VersusSetup setup = VersusSetup.Default;
     public Label? readyCountdown;
     public Label[] tableRows = [];
@@ -43,16 +41,13 @@ public sealed class VersusController : SettingsView
     public Label? matchOverScores;
     public GameObject? replayOverlay;
 
-    private readonly List<List<Sprite>> bodies = [];
-    private readonly List<Sprite> apples = [];
-    private ActionMap keys = ActionMap.Default;
     private VersusArena arena = VersusArena.At(0);
     private VersusField arenaField = null!;
     private VersusRound round = null!;
-    private Sprite? ball;
+    private VersusFieldView view = null!;
+    private VersusSteering steering = null!;
     private string[] numbers = [];
     private int[] matchPoints = [];
-    private int[] headings = [];
     private double matchStartedAt;
     private VersusReplayRecorder? recorder;
     private int replayFrames;
@@ -80,16 +75,9 @@ public sealed class VersusController : SettingsView
     /// <summary>The match's winner once it is over.</summary>
     public VersusSnake? Champion { get; private set; }
 
+
     /// <summary>Player 2's keys in versus: the arrow keys.</summary>
-    public static SteerKeys SecondPlayerKeys { get; } = new(Key.Up, Key.Right, Key.Down, Key.Left, Key.Escape);
-
-    /// <summary>The first gamepad, whose pad steers as the arrow keys do: player 2's, or player 1's alone.</summary>
-    private static readonly InputBinding FirstPad = new() { Device = InputDevice.Gamepad, Pad = 0 };
-
-    /// <summary>The second gamepad, whose pad steers player 1.</summary>
-    private static readonly InputBinding SecondPad = new() { Device = InputDevice.Gamepad, Pad = 1 };
-
-    private static readonly InputBinding ArrowKeys = new() { Device = InputDevice.Keyboard };
+    public static SteerKeys SecondPlayerKeys => VersusSteering.SecondPlayerKeys;
 
     protected override void OnCreated()
     {
@@ -98,13 +86,14 @@ public sealed class VersusController : SettingsView
         foreach (var snake in setup.CreateSnakes())
         {
             arenaField.AddSnake(snake);
-            bodies.Add([]);
         }
+
+        view = new VersusFieldView(Scene, arenaField, arena.Pace);
+        steering = new VersusSteering(arenaField.Snakes.Count);
 
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
         round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         matchPoints = new int[arenaField.Snakes.Count];
-        headings = new int[arenaField.Snakes.Count];
         recorder = new VersusReplayRecorder(arenaField.Snakes.Count);
     }
 
@@ -169,17 +158,7 @@ public sealed class VersusController : SettingsView
             Loop.RequestFrame();
         }
 
-        var buffered = Settings.TurnBuffer;
-        foreach (var snake in arenaField.Snakes)
-        {
-            if (!snake.IsPlayer || !snake.Alive)
-            {
-                continue;
-            }
-
-            SteerFrom(snake, snake.Player, buffered);
-        }
-
+        steering.Steer(Input, arenaField.Snakes, Settings.TurnBuffer);
         ShowBall();
     }
 
@@ -187,27 +166,17 @@ public sealed class VersusController : SettingsView
     {
         // Player 1 on their own keys and the second gamepad, player 2 on the arrows and the first gamepad; a
         // player alone has the arrows and the first gamepad too.
-        keys = new ActionMap(Settings.Actions.For(0), SecondPlayerKeys).BindSteering(0, SecondPad).BindSteering(1, FirstPad);
-        if (setup.Players == 1)
-        {
-            keys = keys.BindSteering(0, ArrowKeys).BindSteering(0, FirstPad);
-        }
-
+        steering.Follow(Settings.Actions.For(0), setup.Players);
         Draw();
     }
 
     /// <summary>The tick: every snake steps together, then what was eaten, who died and whether the round is over.</summary>
     public void VersusTick()
     {
-        var snakes = arenaField.Snakes;
-        for (var i = 0; i < snakes.Count; i++)
-        {
-            headings[i] = snakes[i].Heading;
-        }
-
+        steering.NoteHeadings(arenaField.Snakes);
         var happened = round.Tick(Time.Now);
         recorder!.Record(arenaField, Time.Now);
-        LogPlayersTurns();
+        steering.LogTurns(arenaField.Snakes, Log);
         if (happened.ApplesEaten > 0)
         {
             PlaySound(GameSounds.FoodEaten);
@@ -263,32 +232,6 @@ public sealed class VersusController : SettingsView
         }
     }
 
-    /// <summary>A player's turn taken on this tick goes to the log, as in "P2 turns left".</summary>
-    private void LogPlayersTurns()
-    {
-        var snakes = arenaField.Snakes;
-        for (var i = 0; i < snakes.Count; i++)
-        {
-            if (snakes[i].IsPlayer && snakes[i].Alive && snakes[i].Heading != headings[i])
-            {
-                Log.Write(TurnLines[(snakes[i].Player * 4) + (snakes[i].Heading & 3)]);
-            }
-        }
-    }
-
-    // Made once: a turn's line allocates nothing.
-    private static readonly string[] TurnLines = [.. from player in new[] { "P1", "P2" } from way in new[] { "up", "right", "down", "left" } select player + " turns " + way];
-
-    private void SteerFrom(VersusSnake snake, int player, bool buffered)
-    {
-        foreach (var action in ActionMap.Steering)
-        {
-            if (keys.WentDown(Input, player, action))
-            {
-                snake.Steer((int)action, buffered);
-            }
-        }
-    }
 
     private void StartRound()
     {
@@ -380,72 +323,12 @@ public sealed class VersusController : SettingsView
     /// <summary>Puts every snake, apple and the ball where <paramref name="frame"/> has them.</summary>
     private void Draw(VersusFrame frame)
     {
-        var scheme = Settings.Colours;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            DrawSnake(i, frame.Cells[i], frame.OnField[i], frame.Alive[i], bodies[i], VersusColours.Of(scheme, i));
-        }
-
-        var colours = FieldColours.For(scheme);
-        for (var i = 0; i < Math.Max(apples.Count, frame.Apples.Count); i++)
-        {
-            if (i == apples.Count)
-            {
-                apples.Add(NewSprite("Apple", Tags.Food, SpriteLook.Food, 1, 0.8f));
-            }
-
-            Place(apples[i], i < frame.Apples.Count ? frame.Apples[i] : null);
-            apples[i].color = colours.Food;
-            apples[i].shape = colours.FoodShape;
-        }
-
-        ball ??= NewSprite("Bonus Ball", Tags.BonusBall, SpriteLook.Bonus, 1, 0.95f);
-        ball.color = colours.Bonus;
-        ball.shape = colours.BonusShape;
-        Place(ball, frame.Bonus);
+        view.Draw(frame, Settings.Colours, Time.Now);
         ShowBall();
         ShowTable();
     }
 
-    private void DrawSnake(int number, List<ArenaCell> cells, bool onField, bool alive, List<Sprite> body, Color colour)
-    {
-        var shown = onField ? cells.Count : 0;
-        while (body.Count < shown)
-        {
-            // A layer of its own per snake keeps each snake's segments together, tail first, when drawn.
-            body.Add(NewSprite(arenaField.Snakes[number].Name, Tags.Snake, SpriteLook.Body, SnakeLayer + number, 0.92f));
-        }
-
-        for (var k = 0; k < body.Count; k++)
-        {
-            // Counted from the tail, as made: each segment glides from where it stood last tick.
-            var sprite = body[k];
-            if (k >= shown)
-            {
-                sprite.GameObject.SetShown(false);
-                continue;
-            }
-
-            var cell = VersusArena.World(cells[k]);
-            var from = sprite.GameObject.IsShownSelf ? sprite.GameObject.GridPosition - cell : Vector2.Zero;
-            sprite.GameObject.Position = new Vector3(cell.X, cell.Y, 0);
-            sprite.GameObject.SetShown(true);
-            sprite.glideFrom = MathF.Abs(from.X) + MathF.Abs(from.Y) == 1f && alive ? from : Vector2.Zero;
-            sprite.clock = new SpriteClock(Time.Now, arena.Pace);
-            var isHead = k == shown - 1;
-            sprite.Look = isHead ? (alive ? SpriteLook.Head : SpriteLook.CrashedHead) : SpriteLook.Body;
-            sprite.color = alive ? colour : VersusColours.Crashed(colour);
-            sprite.caption = isHead ? arenaField.Snakes[number].ShortName : string.Empty;
-        }
-    }
-
-    private void ShowBall()
-    {
-        if (ball is not null && arenaField.Bonus is not null)
-        {
-            ball.caption = numbers[Math.Clamp((int)round.BonusCountdown, 0, numbers.Length - 1)];
-        }
-    }
+    private void ShowBall() => view.ShowBallCountdown(numbers[Math.Clamp((int)round.BonusCountdown, 0, numbers.Length - 1)]);
 
     /// <summary>The table: each snake's name, score this round and rounds won.</summary>
     private void ShowTable()
@@ -466,28 +349,6 @@ public sealed class VersusController : SettingsView
         }
     }
 
-    private Sprite NewSprite(string name, string tag, SpriteLook look, int layer, float size)
-    {
-        var sprite = Scene.CreateObject(name, Vector3.Zero, tag).AddComponent(new Sprite
-        {
-            shape = SpriteShape.RoundedRectangle,
-            size = new Vector2(size, size),
-            layer = layer,
-        });
-        sprite.Look = look;
-        sprite.GameObject.SetShown(false);
-        return sprite;
-    }
-
-    private static void Place(Sprite sprite, ArenaCell? cell)
-    {
-        sprite.GameObject.SetShown(cell is not null);
-        if (cell is { } at)
-        {
-            var world = VersusArena.World(at);
-            sprite.GameObject.Position = new Vector3(world.X, world.Y, 0);
-        }
-    }
 
     private static void SetText(Label? label, string text)
     {
