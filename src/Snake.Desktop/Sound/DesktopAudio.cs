@@ -11,7 +11,7 @@ internal sealed class DesktopAudio : IDisposable
     public DesktopAudio(IDebugLog log, RunClock clock, SoundTimeline? timeline)
     {
         Effects = new DesktopSound(log, clock, timeline);
-        Music = new DesktopMusic(Effects.DeviceReady, timeline, clock);
+        Music = new DesktopMusic(log, Effects.DeviceReady, timeline, clock);
     }
 
     public DesktopSound Effects { get; }

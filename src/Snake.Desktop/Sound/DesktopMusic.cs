@@ -14,7 +14,7 @@ namespace Snake.Desktop.Sound;
 internal sealed unsafe class DesktopMusic : IMusicPlayer, IDisposable
 {
     /// <summary>How far ahead of the clock the music thread keeps the file, like a device's buffer, and how often it wakes.</summary>
-    private const double LeadSeconds = 0.08;
+    private const double LeadSeconds = 0.06;
     private const int WakeMilliseconds = 10;
 
     private const int BlockSamples = 1024;
@@ -27,6 +27,7 @@ internal sealed unsafe class DesktopMusic : IMusicPlayer, IDisposable
 
     private readonly MusicSynth synth = new(DesktopSound.SampleRate);
     private readonly SoundTimeline? timeline;
+    private readonly IDebugLog log;
     private readonly RunClock clock;
     private readonly float[] block = new float[BlockSamples];
     private readonly Thread? pump;
@@ -37,8 +38,9 @@ internal sealed unsafe class DesktopMusic : IMusicPlayer, IDisposable
     private float volume = 1f;
     private Tune? started;
 
-    public DesktopMusic(bool deviceReady, SoundTimeline? timeline, RunClock clock)
+    public DesktopMusic(IDebugLog log, bool deviceReady, SoundTimeline? timeline, RunClock clock)
     {
+        this.log = log;
         this.timeline = timeline;
         this.clock = clock;
         if (deviceReady)
@@ -107,6 +109,11 @@ internal sealed unsafe class DesktopMusic : IMusicPlayer, IDisposable
     {
         stopping = true;
         pump?.Join();
+        if (Underruns > 0)
+        {
+            log.Write("Music: " + Underruns.ToString(System.Globalization.CultureInfo.InvariantCulture) + " late wakes of the music thread, each a gap a device would have had");
+        }
+
         if (fromDevice)
         {
             Raylib.StopAudioStream(stream);

@@ -15,7 +15,7 @@ public sealed class LevelManager : Component
     public const int ResumeCountdownSeconds = 3;
 
     /// <summary>Seconds the music takes to go down under the pause card, and to come back on resume.</summary>
-    public const double DuckSeconds = 0.12;
+    public const double DuckSeconds = 0.1;
 
     public GameObject? pauseMenu;
 

@@ -5,7 +5,7 @@ namespace Snake.Sound;
 /// <summary>
 /// The daily challenge's tune, in G: a bright climbing line, a middle that turns to E minor, the line again
 /// coming to rest, and a last stretch that walks back up to the top. 32 bars at 100 beats a minute. Like
-/// classic's, its layers join in as the snake speeds up.
+/// classic's, its layers join in as the snake speeds up: broken chords, hats, a snare, a lower second voice and quick hats.
 /// </summary>
 internal static class DailyTune
 {
@@ -41,7 +41,7 @@ internal static class DailyTune
             new TunePart(TuneInstruments.Bell, chart.Broken("0 1 2 4 2 1 2 1", 4, 2, NoteText.Soft), layer: 1),
             new TunePart(TuneInstruments.Hat, NoteText.Beats("..x...x...x...x.", TuneInstruments.HatPitch, bars), layer: 2),
             new TunePart(TuneInstruments.Snare, NoteText.Beats("....x.......x...", TuneInstruments.SnarePitch, bars), layer: 3),
-            new TunePart(TuneInstruments.Lead, NoteText.Notes(Melody, 16), layer: 4),
+            new TunePart(TuneInstruments.Flute, [.. NoteText.Notes(Melody, 16).Select(static n => n with { Pitch = n.Pitch - 12, Velocity = n.Velocity * 0.6f })], layer: 4),
             new TunePart(TuneInstruments.Hat, NoteText.Beats("x.x.x.x.x.x.x.x.", TuneInstruments.HatPitch, bars), layer: 5),
         ]);
     }

@@ -19,7 +19,8 @@ internal static class TuneInstruments
 
     public static readonly Instrument Snare = new(Timbre.Snare, 0.2f, 0.001f, 0.12f, 0f, 0.03f, 0.6f);
 
-    public static readonly Instrument Hat = new(Timbre.Hat, 0.1f, 0.001f, 0.045f, 0f, 0.01f);
+    /// <summary>Quiet: the hats share their band with the turn's tick.</summary>
+    public static readonly Instrument Hat = new(Timbre.Hat, 0.045f, 0.001f, 0.04f, 0f, 0.01f);
 
     /// <summary>The pitches the drums are struck at.</summary>
     public const int KickPitch = 31;

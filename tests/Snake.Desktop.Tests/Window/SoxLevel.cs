@@ -3,10 +3,15 @@ using System.Globalization;
 
 namespace Snake.Desktop.Tests.Window;
 
-/// <summary>Measures a stretch of a WAV file with sox: its peak amplitude, from 0 (silence) to 1.</summary>
+/// <summary>Measures a stretch of a WAV file with sox: its peak or RMS amplitude, from 0 (silence) to 1.</summary>
 internal static class SoxLevel
 {
-    public static double Peak(string wav, double fromSeconds, double seconds)
+    public static double Peak(string wav, double fromSeconds, double seconds) => Stat(wav, fromSeconds, seconds, "Maximum amplitude:");
+
+    /// <summary>The stretch's RMS amplitude, from 0 to 1.</summary>
+    public static double Rms(string wav, double fromSeconds, double seconds) => Stat(wav, fromSeconds, seconds, "RMS     amplitude:");
+
+    private static double Stat(string wav, double fromSeconds, double seconds, string figure)
     {
         var start = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { wav, "-n", "trim", Seconds(fromSeconds), Seconds(seconds), "stat" })
@@ -19,13 +24,13 @@ internal static class SoxLevel
         sox.WaitForExit();
         foreach (var line in report.Split('\n'))
         {
-            if (line.StartsWith("Maximum amplitude:", StringComparison.Ordinal))
+            if (line.StartsWith(figure, StringComparison.Ordinal))
             {
-                return double.Parse(line["Maximum amplitude:".Length..].Trim(), CultureInfo.InvariantCulture);
+                return double.Parse(line[figure.Length..].Trim(), CultureInfo.InvariantCulture);
             }
         }
 
-        throw new InvalidOperationException($"sox gave no peak for {wav}: {report}");
+        throw new InvalidOperationException($"sox gave no '{figure}' for {wav}: {report}");
     }
 
     /// <summary>The file's length in seconds.</summary>

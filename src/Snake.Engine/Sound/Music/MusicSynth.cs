@@ -10,7 +10,7 @@ namespace Snake.Engine;
 public sealed class MusicSynth
 {
     /// <summary>How loud the music is at a volume of 1, so that the effects stand well clear of it.</summary>
-    public const float Level = 0.32f;
+    public const float Level = 0.28f;
 
     /// <summary>The ducked mix: a quarter of the amplitude, about 12 dB down.</summary>
     public const float DuckedGain = 0.25f;
