@@ -1,5 +1,6 @@
 using Snake.Bench.Headless;
 using Snake.Bench.Report;
+using Snake.Bench.Windowed;
 using Snake.Versus;
 
 namespace Snake.Bench;
@@ -15,7 +16,13 @@ internal static class HeadlessFigures
     /// <summary>Runs per length, seeds 1 to this: one seed's food can fall kindly or not for a long snake.</summary>
     public const int Seeds = 5;
 
-    public sealed record Result(FrameCost.Result[] FrameCosts, double CostRatio, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions, VersusTickCost.Result VersusTick);
+    /// <summary>One length's frame cost in each interleaved round.</summary>
+    public sealed record LengthCost(int Segments, FrameCost.Result[] Rounds)
+    {
+        public double[] Means => Array.ConvertAll(Rounds, r => r.MeanNs);
+    }
+
+    public sealed record Result(LengthCost[] FrameCosts, double[] CostRatios, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions, VersusTickCost.Result VersusTick);
 
     public static Result Measure(bool quick)
     {
@@ -25,14 +32,42 @@ internal static class HeadlessFigures
         // Warm-up runs as long as the measured ones, so that what happens only a few times a run (the fifth
         // piece of food, the bonus ball) is compiled too.
         FrameCost.WarmUp(Lengths, warmup + frames, TimeSpan.FromSeconds(quick ? 1 : 3));
-        // The frames are shared out among the seeds: each run stays as short as one of the quick runs.
-        var costs = Array.ConvertAll(Lengths, n => FrameCost.Measure(n, warmup, frames / Seeds, Seeds));
+        // Interleaved rounds, the first length moving on each round, so that a stretch of a busy machine falls on
+        // one round of every length rather than on all of one; the frames are shared out among the seeds.
+        var rounds = quick ? 3 : 7;
+        var perRound = new FrameCost.Result[Lengths.Length][];
+        for (var n = 0; n < Lengths.Length; n++)
+        {
+            perRound[n] = new FrameCost.Result[rounds];
+        }
+
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var k = 0; k < Lengths.Length; k++)
+            {
+                var n = (round + k) % Lengths.Length;
+                perRound[n][round] = FrameCost.Measure(Lengths[n], warmup, frames / Seeds, Seeds);
+            }
+        }
+
+        var costs = new LengthCost[Lengths.Length];
+        for (var n = 0; n < Lengths.Length; n++)
+        {
+            costs[n] = new LengthCost(Lengths[n], perRound[n]);
+        }
+
+        var ratios = new double[rounds];
+        for (var round = 0; round < rounds; round++)
+        {
+            ratios[round] = perRound[^1][round].MeanNs / perRound[0][round].MeanNs;
+        }
+
         var allocation = SteadyAllocation.Measure(100, quick ? 6000 : 36000);
         var collections = GarbageCollections.Count(100, quick ? 120 : 600);
         DecisionCost.WarmUp(TimeSpan.FromSeconds(quick ? 1 : 3));
         var decisions = Array.ConvertAll(Enum.GetValues<ComputerSkill>(), skill => DecisionCost.Measure(skill, quick ? 20_000 : 100_000));
         var versusTick = VersusTickCost.Measure(quick ? 5_000 : 20_000);
-        return new Result(costs, costs[^1].MeanNs / costs[0].MeanNs, allocation, collections, decisions, versusTick);
+        return new Result(costs, ratios, allocation, collections, decisions, versusTick);
     }
 
     public static IEnumerable<Figure> Figures(Result r)
@@ -40,15 +75,22 @@ internal static class HeadlessFigures
         ArgumentNullException.ThrowIfNull(r);
         foreach (var cost in r.FrameCosts)
         {
+            var means = cost.Means;
             yield return new Figure(
                 $"headless frame cost, {cost.Segments} segments",
-                $"{ResultTable.Number(cost.MeanNs, 0)} ns",
+                $"{ResultTable.Number(PairedFigure.Median(means), 0)} ns ({ResultTable.Number(means.Min(), 0)}–{ResultTable.Number(means.Max(), 0)})",
                 "-",
                 null,
-                $"mean of {cost.Frames} frames over {Seeds} seeds; median {ResultTable.Number(cost.MedianNs, 0)} ns, 99th percentile {ResultTable.Number(cost.P99Ns, 0)} ns");
+                $"median (spread) of the means of {means.Length} interleaved rounds of {cost.Rounds[0].Frames} frames over {Seeds} seeds each; median frame {ResultTable.Number(PairedFigure.Median(Array.ConvertAll(cost.Rounds, x => x.MedianNs)), 0)} ns, 99th percentile {ResultTable.Number(PairedFigure.Median(Array.ConvertAll(cost.Rounds, x => x.P99Ns)), 0)} ns (medians over the rounds)");
         }
 
-        yield return new Figure($"headless frame cost ratio, 1000 ÷ 10, {Seeds} seeds", ResultTable.Number(r.CostRatio, 2), "≤ 1.3", r.CostRatio <= 1.3, "means: the ticks included");
+        var ratio = PairedFigure.Median(r.CostRatios);
+        yield return new Figure(
+            $"headless frame cost ratio, 1000 ÷ 10, {Seeds} seeds",
+            $"{ResultTable.Number(ratio, 2)} ({ResultTable.Number(r.CostRatios.Min(), 2)}–{ResultTable.Number(r.CostRatios.Max(), 2)})",
+            "≤ 1.3",
+            ratio <= 1.3,
+            $"median (spread) over {r.CostRatios.Length} interleaved rounds of the ratio of the means, the ticks included");
         var a = r.Allocation;
         yield return new Figure(
             "allocation per frame without a tick",

@@ -16,8 +16,9 @@ internal static class WindowedReport
             yield return Idle(screen);
         }
 
-        yield return Row($"CPU per frame, uncapped, {snake}", r.CpuUncapped, "≤ 0.70", x => x <= 0.70, 2);
-        yield return Row($"CPU per frame at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments", r.CpuCapped, "≤ 0.70", x => x <= 0.70, 2);
+        yield return Row($"CPU per frame, uncapped, {snake}", r.CpuUncapped, "≤ 0.60", x => x <= 0.60, 2);
+        yield return Row($"CPU per frame at the 60 FPS cap, GamePlay, {WindowedFigures.MeasuredSnake} segments", r.CpuCapped, "≤ 0.60", x => x <= 0.60, 2);
+        yield return Row("CPU per frame at the 60 FPS cap, versus match (a player and a computer snake)", r.CpuVersus, "≤ 0.60", x => x <= 0.60, 2);
         yield return Row($"frame rate, uncapped, {snake}", r.Fps, "≥ 1.10", x => x >= 1.10, 0);
         var pace = r.CappedPacing;
         yield return new Figure(
@@ -39,7 +40,7 @@ internal static class WindowedReport
         yield return Row("peak resident memory, published build ÷ bare window published native AOT, over the play", r.PeakRssPublishedVsAotMib, "≤ 1.00", x => x <= 1.00, 0, "published baseline");
         yield return Row("peak resident memory, published build ÷ bare window as dotnet runs it, over the play", r.PeakRssPublishedMib, "-", null, 0);
         yield return Row("peak resident memory, built program, over the play", r.PeakRssMib, "-", null, 0);
-        yield return new Figure("what the baseline draws", $"{Census(r.PlayCensus)}", "-", null, $"GamePlay with {WindowedFigures.MeasuredSnake} segments as the game draws it, counted as plain shapes; with {WindowedFigures.UncappedSnake}: {Census(r.LongPlayCensus)}; main menu: {Census(r.MenuCensus)}");
+        yield return new Figure("what the baseline draws", $"{Census(r.PlayCensus)}", "-", null, $"GamePlay with {WindowedFigures.MeasuredSnake} segments as the game draws it, counted as plain shapes; with {WindowedFigures.UncappedSnake}: {Census(r.LongPlayCensus)}; main menu: {Census(r.MenuCensus)}; versus match: {Census(r.VersusCensus)}");
     }
 
     private static Figure Idle(WindowedFigures.IdleScreen screen)
@@ -47,11 +48,11 @@ internal static class WindowedReport
         var median = PairedFigure.Median(screen.Percent);
         var each = string.Join(", ", Array.ConvertAll(screen.Percent, p => ResultTable.Number(p, 2)));
         return new Figure(
-            $"CPU while idle on the {screen.Name}, published build",
+            $"CPU while idle on the {screen.Name}, built program",
             $"{ResultTable.Number(median, 2)} %",
             "≤ 2 %",
             median <= 2.0,
-            $"% of one core (user + system from /proc) over {screen.Seconds} s after the screen settles, median of {screen.Percent.Length} runs: {each}");
+            $"% of one core (user + system from /proc) over {screen.Seconds} s, 3 s after the screen is reached by name, median of {screen.Percent.Length} runs: {each}");
     }
 
     private static string Census(DrawCensus c) => $"{c.Shapes} shapes, {c.Glyphs} glyphs in {c.Labels.Count} lines";

@@ -19,6 +19,9 @@ internal sealed class BenchGameHook(int snakeSegments, RunProbe probe, bool coun
     public const string GamesOverPrefix = "probe games-over=";
 
     private GameController? level;
+
+    /// <summary>Every frame is measured.</summary>
+    public bool DrawsEveryFrame => true;
     private HelixPlayer? player;
 
     public void BeforeFrame(GameLoop loop, InputFrame input)

@@ -14,6 +14,9 @@ internal static class GameUnderTest
     public const string SnakeOption = "--bench-snake";
     public const string CountFieldOption = "--bench-count-field";
 
+    /// <summary>Takes the program to one of <see cref="StillScreens"/> by name and leaves it there.</summary>
+    public const string ScreenOption = "--bench-screen";
+
     /// <summary>Plays classic games that end and start again, each steered for this many frames first.</summary>
     public const string ClassicGamesOption = "--bench-classic-games";
 
@@ -26,6 +29,7 @@ internal static class GameUnderTest
         var segments = 0;
         var countField = false;
         ClassicGamesPlayer? games = null;
+        ScreenRoute? screen = null;
         var passOn = new List<string>();
         for (var i = 0; i < rest.Length; i++)
         {
@@ -37,6 +41,11 @@ internal static class GameUnderTest
             {
                 games = new ClassicGamesPlayer(long.Parse(rest[++i], CultureInfo.InvariantCulture), CardFrames);
             }
+            else if (rest[i] == ScreenOption && i + 1 < rest.Length)
+            {
+                screen = StillScreens.Named(rest[++i]) ?? throw new ArgumentException($"No still screen is called {rest[i]}.", nameof(args));
+                passOn.AddRange(["--scene", screen.Scene]);
+            }
             else if (rest[i] == CountFieldOption)
             {
                 countField = true;
@@ -45,6 +54,11 @@ internal static class GameUnderTest
             {
                 passOn.Add(rest[i]);
             }
+        }
+
+        if (screen is not null)
+        {
+            return Desktop.Program.Run([.. passOn], new ScreenHook(screen));
         }
 
         return Desktop.Program.Run([.. passOn], new BenchGameHook(segments, new RunProbe(plan, Console.Out), countField, games));

@@ -3,16 +3,20 @@ using System.Diagnostics;
 namespace Snake.Bench.Windowed;
 
 /// <summary>
-/// How much of one core a window takes while its screen stands still: the program is started, left to settle
-/// on its screen, then its processor time (user and system, every thread, from /proc) is read over a span of
-/// wall time, and the program is ended.
+/// How much of one core a window takes while its screen stands still: the program is started, and once it says
+/// it has reached its screen (a line starting with the given prefix) it is left to settle there, then its
+/// processor time (user and system, every thread, from /proc) is read over a span of wall time, and the program
+/// is ended.
 /// </summary>
 internal static class IdleCpu
 {
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
 
-    /// <summary>Percent of one core over <paramref name="span"/>, after the settling time.</summary>
-    public static double Percent(string fileName, IEnumerable<string> arguments, TimeSpan span)
+    /// <summary>The longest way to a screen: a practice level played to its end by the autopilot takes about a minute.</summary>
+    private static readonly TimeSpan Reach = TimeSpan.FromMinutes(3);
+
+    /// <summary>Percent of one core over <paramref name="span"/>, after the screen is reached and the settling time.</summary>
+    public static double Percent(string fileName, IEnumerable<string> arguments, TimeSpan span, string reachedPrefix)
     {
         var start = new ProcessStartInfo(fileName, arguments)
         {
@@ -20,13 +24,25 @@ internal static class IdleCpu
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        using var reached = new ManualResetEventSlim();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{Path.GetFileName(fileName)} did not start");
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith(reachedPrefix, StringComparison.Ordinal) == true)
+            {
+                reached.Set();
+            }
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         try
         {
+            if (!reached.Wait(Reach))
+            {
+                throw new TimeoutException($"{Path.GetFileName(fileName)} did not reach its screen within {Reach.TotalSeconds} s.");
+            }
+
             Thread.Sleep(Settle);
             var before = ProcessorSeconds(process);
             var clock = Stopwatch.StartNew();

@@ -2,9 +2,11 @@ using System.Globalization;
 using Snake.Bench.Census;
 using Snake.Bench.Headless;
 using Snake.Bench.Probe;
+using Snake.Bench.Scenario;
 using Snake.Desktop;
 using Snake.Engine;
 using Snake.Scenes;
+using Snake.Versus;
 
 namespace Snake.Bench.Windowed;
 
@@ -22,13 +24,18 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
     /// <summary>The snake of the uncapped play: a long one, where the cost per segment shows.</summary>
     public const int UncappedSnake = 1000;
 
+    /// <summary>Frames before a versus match is measured: past the round's countdown.</summary>
+    private const int VersusWarmup = 240;
+
     public sealed record Result(
         DrawCensus PlayCensus,
         DrawCensus LongPlayCensus,
         DrawCensus MenuCensus,
+        DrawCensus VersusCensus,
         PairedFigure CpuUncapped,
         PairedFigure Fps,
         PairedFigure CpuCapped,
+        PairedFigure CpuVersus,
         PairedFigure PeakRssMib,
         PairedFigure StartupPublishedVsAot,
         PairedFigure StartupPublished,
@@ -60,6 +67,8 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             var play = PlayCensus(MeasuredSnake, FieldTriangles(120, [.. game, .. playScene, .. longSnake]));
             var longPlay = PlayCensus(UncappedSnake, FieldTriangles(120, [.. game, .. playScene, .. longerSnake]));
             var menu = MenuCensus(FieldTriangles(0, game));
+            string[] versusScene = ["--scene", VersusScenes.Match];
+            var versus = VersusCensus(FieldTriangles(VersusWarmup, [.. game, .. versusScene]));
 
             // Start-up: to the first frame of the main menu, where the program starts, timed alike on every side
             // by the shim, from the moment the benchmark starts the process.
@@ -100,6 +109,15 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 }),
             ]);
 
+            // A versus match at the cap, the player's snake running on across the open field beside a computer's,
+            // measured once the round's countdown is over.
+            var versusPlan = new ProbePlan(VersusWarmup, settings.CappedSeconds * 60, 0);
+            var versusPlay = Rounds("versus at 60 FPS", settings.CappedRounds,
+            [
+                Baseline(versus, versusPlan, 60),
+                Built(versusPlan, [.. game, .. versusScene, "--fps", "60"]),
+            ]);
+
             // Ordinary play at the cap: classic games steered by the autopilot, each ending in a crash and the
             // game-over card, from which the next one starts.
             progress.WriteLine($"  classic games at 60 FPS: {settings.PlaySeconds} s");
@@ -122,9 +140,11 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
                 play,
                 longPlay,
                 menu,
+                versus,
                 Figure("ms", uncapped, 1, r => ProbeResult.Parse(r).CpuMsPerFrame),
                 Figure("FPS", uncapped, 1, r => ProbeResult.Parse(r).Fps),
                 Figure("ms", capped, 1, r => ProbeResult.Parse(r).CpuMsPerFrame),
+                Figure("ms", versusPlay, 1, r => ProbeResult.Parse(r).CpuMsPerFrame),
                 Figure("MiB", capped, 1, r => ProbeResult.Parse(r).PeakRssKib / 1024.0),
                 Figure("ms", startup, 1, FirstPut.Milliseconds, against: 3),
                 Figure("ms", startup, 1, FirstPut.Milliseconds),
@@ -169,26 +189,22 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
     }
 
     /// <summary>
-    /// The published build left on each still screen (the main menu, its settings, a paused level), a share of one
-    /// core each; the screens are reached by scripted presses, after which the program runs as players have it.
+    /// The built program left on each still screen (the menus, a paused level, every card a player reads or waits
+    /// on), a share of one core each. Each screen is reached by name: its route clicks buttons by their names and
+    /// waits for the cards, drawing every frame on the way; from there the program runs as players have it.
     /// </summary>
     private IdleScreen[] IdleScreens(string[] game)
     {
-        (string Name, string[] Arguments)[] screens =
-        [
-            ("main menu", []),
-            ("settings screen", ["--press", "10:Down,12:Down,14:Down,16:Enter"]),
-            ("paused level", ["--scene", GameScenes.GamePlay, "--press", "30:Escape"]),
-        ];
+        var screens = StillScreens.All;
         var span = TimeSpan.FromSeconds(settings.IdleSeconds);
-        var result = new IdleScreen[screens.Length];
-        for (var s = 0; s < screens.Length; s++)
+        var result = new IdleScreen[screens.Count];
+        for (var s = 0; s < screens.Count; s++)
         {
             var percent = new double[settings.IdleRounds];
             for (var r = 0; r < percent.Length; r++)
             {
                 progress.WriteLine($"  idle on the {screens[s].Name}: round {r + 1} of {percent.Length}");
-                percent[r] = IdleCpu.Percent(published.Executable, [.. game, .. screens[s].Arguments], span);
+                percent[r] = IdleCpu.Percent(Executables.Self, [GameUnderTest.Mode, GameUnderTest.ScreenOption, screens[s].Name, .. game], span, ScreenHook.ReachedPrefix);
             }
 
             result[s] = new IdleScreen(screens[s].Name, settings.IdleSeconds, percent);
@@ -203,6 +219,14 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         var run = BenchRun.Start(segments);
         run.Frames(120);
         return DrawCensus.Of(run.Host.Scene, withBanner: true, fieldTriangles);
+    }
+
+    /// <summary>What the game draws in a versus match once the round's countdown is over, with the window's seed and set-up.</summary>
+    private static DrawCensus VersusCensus(int fieldTriangles)
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Random = new SeededRandom(1) });
+        host.Load(VersusScenes.Match).Step(VersusWarmup);
+        return DrawCensus.Of(host.Scene, withBanner: false, fieldTriangles);
     }
 
     /// <summary>What the game draws in its first frame: the main menu, before any advert has loaded.</summary>

@@ -73,7 +73,6 @@ internal sealed class WindowRenderer : IFrameRenderer
 
     private void Draw(Scene scene)
     {
-        DiscTexture.EnsureLoaded();
         MotionTally.Reset();
         var canvas = scene.Loop.Canvas;
         var box = CurrentLetterbox(canvas);

@@ -12,4 +12,7 @@ internal interface IHostHook
 
     /// <summary>Called after frame <paramref name="frame"/> (counted from 1) is presented; true ends the run.</summary>
     bool AfterPresent(long frame);
+
+    /// <summary>Whether the window draws every frame for the hook, or only those the game asks for, as for a player.</summary>
+    bool DrawsEveryFrame { get; }
 }

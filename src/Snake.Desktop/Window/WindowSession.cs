@@ -93,8 +93,8 @@ internal sealed class WindowSession
         FollowSettings();
         loop.Scenes.Load(options.Scene);
 
-        // A run that counts frames (a frame limit, scripted presses, autoplay, a hook) draws every one of them.
-        drawsEveryFrameUntil = options.Frames > 0 || options.Autoplay || hook is not null ? long.MaxValue : LastScriptedFrame(options);
+        // A run that counts frames (a frame limit, scripted presses, autoplay) draws every one of them; a hook says.
+        drawsEveryFrameUntil = options.Frames > 0 || options.Autoplay ? long.MaxValue : LastScriptedFrame(options);
     }
 
     /// <summary>Tells when part of the window was uncovered; without it a still window is not told.</summary>
@@ -257,7 +257,7 @@ internal sealed class WindowSession
     private double UntilNextFrame()
     {
         var now = time.RealNow;
-        if (frame < drawsEveryFrameUntil || MotionTally.Seen || vibration.Cue.IsActive(now) || Finished)
+        if (frame < drawsEveryFrameUntil || hook?.DrawsEveryFrame == true || MotionTally.Seen || vibration.Cue.IsActive(now) || Finished)
         {
             return 0;
         }
