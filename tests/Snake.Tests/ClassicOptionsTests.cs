@@ -103,13 +103,12 @@ public sealed class ClassicOptionsTests
         var board = host.Find<RecordsBoard>();
         Assert.Equal("Standard · 1", board.setUpButton!.text);
         Assert.Equal(RecordText.NoGames, board.classicTotals!.text);
-        while (board.ClassicSetUp != large)
-        {
-            host.Click(nameof(RecordsBoard.NextSetUp)).Step();
-        }
-
+        // The button steps only through set-ups that have games, and the standard one.
+        host.Click(nameof(RecordsBoard.NextSetUp)).Step();
         Assert.Equal("Large · 5", board.setUpButton.text);
         Assert.NotEqual(RecordText.NoGames, board.classicTotals.text);
+        host.Click(nameof(RecordsBoard.NextSetUp)).Step();
+        Assert.Equal("Standard · 1", board.setUpButton.text);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ internal static class MainMenuScene
             campaign = campaign,
         });
 
+        scene.CreateObject("Other Records").AddComponent(new OtherRecords { panel = panel.Overlay, daily = panel.DailyLine, practice = panel.PracticeLine, campaign = campaign });
         var settings = SettingsPanel.Build(scene);
         Button[] column =
         [

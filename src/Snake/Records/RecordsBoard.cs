@@ -24,7 +24,10 @@ public sealed class RecordsBoard : Component
     /// <summary>The classic set-up whose table the panel shows: the standard one until another is chosen.</summary>
     public ClassicSetUp ClassicSetUp => classicSetUp;
 
-    /// <summary>Shows the classic table of the next set-up, after the last one the standard one again.</summary>
+    /// <summary>
+    /// Shows the classic table of the next set-up that has games, after the last one the standard one again (which
+    /// shows even with none).
+    /// </summary>
     public void NextSetUp()
     {
         var all = ClassicSetUp.All;
@@ -34,7 +37,17 @@ public sealed class RecordsBoard : Component
             at++;
         }
 
-        classicSetUp = all[(at + 1) % all.Count];
+        TryService<IRecordBook>(out var book);
+        for (var step = 1; step <= all.Count; step++)
+        {
+            var next = all[(at + step) % all.Count];
+            if (next.IsStandard || book?.Summary(GameKind.Classic, next).Totals.GamesPlayed > 0)
+            {
+                classicSetUp = next;
+                break;
+            }
+        }
+
         Refresh();
     }
 

@@ -7,8 +7,8 @@ namespace Snake.Records;
 
 /// <summary>
 /// The main menu's high-score panel: the two stored high scores, and for each game type its totals and top
-/// table, side by side in a wide window and one above the other in a tall one, the versus totals below them,
-/// with a way to clear the records behind a confirmation.
+/// table, side by side in a wide window and one above the other in a tall one, a line each for the daily
+/// challenge and practice and the versus totals below them, with a way to clear the records behind a confirmation.
 /// </summary>
 internal sealed class RecordsPanel
 {
@@ -28,6 +28,7 @@ internal sealed class RecordsPanel
     private readonly Label question;
     private readonly Label note;
     private VersusTable? versus;
+    private Label[] otherLines = [];
     private Button[] buttons = [];
     private Button[] answers = [];
 
@@ -54,6 +55,12 @@ internal sealed class RecordsPanel
     public Label CampaignHighScore => campaign.HighScore;
 
     public RecordsBoard Board { get; }
+
+    /// <summary>The line for the daily challenge, filled by the menu.</summary>
+    public Label DailyLine => otherLines[0];
+
+    /// <summary>The line for practice, filled by the menu.</summary>
+    public Label PracticeLine => otherLines[1];
 
     /// <summary>Builds the panel, hidden. The buttons come with <see cref="AddButtons"/> once the menu exists.</summary>
     public static RecordsPanel Build(Scene scene)
@@ -100,6 +107,7 @@ internal sealed class RecordsPanel
             board)
         {
             versus = versus,
+            otherLines = [.. new[] { "Daily Records", "Practice Records" }.Select(name => UiKit.Text(scene, name, string.Empty, Palette.Text, TextAlign.Center, overlay))],
         };
     }
 
@@ -135,7 +143,9 @@ internal sealed class RecordsPanel
         // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
         var width = MathF.Min(area.Width, m.Px(MaxWidth));
         var versusHeight = VersusTable.Height(m, compact: false);
-        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight + versusHeight + gap;
+        var otherLine = m.Line(TextStyle.Small);
+        var otherHeight = (otherLines.Length * otherLine) + gap;
+        var around = (2 * padding) + titleHeight + gap + gap + buttonHeight + versusHeight + gap + otherHeight;
         var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
         var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
         var tables = sideBySide ? columnHeight : (2 * columnHeight) + gap;
@@ -173,9 +183,17 @@ internal sealed class RecordsPanel
         }
 
         var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);
+        var versusTop = buttonRow.Y - gap - versusHeight;
         if (versus is not null)
         {
-            versus.Place(new Rect(inner.X, buttonRow.Y - gap - versusHeight, inner.Width, versusHeight), m, compact);
+            versus.Place(new Rect(inner.X, versusTop, inner.Width, versusHeight), m, compact);
+        }
+
+        // The daily and practice lines between the tables and the versus figures.
+        for (var i = 0; i < otherLines.Length; i++)
+        {
+            otherLines[i].rect = new Rect(inner.X, versusTop - gap - ((otherLines.Length - i) * otherLine), inner.Width, otherLine);
+            otherLines[i].fontSize = m.Text(TextStyle.Small);
         }
 
         PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);

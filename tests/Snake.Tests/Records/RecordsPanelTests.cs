@@ -1,3 +1,4 @@
+using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Menus;
 using Snake.Play;
@@ -75,6 +76,23 @@ public sealed class RecordsPanelTests
 
         Assert.Equal("Classic : 4", Text(host, "Classic High Score"));
         Assert.Equal(RecordText.NoGames, host.Find<RecordsBoard>().classicTotals!.text);
+    }
+
+    /// <summary>The daily challenge and practice have a line each: the daily's best, today's, the streak and the week; each level's best.</summary>
+    [Fact]
+    public void The_panel_has_the_daily_challenge_and_each_practised_levels_best()
+    {
+        var store = new RecordingStore().With(StoreKeys.DailyBest, 44).With(StoreKeys.CampaignReached, 3)
+            .With(StoreKeys.PracticeBest(CampaignLevels.Standard.Levels[0].PracticeKey), 12).With(StoreKeys.PracticeBest(CampaignLevels.Standard.Levels[2].PracticeKey), 7);
+        var book = new MemoryRecordBook();
+        book.Add(RecordTests.Record(GameKind.Daily, 44, Day.AddDays(-1)));
+        book.Add(RecordTests.Record(GameKind.Daily, 9, Day.AddHours(-2)));
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(Day) });
+        host.Services.Add<IRecordBook>(book);
+        host.Load(SceneNames.MainMenu).Click(nameof(MainMenuController.LoadHighScores)).Step();
+
+        Assert.Equal("Daily best 44 · today 9 · 2 days in a row · last 7 days: – – – – – 44 9", Text(host, "Daily Records"));
+        Assert.Equal("Practice bests: Level 1 12 · Level 2 – · Level 3 7", Text(host, "Practice Records"));
     }
 
     private static (HeadlessHost Host, MemoryRecordBook Book, RecordingStore Store) Menu()
