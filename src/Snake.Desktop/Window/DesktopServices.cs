@@ -1,13 +1,48 @@
+using Snake.Desktop.Ads;
+using Snake.Desktop.Sound;
 using Snake.Engine;
+using Snake.Records;
 
 namespace Snake.Desktop;
 
 /// <summary>
-/// The window's services that stand alone, needing nothing of the session: each puts itself on this list from
-/// its own file. The services made of the session's parts (the store, the sound device, the window's quit,
-/// vibration, adverts, records) the session adds itself.
+/// What the desktop host is made of, the one list of it: the session's own parts (the store and the record
+/// book, vibration, the log, the window's quit, the adverts, the sound and music devices), the services that
+/// need nothing of the session (the wall clock), and the save notice's status where the store can report one.
+/// A scene that asks for a service this list lacks fails at start, naming it.
 /// </summary>
 internal static class DesktopServices
 {
-    public static ServiceMakers Makers { get; } = new();
+    /// <summary>The host's services from the session's parts.</summary>
+    public static EngineServices Compose(
+        IKeyValueStore store,
+        IRecordBook records,
+        IVibration vibration,
+        IDebugLog log,
+        IApplicationControl quit,
+        HouseAdverts adverts,
+        AdvertOptions advertOptions,
+        DesktopAudio audio)
+    {
+        ArgumentNullException.ThrowIfNull(adverts);
+        ArgumentNullException.ThrowIfNull(advertOptions);
+        ArgumentNullException.ThrowIfNull(audio);
+        var services = new EngineServices()
+            .Add(store)
+            .Add(records)
+            .Add(vibration)
+            .Add(log)
+            .Add(quit)
+            .Add(adverts.Service)
+            .Add(advertOptions.Settings)
+            .Add<ISoundPlayer>(audio.Effects)
+            .Add<IMusicPlayer>(audio.Music)
+            .Add<IWallClock>(new SystemClock());
+        if (Storage.SaveStatus.Of(store, records) is { } saving)
+        {
+            services.Add(saving);
+        }
+
+        return services;
+    }
 }

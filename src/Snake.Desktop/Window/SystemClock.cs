@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Snake.Engine;
 
 namespace Snake.Desktop;
@@ -7,7 +6,4 @@ namespace Snake.Desktop;
 internal sealed class SystemClock : IWallClock
 {
     public DateTime Now => DateTime.Now;
-
-    [ModuleInitializer]
-    internal static void Provide() => DesktopServices.Makers.Provide<IWallClock>(() => new SystemClock());
 }

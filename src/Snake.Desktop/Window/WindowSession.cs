@@ -63,22 +63,8 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = new EngineServices()
-            .Add(store)
-            .Add<IVibration>(vibration)
-            .Add(log)
-            .Add<IApplicationControl>(quit)
-            .Add(adverts.Service)
-            .Add(options.Adverts.Settings)
-            .Add<ISoundPlayer>(audio.Effects)
-            .Add<IMusicPlayer>(audio.Music)
-            .Add(records);
-        DesktopServices.Makers.AddTo(services);
-        saving = Storage.SaveStatus.Of(store, records);
-        if (saving is not null)
-        {
-            services.Add(saving);
-        }
+        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio);
+        saving = services.TryGet<ISaveStatus>(out var status) ? status : null;
         settings = GameSettings.Of(services);
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {

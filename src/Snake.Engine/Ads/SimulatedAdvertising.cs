@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine.Ads;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace Snake.Engine.Ads;
 /// </summary>
 public sealed class SimulatedAdvertising : IAdvertising
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IAdvertising>(() => new SimulatedAdvertising());
-
     private readonly List<SimulatedAd> pending = [];
     private readonly List<AdRequest> requests = [];
     private double now;

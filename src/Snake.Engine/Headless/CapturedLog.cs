@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine;
 
 /// <summary>Keeps every debug line, in order.</summary>
 public sealed class CapturedLog : IDebugLog
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IDebugLog>(() => new CapturedLog());
-
     private readonly List<string> lines = [];
 
     public IReadOnlyList<string> Lines => lines;

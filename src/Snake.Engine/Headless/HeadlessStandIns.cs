@@ -1,10 +1,20 @@
+using Snake.Engine.Ads;
+
 namespace Snake.Engine;
 
 /// <summary>
-/// What the headless host runs with when a test gives nothing of its own: each stand-in puts itself on this
-/// list from its own file, and the host adds them all before the services its options name.
+/// What the headless host is made of when a test gives nothing of its own, the one list of it: the host adds
+/// these before the services its options name, and a service given by its type is the one that serves.
 /// </summary>
 public static class HeadlessStandIns
 {
-    public static ServiceMakers Makers { get; } = new();
+    public static ServiceMakers Makers { get; } = new ServiceMakers()
+        .Provide<IKeyValueStore>(() => new MemoryStore())
+        .Provide<IDebugLog>(() => new CapturedLog())
+        .Provide<IVibration>(() => new RecordingVibration())
+        .Provide<ISoundPlayer>(() => new RecordingSound())
+        .Provide<IMusicPlayer>(() => new RecordingMusic())
+        .Provide<IApplicationControl>(() => new QuitRecorder())
+        .Provide<IWallClock>(() => new FixedClock())
+        .Provide<IAdvertising>(() => new SimulatedAdvertising());
 }

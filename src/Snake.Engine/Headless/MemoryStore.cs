@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine;
 
 /// <summary>A store that lives only as long as the process: for tests, and as the fallback when no disk store can be had.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IKeyValueStore>(() => new MemoryStore());
-
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
     public int GetInt(string key) => values.TryGetValue(key, out var value) && value is int i ? i : 0;

@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine;
 
 /// <summary>Plays nothing and remembers what the music was asked to do: the tune, its mix and its pace.</summary>
 public sealed class RecordingMusic : IMusicPlayer
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IMusicPlayer>(() => new RecordingMusic());
-
     private readonly List<Tune> started = [];
 
     public float Volume { get; set; } = 1f;

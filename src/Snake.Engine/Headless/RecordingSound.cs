@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine;
 
 /// <summary>Plays nothing and remembers, in order, every effect that would have been heard.</summary>
 public sealed class RecordingSound : ISoundPlayer
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<ISoundPlayer>(() => new RecordingSound());
-
     private readonly List<SoundCue> played = [];
 
     public float Volume { get; set; } = 1f;

@@ -1,13 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Snake.Engine;
 
 /// <summary>Remembers every vibration request, in order.</summary>
 public sealed class RecordingVibration : IVibration
 {
-    [ModuleInitializer]
-    internal static void StandIn() => HeadlessStandIns.Makers.Provide<IVibration>(() => new RecordingVibration());
-
     private readonly List<long> requests = [];
 
     public IReadOnlyList<long> Requests => requests;

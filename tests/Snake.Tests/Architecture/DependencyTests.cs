@@ -39,6 +39,18 @@ public sealed partial class DependencyTests
         Assert.True(loop is null, $"The folders depend on each other in a loop: {string.Join(" -> ", loop ?? [])}");
     }
 
+    /// <summary>Each host says what it is made of in one list: nothing registers itself from its own file when the program loads.</summary>
+    [Fact]
+    public void No_module_initializer_registers_anything()
+    {
+        var src = Path.GetFullPath(Path.Combine(SourceRoot(), ".."));
+        var found = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Where(f => CommentsAndStrings().Replace(File.ReadAllText(f), " ").Contains("ModuleInitializer", StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(src, f));
+        Assert.Empty(found);
+    }
+
     /// <summary>The source reading sees a use through a using directive, a qualified name and a name relative to the game's namespace, constants included.</summary>
     [Fact]
     public void The_source_shows_a_use_the_compiled_game_leaves_out()
@@ -69,9 +81,11 @@ public sealed partial class DependencyTests
     }
 
     /// <summary>The game's source files, with their text: every .cs file under src/Snake but its build output.</summary>
-    private static List<(string Text, string Path)> GameSource([CallerFilePath] string here = "")
+    private static string SourceRoot([CallerFilePath] string here = "") => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Snake"));
+
+    private static List<(string Text, string Path)> GameSource()
     {
-        var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Snake"));
+        var root = SourceRoot();
         Assert.True(Directory.Exists(root), root);
         return [.. Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal))

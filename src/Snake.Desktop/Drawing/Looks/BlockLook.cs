@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Play;
 using EngineColor = Snake.Engine.Color;
@@ -12,9 +11,6 @@ namespace Snake.Desktop;
 internal sealed class BlockLook : ILookDrawer
 {
     private const int CornerSegments = 3;
-
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new BlockLook(), SpriteLook.Wall, SpriteLook.Obstacle);
 
     public void Draw(in SpriteArea area)
     {

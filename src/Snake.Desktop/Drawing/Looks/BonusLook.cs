@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Engine;
 using Snake.Play;
@@ -29,9 +28,6 @@ internal sealed class BonusLook : ILookDrawer
     private static readonly EngineColor Shine = new(255, 252, 235, 200);
     private static readonly EngineColor Track = new(255, 255, 255, 40);
     private static readonly EngineColor Outline = new(10, 12, 18, 235);
-
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new BonusLook(), SpriteLook.Bonus);
 
     public void Draw(in SpriteArea area)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Play;
 using EngineColor = Snake.Engine.Color;
@@ -22,9 +21,6 @@ internal sealed class BurstLook : ILookDrawer
     private const int LeastPointsText = 18;
 
     private static readonly EngineColor Outline = new(10, 12, 18, 235);
-
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new BurstLook(), SpriteLook.Burst);
 
     public void Draw(in SpriteArea area)
     {

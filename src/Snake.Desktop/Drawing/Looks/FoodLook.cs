@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Play;
 using EngineColor = Snake.Engine.Color;
@@ -18,9 +17,6 @@ internal sealed class FoodLook : ILookDrawer
     private static readonly EngineColor Shine = new(255, 250, 240, 170);
     private static readonly EngineColor Stem = new(120, 78, 44);
     private static readonly EngineColor Leaf = new(96, 196, 96);
-
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new FoodLook(), SpriteLook.Food);
 
     public void Draw(in SpriteArea area)
     {

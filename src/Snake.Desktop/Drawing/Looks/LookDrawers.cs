@@ -3,16 +3,25 @@ using Snake.Play;
 namespace Snake.Desktop;
 
 /// <summary>
-/// The drawer of every sprite look. Each drawer puts itself here from its own file when the program loads (a
-/// module initializer beside it), so a new look is one value of <see cref="SpriteLook"/> and its drawer's file.
+/// The drawer of every sprite look, listed here in one place: a new look is one value of <see cref="SpriteLook"/>,
+/// its drawer's file and its line below.
 /// </summary>
 internal static class LookDrawers
 {
     private static readonly ILookDrawer Plain = new PlainLook();
     private static ILookDrawer?[] byLook = new ILookDrawer?[Enum.GetValues<SpriteLook>().Length];
 
+    static LookDrawers()
+    {
+        Add(Plain, SpriteLook.Plain, SpriteLook.Body, SpriteLook.Head, SpriteLook.CrashedHead);
+        Add(new BlockLook(), SpriteLook.Wall, SpriteLook.Obstacle);
+        Add(new FoodLook(), SpriteLook.Food);
+        Add(new BonusLook(), SpriteLook.Bonus);
+        Add(new BurstLook(), SpriteLook.Burst);
+    }
+
     /// <summary>Makes <paramref name="drawer"/> the one that draws each of <paramref name="looks"/>.</summary>
-    public static void Add(ILookDrawer drawer, params ReadOnlySpan<SpriteLook> looks)
+    private static void Add(ILookDrawer drawer, params ReadOnlySpan<SpriteLook> looks)
     {
         ArgumentNullException.ThrowIfNull(drawer);
         foreach (var look in looks)

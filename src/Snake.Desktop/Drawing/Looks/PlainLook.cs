@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Snake.Engine;
 using Snake.Play;
@@ -10,9 +9,6 @@ namespace Snake.Desktop;
 internal sealed class PlainLook : ILookDrawer
 {
     private const float Roundness = 0.45f;
-
-    [ModuleInitializer]
-    internal static void Register() => LookDrawers.Add(new PlainLook(), SpriteLook.Plain, SpriteLook.Body, SpriteLook.Head, SpriteLook.CrashedHead);
 
     public void Draw(in SpriteArea area) => DrawShape(area);
 
