@@ -42,7 +42,7 @@ internal static partial class DamagedTable
     /// <summary>Why the game cannot use the table as it stands, or null when it can (or it is not there).</summary>
     private static string? Unusable(sqlite3 database, GameTable table)
     {
-        var kind = Rows(database, "SELECT type FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE AND type IN ('table', 'view')", table.Name);
+        var kind = RawStatement.Rows(database, "SELECT type FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE AND type IN ('table', 'view')", table.Name);
         if (kind.Count == 0)
         {
             return null;
@@ -53,7 +53,7 @@ internal static partial class DamagedTable
             return "a view";
         }
 
-        var columns = Rows(database, "SELECT name, \"notnull\", dflt_value IS NULL, pk FROM pragma_table_info(?1)", table.Name);
+        var columns = RawStatement.Rows(database, "SELECT name, \"notnull\", dflt_value IS NULL, pk FROM pragma_table_info(?1)", table.Name);
         foreach (var wanted in table.Columns)
         {
             if (!columns.Exists(c => string.Equals(c[0], wanted, StringComparison.OrdinalIgnoreCase)))
@@ -97,12 +97,12 @@ internal static partial class DamagedTable
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{table.Name}_damaged_{stamp}";
-        for (var n = 2; Rows(database, "SELECT 1 FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE", aside).Count > 0; n++)
+        for (var n = 2; RawStatement.Rows(database, "SELECT 1 FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE", aside).Count > 0; n++)
         {
             aside = string.Create(CultureInfo.InvariantCulture, $"{table.Name}_damaged_{stamp}_{n}");
         }
 
-        var found = Rows(database, "SELECT type, sql FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE AND type IN ('table', 'view')", table.Name)[0];
+        var found = RawStatement.Rows(database, "SELECT type, sql FROM sqlite_schema WHERE name = ?1 COLLATE NOCASE AND type IN ('table', 'view')", table.Name)[0];
         if (found[0] == "view")
         {
             var view = ViewBody().Match(found[1] ?? string.Empty);
@@ -129,7 +129,7 @@ internal static partial class DamagedTable
         // Its indexes went with it; those of the game's names are made again for the new table.
         foreach (var index in table.Indexes)
         {
-            if (Rows(database, "SELECT 1 FROM sqlite_schema WHERE type = 'index' AND name = ?1 AND tbl_name = ?2", index, aside).Count > 0)
+            if (RawStatement.Rows(database, "SELECT 1 FROM sqlite_schema WHERE type = 'index' AND name = ?1 AND tbl_name = ?2", index, aside).Count > 0)
             {
                 Exec(database, $"DROP INDEX {Quoted(index)}");
             }
@@ -141,38 +141,6 @@ internal static partial class DamagedTable
     private static string Quoted(string name) => "\"" + name.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 
     private static void Exec(sqlite3 database, string sql) => RawStatement.Check(database, raw.sqlite3_exec(database, sql));
-
-    private static List<string?[]> Rows(sqlite3 database, string sql, params string[] values)
-    {
-        RawStatement.Check(database, raw.sqlite3_prepare_v2(database, sql, out var statement));
-        using (statement)
-        {
-            for (var i = 0; i < values.Length; i++)
-            {
-                RawStatement.Check(database, raw.sqlite3_bind_text(statement, i + 1, values[i]));
-            }
-
-            var rows = new List<string?[]>();
-            int step;
-            while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
-            {
-                var row = new string?[raw.sqlite3_column_count(statement)];
-                for (var c = 0; c < row.Length; c++)
-                {
-                    row[c] = raw.sqlite3_column_type(statement, c) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, c).utf8_to_string();
-                }
-
-                rows.Add(row);
-            }
-
-            if (step != raw.SQLITE_DONE)
-            {
-                RawStatement.Check(database, step);
-            }
-
-            return rows;
-        }
-    }
 
     [GeneratedRegex("""^\s*CREATE\s+(?:TEMP(?:ORARY)?\s+)?VIEW\s+(?:IF\s+NOT\s+EXISTS\s+)?(?:"(?:[^"]|"")*"|\[[^\]]*\]|`[^`]*`|[^\s(]+)\s*(?<columns>\([^)]*\))?\s*AS\s+(?<select>.*)$""", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex ViewBody();

@@ -27,8 +27,11 @@ internal static class FailureReason
             return DiskFull;
         }
 
-        return e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED } ? InUse : CannotWrite;
+        return IsBusy(e) ? InUse : CannotWrite;
     }
+
+    /// <summary>Whether another connection held the file: the kind of failure that a read would wait on.</summary>
+    public static bool IsBusy(Exception e) => e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED };
 
     public static string Of(Exception e) => e.Message.ReplaceLineEndings(" ").Trim();
 

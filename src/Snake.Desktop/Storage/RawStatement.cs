@@ -85,6 +85,42 @@ internal sealed class RawStatement : IDisposable
 
     public void Dispose() => statement.Dispose();
 
+    /// <summary>Every row of a query, each column as text or null, with <paramref name="values"/> for its parameters in order.</summary>
+    internal static List<string?[]> Rows(sqlite3 database, string sql, params string[] values)
+    {
+        Check(database, raw.sqlite3_prepare_v2(database, sql, out var statement));
+        using (statement)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                Check(database, raw.sqlite3_bind_text(statement, i + 1, values[i]));
+            }
+
+            var rows = new List<string?[]>();
+            int step;
+            while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+            {
+                var row = new string?[raw.sqlite3_column_count(statement)];
+                for (var c = 0; c < row.Length; c++)
+                {
+                    row[c] = raw.sqlite3_column_type(statement, c) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, c).utf8_to_string();
+                }
+
+                rows.Add(row);
+            }
+
+            if (step != raw.SQLITE_DONE)
+            {
+                Check(database, step);
+            }
+
+            return rows;
+        }
+    }
+
+    /// <summary>The same on a connection of the data provider, run straight on SQLite.</summary>
+    internal static List<string?[]> Rows(SqliteConnection connection, string sql, params string[] values) => Rows(Handle(connection), sql, values);
+
     internal static void Check(sqlite3 database, int result)
     {
         if (result != raw.SQLITE_OK)

@@ -49,6 +49,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // What each key held when last read, for a read that finds the file busy.
     private readonly Dictionary<string, object?> lastRead = new(StringComparer.Ordinal);
     private long versions;
+    private long readsPausedUntil;
 
     // Keys whose values were too long to read, each told once.
     private readonly HashSet<string> overLimitReported = new(StringComparer.Ordinal);
@@ -238,19 +239,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    internal static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    /// <summary>Runs SQL straight on SQLite: the data provider would retry a busy file for a whole second, this waits only the connection's busy timeout.</summary>
+    internal static void Execute(SqliteConnection connection, string sql) => RawStatement.Execute(connection, sql);
 
     // A file whose first page is fine can still be broken further in; find out now, not in the middle of a game.
     private static void CheckIntact(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var verdict = command.ExecuteScalar() as string;
+        var verdict = RawStatement.Rows(connection, "PRAGMA quick_check")[0][0];
         if (verdict != "ok")
         {
             throw new InvalidDataException($"integrity check failed: {verdict}");
@@ -283,6 +278,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private object? ReadFile(string key)
     {
+        // A file found busy a moment ago is not asked again at once: each read would wait its busy timeout.
+        if (Environment.TickCount64 < Volatile.Read(ref readsPausedUntil))
+        {
+            lock (gate)
+            {
+                return lastRead.GetValueOrDefault(key);
+            }
+        }
+
         try
         {
             var value = select.Get(key);
@@ -304,6 +308,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (FailureReason.IsStoreFailure(e))
         {
+            if (FailureReason.IsBusy(e))
+            {
+                Volatile.Write(ref readsPausedUntil, Environment.TickCount64 + SqliteRecordBook.ReadPauseMilliseconds);
+            }
+
             ReportOnce($"Could not read \"{key}\" from {path} ({FailureReason.Of(e)}); using the value read before");
             lock (gate)
             {

@@ -30,6 +30,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
     private const int ReadBusyMilliseconds = 20;
 
+    /// <summary>How long reads answer from memory alone after the file could not be read.</summary>
+    internal const int ReadPauseMilliseconds = 500;
+
     // What a row must hold to be shown: every number a whole number (seconds may be a fraction) within what the
     // game writes, and a date in the game's own form.
     private const string GoodRowSql =
@@ -97,6 +100,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     private volatile string? writeProblem;
     private int threadFailures;
     private bool readTrouble;
+    private long readsPausedUntil;
     private bool badRowReported;
     private bool badDetailsReported;
 
@@ -106,10 +110,15 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
         this.log = log;
         writing = new WritingThread("Record writer", path, () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
 
-        // The table and its index are made now, on the thread that opens the book, not at the first game over.
+        // The table and its index are made now, on the thread that opens the book, not at the first game over;
+        // a file another program holds is left to the writer's thread at once, and the game waits for nothing.
         lock (writing.Gate)
         {
-            WriteWaiting(StoreWriter.BusyTimeoutMilliseconds);
+            if (!WriteWaiting(ReadBusyMilliseconds))
+            {
+                threadFailures = 0;
+                writing.Wake();
+            }
         }
 
         // The first reads too, so the first game over does not open the file or prepare its reads.
@@ -248,71 +257,60 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     private static string KindText(GameKind kind, ClassicSetUp setUp)
         => setUp.IsStandard ? RankText.KindWord(kind) : RankText.KindWord(kind) + "/" + setUp.Key;
 
-    private static SqliteCommand Command(SqliteConnection connection, string sql, GameKind kind, ClassicSetUp setUp)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Parameters.AddWithValue("$kind", KindText(kind, setUp));
-        return command;
-    }
+    // Straight on SQLite, so a read on the game's thread waits only the reader's short busy timeout.
+    private static RawQuery Command(SqliteConnection connection, string sql, GameKind kind, ClassicSetUp setUp)
+        => new RawQuery(connection, sql).Bind("$kind", KindText(kind, setUp));
 
     private static RecordStatistics Totals(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool fast)
     {
-        using var command = Command(connection, fast ? FastTotalsSql : TotalsSql, kind, setUp);
-        using var row = command.ExecuteReader();
+        using var row = Command(connection, fast ? FastTotalsSql : TotalsSql, kind, setUp);
         row.Read();
-        return new RecordStatistics(row.GetInt32(0), row.GetInt64(1), row.GetInt32(2), row.GetDouble(3));
+        return new RecordStatistics(row.Int32(0), row.Int64(1), row.Int32(2), row.Double(3));
     }
 
     private static long CountLevel(SqliteConnection connection, GameKind kind, int level)
     {
-        using var command = Command(connection, LevelCountSql, kind, ClassicSetUp.Standard);
-        command.Parameters.AddWithValue("$level", level);
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        using var command = Command(connection, LevelCountSql, kind, ClassicSetUp.Standard).Bind("$level", level);
+        return command.Scalar();
     }
 
     private static long CountBefore(SqliteConnection connection, GameRecord record, bool fast)
     {
-        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind, record.SetUp);
-        command.Parameters.AddWithValue("$id", record.Id);
-        command.Parameters.AddWithValue("$score", record.Score);
-        command.Parameters.AddWithValue("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
-        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        using var command = Command(connection, fast ? FastRankSql : RankSql, record.Kind, record.SetUp)
+            .Bind("$id", record.Id)
+            .Bind("$score", record.Score)
+            .Bind("$at", record.PlayedAt.ToString(DateFormat, CultureInfo.InvariantCulture));
+        return command.Scalar();
     }
 
-    private static GameRecord ReadRecord(SqliteDataReader row, GameKind kind, ClassicSetUp setUp) => new()
+    private static GameRecord ReadRecord(RawQuery row, GameKind kind, ClassicSetUp setUp) => new()
     {
-        Id = row.GetInt64(0),
-        PlayedAt = DateTime.ParseExact(row.GetString(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
+        Id = row.Int64(0),
+        PlayedAt = DateTime.ParseExact(row.Text(1), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal),
         Kind = kind,
-        Score = row.GetInt32(2),
-        Length = row.GetInt32(3),
-        Food = row.GetInt32(4),
-        Bonuses = row.GetInt32(5),
-        Seconds = row.GetDouble(6),
-        Level = row.GetInt32(7),
+        Score = row.Int32(2),
+        Length = row.Int32(3),
+        Food = row.Int32(4),
+        Bonuses = row.Int32(5),
+        Seconds = row.Double(6),
+        Level = row.Int32(7),
         SetUp = setUp,
     };
 
     private List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool withDetails)
     {
         // In the index's order; a bad row is passed over, and the scan stops at a full table.
-        using var command = Command(
-            connection,
-            withDetails ? TopSql : TopWithoutDetailsSql,
-            kind,
-            setUp);
-        using var row = command.ExecuteReader();
+        using var row = Command(connection, withDetails ? TopSql : TopWithoutDetailsSql, kind, setUp);
         var top = new List<GameRecord>(RecordRanking.TableSize);
         while (top.Count < RecordRanking.TableSize && row.Read())
         {
-            if (row.GetInt64(8) == 1)
+            if (row.Int64(8) == 1)
             {
                 top.Add(ReadRecord(row, kind, setUp) with { Details = DetailsOf(row) });
             }
             else
             {
-                ReportBadRow(row.GetInt64(0));
+                ReportBadRow(row.Int64(0));
             }
         }
 
@@ -321,19 +319,17 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
 
     private List<GameRecord> ReadSince(SqliteConnection connection, GameKind kind, DateTime from)
     {
-        using var command = Command(connection, SinceSql, kind, ClassicSetUp.Standard);
-        command.Parameters.AddWithValue("$from", from.ToString(DateFormat, CultureInfo.InvariantCulture));
-        using var row = command.ExecuteReader();
+        using var row = Command(connection, SinceSql, kind, ClassicSetUp.Standard).Bind("$from", from.ToString(DateFormat, CultureInfo.InvariantCulture));
         var found = new List<GameRecord>();
         while (row.Read())
         {
-            if (row.GetInt64(8) == 1)
+            if (row.Int64(8) == 1)
             {
                 found.Add(ReadRecord(row, kind, ClassicSetUp.Standard));
             }
             else
             {
-                ReportBadRow(row.GetInt64(0));
+                ReportBadRow(row.Int64(0));
             }
         }
 
@@ -341,18 +337,17 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     }
 
     /// <summary>A match's details as written; none for a row without them, and none, with one line in the log, for details this game does not write.</summary>
-    private string DetailsOf(SqliteDataReader row)
+    private string DetailsOf(RawQuery row)
     {
-        var details = row.GetValue(9);
-        if (details is string text)
+        if (row.TextOrNull(9) is { } text)
         {
             return text;
         }
 
-        if (details is not DBNull && !badDetailsReported)
+        if (!row.IsNull(9) && !badDetailsReported)
         {
             badDetailsReported = true;
-            log.Write(string.Create(CultureInfo.InvariantCulture, $"The versus details of game record {row.GetInt64(0)} in {path} are not what this game writes; they and any others like them are not shown"));
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"The versus details of game record {row.Int64(0)} in {path} are not what this game writes; they and any others like them are not shown"));
         }
 
         return string.Empty;
@@ -387,6 +382,12 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             }
         }
 
+        // A file found busy a moment ago is not asked again at once: each read would wait its busy timeout.
+        if (Environment.TickCount64 < readsPausedUntil)
+        {
+            return nothing;
+        }
+
         try
         {
             reader ??= Connect(ReadBusyMilliseconds);
@@ -408,6 +409,11 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             }
 
             readTrouble = true;
+            if (FailureReason.IsBusy(e))
+            {
+                readsPausedUntil = Environment.TickCount64 + ReadPauseMilliseconds;
+            }
+
             reader?.Dispose();
             reader = null;
             return nothing;
@@ -418,13 +424,12 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     // version may have the records without their totals, which are then worked out from the rows.
     private static (bool records, bool totals, bool details) Tables(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText =
+        using var row = new RawQuery(
+            connection,
             $"SELECT count(*) FILTER (WHERE name = '{TableName}'), count(*) FILTER (WHERE name = '{TotalsTableName}'), count(*) FILTER (WHERE name = '{VersusTableName}') "
-            + "FROM sqlite_schema WHERE type = 'table'";
-        using var row = command.ExecuteReader();
+            + "FROM sqlite_schema WHERE type = 'table'");
         row.Read();
-        return (row.GetInt64(0) > 0, row.GetInt64(1) > 0, row.GetInt64(2) > 0);
+        return (row.Int64(0) > 0, row.Int64(1) > 0, row.Int64(2) > 0);
     }
 
     private SqliteConnection Connect(int busyMilliseconds)
@@ -462,7 +467,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
                 return false;
             }
 
-            var connection = writer ??= OpenWriter();
+            var connection = writer ??= OpenWriter(busyMilliseconds);
             if (records.Count == 0 && !clear)
             {
                 return true;
@@ -542,9 +547,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
         return true;
     }
 
-    private SqliteConnection OpenWriter()
+    private SqliteConnection OpenWriter(int busyMilliseconds)
     {
-        var connection = Connect(StoreWriter.BusyTimeoutMilliseconds);
+        var connection = Connect(busyMilliseconds);
         try
         {
             // A commit is with the system at once, which keeps it through a kill; the writer's thread puts it on the disk.
@@ -572,11 +577,12 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     /// </summary>
     private static void MatchTotalsToRows(SqliteConnection connection)
     {
-        using var check = connection.CreateCommand();
-        check.CommandText = $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName}) = (SELECT count(*) FROM {TableName} WHERE {GoodRowSql})";
-        if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 1)
+        using (var check = new RawQuery(connection, $"SELECT (SELECT coalesce(sum(games), 0) FROM {TotalsTableName}) = (SELECT count(*) FROM {TableName} WHERE {GoodRowSql})"))
         {
-            return;
+            if (check.Scalar() == 1)
+            {
+                return;
+            }
         }
 
         RawStatement.InTransaction(connection, () => RawStatement.Execute(

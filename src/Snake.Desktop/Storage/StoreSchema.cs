@@ -34,15 +34,13 @@ internal static class StoreSchema
         return Array.TrueForAll(wanted, columns.Contains);
     }
 
+    // Straight on SQLite: a file another program holds is reported within the connection's busy timeout.
     private static HashSet<string> Names(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        while (reader.Read())
+        foreach (var row in RawStatement.Rows(connection, sql))
         {
-            names.Add(reader.GetString(0));
+            names.Add(row[0] ?? string.Empty);
         }
 
         return names;

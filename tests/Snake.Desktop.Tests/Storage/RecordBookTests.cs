@@ -83,6 +83,55 @@ public sealed class RecordBookTests : IDisposable
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM records"));
     }
 
+    /// <summary>
+    /// Another program holds an exclusive lock as the game starts: opening the store and the records, and every
+    /// read the menus and a game make, come back at once with what is known (here, the data provider alone
+    /// would wait a whole second on each), and the file is read again once the lock goes.
+    /// </summary>
+    [Fact]
+    public void Under_another_programs_exclusive_lock_the_store_opens_and_reads_without_waiting_on_the_file()
+    {
+        using (var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log))
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            store.SetInt("HS", 42);
+            book.Add(Game(30));
+        }
+
+        using var other = Connect();
+        Execute(other, "PRAGMA locking_mode = EXCLUSIVE");
+        Execute(other, "BEGIN EXCLUSIVE");
+        Execute(other, "INSERT INTO entries VALUES ('held', 1)");
+
+        var slowest = TimeSpan.Zero;
+        T Timed<T>(Func<T> call)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var result = call();
+            slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
+            return result;
+        }
+
+        using var opened = Timed(() => ReopeningStore.Open(folder.Path, log));
+        using var records = (SqliteRecordBook)Timed(() => RecordsTable.OpenBeside(opened, log));
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Timed(() => opened.GetInt("HS"));
+            Timed(() => records.Summary(GameKind.Classic));
+            Timed(() => records.Since(GameKind.Daily, new DateTime(2026, 1, 1)));
+            Timed(() => records.RankOf(Game(5)));
+            Timed(() => records.CountAtLevel(GameKind.Versus, 1));
+        }
+
+        var added = Timed(() => records.Add(Game(50)));
+        Assert.Equal(1, Timed(() => records.RankOf(added)));
+        Assert.True(slowest < TimeSpan.FromMilliseconds(900), $"a call waited {slowest.TotalMilliseconds:0} ms");
+
+        Execute(other, "COMMIT");
+        other.Close();
+        Assert.True(SpinWait.SpinUntil(() => records.AllSaved && records.Summary(GameKind.Classic).Top.Count == 2, Patience));
+    }
+
     /// <summary>Memory stays flat over a long run: what the book has written it leaves to the file.</summary>
     [Fact]
     public void The_book_keeps_no_record_in_memory_once_it_is_written()
