@@ -1,3 +1,4 @@
+using Snake.Desktop.Leaderboard;
 using Snake.Desktop.Storage;
 using Snake.Engine;
 using Snake.Scenes;
@@ -35,6 +36,7 @@ internal static class Program
         var folder = options.DataDirectory ?? StoreLocation.DefaultDirectory();
         using var store = new BackgroundOpenedStore(() => ReopeningStore.Open(folder, log));
         using var records = new BackgroundOpenedRecords(() => RecordsTable.OpenBeside(store.Opened, log));
-        return new DesktopHost(options, roster, store, records, log, Console.Error, hook).Run();
+        using var board = new LeaderboardClient(() => RecordsTable.FileOf(store.Opened), log);
+        return new DesktopHost(options, roster, store, records, log, Console.Error, hook, board).Run();
     }
 }

@@ -40,6 +40,14 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void The_leaderboards_address_ends_in_a_slash_and_the_name_is_kept_as_typed()
+    {
+        var options = Parse("--leaderboard", "http://127.0.0.1:5080", "--player-name", "Zoë O'Neil").Options!;
+        Assert.Equal(("http://127.0.0.1:5080/", "Zoë O'Neil"), (options.LeaderboardAddress!.AbsoluteUri, options.PlayerName));
+        Assert.Null(Parse().Options!.LeaderboardAddress);
+    }
+
+    [Fact]
     public void A_screenshot_without_a_frame_count_is_taken_after_60_frames()
         => Assert.Equal(60, Parse("--screenshot", "a.png").Options!.Frames);
 
@@ -84,6 +92,10 @@ public class CommandLineParserTests
     [InlineData("\"0:Escape\"", "--press", "0:Escape")]
     [InlineData("\"30:Banana\"", "--press", "30:Banana")]
     [InlineData("\"30\"", "--press", "30")]
+    [InlineData("--leaderboard needs a server address", "--leaderboard", "127.0.0.1:5080")]
+    [InlineData("--leaderboard needs a server address", "--leaderboard", "ftp://example.org/")]
+    [InlineData("a name is 1 to 20 characters long", "--player-name", "a name far too long to be shown")]
+    [InlineData("not \"<\"", "--player-name", "<b>Ann</b>")]
     public void A_bad_option_is_one_line_and_status_2(string mentions, params string[] args)
     {
         var outcome = Parse(args);

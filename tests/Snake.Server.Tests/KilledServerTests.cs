@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using Snake.Server.Tests.Support;
 
 namespace Snake.Server.Tests;
@@ -71,10 +70,7 @@ public sealed class KilledServerTests : IDisposable
     /// <summary>The built server on a free loopback port, once it is ready, and a client for it.</summary>
     private static Process Start(string file, out HttpClient client)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        var port = Loopback.FreePort();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Snake.Server.dll"), "--urls", $"http://127.0.0.1:{port}", "--sqlite", file, "--Leaderboard:SubmitsPerMinutePerAddress=1000" })
         {

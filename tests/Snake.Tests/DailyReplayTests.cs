@@ -1,3 +1,4 @@
+using Snake.Headless;
 using Snake.Leaderboard;
 using Snake.Play;
 using Snake.Settings;

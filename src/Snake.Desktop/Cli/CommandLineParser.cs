@@ -39,6 +39,8 @@ internal sealed class CommandLineParser
     private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends.", CustomParser = ValueReaders.FileToWrite() };
     private readonly Option<IReadOnlyList<ScriptedPress>> press = new("--press") { Description = "Presses keys by itself in given frames, to show a state such as the pause card: FRAME:KEY[,FRAME:KEY...], e.g. 30:Escape.", CustomParser = ValueReaders.Presses() };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Lets the game steer the snake towards the food by itself, for screenshots and demonstrations." };
+    private readonly Option<Uri?> leaderboard = new("--leaderboard") { Description = "Turns the online leaderboard on with the server at this address (http:// or https://), kept for later runs.", CustomParser = ValueReaders.ServerAddress() };
+    private readonly Option<string?> playerName = new("--player-name") { Description = "Your name on the online leaderboard, kept for later runs.", CustomParser = ValueReaders.PlayerName() };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
@@ -56,7 +58,7 @@ internal sealed class CommandLineParser
             root.Options.Remove(builtIn);
         }
 
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut })
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut, leaderboard, playerName })
         {
             root.Options.Add(option);
         }
@@ -109,6 +111,8 @@ internal sealed class CommandLineParser
             TraceTag = result.GetValue(traceTag),
             Presses = result.GetValue(press) ?? [],
             Autoplay = result.GetValue(autoplay),
+            LeaderboardAddress = result.GetValue(leaderboard),
+            PlayerName = result.GetValue(playerName),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
             SoundOutPath = result.GetValue(soundOut),
         };

@@ -44,5 +44,11 @@ internal sealed record DesktopOptions
     /// <summary>A WAV file that receives everything the game plays, on the run's timeline; null writes none.</summary>
     public string? SoundOutPath { get; init; }
     /// <summary>Keys pressed by the program itself in given frames.</summary>
+    /// <summary>The leaderboard server this run turns the online leaderboard on with, or null to leave the setting as it is.</summary>
+    public Uri? LeaderboardAddress { get; init; }
+
+    /// <summary>The player's name on the leaderboard, kept for later runs, or null to keep the one kept.</summary>
+    public string? PlayerName { get; init; }
+
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 }

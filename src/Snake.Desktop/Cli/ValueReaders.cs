@@ -70,6 +70,32 @@ internal static class ValueReaders
         return Path.GetFullPath(text);
     };
 
+    /// <summary>An absolute http:// or https:// address, with a slash at its end so paths go beneath it.</summary>
+    public static Func<ArgumentResult, Uri?> ServerAddress() => result =>
+    {
+        var text = Text(result);
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            result.AddError($"{OptionName(result)} needs a server address such as http://127.0.0.1:5080, not \"{text}\".");
+            return null;
+        }
+
+        return address.AbsoluteUri.EndsWith('/') ? address : new Uri(address.AbsoluteUri + "/");
+    };
+
+    /// <summary>A name the leaderboard takes (its limits are the board's own).</summary>
+    public static Func<ArgumentResult, string?> PlayerName() => result =>
+    {
+        var text = Text(result);
+        if (Snake.Leaderboard.PlayerName.Problem(text) is { } problem)
+        {
+            result.AddError($"{OptionName(result)} \"{text}\": {problem}.");
+            return null;
+        }
+
+        return text;
+    };
+
     /// <summary>Why a file cannot be written at that path, or null when it looks writable.</summary>
     public static string? FileProblem(string text)
     {

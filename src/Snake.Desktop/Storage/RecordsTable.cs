@@ -15,7 +15,8 @@ public static class RecordsTable
         return FileOf(store) is { } path ? SqliteRecordBook.Open(path, log) : new MemoryRecordBook();
     }
 
-    private static string? FileOf(IKeyValueStore store) => store switch
+    /// <summary>The store's file, or null when it has none.</summary>
+    internal static string? FileOf(IKeyValueStore store) => store switch
     {
         SqliteKeyValueStore disk => disk.FilePath,
         ReopeningStore reopening => reopening.FilePath,

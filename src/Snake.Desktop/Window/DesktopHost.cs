@@ -11,7 +11,7 @@ namespace Snake.Desktop;
 /// initialise, then per frame update and draw (and a wait while nothing would change), then shut down; what a
 /// frame does lives in <see cref="WindowSession"/>.
 /// </summary>
-internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook = null)
+internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook = null, Leaderboard.LeaderboardClient? leaderboard = null)
 {
     /// <summary>A frame after a long stall (a dragged or minimised window) counts as at most this much time.</summary>
     public const double MaxFrameDelta = 0.25;
@@ -36,7 +36,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             audio = new DesktopAudio(log, clock, timeline);
             using var presses = PointerPresses.Open();
             using var exposures = WindowExposures.Open();
-            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, audio)
+            var session = new WindowSession(options, roster, store, records, log, stderr, hook, fonts, presses, time, audio, leaderboard)
             {
                 Exposures = exposures,
             };

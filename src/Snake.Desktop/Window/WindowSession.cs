@@ -4,7 +4,9 @@ using Raylib_cs;
 using Snake.Desktop.Ads;
 using Snake.Desktop.Sound;
 using Snake.Scenes;
+using Snake.Desktop.Leaderboard;
 using Snake.Engine;
+using Snake.Leaderboard;
 using Snake.Records;
 using Snake.Settings;
 
@@ -53,7 +55,7 @@ internal sealed class WindowSession
     private bool lastHeld;
     private bool lastShift;
 
-    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, DesktopAudio audio)
+    public WindowSession(DesktopOptions options, SceneRoster roster, IKeyValueStore store, IRecordBook records, IDebugLog log, TextWriter stderr, IHostHook? hook, FontCache fonts, PointerPresses? presses, GameTime time, DesktopAudio audio, LeaderboardClient? leaderboard = null)
     {
         input = new WindowInput(presses);
         this.audio = audio;
@@ -66,6 +68,12 @@ internal sealed class WindowSession
         var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio);
         saving = services.TryGet<ISaveStatus>(out var status) ? status : null;
         settings = GameSettings.Of(services);
+        if (leaderboard is not null)
+        {
+            OnlineBoard.Join(leaderboard, options, store, settings);
+            services.Add<ILeaderboard>(leaderboard);
+        }
+
         loop = new GameLoop(roster, services, time, new SeededRandom(options.Seed))
         {
             ErrorHandler = WriteError,

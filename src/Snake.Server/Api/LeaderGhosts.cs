@@ -1,3 +1,4 @@
+using Snake.Headless;
 using System.Collections.Concurrent;
 using Snake.Leaderboard;
 using Snake.Server.Entries;

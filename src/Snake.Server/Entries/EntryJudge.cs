@@ -1,4 +1,4 @@
-using System.Reflection;
+using Snake.Headless;
 using Snake.Leaderboard;
 
 namespace Snake.Server.Entries;
@@ -10,7 +10,7 @@ namespace Snake.Server.Entries;
 public sealed class EntryJudge(ReplayGate replays, TimeProvider clock, int maxTicks)
 {
     /// <summary>The game version this server replays: the game assembly's own.</summary>
-    public static string GameVersion { get; } = typeof(DailyReplay).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+    public static string GameVersion => DailyEntrySender.GameVersion;
 
     /// <summary>The replay's result, or the fault the entry is refused for.</summary>
     public async Task<(DailyReplayResult? Result, EntryFault? Fault)> JudgeAsync(DailyEntry entry, CancellationToken cancel)

@@ -11,7 +11,10 @@ public sealed class DailyRun
     /// <summary>The challenge's date, the player's local date when it was chosen; null when no challenge is played.</summary>
     public DateOnly? Date { get; private set; }
 
-    public void Begin(DateOnly date) => Date = date;
+    /// <summary>Whether this run races the leaderboard's leader of the day instead of the player's own best; Play again keeps it.</summary>
+    public bool RacesLeader { get; private set; }
+
+    public void Begin(DateOnly date, bool racesLeader = false) => (Date, RacesLeader) = (date, racesLeader);
 
     /// <summary>
     /// A new attempt of the challenge plays the day it starts on: "Play again" after midnight is the new
@@ -37,7 +40,7 @@ public sealed class DailyRun
         return now < start ? start : now > end ? end : now;
     }
 
-    public void End() => Date = null;
+    public void End() => (Date, RacesLeader) = (null, false);
 
     /// <summary>The services' daily run, registered the first time it is asked for.</summary>
     public static DailyRun Of(EngineServices services)

@@ -47,10 +47,15 @@ public sealed class MainMenuController : Component
     public void GameType() => Scenes.Load(SceneNames.GameType);
 
     /// <summary>Starts today's daily challenge, today being the player's local date.</summary>
-    public void Daily()
+    public void Daily() => StartDaily(racesLeader: false);
+
+    /// <summary>Today's challenge against the leaderboard's leader's ghost, as the server last gave it.</summary>
+    public void RaceLeader() => StartDaily(racesLeader: true);
+
+    private void StartDaily(bool racesLeader)
     {
         var today = TryService<IWallClock>(out var clock) ? DateOnly.FromDateTime(clock.Now) : default;
-        DailyRun.Of(Loop.Services).Begin(today);
+        DailyRun.Of(Loop.Services).Begin(today, racesLeader);
         Scenes.Load(SceneNames.GamePlay);
     }
 

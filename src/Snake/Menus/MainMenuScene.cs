@@ -1,6 +1,7 @@
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Leaderboard;
 using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
@@ -33,6 +34,7 @@ internal static class MainMenuScene
 
         scene.CreateObject("Other Records").AddComponent(new OtherRecords { panel = panel.Overlay, daily = panel.DailyLine, practice = panel.PracticeLine, campaign = campaign });
         var settings = SettingsPanel.Build(scene);
+        var board = scene.Loop.Services.TryGet<ILeaderboard>(out var found) && found.Enabled;
         Button[] column =
         [
             UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu.NewGame),
@@ -41,6 +43,7 @@ internal static class MainMenuScene
             UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
             UiKit.Button(scene, "Daily", "Daily", menu.Daily),
+            .. board ? [UiKit.Button(scene, "Race Leader", "Race today's leader", menu.RaceLeader)] : Array.Empty<Button>(),
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
         var dailyButton = Array.FindIndex(column, b => b.BoundMethod == nameof(MainMenuController.Daily));
@@ -51,16 +54,23 @@ internal static class MainMenuScene
             streak = UiKit.Text(scene, "Daily Streak", string.Empty, Palette.Muted, TextAlign.Center),
             week = UiKit.Text(scene, "Daily Week", string.Empty, Palette.Muted, TextAlign.Center),
         });
+        Label[] boardLines = board ? [.. new[] { "Board Status", "Board Top", "Board Place" }.Select(name => UiKit.Text(scene, name, string.Empty, name == "Board Status" ? Palette.Gold : Palette.Muted, TextAlign.Center))] : [];
+        if (board)
+        {
+            scene.CreateObject("Board Lines").AddComponent(new LeaderboardLines { status = boardLines[0], topLine = boardLines[1], place = boardLines[2] });
+        }
+
+        Label[] dailyLines = [daily.summary!, daily.streak!, daily.week!, .. boardLines];
         var notice = SaveNoticeLine.Build(scene);
         panel.AddButtons(scene, menu.BackFromHighScores);
 
         scene.AddLayout(canvas =>
         {
-            var screen = MenuScreen.For(canvas, column.Length, DailyLines);
+            var screen = MenuScreen.For(canvas, column.Length, dailyLines.Length);
             Place(title, screen.Title, screen.TitleText);
             Place(subtitle, screen.Subtitle, screen.SubtitleText);
             Place(help, screen.Help, screen.HelpText);
-            PlaceDaily(daily, screen, canvas, dailyButton);
+            PlaceDaily(dailyLines, screen, canvas, dailyButton);
             Place(notice, screen.Notice, screen.HelpText);
             for (var i = 0; i < column.Length; i++)
             {
@@ -74,9 +84,6 @@ internal static class MainMenuScene
 
     public const string PlayClassic = "Play classic";
 
-    /// <summary>The daily challenge's lines: today's best and attempts, the streak, the last seven days.</summary>
-    private const int DailyLines = 3;
-
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
     public static string PlayText(IKeyValueStore store)
     {
@@ -85,16 +92,16 @@ internal static class MainMenuScene
     }
 
     /// <summary>
-    /// The daily challenge's three lines: in a tall window under the help line, where there is room; in a wide one
-    /// beside the Daily button, as the column leaves no room below it.
+    /// The daily challenge's lines (today's best and attempts, the streak, the last seven days, and with the
+    /// leaderboard on its state, today's top five and the player's place): in a tall window under the help line,
+    /// where there is room; in a wide one beside the Daily button, as the column leaves no room below it.
     /// </summary>
-    private static void PlaceDaily(DailyCard daily, MenuScreen screen, Canvas canvas, int dailyButton)
+    private static void PlaceDaily(Label[] lines, MenuScreen screen, Canvas canvas, int dailyButton)
     {
         var line = screen.Help.Height;
         var button = screen.Buttons[dailyButton];
         var beside = !canvas.IsPortrait;
-        var area = new Rect(button.Right + line, button.CenterY - (1.5f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line);
-        Label[] lines = [daily.summary!, daily.streak!, daily.week!];
+        var area = new Rect(button.Right + line, button.CenterY - (lines.Length / 2f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line);
         for (var i = 0; i < lines.Length; i++)
         {
             lines[i].align = beside ? TextAlign.Left : TextAlign.Center;

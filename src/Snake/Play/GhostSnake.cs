@@ -26,6 +26,9 @@ public sealed class GhostSnake : Component
     /// <summary>What the score line says while there is no ghost to race; nothing when empty.</summary>
     public string noGhostText = string.Empty;
 
+    /// <summary>The ghost's track as text, when it comes from elsewhere than the store (the leaderboard's leader); <see cref="key"/> only names it then.</summary>
+    public string? given;
+
     // Tail first, in the order the scene made them: the order the band through them is drawn in.
     private readonly List<GameObject> segments = [];
     private GhostTrack? track;
@@ -40,7 +43,7 @@ public sealed class GhostSnake : Component
 
     protected override void OnStarted()
     {
-        var text = Store.GetString(key);
+        var text = given ?? Store.GetString(key);
         if (text.Length == 0 || GhostTrack.IsOfAnotherDay(text, date))
         {
             if (scoreLine is not null && noGhostText.Length > 0)

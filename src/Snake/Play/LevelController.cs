@@ -227,8 +227,12 @@ public abstract partial class LevelController : Component
     {
     }
 
+    /// <summary>Whether the game has ended in a death.</summary>
+    public bool IsOver { get; private set; }
+
     protected void GameIsOver()
     {
+        IsOver = true;
         PlaySound(GameSounds.Death);
         ShowCrash();
         AnnounceGameOver();

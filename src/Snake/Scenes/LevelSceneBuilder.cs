@@ -112,6 +112,14 @@ internal static class LevelSceneBuilder
         {
             gameOverCard.AddText(line, TextStyle.Small);
         }
+
+        // The leaderboard's lines: empty, and so taking no room, unless the leaderboard is on.
+        var boardLines = new[] { "Board Status", "Board Title", "Board 1", "Board 2", "Board 3", "Board 4", "Board 5", "Board Place" }
+            .Select(name => UiKit.Text(scene, name, string.Empty, name == "Board Status" ? Palette.Gold : Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
+        foreach (var line in boardLines)
+        {
+            gameOverCard.AddText(line, TextStyle.Small);
+        }
         gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
@@ -148,7 +156,12 @@ internal static class LevelSceneBuilder
         if (controller is GameController { DailyDate: { } day })
         {
             scene.CreateObject("Daily Card").AddComponent(new DailyCard { card = gameOverCard.Overlay, summary = dailyLines[0], streak = dailyLines[1], week = dailyLines[2], date = day });
-            if (GameSettings.Of(scene.Loop.Services).Ghost)
+            DailyBoard.Add(scene, (GameController)controller, gameOverCard.Overlay, boardLines, day);
+            if (DailyBoard.LeaderGhost(scene, day) is { } leader)
+            {
+                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = "leader", given = leader });
+            }
+            else if (GameSettings.Of(scene.Loop.Services).Ghost)
             {
                 scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = GhostTrack.KeyFor(day) });
             }

@@ -135,7 +135,12 @@ public static class SettingList
         .WithHelp("Your best run of the day plays alongside, faintly.")
         .In(SettingGroup.Game);
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, Adverts, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
+    /// <summary>Whether each daily attempt goes to the leaderboard server, and the daily's screens show today's board; off, the game never opens a connection.</summary>
+    public static readonly Setting<bool> OnlineLeaderboard = OnOff("OnlineLeaderboard", "Online leaderboard", false)
+        .WithHelp("Sends each daily run to the leaderboard and shows today's best.")
+        .In(SettingGroup.Game);
+
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
 
     /// <summary>
     /// A loudness in per cent, from <paramref name="quietest"/> to 100 in steps of <see cref="VolumeStep"/>: its

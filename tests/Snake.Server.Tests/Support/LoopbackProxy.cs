@@ -17,10 +17,7 @@ internal sealed class LoopbackProxy : IAsyncDisposable
     public LoopbackProxy(int target)
     {
         this.target = target;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        Port = Loopback.FreePort();
         Restore();
     }
 

@@ -1,3 +1,4 @@
+using Snake.Headless;
 using Snake.ClassicMode;
 using Snake.Leaderboard;
 using Snake.Engine;

@@ -1,11 +1,12 @@
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Leaderboard;
 using Snake.Play;
 using Snake.Records;
 using Snake.Scenes;
 using Snake.Settings;
 
-namespace Snake.Leaderboard;
+namespace Snake.Headless;
 
 /// <summary>
 /// Plays a daily attempt again from its moves, headless, with the game's own scenes and rules: the day's seed,

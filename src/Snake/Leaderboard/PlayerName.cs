@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Snake.Server.Players;
+namespace Snake.Leaderboard;
 
 /// <summary>
 /// A display name: 1 to 20 characters of letters (any script), digits, spaces and - _ . ' , no space at

@@ -1,4 +1,4 @@
-namespace Snake.Leaderboard;
+namespace Snake.Headless;
 
 /// <summary>
 /// What replaying a daily attempt gave: how it ended, and, when the snake died with every move taken, the

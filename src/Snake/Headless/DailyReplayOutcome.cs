@@ -1,4 +1,4 @@
-namespace Snake.Leaderboard;
+namespace Snake.Headless;
 
 /// <summary>How a replay of a daily attempt's moves ended.</summary>
 public enum DailyReplayOutcome
