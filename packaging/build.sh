@@ -147,9 +147,12 @@ Description: $summary
  your own body ends the game.
  .
  Classic is one endless open field whose edges lead round to the opposite
- side; the campaign is five walled levels played in order. High scores, a
- record of every game and a replay of the last seconds before a crash are
- kept between runs.
+ side; the campaign is five walled levels played in order; versus puts up to
+ five snakes on one field, one or two players against computer snakes;
+ practice plays one campaign level alone or races its best run; the daily
+ challenge is the same classic game for everyone on a date, with a ghost of
+ the day's best. High scores, a record of every game and a replay of the last
+ seconds before a crash are kept between runs.
 CONTROL
   chmod 0644 "$deb/DEBIAN/control" "$deb/DEBIAN/md5sums"
   chmod 0755 "$deb" "$deb/DEBIAN" "$stage"

@@ -13,7 +13,7 @@ public sealed record SteerKeys(Key Up, Key Right, Key Down, Key Left, Key Pause)
     /// <summary>Why a key cannot be bound, in a line for the settings screen; empty for a key that can be, or one that says nothing (a pad's).</summary>
     public static string Refusal(Key key) => key switch
     {
-        Key.M => "M is kept for the Menu buttons.",
+        Key.M => "M is kept for the Menu buttons and the sound.",
         Key.R => "R is kept for Play again and Retry level.",
         Key.L => "L is kept for Load ad on the pause card.",
         Key.V => "V is kept for Watch ad on the pause card.",

@@ -4,11 +4,15 @@ namespace Snake.Desktop.Tests.Packaging;
 
 /// <summary>
 /// A test of the Linux packages as a player installs them. It needs Debian's packaging tools, a display and,
-/// to install the .deb, root. Outside CI it is skipped, saying why, where one of them is missing; in CI it
-/// always runs.
+/// to install the .deb, root. In CI it always runs. Outside CI it runs only when asked for with
+/// <see cref="AskVariable"/>=1, since as root it installs and removes the real package system-wide, and is
+/// skipped, saying why, where one of the tools is missing.
 /// </summary>
 public sealed class PackageFactAttribute : FactAttribute
 {
+    /// <summary>The environment variable that asks for the package tests outside CI.</summary>
+    public const string AskVariable = "SNAKE_PACKAGE_TESTS";
+
     private bool installsSystemWide;
 
     public PackageFactAttribute()
@@ -18,7 +22,11 @@ public sealed class PackageFactAttribute : FactAttribute
             return;
         }
 
-        if (!OperatingSystem.IsLinux() || DisplayServer.Find("dpkg-deb") is null)
+        if (Environment.GetEnvironmentVariable(AskVariable) is not ("1" or "true"))
+        {
+            Skip = "The package tests build, install and remove the real packages: outside CI they run with " + AskVariable + "=1";
+        }
+        else if (!OperatingSystem.IsLinux() || DisplayServer.Find("dpkg-deb") is null)
         {
             Skip = "The Linux packages are built on Debian or Ubuntu (dpkg-deb is missing)";
         }
