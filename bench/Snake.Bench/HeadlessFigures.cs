@@ -22,7 +22,7 @@ internal static class HeadlessFigures
         public double[] Means => Array.ConvertAll(Rounds, r => r.MeanNs);
     }
 
-    public sealed record Result(LengthCost[] FrameCosts, double[] CostRatios, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions, VersusTickCost.Result VersusTick);
+    public sealed record Result(LengthCost[] FrameCosts, double[] CostRatios, SteadyAllocation.Result Allocation, GarbageCollections.Result Collections, DecisionCost.Result[] Decisions, VersusTickCost.Result VersusTick, MusicCost.Result Music);
 
     public static Result Measure(bool quick)
     {
@@ -67,7 +67,8 @@ internal static class HeadlessFigures
         DecisionCost.WarmUp(TimeSpan.FromSeconds(quick ? 1 : 3));
         var decisions = Array.ConvertAll(Enum.GetValues<ComputerSkill>(), skill => DecisionCost.Measure(skill, quick ? 20_000 : 100_000));
         var versusTick = VersusTickCost.Measure(quick ? 5_000 : 20_000);
-        return new Result(costs, ratios, allocation, collections, decisions, versusTick);
+        var music = MusicCost.Measure(quick ? 20 : 120);
+        return new Result(costs, ratios, allocation, collections, decisions, versusTick, music);
     }
 
     public static IEnumerable<Figure> Figures(Result r)
@@ -128,5 +129,18 @@ internal static class HeadlessFigures
             "-",
             null,
             $"mean of {v.Ticks} ticks of four hard computer snakes on the 35 × 35 field over {v.Rounds} rounds, their decisions included; 99th percentile {ResultTable.Number(v.P99Ns / 1000, 1)} µs");
+        var m = r.Music;
+        yield return new Figure(
+            "music synthesis, share of one core",
+            $"{ResultTable.Number(m.CorePercent, 2)} %",
+            "≤ 1 %",
+            m.CorePercent <= 1.0,
+            $"{ResultTable.Number(m.AudioSeconds, 0)} s of music made from {m.Tunes} tunes (each campaign key one), every layer playing, in blocks of 1024 samples at {MusicCost.SampleRate} Hz; dearest: {m.WorstTune}, {ResultTable.Number(m.WorstCorePercent, 2)} %");
+        yield return new Figure(
+            "music memory",
+            $"{ResultTable.Number((m.SynthBytes + m.NoteBytes) / 1024.0, 0)} KiB",
+            "0 B made while playing",
+            m.RenderBytes == 0,
+            $"the synthesiser {ResultTable.Number(m.SynthBytes / 1024.0, 1)} KiB (its voices and echo), the tunes' {m.Notes} notes {ResultTable.Number(m.NoteBytes / 1024.0, 1)} KiB; making the music allocated {m.RenderBytes} B");
     }
 }

@@ -8,6 +8,9 @@ namespace Snake.Bench.Scenario;
 /// </summary>
 internal sealed record ScreenRoute(string Name, string Scene, params ScreenRoute.Step[] Steps)
 {
+    /// <summary>What the program is started with besides the benchmark's own options (the main menu with its music made for a sound file).</summary>
+    public string[] ProgramArguments { get; init; } = [];
+
     /// <summary>One step of the way: acts on the frame's input when it can, and says whether it is done.</summary>
     public delegate bool Step(GameLoop loop, InputFrame input);
 

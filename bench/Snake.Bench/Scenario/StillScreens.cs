@@ -23,6 +23,10 @@ internal static class StillScreens
     public static IReadOnlyList<ScreenRoute> All { get; } =
     [
         new("main menu", Menu),
+
+        // Without a sound device the music is made only for a sound file: asking for one (never written, as the
+        // measured program is ended outright) has the music's own thread make the menu's tune as a device would.
+        new("main menu with its music playing", Menu) { ProgramArguments = ["--sound-out", Path.Combine(Path.GetTempPath(), "snake-bench-idle-music.wav")] },
         new("settings screen", Menu, ScreenRoute.Click("Settings Open")),
         new("high-score panel", Menu, ScreenRoute.Click("High Scores")),
         new("paused level", GameScenes.GamePlay, ScreenRoute.Press(Key.Escape, scene => scene.Loop.DrawEpoch >= LevelSettles)),

@@ -204,7 +204,7 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
             for (var r = 0; r < percent.Length; r++)
             {
                 progress.WriteLine($"  idle on the {screens[s].Name}: round {r + 1} of {percent.Length}");
-                percent[r] = IdleCpu.Percent(Executables.Self, [GameUnderTest.Mode, GameUnderTest.ScreenOption, screens[s].Name, .. game], span, ScreenHook.ReachedPrefix);
+                percent[r] = IdleCpu.Percent(Executables.Self, [GameUnderTest.Mode, GameUnderTest.ScreenOption, screens[s].Name, .. game, .. screens[s].ProgramArguments], span, ScreenHook.ReachedPrefix);
             }
 
             result[s] = new IdleScreen(screens[s].Name, settings.IdleSeconds, percent);
