@@ -15,7 +15,7 @@ public class StillScreenRouteTests
     /// <summary>The longest route, a practice level played to its end, is about a minute of game time.</summary>
     private const int MostFrames = 60 * 60 * 3;
 
-    private static readonly string[] Uncovered = ["main menu", "versus set-up"];
+    private static readonly string[] Uncovered = ["main menu", "main menu with its music playing", "versus set-up"];
 
     public static TheoryData<string> Names => [.. StillScreens.All.Select(r => r.Name)];
 
