@@ -7,7 +7,7 @@ namespace Snake.StoreProbe;
 /// A second process for the store's tests. Usage: <c>Snake.StoreProbe FOLDER STEP...</c> where a step is
 /// <c>int KEY VALUE</c>, <c>string KEY VALUE</c>, <c>higher KEY VALUE</c> (store if higher), <c>show KEY</c>
 /// (prints KEY=value), <c>climb KEY FIRST LAST</c> (stores if higher every second number from FIRST to LAST),
-/// <c>record SCORE</c> (adds a classic game of that score to the game records), <c>daily DATE</c> (prints the
+/// <c>record SCORE</c> (adds a classic game of that score to the game records), <c>ghost DATE SCORE</c> (keeps an attempt of that score as the day's ghost, as the game does), <c>daily DATE</c> (prints the
 /// first five food cells of that day's daily challenge, as "x,y x,y ..."), <c>match SCORE DETAILS</c> (adds a
 /// versus match of that score and those details, won by the computer),
 /// <c>count KEY N</c> (writes 1 to N, then <c>text</c> forms of
@@ -64,6 +64,12 @@ internal static class Program
                     case "count" when i + 2 < args.Length:
                         Count(store, args[i + 1], int.Parse(args[i + 2], CultureInfo.InvariantCulture));
                         Console.WriteLine($"counted {args[i + 1]}");
+                        i += 3;
+                        break;
+                    case "ghost" when i + 2 < args.Length:
+                        Ghost(store, DateOnly.ParseExact(args[i + 1], "yyyy-MM-dd", CultureInfo.InvariantCulture), int.Parse(args[i + 2], CultureInfo.InvariantCulture));
+                        Saved(store);
+                        Console.WriteLine("kept a ghost");
                         i += 3;
                         break;
                     case "daily" when i + 1 < args.Length:
@@ -147,6 +153,18 @@ internal static class Program
         }
 
         Saved(store);
+    }
+
+    /// <summary>Keeps an attempt of that day and score as the day's ghost the way the game does: read what is kept, then write if greater.</summary>
+    private static void Ghost(Snake.Engine.IKeyValueStore store, DateOnly date, int score)
+    {
+        var key = Snake.Play.GhostTrack.KeyFor(date);
+        var kept = Snake.Play.GhostTrack.TryParse(store.GetString(key), out var track) && track!.Date == date && track.Steps.Count > 0 ? track.Steps[^1].Score : 0;
+        if (score > kept)
+        {
+            var steps = new List<Snake.Play.GhostStep> { new(new Snake.Play.GridCell(1, 4), false, score) };
+            store.SetStringIfGreater(key, new Snake.Play.GhostTrack(date, new Snake.Play.GridCell(0, 4), steps).Encode(), Snake.Play.GhostTrack.Prefix);
+        }
     }
 
     /// <summary>The daily challenge's first five food cells on <paramref name="date"/>: a column, then a row, for each.</summary>

@@ -293,6 +293,19 @@ public sealed class DailyTests
         Assert.Equal(4, made.Count);
     }
 
+    [Fact]
+    public void A_ghost_of_the_first_version_still_reads_and_of_two_ghosts_of_a_day_the_better_attempts_text_is_the_greater()
+    {
+        Assert.True(GhostTrack.TryParse("ghost1;2026-12-24;0,4;1,4,0,0;2,4,1,3", out var first));
+        Assert.Equal((Day, 2, 3), (first!.Date, first.Steps.Count, first.Steps[^1].Score));
+
+        string Encoded(DateOnly day, int score) => new GhostTrack(day, new GridCell(0, 4), [new GhostStep(new GridCell(9, 9), false, score)]).Encode();
+        Assert.True(string.CompareOrdinal(Encoded(Day, 120), Encoded(Day, 95)) > 0);
+        Assert.True(string.CompareOrdinal(Encoded(Day.AddDays(GhostTrack.Slots), 1), Encoded(Day, 500)) > 0);
+        Assert.True(GhostTrack.TryParse(Encoded(Day, 120), out var second));
+        Assert.Equal(120, second!.Steps[^1].Score);
+    }
+
     [Theory]
     [InlineData("ghost1;2026-12-24;0,4;0,5,1,x")]
     [InlineData("ghost1;2026-12-24;0,4;0,5")]

@@ -33,5 +33,7 @@ internal sealed class BackgroundOpenedStore : IKeyValueStore, ISaveStatus, IDisp
 
     public void SetString(string key, string value) => Store.SetString(key, value);
 
+    public void SetStringIfGreater(string key, string value, string prefix) => Store.SetStringIfGreater(key, value, prefix);
+
     public void Dispose() => opening.Dispose();
 }

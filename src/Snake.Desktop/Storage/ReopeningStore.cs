@@ -17,7 +17,7 @@ public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
     private readonly Lock gate = new();
 
     // Writes made while the file could not be written, to be made again once it can.
-    private readonly List<(string Key, object Value, bool OnlyIfHigher)> kept = [];
+    private readonly List<(string Key, object Value, bool OnlyIfHigher, string Prefix)> kept = [];
     private readonly Timer? retry;
     private IKeyValueStore current;
     private string? openProblem;
@@ -93,6 +93,8 @@ public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
 
     public void SetString(string key, string value) => Write(key, value, onlyIfHigher: false);
 
+    public void SetStringIfGreater(string key, string value, string prefix) => Write(key, value, onlyIfHigher: true, prefix);
+
     public void Dispose()
     {
         retry?.Dispose();
@@ -103,10 +105,13 @@ public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
         }
     }
 
-    private static void Apply(IKeyValueStore store, string key, object value, bool onlyIfHigher)
+    private static void Apply(IKeyValueStore store, string key, object value, bool onlyIfHigher, string prefix)
     {
         switch (value)
         {
+            case string text when onlyIfHigher:
+                store.SetStringIfGreater(key, text, prefix);
+                break;
             case int number when onlyIfHigher:
                 store.SetIntIfHigher(key, number);
                 break;
@@ -119,16 +124,16 @@ public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
         }
     }
 
-    private void Write(string key, object value, bool onlyIfHigher)
+    private void Write(string key, object value, bool onlyIfHigher, string prefix = "")
     {
         bool waiting;
         lock (gate)
         {
-            Apply(current, key, value, onlyIfHigher);
+            Apply(current, key, value, onlyIfHigher, prefix);
             waiting = !Writable;
             if (waiting)
             {
-                kept.Add((key, value, onlyIfHigher));
+                kept.Add((key, value, onlyIfHigher, prefix));
             }
         }
 
@@ -186,9 +191,9 @@ public sealed class ReopeningStore : IKeyValueStore, ISaveStatus, IDisposable
                 return;
             }
 
-            foreach (var (key, value, onlyIfHigher) in kept)
+            foreach (var (key, value, onlyIfHigher, prefix) in kept)
             {
-                Apply(opened, key, value, onlyIfHigher);
+                Apply(opened, key, value, onlyIfHigher, prefix);
             }
 
             replayed = kept.Count;

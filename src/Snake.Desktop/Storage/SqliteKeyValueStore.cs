@@ -27,7 +27,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         StoreSchema.EntryColumns,
         "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID",
         [],
-        [UpsertSql, UpsertIfHigherSql]);
+        [UpsertSql, UpsertIfHigherSql, UpsertIfGreaterSql]);
+
+    // The same for a text: kept when it starts with the prefix and is at least as great, byte by byte.
+    internal const string UpsertIfGreaterSql =
+        "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value "
+        + "WHERE NOT (typeof(value) = 'text' AND substr(value, 1, length($prefix)) = $prefix AND value >= excluded.value)";
 
     private const string StoredIntSql =
         "CASE WHEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647 THEN value ELSE 0 END";
@@ -156,6 +161,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void SetString(string key, string value) => Write(key, value, onlyIfHigher: false);
 
+    public void SetStringIfGreater(string key, string value, string prefix)
+    {
+        if (!IKeyValueStore.Keeps(GetString(key), value, prefix))
+        {
+            Write(key, value, onlyIfHigher: true, prefix);
+        }
+    }
+
     /// <summary>Waits until every value written so far is in the file; false when some are still waiting after <paramref name="timeout"/>.</summary>
     public bool Flush(TimeSpan timeout)
     {
@@ -268,6 +281,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         var stored = ReadFile(key);
+        if (isKept && kept.Value is string text)
+        {
+            return IKeyValueStore.Keeps(stored as string, text, kept.Prefix) ? stored : text;
+        }
+
         if (isKept && (stored is not long number || number < (int)kept.Value))
         {
             return kept.Value;
@@ -321,13 +339,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Write(string key, object value, bool onlyIfHigher)
+    private void Write(string key, object value, bool onlyIfHigher, string prefix = "")
     {
         lock (gate)
         {
             // A plain write still waiting stays plain: the file must end with this value, not the larger of the two.
             var plainBefore = waiting.TryGetValue(key, out var before) && !before.OnlyIfHigher;
-            waiting[key] = new StoreWrite(value, onlyIfHigher && !plainBefore, ++versions);
+            waiting[key] = new StoreWrite(value, onlyIfHigher && !plainBefore, ++versions, prefix);
         }
 
         // A read-only store was announced as such when it was opened.

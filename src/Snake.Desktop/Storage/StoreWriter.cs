@@ -20,6 +20,7 @@ internal sealed class StoreWriter : IDisposable
     private readonly SqliteConnection connection;
     private readonly RawStatement upsert;
     private readonly RawStatement upsertIfHigher;
+    private readonly RawStatement upsertIfGreater;
     private readonly Func<IReadOnlyList<KeyValuePair<string, StoreWrite>>> takeWaiting;
     private readonly Action<string, StoreWrite> written;
     private readonly Action<string?, Exception?> reportTrouble;
@@ -41,6 +42,7 @@ internal sealed class StoreWriter : IDisposable
         this.reportTrouble = reportTrouble;
         upsert = new RawStatement(connection, SqliteKeyValueStore.UpsertSql);
         upsertIfHigher = new RawStatement(connection, SqliteKeyValueStore.UpsertIfHigherSql);
+        upsertIfGreater = new RawStatement(connection, SqliteKeyValueStore.UpsertIfGreaterSql);
         writing = new WritingThread("Store writer", path, () => WriteWaiting(BusyTimeoutMilliseconds));
         WarmUp();
     }
@@ -58,6 +60,7 @@ internal sealed class StoreWriter : IDisposable
         {
             upsert.Dispose();
             upsertIfHigher.Dispose();
+            upsertIfGreater.Dispose();
             connection.Dispose();
         }
     }
@@ -95,7 +98,18 @@ internal sealed class StoreWriter : IDisposable
             {
                 foreach (var (key, write) in waiting)
                 {
-                    (write.OnlyIfHigher ? upsertIfHigher : upsert).Run(key, write.Value);
+                    if (!write.OnlyIfHigher)
+                    {
+                        upsert.Run(key, write.Value);
+                    }
+                    else if (write.Value is string)
+                    {
+                        upsertIfGreater.Run(key, write.Value, write.Prefix);
+                    }
+                    else
+                    {
+                        upsertIfHigher.Run(key, write.Value);
+                    }
                 }
             });
 

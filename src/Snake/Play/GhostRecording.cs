@@ -61,7 +61,8 @@ public sealed class GhostRecording
             return;
         }
 
-        store.SetString(key, text);
+        // Written only if greater: of two copies of the game ending the day's game at once, the better attempt's ghost stays.
+        store.SetStringIfGreater(key, text, GhostTrack.Prefix);
     }
 
     /// <summary>

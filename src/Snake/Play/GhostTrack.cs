@@ -5,14 +5,21 @@ namespace Snake.Play;
 
 /// <summary>
 /// A daily challenge's best attempt as its ghost replays it: the starting cell, then for every tick the new head,
-/// whether the snake grew and the score as the tick ended. Kept as text: "ghost1;DATE;START;x,y,g,s;..." where g
-/// is 1 when the tail stayed. A text of another version, or one that does not read, is no ghost. The days share
+/// whether the snake grew and the score as the tick ended. Kept as text: "ghost2;DATE;SCORE;START;x,y,g,s;..." where
+/// SCORE is the attempt's, ten digits, and g is 1 when the tail stayed; so of two texts of one day the better
+/// attempt's is the greater, and the store keeps it when two copies of the game write at once. The first version,
+/// "ghost1;DATE;START;...", still reads. A text of another version, or one that does not read, is no ghost. The days share
 /// <see cref="Slots"/> stored rows in turn, so a day's row is written over a month later and the store never
 /// holds more than that many.
 /// </summary>
 public sealed class GhostTrack
 {
-    public const string Version = "ghost1";
+    public const string Version = "ghost2";
+
+    /// <summary>What every text of this version starts with.</summary>
+    public const string Prefix = Version + ";";
+
+    private const string FirstVersion = "ghost1";
 
     /// <summary>
     /// The longest ghost kept, in characters: over an hour of play at the fastest pace. A longer attempt keeps
@@ -46,7 +53,9 @@ public sealed class GhostTrack
 
     public string Encode()
     {
-        var text = new StringBuilder(Version).Append(';').Append(DateText(Date)).Append(';').Append(Cell(Start));
+        var score = steps.Count > 0 ? steps[^1].Score : 0;
+        var text = new StringBuilder(Version).Append(';').Append(DateText(Date)).Append(';')
+            .Append(score.ToString("D10", CultureInfo.InvariantCulture)).Append(';').Append(Cell(Start));
         foreach (var step in steps)
         {
             text.Append(';').Append(Cell(step.Head)).Append(',').Append(step.Grew ? '1' : '0').Append(',').Append(step.Score.ToString(CultureInfo.InvariantCulture));
@@ -65,15 +74,17 @@ public sealed class GhostTrack
         }
 
         var parts = text.Split(';');
-        if (parts.Length < 3 || parts[0] != Version
+        var first = parts[0] == Version ? 4 : parts[0] == FirstVersion ? 3 : 0;
+        if (first == 0 || parts.Length < first
             || !DateOnly.TryParseExact(parts[1], DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            || !TryCell(parts[2], out var start))
+            || (first == 4 && !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            || !TryCell(parts[first - 1], out var start))
         {
             return false;
         }
 
-        var steps = new List<GhostStep>(parts.Length - 3);
-        for (var i = 3; i < parts.Length; i++)
+        var steps = new List<GhostStep>(parts.Length - first);
+        for (var i = first; i < parts.Length; i++)
         {
             var fields = parts[i].Split(',');
             if (fields.Length != 4 || !TryCell(fields[0] + "," + fields[1], out var head) || fields[2] is not ("0" or "1")
@@ -89,9 +100,10 @@ public sealed class GhostTrack
         return true;
     }
 
-    /// <summary>Whether the text is a ghost of this version for another day: a row kept for an earlier day, not a damaged one.</summary>
+    /// <summary>Whether the text is a ghost (of either version) for another day: a row kept for an earlier day, not a damaged one.</summary>
     public static bool IsOfAnotherDay(string text, DateOnly date)
-        => text.StartsWith(Version + ";", StringComparison.Ordinal) && !text.AsSpan(Version.Length + 1).StartsWith(DateText(date) + ";", StringComparison.Ordinal);
+        => (text.StartsWith(Prefix, StringComparison.Ordinal) || text.StartsWith(FirstVersion + ";", StringComparison.Ordinal))
+            && !text.AsSpan(Version.Length + 1).StartsWith(DateText(date) + ";", StringComparison.Ordinal);
 
     private const string DateFormat = "yyyy-MM-dd";
 

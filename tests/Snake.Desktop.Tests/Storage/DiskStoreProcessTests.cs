@@ -98,6 +98,32 @@ public sealed class DiskStoreProcessTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    /// <summary>Two copies of the game ending the same day's game at the same moment: the better attempt's ghost is the one kept, every time.</summary>
+    [Fact]
+    public void TwoCopiesKeepingTheDaysGhostAtOnceLeaveTheBetterAttempts()
+    {
+        const int Rounds = 12;
+        var lesserWon = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var day = new DateOnly(2026, 12, 1).AddDays(round);
+            using var lesser = StoreProbeProcess.Start(folder.Path, "wait", "ghost", day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), "10");
+            using var better = StoreProbeProcess.Start(folder.Path, "wait", "ghost", day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), "20");
+            Assert.Equal("waiting", lesser.ReadLine());
+            Assert.Equal("waiting", better.ReadLine());
+            better.Go();
+            lesser.Go();
+            Assert.Equal(0, lesser.WaitForExit());
+            Assert.Equal(0, better.WaitForExit());
+
+            using var store = (SqliteKeyValueStore)DiskStore.Open(folder.Path, log);
+            Assert.True(Snake.Play.GhostTrack.TryParse(store.GetString(Snake.Play.GhostTrack.KeyFor(day)), out var ghost));
+            lesserWon += ghost!.Steps[^1].Score == 20 ? 0 : 1;
+        }
+
+        Assert.Equal(0, lesserWon);
+    }
+
     /// <summary>Each key the probes count up must only ever be read whole and never smaller than before.</summary>
     private sealed class KeyWatch(IKeyValueStore store)
     {
