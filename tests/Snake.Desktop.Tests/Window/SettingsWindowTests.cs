@@ -19,8 +19,9 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
             var window = xdo.FindWindow(game.Id);
             game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "the first frame");
 
-            // Play, Game type, Versus, High scores, Settings; there the second row is the turn buffer.
-            foreach (var key in new[] { "Down", "Down", "Down", "Down", "Return", "Down", "Return", "Escape" })
+            // Play, Game type, Versus, High scores, Settings; there Right turns to the Controls page, whose
+            // first row is the turn buffer.
+            foreach (var key in new[] { "Down", "Down", "Down", "Down", "Return", "Right", "Down", "Return", "Escape" })
             {
                 xdo.Tap(window, key);
                 Thread.Sleep(150);
