@@ -25,7 +25,7 @@ internal static class Discovery
         }
 
         var w = new WireWriter().Byte(AnswerKind).Bytes(Magic).String(host.Version, NetLimits.MaxText).String(host.Joined[0], NetLimits.MaxText)
-            .Byte(host.Joined.Count).Byte(!host.IsStarted && host.Joined.Count < Snake.Online.OnlineSetup.MaxPeople ? 1 : 0).UShort(host.Port);
+            .Byte(host.Joined.Count).Byte(!host.IsStarted && host.Joined.Count < Snake.Versus.OnlineSetup.MaxPeople ? 1 : 0).UShort(host.Port);
         manager.SendUnconnectedMessage(w.Written, from);
     }
 
@@ -40,6 +40,6 @@ internal static class Discovery
             return null;
         }
 
-        return new HostedMatch(new IPEndPoint(from.Address, port), Snake.Online.OnlineSetup.CleanName(name), version, players, open != 0);
+        return new HostedMatch(new IPEndPoint(from.Address, port), Snake.Versus.OnlineSetup.CleanName(name), version, players, open != 0);
     }
 }

@@ -17,7 +17,7 @@ internal static class JoinWire
         var r = new WireReader(data);
         return r.TryByte(out var kind) && kind == (byte)MessageKind.Join && r.TryString(NetLimits.MaxText, out var version)
             && r.TryString(NetLimits.MaxText, out var name) && r.Left == 0
-            ? (version, Snake.Online.OnlineSetup.CleanName(name))
+            ? (version, Snake.Versus.OnlineSetup.CleanName(name))
             : null;
     }
 }

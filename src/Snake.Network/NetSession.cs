@@ -1,6 +1,6 @@
 using LiteNetLib;
 using Snake.Engine;
-using Snake.Online;
+using Snake.Versus;
 
 namespace Snake.Network;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net;
 using LiteNetLib;
 using Snake.Engine;
-using Snake.Online;
+using Snake.Versus;
 
 namespace Snake.Network;
 
@@ -12,7 +12,7 @@ namespace Snake.Network;
 /// from the host. Whatever the host sends is read with care too: a message that makes no sense is logged
 /// and dropped. It can also ask the same network which matches are hosted.
 /// </summary>
-public sealed class OnlineClient : NetSession
+public sealed class OnlineClient : NetSession, IOnlineJoining
 {
     private readonly List<HostedMatch> found = [];
     private OnlineSetup? pendingStart;
@@ -271,9 +271,20 @@ public sealed class OnlineClient : NetSession
 
     private bool TakePings(ref WireReader r)
     {
-        if (!r.TryByte(out var count) || count != pings.Length)
+        if (!r.TryByte(out var count) || count > OnlineSetup.MaxPeople)
         {
             return false;
+        }
+
+        if (count != pings.Length)
+        {
+            // In the lobby the number of players changes; in a match it is fixed.
+            if (Started is not null || pendingStart is not null)
+            {
+                return false;
+            }
+
+            pings = new int[count];
         }
 
         for (var p = 0; p < count; p++)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using LiteNetLib;
-using Snake.Online;
+using Snake.Versus;
 
 namespace Snake.Network;
 

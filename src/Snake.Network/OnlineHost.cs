@@ -1,7 +1,6 @@
 using System.Globalization;
 using LiteNetLib;
 using Snake.Engine;
-using Snake.Online;
 using Snake.Versus;
 
 namespace Snake.Network;
@@ -13,7 +12,7 @@ namespace Snake.Network;
 /// It compares the players' hashes with its own, pauses when a player's turns stop and hands their snake
 /// to a computer snake when they stay away. Nothing a player sends is taken but checked turns and hashes.
 /// </summary>
-public sealed partial class OnlineHost : NetSession
+public sealed partial class OnlineHost : NetSession, IOnlineHosting
 {
     private const double PingEvery = 1.0;
 
@@ -22,6 +21,7 @@ public sealed partial class OnlineHost : NetSession
     private readonly Dictionary<NetPeer, string> arriving = [];
     private readonly HashBook hashes = new();
     private TickSequencer? sequencer;
+    private IReadOnlyList<string>? addresses;
     private byte[] codes = [];
     private double now;
     private double pingsSentAt = double.NegativeInfinity;
@@ -48,6 +48,9 @@ public sealed partial class OnlineHost : NetSession
     public IReadOnlyList<string> Joined => [.. slots.Select(s => s.Name)];
 
     public bool IsStarted => Started is not null;
+
+    /// <summary>This machine's IPv4 addresses on its networks (loopback left out), each with the port, as others type them.</summary>
+    public IReadOnlyList<string> Addresses => addresses ??= LocalAddresses.With(Port);
 
     /// <summary>Opens the match on <paramref name="port"/> (0 for any free one); false, with a notice, when the port cannot be had.</summary>
     public bool Open(int port)
@@ -100,6 +103,11 @@ public sealed partial class OnlineHost : NetSession
     {
         now = realNow;
         manager.PollEvents();
+        if (now - pingsSentAt >= PingEvery && Ended is null)
+        {
+            SendPings();
+        }
+
         if (sequencer is null || ticks is null || Ended is not null)
         {
             return;
@@ -119,10 +127,6 @@ public sealed partial class OnlineHost : NetSession
         }
 
         WatchTheMissing();
-        if (now - pingsSentAt >= PingEvery)
-        {
-            SendPings();
-        }
     }
 
     public override void BeginRound(int round)
@@ -234,6 +238,11 @@ public sealed partial class OnlineHost : NetSession
     private void SendPings()
     {
         pingsSentAt = now;
+        if (!IsStarted && pings.Length != slots.Count)
+        {
+            pings = new int[slots.Count];
+        }
+
         for (var p = 0; p < slots.Count && p < pings.Length; p++)
         {
             pings[p] = slots[p].IsHost ? 0 : slots[p].Peer?.RoundTripTime ?? -1;

@@ -1,4 +1,4 @@
-using Snake.Online;
+using Snake.Versus;
 
 namespace Snake.Network;
 

@@ -1,4 +1,3 @@
-using Snake.Online;
 using Snake.Versus;
 
 namespace Snake.Network.Tests;

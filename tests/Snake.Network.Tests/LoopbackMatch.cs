@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using Snake.Engine;
-using Snake.Online;
 using Snake.Versus;
 
 namespace Snake.Network.Tests;

@@ -1,7 +1,6 @@
 using System.Net;
 using LiteNetLib;
 using Snake.Engine;
-using Snake.Online;
 using Snake.Versus;
 
 namespace Snake.Network.Tests;

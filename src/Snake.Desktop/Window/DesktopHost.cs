@@ -29,6 +29,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         timeline = options.SoundOutPath is null ? null : new SoundTimeline(DesktopSound.SampleRate);
         var clock = new RunClock();
         DesktopAudio? audio = null;
+        Action? leaveOnline = null;
         var status = 0;
         try
         {
@@ -40,6 +41,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
             {
                 Exposures = exposures,
             };
+            leaveOnline = session.LeaveOnline;
             clock.Start();
             while (!Raylib.WindowShouldClose())
             {
@@ -67,6 +69,8 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         }
         finally
         {
+            leaveOnline?.Invoke();
+
             // The window goes first, so a quit is seen at once; a sound device can take its time letting go.
             ShutDown();
             audio?.Dispose();

@@ -1,3 +1,5 @@
+using Snake.Network;
+using Snake.Versus;
 using Snake.Desktop.Ads;
 using Snake.Desktop.Sound;
 using Snake.Engine;
@@ -37,7 +39,8 @@ internal static class DesktopServices
             .Add(advertOptions.Settings)
             .Add<ISoundPlayer>(audio.Effects)
             .Add<IMusicPlayer>(audio.Music)
-            .Add<IWallClock>(new SystemClock());
+            .Add<IWallClock>(new SystemClock())
+            .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log));
         if (Storage.SaveStatus.Of(store, records) is { } saving)
         {
             services.Add(saving);

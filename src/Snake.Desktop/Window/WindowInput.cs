@@ -58,6 +58,14 @@ internal sealed class WindowInput(PointerPresses? presses)
             Add(KeyMap.FromKeyboard((KeyboardKey)code));
         }
 
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+        {
+            if (code is >= 32 and < 0x10000 && !char.IsSurrogate((char)code))
+            {
+                Frame.Typed.Append((char)code);
+            }
+        }
+
         for (var pad = 0; pad < Gamepads; pad++)
         {
             ReadGamepad(pad);

@@ -1,3 +1,5 @@
+using Snake.Network;
+using Snake.Versus;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -320,5 +322,14 @@ internal sealed class WindowSession
     {
         stderr.WriteLine($"Error in the game: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
         stderr.Flush();
+    }
+
+    /// <summary>Leaves an online match on the way out, so the others hear of it at once.</summary>
+    public void LeaveOnline()
+    {
+        if (loop.Services.TryGet<OnlinePlay>(out var play))
+        {
+            play.Leave();
+        }
     }
 }

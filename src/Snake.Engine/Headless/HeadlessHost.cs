@@ -117,6 +117,13 @@ public sealed class HeadlessHost
         return this;
     }
 
+    /// <summary>Types <paramref name="text"/> in the next frame, as a keyboard would.</summary>
+    public HeadlessHost Type(string text)
+    {
+        input.Typed.Append(text);
+        return this;
+    }
+
     /// <summary>Presses the pointer on the centre of the button in the next frame, as a click would.</summary>
     public HeadlessHost Click(Button button)
     {

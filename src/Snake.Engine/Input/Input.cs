@@ -24,6 +24,9 @@ public sealed class Input
 
     public bool ShiftHeld { get; private set; }
 
+    /// <summary>Characters typed this frame, for a text field; empty in most frames.</summary>
+    public string Typed { get; private set; } = string.Empty;
+
     public bool WentDown(Key key) => (uint)key < (uint)down.Length && down[(int)key];
 
     /// <summary>Whether <paramref name="button"/> of gamepad <paramref name="pad"/> (counted from 0) went down this frame.</summary>
@@ -54,5 +57,8 @@ public sealed class Input
         PointerPressed = frame.PointerPressed;
         PointerHeld = frame.PointerHeld;
         ShiftHeld = frame.ShiftHeld;
+
+        // Only a frame with typing makes a string.
+        Typed = frame.Typed.Length == 0 ? string.Empty : frame.Typed.ToString();
     }
 }

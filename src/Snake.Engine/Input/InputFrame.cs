@@ -13,6 +13,9 @@ public sealed class InputFrame
 
     public bool ShiftHeld { get; set; }
 
+    /// <summary>Characters typed since the last frame, in order, as the keyboard layout makes them.</summary>
+    public System.Text.StringBuilder Typed { get; } = new();
+
     /// <summary>The pointer, in canvas pixels.</summary>
     public Vector2 Pointer { get; set; } = new(-1, -1);
 
@@ -26,6 +29,7 @@ public sealed class InputFrame
     {
         KeysDown.Clear();
         PadsDown.Clear();
+        Typed.Clear();
         PointerPressed = false;
     }
 }

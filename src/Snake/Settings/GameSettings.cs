@@ -176,7 +176,7 @@ public sealed class GameSettings
     /// <summary>Every setting back to its default, stored as such.</summary>
     public void ResetToDefaults()
     {
-        foreach (var setting in SettingList.All)
+        foreach (var setting in SettingList.Stored)
         {
             values[setting] = setting.DefaultValue;
             store.SetString(setting.Key, setting.WordOf(setting.DefaultValue));
@@ -210,7 +210,7 @@ public sealed class GameSettings
 
     private void Read()
     {
-        foreach (var setting in SettingList.All)
+        foreach (var setting in SettingList.Stored)
         {
             values[setting] = setting.Parse(store.GetString(setting.Key)) ?? setting.DefaultValue;
         }

@@ -140,7 +140,28 @@ public static class SettingList
         .WithHelp("Sends each daily run to the leaderboard and shows today's best.")
         .In(SettingGroup.Game);
 
+    /// <summary>The player's name in online matches; typed on the online screen, kept printable and short.</summary>
+    public static readonly Setting<string> OnlineName = new Setting<string>(
+        "OnlineName",
+        "Online name",
+        "Player",
+        static v => v,
+        static v => v,
+        static v => v,
+        static w => (CleanName(w).Length > 0, CleanName(w)),
+        static v => CleanName(v) is { Length: > 0 } name ? name : "Player")
+        .WithHelp("Your name in online matches; type it on the online screen.");
+
+    /// <summary>Longest online name, in characters.</summary>
+    public const int MaxNameLength = 12;
+
     public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
+
+    /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
+    public static readonly IReadOnlyList<Setting> Typed = [OnlineName];
+
+    /// <summary>Every setting kept in the store: those on the settings screen and those typed elsewhere.</summary>
+    public static readonly IReadOnlyList<Setting> Stored = [.. All, .. Typed];
 
     /// <summary>
     /// A loudness in per cent, from <paramref name="quietest"/> to 100 in steps of <see cref="VolumeStep"/>: its
@@ -183,5 +204,30 @@ public static class SettingList
     {
         var at = Array.IndexOf(order, value) + Math.Sign(step);
         return order[wraps ? ((at % order.Length) + order.Length) % order.Length : Math.Clamp(at, 0, order.Length - 1)];
+    }
+
+    /// <summary>A name as players may have it: printable, without the records' separators, trimmed, at most <see cref="MaxNameLength"/> characters; empty when nothing is left.</summary>
+    public static string CleanName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            return string.Empty;
+        }
+
+        var kept = new System.Text.StringBuilder(MaxNameLength);
+        foreach (var c in name.Trim())
+        {
+            if (kept.Length == MaxNameLength)
+            {
+                break;
+            }
+
+            if (!char.IsControl(c) && !char.IsSurrogate(c) && c is not ('|' or ';' or ',' or '='))
+            {
+                kept.Append(c);
+            }
+        }
+
+        return kept.ToString().Trim();
     }
 }

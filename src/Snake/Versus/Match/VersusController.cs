@@ -18,7 +18,7 @@ namespace Snake.Versus;
 /// names it. Players steer through the action map (player 1 on their own keys, player 2 on the arrows and
 /// so the first gamepad, player 1 also on a second gamepad); with one player the arrows steer player 1 too.
 /// </summary>
-public sealed class VersusController : SettingsView
+public sealed partial class VersusController : SettingsView
 {
     public const string TickName = "VersusTick";
 
@@ -82,17 +82,27 @@ public sealed class VersusController : SettingsView
     protected override void OnCreated()
     {
         arena = VersusArena.At(setup.Arena);
-        arenaField = arena.CreateField();
-        foreach (var snake in setup.CreateSnakes())
+        if (online is { } match)
         {
-            arenaField.AddSnake(snake);
+            // Online, the match is the runner's: every machine steps it alike.
+            arenaField = match.Match.Field;
+            round = match.Match.Round;
+        }
+        else
+        {
+            arenaField = arena.CreateField();
+            foreach (var snake in setup.CreateSnakes())
+            {
+                arenaField.AddSnake(snake);
+            }
+
+            round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         }
 
         view = new VersusFieldView(Scene, arenaField, arena.Pace);
         steering = new VersusSteering(arenaField.Snakes.Count);
 
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
-        round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         matchPoints = new int[arenaField.Snakes.Count];
         recorder = new VersusReplayRecorder(arenaField.Snakes.Count);
     }
@@ -104,6 +114,12 @@ public sealed class VersusController : SettingsView
         matchOverCard?.SetShown(false);
         replayOverlay?.SetShown(false);
         matchStartedAt = Time.Now;
+        if (online is not null)
+        {
+            StartOnline();
+            return;
+        }
+
         StartRound();
     }
 
@@ -147,6 +163,13 @@ public sealed class VersusController : SettingsView
             return;
         }
 
+        if (online is not null && !IsMatchOver)
+        {
+            // Online, the match goes on under the pause card: the others are still playing.
+            UpdateOnline();
+            return;
+        }
+
         if (IsMatchOver || Time.TimeScale == 0f)
         {
             return;
@@ -166,7 +189,8 @@ public sealed class VersusController : SettingsView
     {
         // Player 1 on their own keys and the second gamepad, player 2 on the arrows and the first gamepad; a
         // player alone has the arrows and the first gamepad too.
-        steering.Follow(Settings.Actions.For(0), setup.Players);
+        // Online, this machine's one player has all of those.
+        steering.Follow(Settings.Actions.For(0), online is null ? setup.Players : 1);
         Draw();
     }
 
@@ -177,6 +201,16 @@ public sealed class VersusController : SettingsView
         var happened = round.Tick(Time.Now);
         recorder!.Record(arenaField, Time.Now);
         steering.LogTurns(arenaField.Snakes, Log);
+        PlayTickSounds(happened);
+        Draw();
+        if (round.IsOver)
+        {
+            EndRound();
+        }
+    }
+
+    private void PlayTickSounds(VersusTickEvents happened)
+    {
         if (happened.ApplesEaten > 0)
         {
             PlaySound(GameSounds.FoodEaten);
@@ -199,12 +233,6 @@ public sealed class VersusController : SettingsView
         if (happened.Deaths > 0)
         {
             PlaySound(GameSounds.Death);
-        }
-
-        Draw();
-        if (round.IsOver)
-        {
-            EndRound();
         }
     }
 
@@ -300,7 +328,7 @@ public sealed class VersusController : SettingsView
 
     private void RecordMatch(VersusSnake winner)
     {
-        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, matchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default);
+        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, online is null ? matchPoints : online.Match.MatchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default, online?.LocalPlayer ?? -1);
         Log.Write("Match over: " + record.Details);
         if (TryService<IRecordBook>(out var book))
         {
@@ -344,7 +372,7 @@ public sealed class VersusController : SettingsView
             }
 
             var snake = snakes[i];
-            row.text = snake.ShortName + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
+            row.text = snake.ShortName + PingText(i) + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
             row.color = VersusColours.Of(Settings.Colours, i);
         }
     }

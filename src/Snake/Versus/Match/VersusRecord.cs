@@ -4,13 +4,16 @@ namespace Snake.Versus;
 
 /// <summary>
 /// A finished match as the record book keeps it: when, the arena, each snake with its kind (player or computer
-/// skill), rounds won and points over the match, the winner, the longest snake and the match's game time.
+/// skill), rounds won and points over the match, the winner, the longest snake and the match's game time;
+/// an online match says so first.
 /// </summary>
 internal static class VersusRecord
 {
-    public static GameRecord Of(VersusArena arena, IReadOnlyList<VersusSnake> snakes, VersusSnake champion, IReadOnlyList<int> points, int rounds, double seconds, DateTime at)
+    /// <summary>The record of a match; an online one (<paramref name="localPlayer"/> is this machine's player) is marked so, and its first player is this machine's.</summary>
+    public static GameRecord Of(VersusArena arena, IReadOnlyList<VersusSnake> snakes, VersusSnake champion, IReadOnlyList<int> points, int rounds, double seconds, DateTime at, int localPlayer = -1)
     {
-        var details = "arena=" + arena.Name + ";" + string.Join(';', snakes.Select(s => s.Name + "," + (s.IsPlayer ? "player" : VersusSetup.SkillWord(s.Skill)) + "," + RecordText.Number(s.RoundsWon) + "," + RecordText.Number(points[s.Number])))
+        var first = localPlayer < 0 ? 0 : localPlayer;
+        var details = (localPlayer < 0 ? string.Empty : "online;") + "arena=" + arena.Name + ";" + string.Join(';', snakes.Select(s => s.Name + "," + (s.IsPlayer ? "player" : VersusSetup.SkillWord(s.Skill)) + "," + RecordText.Number(s.RoundsWon) + "," + RecordText.Number(points[s.Number])))
             + ";winner=" + champion.Name;
         return new GameRecord
         {
@@ -21,7 +24,7 @@ internal static class VersusRecord
             Food = rounds,
             Bonuses = 0,
             Seconds = seconds,
-            Level = !champion.IsPlayer ? VersusWinner.Computer : champion.Player == 0 ? VersusWinner.FirstPlayer : VersusWinner.SecondPlayer,
+            Level = !champion.IsPlayer ? VersusWinner.Computer : champion.Player == first ? VersusWinner.FirstPlayer : VersusWinner.SecondPlayer,
             Details = details,
         };
     }

@@ -26,7 +26,9 @@ internal static class VersusScene
 
     public static VersusController Build(Scene scene)
     {
-        var setup = VersusSetup.Read(scene.Loop.Services.Store);
+        // An online match started on the online screen plays here; otherwise the stored set-up does.
+        var online = scene.Loop.Services.TryGet<OnlinePlay>(out var play) && play.Session?.Started is not null ? play.StartRunner() : null;
+        var setup = online?.Match.OnlineSetup.Setup ?? VersusSetup.Read(scene.Loop.Services.Store);
         SceneTune.Add(scene, GameTunes.Versus);
         var arena = VersusArena.At(setup.Arena);
         var layout = arena.Layout;
@@ -54,7 +56,7 @@ internal static class VersusScene
         var title = UiKit.Text(scene, "Title", "Versus", Palette.Text, TextAlign.Left);
         var arenaName = UiKit.Text(scene, "Arena", arena.Name + " · first to " + GameText.Number(setup.RoundsToWin), Palette.Muted, TextAlign.Left);
         Label[] rows = [.. Enumerable.Range(0, VersusColours.Count).Select(i => UiKit.Text(scene, "Table Row " + (i + 1), string.Empty, Palette.Text, TextAlign.Left))];
-        var help = UiKit.Text(scene, "Key Help", HelpText(scene, setup), Palette.Muted, TextAlign.Left);
+        var help = UiKit.Text(scene, "Key Help", online is null ? HelpText(scene, setup) : OnlineHelp(scene), Palette.Muted, TextAlign.Left);
 
         var roundCard = UiKit.Overlay(scene, "Round Over", "Round over", modal: false);
         var roundText = UiKit.Text(scene, "Round Winner", VersusController.NobodyWinsRound, Palette.Text, TextAlign.Center, roundCard.Overlay);
@@ -74,6 +76,8 @@ internal static class VersusScene
         var controller = scene.CreateObject("Versus").AddComponent(new VersusController
         {
             setup = setup,
+            online = online,
+            onlineLine = online is null ? null : UiKit.Text(scene, "Online Line", string.Empty, Palette.Gold, TextAlign.Center),
             readyCountdown = ready,
             tableRows = rows,
             roundOverCard = roundCard.Overlay,
@@ -89,7 +93,7 @@ internal static class VersusScene
         var replayBack = UiKit.Button(scene, "Replay Skip", "Back", controller.EndReplay, replayOverlay, [Key.Escape, Key.Enter, Key.Backspace]);
         controller.replayOverlay = replayOverlay;
 
-        var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver { gameOverMenu = matchCard.Overlay, playAgainScene = Name });
+        var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver { gameOverMenu = matchCard.Overlay, playAgainScene = online is null ? Name : OnlineScene.Name });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
         var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
         pause.focusable = false;
@@ -97,7 +101,7 @@ internal static class VersusScene
 
         matchCard.AddButtons(UiKit.Button(scene, "Replay", "Replay", controller.PlayReplay, matchCard.Overlay));
         matchCard.AddButtons(
-            UiKit.Button(scene, "Rematch", "Rematch", gameOver.PlayAgain, matchCard.Overlay, [Key.R]),
+            UiKit.Button(scene, "Rematch", online is null ? "Rematch" : "Online", gameOver.PlayAgain, matchCard.Overlay, [Key.R]),
             UiKit.Button(scene, "Match Over To Menu", "Menu", levelManager.ToMenu, matchCard.Overlay, [Key.M]));
 
         var settings = SettingsPanel.Build(scene);
@@ -136,6 +140,12 @@ internal static class VersusScene
             var line = m.Line(TextStyle.Detail);
             replayBanner.rect = new Rect(field.X, field.Y, field.Width, line + m.Px(12));
             replayCaption.rect = new Rect(field.X, field.Y + m.Px(6), field.Width, line);
+            if (controller.onlineLine is { } onlineLine)
+            {
+                onlineLine.rect = replayCaption.rect;
+                onlineLine.fontSize = replayCaption.fontSize;
+            }
+
             replayCaption.fontSize = m.Text(TextStyle.Detail);
             foreach (var card in cards)
             {
@@ -163,6 +173,13 @@ internal static class VersusScene
         return canvas.IsPortrait
             ? new Rect(screen.Field.X, screen.Field.Bottom + gap, screen.Field.Width, lines)
             : new Rect(hud.Title.X, screen.Pause.Bottom + gap, hud.Hint.Width, lines);
+    }
+
+    /// <summary>Online, this machine's player steers on their keys or the arrows; the match does not wait for a pause.</summary>
+    private static string OnlineHelp(Scene scene)
+    {
+        var keys = GameSettings.Of(scene.Loop.Services).Keys;
+        return "You: " + string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a)))) + " or arrow keys\nOnline, the match goes on while paused";
     }
 
     /// <summary>Who steers with what, as the table's foot says it.</summary>

@@ -9,9 +9,12 @@ public static class VersusScenes
 
     public const string Match = VersusScene.Name;
 
+    public const string Online = OnlineScene.Name;
+
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
         new(Setup, VersusSetupScene.Build),
         new(Match, scene => VersusScene.Build(scene)),
+        new(Online, OnlineScene.Build),
     ];
 }

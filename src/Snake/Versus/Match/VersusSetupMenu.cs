@@ -61,6 +61,9 @@ public sealed class VersusSetupMenu : Component
 
     public void Back() => Scenes.Load(Play.SceneNames.MainMenu);
 
+    /// <summary>Versus across machines: host a match with this set-up, or join one.</summary>
+    public void OpenOnline() => Scenes.Load(OnlineScene.Name);
+
     protected override void OnStarted()
     {
         setup = VersusSetup.Read(Store);

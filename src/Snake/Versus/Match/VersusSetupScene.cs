@@ -35,7 +35,8 @@ internal static class VersusSetupScene
         var back = UiKit.Button(scene, "Back", "Back", menu.Back, null, ActionMap.BackKeys);
         menu.start.rightOf = back;
         back.leftOf = menu.start;
-        Button[] column = [menu.players, .. menu.computers.OfType<Button>(), menu.arena, menu.rounds, menu.apples];
+        var online = UiKit.Button(scene, "Online", "Online: host or join a match", menu.OpenOnline);
+        Button[] column = [menu.players, .. menu.computers.OfType<Button>(), menu.arena, menu.rounds, menu.apples, online];
 
         scene.AddLayout(canvas =>
         {

@@ -1,6 +1,5 @@
-using Snake.Versus;
 
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// A 64-bit FNV-1a hash of what a match holds: the round and tick, every snake (alive or not, on the field or

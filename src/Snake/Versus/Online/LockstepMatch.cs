@@ -1,7 +1,6 @@
 using Snake.Engine;
-using Snake.Versus;
 
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// An online match as every machine runs it: the field of the set-up's arena, the snakes, and rounds stepped

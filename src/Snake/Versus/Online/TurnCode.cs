@@ -1,4 +1,4 @@
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// One player's turns for one tick of an online match, in a byte: how many turns (0 to 2) in the low two

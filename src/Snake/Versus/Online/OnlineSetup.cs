@@ -1,6 +1,5 @@
-using Snake.Versus;
 
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// What every machine of an online match starts from, as the host sent it: the set-up (arena, rounds to win,
@@ -13,7 +12,7 @@ public sealed record OnlineSetup(VersusSetup Setup, int Seed, IReadOnlyList<stri
     public const int MaxPeople = 4;
 
     /// <summary>Longest name a player can have, in characters.</summary>
-    public const int MaxName = 12;
+    public const int MaxName = Snake.Settings.SettingList.MaxNameLength;
 
     public int Players => Names.Count;
 
@@ -40,7 +39,7 @@ public sealed record OnlineSetup(VersusSetup Setup, int Seed, IReadOnlyList<stri
         {
             if (skill is { } s && snakes.Count < VersusColours.Count)
             {
-                snakes.Add(new VersusSnake(snakes.Count, "CPU " + (++cpu).ToString(System.Globalization.CultureInfo.InvariantCulture), SnakeSteering.Computer, skill: s));
+                snakes.Add(new VersusSnake(snakes.Count, VersusSnake.ComputerWord + (++cpu).ToString(System.Globalization.CultureInfo.InvariantCulture), SnakeSteering.Computer, skill: s));
             }
         }
 
@@ -48,27 +47,5 @@ public sealed record OnlineSetup(VersusSetup Setup, int Seed, IReadOnlyList<stri
     }
 
     /// <summary>A name as players may have it: printable, trimmed, at most <see cref="MaxName"/> characters; empty when nothing is left.</summary>
-    public static string CleanName(string? name)
-    {
-        if (string.IsNullOrWhiteSpace(name))
-        {
-            return string.Empty;
-        }
-
-        var kept = new System.Text.StringBuilder(MaxName);
-        foreach (var c in name.Trim())
-        {
-            if (kept.Length == MaxName)
-            {
-                break;
-            }
-
-            if (!char.IsControl(c) && !char.IsSurrogate(c))
-            {
-                kept.Append(c);
-            }
-        }
-
-        return kept.ToString().Trim();
-    }
+    public static string CleanName(string? name) => Snake.Settings.SettingList.CleanName(name);
 }

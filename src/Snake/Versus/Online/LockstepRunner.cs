@@ -1,6 +1,5 @@
-using Snake.Versus;
 
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// Runs one machine's side of an online match: each tick goes ahead only when every player's turns for it
@@ -63,6 +62,15 @@ public sealed class LockstepRunner
 
     /// <summary>Why the match ended early, once it has.</summary>
     public string? EndedLine => session.Ended;
+
+    /// <summary>While the match waits for a player, the line that says so.</summary>
+    public string? WaitingLine => session.Waiting;
+
+    /// <summary>Which player this machine steers.</summary>
+    public int LocalPlayer => session.LocalPlayer;
+
+    /// <summary>Player <paramref name="player"/>'s round trip in milliseconds, or -1.</summary>
+    public int PingOf(int player) => session.PingOf(player);
 
     /// <summary>A press of the local player's, taken into the next turns sent: the first two with the turn buffer on, else the last two.</summary>
     public void Press(int direction)

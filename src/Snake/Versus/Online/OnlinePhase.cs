@@ -1,4 +1,4 @@
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>Where an online match stands on one machine.</summary>
 public enum OnlinePhase

@@ -1,4 +1,4 @@
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// How many ticks ahead a player's turns are sent: enough that a turn crosses to the host and back before

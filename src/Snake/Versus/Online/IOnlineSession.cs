@@ -1,4 +1,4 @@
-namespace Snake.Online;
+namespace Snake.Versus;
 
 /// <summary>
 /// What an online match sees of the network: the match as the host started it, each round's input delay,
