@@ -123,6 +123,10 @@ public sealed class MusicTests
         var host = new HeadlessHost(GameScenes.CreateRoster()).Load(SceneNames.Box).Step();
         host.Eat(CampaignController.FoodToWin);
         Assert.Equal((MusicMix.Silent, GameManager.FanfareClearSeconds), (host.Music.Mix, host.Music.MixSeconds));
+        Assert.DoesNotContain(GameSounds.LevelComplete, host.Sound.Played);
+
+        // The fanfare waits for the music to have gone.
+        host.Advance(GameManager.FanfareAfterSeconds + 0.05);
         Assert.Contains(GameSounds.LevelComplete, host.Sound.Played);
 
         host.RunUntil(() => host.Scene.Name == SceneNames.BoxTwo, 600, "the next level");

@@ -63,6 +63,7 @@ public sealed class SoundTests
                 host.Eat(CampaignController.FoodToWin - 1);
                 host.Sound.Clear();
                 host.Eat(1);
+                host.Advance(GameManager.FanfareAfterSeconds + 0.05);
                 break;
             case "turn":
                 host.Press(Key.D).Step();

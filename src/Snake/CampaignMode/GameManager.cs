@@ -8,8 +8,14 @@ public sealed class GameManager : Component
 {
     public const double WaitSeconds = 3;
 
-    /// <summary>Seconds the level's tune takes to fall silent under the fanfare: short, but not a click.</summary>
-    public const double FanfareClearSeconds = 0.02;
+    /// <summary>Seconds the level's tune takes to fall silent before the fanfare: short, but not a click.</summary>
+    public const double FanfareClearSeconds = 0.03;
+
+    /// <summary>
+    /// Seconds from the win to the fanfare: the tune's fade and the music the sound output holds ready ahead of
+    /// the clock (a device's buffer, the music thread's lead) are over by then, so the fanfare plays over silence.
+    /// </summary>
+    public const double FanfareAfterSeconds = 0.12;
 
     public GameObject? levelCompleteUI;
 
@@ -21,14 +27,19 @@ public sealed class GameManager : Component
 
     public void LevelComplete()
     {
-        // The fanfare plays over silence: the level's tune stops just before it.
         Music?.SetMix(MusicMix.Silent, FanfareClearSeconds);
-        PlaySound(GameSounds.LevelComplete);
+        StartRoutine(FanfareOverSilence);
         levelCompleteUI?.SetShown(true);
         if (goesOn)
         {
             StartRoutine(WaitThreeSeconds);
         }
+    }
+
+    private IEnumerator<Wait> FanfareOverSilence()
+    {
+        yield return Wait.Seconds(FanfareAfterSeconds);
+        PlaySound(GameSounds.LevelComplete);
     }
 
     private IEnumerator<Wait> WaitThreeSeconds()
