@@ -120,7 +120,7 @@ public sealed class ScreenLayoutTests
         (string Scene, string? Opens)[] screens =
         [
             (SceneNames.MainMenu, null), (SceneNames.MainMenu, nameof(MainMenuController.LoadHighScores)), (SceneNames.MainMenu, nameof(Settings.SettingsMenu.Open)),
-            (SceneNames.GameType, null), (SceneNames.GameType, nameof(PracticeList.Open)), (Snake.Versus.VersusSetupScene.Name, null),
+            (SceneNames.GameType, null), (SceneNames.GameType, nameof(PracticeList.Open)), (Snake.Versus.VersusSetupScene.Name, null), (Snake.Versus.VersusScenes.Match, null),
         ];
         foreach (var (scene, opens) in screens)
         {
