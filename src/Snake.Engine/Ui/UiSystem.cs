@@ -323,7 +323,7 @@ internal sealed class UiSystem
     {
         var before = focused;
         var chosen = step > 0 ? focused?.below : focused?.above;
-        if (focused is null || (chosen is { focusable: true } && scratch.Contains(chosen) ? chosen : Vertical(focused, step)) is not { } next)
+        if (focused is null || (chosen is { focusable: true } && scratch.Contains(chosen) ? chosen : FocusByPosition.Vertical(scratch, focused, step)) is not { } next)
         {
             MoveFocusAudibly(step);
             return;
@@ -334,42 +334,6 @@ internal sealed class UiSystem
         {
             next.PlaySound(sound);
         }
-    }
-
-    private Button? Vertical(Button from, int step)
-    {
-        var here = from.rect;
-        Button? best = null;
-        var bestScore = float.MaxValue;
-        Button? wrap = null;
-        var wrapScore = float.MaxValue;
-        foreach (var button in scratch)
-        {
-            if (!button.focusable || button == from)
-            {
-                continue;
-            }
-
-            var r = button.rect;
-            var dy = (r.CenterY - here.CenterY) * step;
-            var overlaps = r.X < here.Right && here.X < r.Right;
-
-            // Rows of the other column are passed over while this column has one further on.
-            var score = (overlaps ? 0 : 1_000_000f) + MathF.Abs(dy) + (0.01f * MathF.Abs(r.CenterX - here.CenterX));
-            if (dy > 0.5f && score < bestScore)
-            {
-                best = button;
-                bestScore = score;
-            }
-            else if (dy < -0.5f && score - (2 * MathF.Abs(dy)) < wrapScore)
-            {
-                // Round the far end: the button furthest the other way.
-                wrap = button;
-                wrapScore = score - (2 * MathF.Abs(dy));
-            }
-        }
-
-        return best ?? wrap;
     }
 
     private void MoveFocus(int step)
