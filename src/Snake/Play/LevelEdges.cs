@@ -1,0 +1,112 @@
+using System.Numerics;
+using Snake.Engine;
+
+namespace Snake.Play;
+
+/// <summary>
+/// How a level's edges move the head on a tick: the bound check that puts a head past a bound on the opposite
+/// one (for the edges the level wraps), and the head watch that, once the frame is drawn, mirrors a head no
+/// camera drew about column 0.
+/// </summary>
+internal sealed class LevelEdges(LevelController level)
+{
+    // The head watches started for the frame drawn next, and the last mirror made, by frame and head.
+    private long watchesStartedBefore = -1;
+    private int watchesStarted;
+    private long mirroredIn = -1;
+    private GameObject? mirroredHead;
+
+    private GameLoop Loop => level.GameObject.Scene.Loop;
+
+    /// <summary>Puts a head that ran past a bound on the opposite bound, for the edges the level wraps; true when the rows-only check ran.</summary>
+    public bool Bound()
+    {
+        var form = level.Edges.Boundary;
+        if (form == BoundaryForm.ColumnsOnly)
+        {
+            Loop.Services.Log.Write("SANKE BBB Called");
+        }
+
+        var start = HeadCell();
+        if (form is BoundaryForm.Full or BoundaryForm.RowsOnly)
+        {
+            if (HeadCell().Y > level.maxY)
+            {
+                PlaceHead(start.X, level.minY);
+            }
+
+            if (HeadCell().Y < level.minY)
+            {
+                PlaceHead(start.X, level.maxY);
+            }
+        }
+
+        if (form is BoundaryForm.Full or BoundaryForm.ColumnsOnly)
+        {
+            if (HeadCell().X > level.maxX)
+            {
+                PlaceHead(level.minX, start.Y);
+            }
+
+            if (HeadCell().X < level.minX)
+            {
+                PlaceHead(level.maxX, start.Y);
+            }
+        }
+
+        return form == BoundaryForm.RowsOnly;
+    }
+
+    /// <summary>
+    /// The head watch: once this frame is drawn, a head no camera drew is mirrored. A long frame can hold
+    /// several ticks, each with its own watch looking at the same head: the first watch makes the one mirror
+    /// of the frame and keeps its landing column on the field, and the others leave that head alone, so the
+    /// head cannot be sent back and forth off the field. A frame of one tick mirrors exactly as ever.
+    /// </summary>
+    public IEnumerator<Wait> Watch()
+    {
+        var frame = Loop.DrawEpoch;
+        watchesStarted = watchesStartedBefore == frame ? watchesStarted + 1 : 1;
+        watchesStartedBefore = frame;
+        yield return Wait.EndOfFrame;
+        var head = level.head.GameObject;
+        if (head.Scene.WasDrawn(head) || (mirroredIn == Loop.DrawEpoch && mirroredHead == head))
+        {
+            yield break;
+        }
+
+        var severalTicks = watchesStartedBefore == frame && watchesStarted > 1;
+        if (Wrap(keepOnField: severalTicks))
+        {
+            mirroredIn = Loop.DrawEpoch;
+            mirroredHead = head;
+        }
+    }
+
+    /// <summary>Mirrors the head's column about column 0 while the snake moves sideways; false while it moves up or down.</summary>
+    public bool Wrap(bool keepOnField)
+    {
+        int offset;
+        if (level.direction == Direction.Left)
+        {
+            offset = 1;
+        }
+        else if (level.direction == Direction.Right)
+        {
+            offset = -1;
+        }
+        else
+        {
+            return false;
+        }
+
+        var cell = HeadCell();
+        var mirrored = -(cell.X + offset);
+        PlaceHead(keepOnField ? Math.Clamp(mirrored, level.minX, level.maxX) : mirrored, cell.Y);
+        return true;
+    }
+
+    private Vector2 HeadCell() => level.head.GameObject.GridPosition;
+
+    private void PlaceHead(float x, float y) => level.head.GameObject.Position = new Vector3(x, y, 0);
+}
