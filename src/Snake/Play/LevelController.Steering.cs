@@ -9,17 +9,8 @@ public abstract partial class LevelController
     /// <summary>Turns the turn buffer keeps beyond the one the next tick takes.</summary>
     public const int BufferedTurns = TurnBuffer.Capacity;
 
-    /// <summary>How every arrow steers a level: it vibrates, and the arrow keys and the pad belong to a card's buttons while one is shown.</summary>
-    private static readonly InputBinding Arrow = new() { Vibrates = true, YieldsToCard = true };
-
-    /// <summary>The gamepad whose pad stands for the arrows in a level.</summary>
-    private const int ArrowPad = 0;
-
     private readonly TurnBuffer turnBuffer = new();
-    private readonly ScreenPresses screenPresses = new();
-    private ActionMap? mapMadeFrom;
-    private int mapMadeFor = -1;
-    private ActionMap levelMap = ActionMap.Default;
+    private readonly LevelInput levelInput = new();
     private GameSettings? settings;
 
     /// <summary>Which player's keys steer this level's snake (counted from 0).</summary>
@@ -35,37 +26,19 @@ public abstract partial class LevelController
     public ReadOnlySpan<int> BufferedTurnsPending => turnBuffer.Pending;
 
     // The on-screen arrows: the steering actions pressed on screen, read with the keys and the pads.
-    public void MoveUp() => screenPresses.Press(player, SteerAction.Up);
+    public void MoveUp() => levelInput.PressOnScreen(player, SteerAction.Up);
 
-    public void MoveRight() => screenPresses.Press(player, SteerAction.Right);
+    public void MoveRight() => levelInput.PressOnScreen(player, SteerAction.Right);
 
-    public void MoveLeft() => screenPresses.Press(player, SteerAction.Left);
+    public void MoveLeft() => levelInput.PressOnScreen(player, SteerAction.Left);
 
-    public void MoveDown() => screenPresses.Press(player, SteerAction.Down);
+    public void MoveDown() => levelInput.PressOnScreen(player, SteerAction.Down);
 
     /// <summary>
     /// The level's reading of its action map: the player's own keys, and the arrows (the arrow keys, the first
     /// gamepad's pad and the on-screen arrows), remade when the settings give a new map or another player steers.
     /// </summary>
-    public ActionMap Actions
-    {
-        get
-        {
-            var from = Settings.Actions;
-            if (!ReferenceEquals(from, mapMadeFrom) || mapMadeFor != player)
-            {
-                mapMadeFrom = from;
-                mapMadeFor = player;
-                levelMap = (uint)player < (uint)from.Players
-                    ? from.BindSteering(player, Arrow with { Device = InputDevice.Keyboard })
-                        .BindSteering(player, Arrow with { Device = InputDevice.Gamepad, Pad = ArrowPad })
-                        .BindSteering(player, Arrow with { Device = InputDevice.Screen, YieldsToCard = false })
-                    : from;
-            }
-
-            return levelMap;
-        }
-    }
+    public ActionMap Actions => levelInput.For(Settings.Actions, player);
 
     /// <summary>
     /// Steering: the steering actions of this level's player that went down this frame, from whichever input,
@@ -75,10 +48,10 @@ public abstract partial class LevelController
     /// </summary>
     public void ComChangeD()
     {
-        var actions = Actions;
+        var actions = Settings.Actions;
         foreach (var action in ActionMap.Steering)
         {
-            if (actions.Fired(Input, screenPresses, player, action) is not { } input || (input.YieldsToCard && CardShown()))
+            if (levelInput.Fired(actions, Input, Scene, player, action) is not { } input)
             {
                 continue;
             }
@@ -91,22 +64,7 @@ public abstract partial class LevelController
             SteerBy(action, input.Remappable);
         }
 
-        screenPresses.Clear();
-    }
-
-    /// <summary>Whether a card (pause, game over, the replay) holds the keys: the arrow keys walk its buttons then.</summary>
-    private bool CardShown()
-    {
-        var elements = Scene.UiElements;
-        for (var i = 0; i < elements.Count; i++)
-        {
-            if (elements[i] is Panel { modal: true } panel && panel.IsShown)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        levelInput.EndFrame();
     }
 
     /// <summary>
