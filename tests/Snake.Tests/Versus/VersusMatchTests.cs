@@ -169,14 +169,19 @@ public sealed class VersusMatchTests
         Assert.Matches("^arena=Level 1;P1,player,0,[0-9]+;CPU 1,hard,3," + record.Score + ";winner=CPU 1$", record.Details);
         Assert.True(record.Length >= VersusSnake.StartLength);
 
-        // The replay of the last round's end shows every snake, the player's crashed one too, then the card again.
+        // The replay of the last round's end shows every snake, the player's crashed one too, then the card again;
+        // the table shows each frame's scores and who was out then, back to the end's once it is over.
+        string[] Table() => [.. Enumerable.Range(1, 2).Select(i => host.Scene.Find("Table Row " + i)!.GetComponent<Label>()!.text)];
+        var atEnd = Table();
         host.Click(nameof(VersusController.PlayReplay)).Step(2);
         Assert.True(match.IsReplaying);
+        Assert.Equal(["P1   0   ★0", "C1   0   ★3"], Table());
         Assert.False(host.Overlay("Match Over").IsShownSelf);
         var drawn = host.Tagged(Tags.Snake).Where(o => o.IsShown).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(["CPU 1", "P1"], drawn.Keys.Order());
         host.Advance(ReplayPlayer.Seconds + ReplayPlayer.HoldSeconds + 1);
         Assert.False(match.IsReplaying);
+        Assert.Equal(atEnd, Table());
         Assert.True(host.Overlay("Match Over").IsShownSelf);
         Assert.Single(book.All(GameKind.Versus));
 

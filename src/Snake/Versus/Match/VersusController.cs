@@ -353,13 +353,13 @@ public sealed partial class VersusController : SettingsView
     {
         view.Draw(frame, Settings.Colours, Time.Now);
         ShowBall();
-        ShowTable();
+        ShowTable(frame);
     }
 
     private void ShowBall() => view.ShowBallCountdown(numbers[Math.Clamp((int)round.BonusCountdown, 0, numbers.Length - 1)]);
 
-    /// <summary>The table: each snake's name, score this round and rounds won.</summary>
-    private void ShowTable()
+    /// <summary>The table: each snake's name, score this round and rounds won; a replay's frame shows its own scores and who was out.</summary>
+    private void ShowTable(VersusFrame? frame = null)
     {
         var snakes = arenaField.Snakes;
         for (var i = 0; i < tableRows.Length; i++)
@@ -372,7 +372,9 @@ public sealed partial class VersusController : SettingsView
             }
 
             var snake = snakes[i];
-            row.text = snake.ShortName + PingText(i) + (snake.Alive ? string.Empty : " out") + "   " + GameText.Number(snake.Score) + "   ★" + GameText.Number(snake.RoundsWon);
+            var alive = frame?.Alive[i] ?? snake.Alive;
+            var score = frame?.Scores[i] ?? snake.Score;
+            row.text = snake.ShortName + PingText(i) + (alive ? string.Empty : " out") + "   " + GameText.Number(score) + "   ★" + GameText.Number(snake.RoundsWon);
             row.color = VersusColours.Of(Settings.Colours, i);
         }
     }

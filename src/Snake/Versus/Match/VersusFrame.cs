@@ -8,6 +8,7 @@ internal sealed class VersusFrame
         Cells = [.. Enumerable.Range(0, snakes).Select(_ => new List<ArenaCell>())];
         Alive = new bool[snakes];
         OnField = new bool[snakes];
+        Scores = new int[snakes];
     }
 
     public double Time { get; private set; }
@@ -17,6 +18,9 @@ internal sealed class VersusFrame
     public bool[] Alive { get; }
 
     public bool[] OnField { get; }
+
+    /// <summary>Each snake's score this round, as the table showed it after the tick.</summary>
+    public int[] Scores { get; }
 
     public List<ArenaCell> Apples { get; } = [];
 
@@ -32,6 +36,7 @@ internal sealed class VersusFrame
             Cells[i].AddRange((List<ArenaCell>)snakes[i].Cells);
             Alive[i] = snakes[i].Alive;
             OnField[i] = snakes[i].OnField;
+            Scores[i] = snakes[i].Score;
         }
 
         Apples.Clear();
