@@ -18,6 +18,13 @@ internal sealed class FontCache : IDisposable
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];
 
+    // The sizes drawn since the window last changed size (a fullscreen switch, a resize): one whole frame
+    // later, the fonts of the sizes left behind are let go.
+    private readonly HashSet<int> usedSinceResize = new(MaxSizes * 2);
+    private readonly List<int> leftBehind = new(MaxSizes * 2);
+    private (int Width, int Height) windowSize;
+    private bool sweepDue;
+
     public FontCache(string? path)
     {
         this.path = path;
@@ -29,6 +36,19 @@ internal sealed class FontCache : IDisposable
         if (fonts.Count > MaxSizes)
         {
             UnloadAll();
+        }
+
+        if (sweepDue)
+        {
+            UnloadLeftBehind();
+        }
+
+        var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (now != windowSize)
+        {
+            sweepDue = windowSize != default;
+            windowSize = now;
+            usedSinceResize.Clear();
         }
     }
 
@@ -42,6 +62,11 @@ internal sealed class FontCache : IDisposable
 
         // Wide loads are kept under the negative size.
         var key = beyondAscii ? -pixelSize : pixelSize;
+        if (sweepDue)
+        {
+            usedSinceResize.Add(key);
+        }
+
         if (fonts.TryGetValue(key, out var font))
         {
             return font;
@@ -61,6 +86,28 @@ internal sealed class FontCache : IDisposable
     public float Spacing(int pixelSize) => path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 
     public void Dispose() => UnloadAll();
+
+    private void UnloadLeftBehind()
+    {
+        sweepDue = false;
+        leftBehind.Clear();
+        foreach (var key in fonts.Keys)
+        {
+            if (!usedSinceResize.Contains(key))
+            {
+                leftBehind.Add(key);
+            }
+        }
+
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var key in leftBehind)
+        {
+            if (fonts.Remove(key, out var font) && font.Texture.Id != builtIn)
+            {
+                Raylib.UnloadFont(font);
+            }
+        }
+    }
 
     private void UnloadAll()
     {

@@ -47,6 +47,47 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
         Assert.True(image.Width > 640 && image.Height > 360, $"the window stayed {image.Width} × {image.Height}");
     }
 
+    /// <summary>
+    /// Switched to fullscreen and back again and again, the window keeps only the fonts of the size it shows:
+    /// those of the size left behind are let go (the library's log tells each font texture made and let go).
+    /// </summary>
+    [WindowFact]
+    public void Switching_fullscreen_back_and_forth_lets_go_of_what_the_size_left_behind_held()
+    {
+        using var own = DisplayServer.StartOwn();
+        using var game = GameProcess.Start(own.Display, "--raylib-log", "--no-ads", "--data-dir", folder, "--trace-tag", "Menu Help");
+        game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal) && !line.EndsWith(" none", StringComparison.Ordinal), TimeSpan.FromSeconds(30), "the menu");
+        var xdo = new XDoTool(own.Display);
+        var window = xdo.FindWindow(game.Id);
+        var atStart = LiveFontTextures(game);
+
+        for (var i = 0; i < 4; i++)
+        {
+            xdo.Tap(window, "F11");
+            xdo.Tap(window, "Down");
+        }
+
+        xdo.Tap(window, "Down");
+        Assert.True(SpinWait.SpinUntil(() => LiveFontTextures(game) <= atStart + 1, TimeSpan.FromSeconds(10)), $"{LiveFontTextures(game)} font textures held, {atStart} at the start");
+    }
+
+    // Font textures are the library's only single-channel ones.
+    private static int LiveFontTextures(GameProcess game)
+    {
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        var gone = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in game.Stdout)
+        {
+            if (System.Text.RegularExpressions.Regex.Match(line, @"TEXTURE: \[ID (\d+)\] (Texture loaded successfully \(.*GRAY_ALPHA|Unloaded texture data)") is { Success: true } m)
+            {
+                (m.Groups[2].Value.StartsWith("Unloaded", StringComparison.Ordinal) ? gone : made).Add(m.Groups[1].Value);
+            }
+        }
+
+        made.ExceptWith(gone);
+        return made.Count;
+    }
+
     [SteeringFact]
     public void With_the_turn_buffer_on_two_quick_turns_both_turn_the_snake()
     {
