@@ -121,6 +121,17 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void An_advert_that_fails_to_load_says_so_on_the_pause_card()
+    {
+        var host = Host(adverts: new SimulatedAdvertising(failLoads: true)).Load(SceneNames.GamePlay);
+        host.Click(nameof(LevelManager.TogglePauseMenu)).Step();
+        host.Click(nameof(IntAd.RequestInterstitial)).Step(90);
+
+        Assert.Equal(AdvertBreakStatus.Failed, host.Scene.Find("Advert Status")!.GetComponent<Label>()!.text);
+        Assert.False(ShownButtons(host).Single(b => b.BoundMethod == nameof(IntAd.ShowInterstitialAd)).focusable);
+    }
+
+    [Fact]
     public void Without_adverts_the_pause_card_offers_no_advert_buttons()
     {
         var host = Host(adverts: new DisabledAdvertising()).Load(SceneNames.BoxTwo);

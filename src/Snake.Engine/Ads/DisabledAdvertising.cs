@@ -34,6 +34,8 @@ public sealed class DisabledAdvertising : IAdvertising
 
         public string UnitId => unitId;
 
+        public bool HasFailed => false;
+
         public void LoadAd(AdRequest request)
         {
         }

@@ -13,6 +13,9 @@ public interface IInterstitialAd
 
     bool IsLoaded();
 
+    /// <summary>Whether the last load ended without an advert; a new load is needed to try again.</summary>
+    bool HasFailed { get; }
+
     /// <summary>Covers the game until the player closes it. Nothing happens when it has not loaded.</summary>
     void Show();
 }

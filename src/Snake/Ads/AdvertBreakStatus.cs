@@ -3,7 +3,7 @@ using Snake.Engine;
 namespace Snake.Ads;
 
 /// <summary>
-/// Tells the player where the advert break stands: not asked for yet, loading, ready to watch, or watched; the
+/// Tells the player where the advert break stands: not asked for yet, loading, failed, ready to watch, or watched; the
 /// watch button looks muted, and takes no focus, until there is something to watch.
 /// </summary>
 public sealed class AdvertBreakStatus : Component
@@ -12,6 +12,7 @@ public sealed class AdvertBreakStatus : Component
     public const string Loading = "Advert loading…";
     public const string Ready = "Advert ready";
     public const string Watched = "Advert watched: Load ad for another";
+    public const string Failed = "No advert came: Load ad to try again";
 
     public IntAd? advert;
     public Label? status;
@@ -28,7 +29,7 @@ public sealed class AdvertBreakStatus : Component
 
         var ad = advert.interstitial;
         var ready = ad is not null && ad.IsLoaded();
-        status.text = ad is null ? (advert.Watched ? Watched : NotRequested) : ready ? Ready : Loading;
+        status.text = ad is null ? (advert.Watched ? Watched : NotRequested) : ready ? Ready : ad.HasFailed ? Failed : Loading;
         if (watch is not null)
         {
             watch.textColor = ready ? readyText : mutedText;
