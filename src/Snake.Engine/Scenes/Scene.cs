@@ -3,37 +3,32 @@ using System.Numerics;
 namespace Snake.Engine;
 
 /// <summary>
-/// The loaded scene: its objects, templates, sprites, cameras and user interface. Built by the scene's
+/// The loaded scene: its objects, templates, sprites, cameras, user interface and layout passes. Built by the scene's
 /// definition; unloading disables every component, ends its routines and repeating calls and destroys every object.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
-    private readonly List<Component> updating = [];
-    private readonly List<Component> starting = [];
-    private readonly List<Sprite> sprites = [];
-    private readonly Dictionary<string, List<Sprite>> spritesByTag = new(StringComparer.Ordinal);
-    private readonly List<string> spriteTags = [];
-    private readonly List<Camera> cameras = [];
+    private readonly SceneUpdates updates;
+    private readonly SceneSprites sprites = new();
+    private readonly SceneCameras cameras = new();
     private readonly List<UiElement> ui = [];
-    private readonly List<Action<Canvas>> layouts = [];
-    private Canvas laidOutFor;
+    private readonly SceneLayouts layouts = new();
     private bool building;
 
-    // Destroyed entries still in the lists. The short lists are tidied after any frame that destroyed one
-    // of theirs; the long ones (an entry per object, component and sprite: thousands with a long snake)
-    // only once destroyed entries make up a share of them, so that a frame pays for what it changed
-    // rather than for everything there is.
+    // Destroyed entries still in the lists. The short lists are tidied after any frame that destroyed one of
+    // theirs; the long ones (an entry per object, component and sprite: thousands with a long snake) only once
+    // destroyed entries make up a share of them, so a frame pays for what it changed, not for all there is.
     private const int TidyShare = 8;
     private int staleObjects;
     private int staleComponents;
-    private int staleSprites;
     private bool staleShortLists;
 
     internal Scene(GameLoop loop, string name, int index)
     {
         Loop = loop;
+        updates = new SceneUpdates(loop);
         Name = name;
         Index = index;
     }
@@ -51,10 +46,10 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Objects => objects;
 
     /// <summary>The sprites in creation order; those of objects destroyed in recent frames may still be among them, marked as destroyed.</summary>
-    public IReadOnlyList<Sprite> Sprites => sprites;
+    public IReadOnlyList<Sprite> Sprites => sprites.All;
 
     /// <summary>Every tag the objects of the scene's sprites have carried, in the order first seen (the empty tag too).</summary>
-    public IReadOnlyList<string> SpriteTags => spriteTags;
+    public IReadOnlyList<string> SpriteTags => sprites.Tags;
 
     /// <summary>
     /// The sprites whose objects carry <paramref name="tag"/>, in creation order; like <see cref="Sprites"/>, it may
@@ -64,16 +59,16 @@ public sealed class Scene
     public IReadOnlyList<Sprite> SpritesTagged(string tag)
     {
         ArgumentNullException.ThrowIfNull(tag);
-        return spritesByTag.TryGetValue(tag, out var tagged) ? tagged : [];
+        return sprites.Tagged(tag);
     }
 
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Camera> Cameras => cameras.All;
 
     /// <summary>User interface elements in drawing order.</summary>
     public IReadOnlyList<UiElement> UiElements => ui;
 
     /// <summary>The canvas size the scene was last laid out for (zero before its first layout).</summary>
-    public Canvas LaidOutFor => laidOutFor;
+    public Canvas LaidOutFor => layouts.LaidOutFor;
 
     /// <summary>
     /// Adds a layout pass: it places the scene's elements (and camera viewports) for a canvas size. Passes run
@@ -84,10 +79,6 @@ public sealed class Scene
     {
         ArgumentNullException.ThrowIfNull(layout);
         layouts.Add(layout);
-        if (laidOutFor.Width > 0)
-        {
-            layout(laidOutFor);
-        }
     }
 
     /// <summary>Creates an object of the scene.</summary>
@@ -166,47 +157,10 @@ public sealed class Scene
             return false;
         }
 
-        var epoch = Loop.DrawEpoch;
-        if (target.BornEpoch >= epoch || target.Sprite is not { } sprite || !sprite.Enabled)
-        {
-            return false;
-        }
-
-        var (position, shown) = target.DrawnState();
-        if (!shown)
-        {
-            return false;
-        }
-
-        foreach (var camera in cameras)
-        {
-            if (camera.IsLive && camera.DrewAt(epoch, position, sprite.size))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return cameras.Drew(target, Loop.DrawEpoch);
     }
 
-    internal void LayOut(Canvas canvas)
-    {
-        if (canvas == laidOutFor || canvas.Width <= 0 || canvas.Height <= 0)
-        {
-            return;
-        }
-
-        laidOutFor = canvas;
-        RunLayouts(canvas);
-    }
-
-    private void RunLayouts(Canvas canvas)
-    {
-        for (var i = 0; i < layouts.Count; i++)
-        {
-            layouts[i](canvas);
-        }
-    }
+    internal void LayOut(Canvas canvas) => layouts.LayOut(canvas);
 
     internal void BeginBuild() => building = true;
 
@@ -222,16 +176,12 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
-        if (Loop.MayUpdate(component))
-        {
-            updating.Add(component);
-        }
+        updates.Register(component);
 
         switch (component)
         {
             case Sprite sprite:
                 sprites.Add(sprite);
-                Tagged(sprite.GameObject.Tag).Add(sprite);
                 break;
             case Camera camera:
                 cameras.Add(camera);
@@ -271,105 +221,18 @@ public sealed class Scene
         }
     }
 
-    internal void RunStarts()
-    {
-        for (var i = 0; i < starting.Count; i++)
-        {
-            var component = starting[i];
-            if (component.IsStarted || !component.IsLive || !component.Enabled)
-            {
-                continue;
-            }
+    internal void RunStarts() => updates.RunStarts();
 
-            component.IsStarted = true;
-            try
-            {
-                component.OnStarted();
-            }
-            catch (Exception e) when (Loop.Report(e))
-            {
-            }
-        }
+    internal void RunUpdates() => staleShortLists |= updates.RunUpdates();
 
-        starting.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
-    }
+    internal void TellApplicationPause(bool paused) => updates.Tell(components, paused, static (c, v) => c.OnApplicationPause(v));
 
-    internal void RunUpdates()
-    {
-        var count = updating.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = updating[i];
-            if (!component.IsStarted || !component.IsLive || !component.Enabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                component.OnUpdate();
-            }
-            catch (Exception e) when (Loop.Report(e))
-            {
-            }
-
-            if (component.ReachedIdleUpdate)
-            {
-                Loop.NoteIdleUpdate(component);
-                staleShortLists = true;
-            }
-        }
-    }
-
-    internal void TellApplicationPause(bool paused) => TellApplication(paused, static (c, v) => c.OnApplicationPause(v));
-
-    internal void TellApplicationFocus(bool focused) => TellApplication(focused, static (c, v) => c.OnApplicationFocus(v));
-
-    private void TellApplication(bool value, Action<Component, bool> tell)
-    {
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = components[i];
-            if (!component.IsLive || !component.Enabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                tell(component, value);
-            }
-            catch (Exception e) when (Loop.Report(e))
-            {
-            }
-        }
-    }
+    internal void TellApplicationFocus(bool focused) => updates.Tell(components, focused, static (c, v) => c.OnApplicationFocus(v));
 
     /// <summary>Whether a shown sprite's clock has yet to run out at game time <paramref name="now"/>: its look is still changing.</summary>
-    internal bool HasRunningClock(double now)
-    {
-        // Newest first: what has just appeared or moved is what still plays.
-        for (var i = sprites.Count - 1; i >= 0; i--)
-        {
-            var sprite = sprites[i];
-            var clock = sprite.clock;
-            if (clock.Duration > 0f && now < clock.Start + clock.Duration && sprite.Enabled && sprite.GameObject is { IsDestroyed: false, IsShown: true })
-            {
-                return true;
-            }
-        }
+    internal bool HasRunningClock(double now) => sprites.HasRunningClock(now);
 
-        return false;
-    }
-
-    internal void RecordDraw(long epoch)
-    {
-        foreach (var camera in cameras)
-        {
-            camera.RecordDraw(epoch);
-        }
-    }
+    internal void RecordDraw(long epoch) => cameras.RecordDraw(epoch);
 
     /// <summary>
     /// Once the frame is over, drops destroyed entries from the short lists, and from each long list whose
@@ -380,8 +243,8 @@ public sealed class Scene
         if (staleShortLists)
         {
             staleShortLists = false;
-            updating.RemoveAll(static c => c.IsDestroyed || c.ReachedIdleUpdate);
-            cameras.RemoveAll(static c => c.IsDestroyed);
+            updates.Compact();
+            cameras.Compact();
             ui.RemoveAll(static c => c.IsDestroyed);
         }
 
@@ -397,14 +260,9 @@ public sealed class Scene
             components.RemoveAll(static c => c.IsDestroyed);
         }
 
-        if (IsDue(sprites.Count, staleSprites, all))
+        if (IsDue(sprites.All.Count, sprites.Stale, all))
         {
-            staleSprites = 0;
-            sprites.RemoveAll(static c => c.IsDestroyed);
-            foreach (var tagged in spritesByTag.Values)
-            {
-                tagged.RemoveAll(static c => c.IsDestroyed);
-            }
+            sprites.Compact();
         }
     }
 
@@ -461,7 +319,7 @@ public sealed class Scene
             Loop.Triggers.Add(volume);
         }
 
-        starting.Add(component);
+        updates.Created(component);
         try
         {
             component.OnCreated();
@@ -480,23 +338,11 @@ public sealed class Scene
     {
         foreach (var component in target.Components)
         {
-            if (component is Sprite sprite && spritesByTag.TryGetValue(before, out var tagged) && tagged.Remove(sprite))
+            if (component is Sprite sprite)
             {
-                Tagged(target.Tag).Add(sprite);
+                sprites.Retag(sprite, before);
             }
         }
-    }
-
-    private List<Sprite> Tagged(string tag)
-    {
-        if (!spritesByTag.TryGetValue(tag, out var tagged))
-        {
-            tagged = [];
-            spritesByTag.Add(tag, tagged);
-            spriteTags.Add(tag);
-        }
-
-        return tagged;
     }
 
     private static bool IsDue(int count, int stale, bool all) => stale > 0 && (all || stale * TidyShare >= count);
@@ -507,7 +353,7 @@ public sealed class Scene
         staleComponents++;
         if (component is Sprite)
         {
-            staleSprites++;
+            sprites.NoteDestroyed();
         }
         else if (component is Camera or UiElement || Loop.MayUpdate(component))
         {
