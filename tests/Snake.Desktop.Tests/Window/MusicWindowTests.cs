@@ -58,6 +58,40 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
         Assert.InRange(down, 9, 16);
     }
 
+    /// <summary>The window loses the focus for a while and gets it back: the tune falls silent, then plays on.</summary>
+    [WindowFact]
+    public void A_window_without_the_focus_plays_no_music_until_it_has_it_again()
+    {
+        using (var game = GameProcess.Start(display.Display, "--data-dir", folder, "--sound-out", Wav, "--no-ads"))
+        {
+            game.WaitForStdout(line => line.Contains("START IS CALLED FROM MM", StringComparison.Ordinal), Patience, "the main menu");
+            var xdo = new XDoTool(display.Display);
+            var window = xdo.FindWindow(game.Id);
+            xdo.Focus(window);
+
+            // Each stretch is what is measured: there is nothing to wait for but time.
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            xdo.FocusElsewhere();
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            xdo.Focus(window);
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            game.Signal(15);
+            Assert.Equal(143, game.WaitForExit(Patience));
+        }
+
+        var length = SoxLevel.Length(Wav);
+        var quietest = double.MaxValue;
+        for (var at = 1.0; at + 0.5 < length - 1; at += 0.25)
+        {
+            quietest = Math.Min(quietest, SoxLevel.Peak(Wav, at, 0.5));
+        }
+
+        var end = SoxLevel.Rms(Wav, length - 0.8, 0.7);
+        output.WriteLine(FormattableString.Invariant($"{length:0.00} s; quietest half second's peak {quietest:0.00000}; RMS at the end {end:0.0000}"));
+        Assert.True(quietest < 0.001, "the music played on without the focus");
+        Assert.True(end > 0.01, "the music did not come back with the focus");
+    }
+
     [WindowFact]
     public void M_silences_the_music_and_M_again_brings_it_back()
     {

@@ -29,6 +29,9 @@ internal sealed class XDoTool(string display)
         Run(["key", "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), .. keys]);
     }
 
+    /// <summary>Gives the keyboard focus to the window, as a player's click on it would.</summary>
+    public void Focus(string window) => Run("windowfocus", "--sync", window);
+
     /// <summary>Gives the keyboard focus to the display's root window, so the program's window loses it, as when the player clicks elsewhere.</summary>
     public void FocusElsewhere()
     {
