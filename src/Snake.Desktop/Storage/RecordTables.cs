@@ -18,19 +18,19 @@ internal static class RecordTables
             // Every column, so the top table and a game's place among games of its score are read from the index alone.
             + $"CREATE INDEX IF NOT EXISTS {SqliteRecordBook.IndexName} ON {Records} (kind, score DESC, played_at, id, length, food, bonuses, seconds, level)",
             [SqliteRecordBook.IndexName],
-            [SqliteRecordBook.InsertSql]),
+            [RecordQueries.InsertSql]),
         new(
             Totals,
             ["kind", "score", "games", "food", "longest", "seconds"],
             $"CREATE TABLE IF NOT EXISTS {Totals} (kind TEXT NOT NULL, score INTEGER NOT NULL, games INTEGER NOT NULL, food INTEGER NOT NULL, "
             + "longest INTEGER NOT NULL, seconds REAL NOT NULL, PRIMARY KEY (kind, score)) WITHOUT ROWID",
             [],
-            [SqliteRecordBook.CountTotalsSql]),
+            [RecordQueries.CountTotalsSql]),
         new(
             Versus,
             ["record_id", "details"],
             $"CREATE TABLE IF NOT EXISTS {Versus} (record_id INTEGER PRIMARY KEY, details TEXT NOT NULL)",
             [],
-            [SqliteRecordBook.InsertDetailsSql]),
+            [RecordQueries.InsertDetailsSql]),
     ];
 }

@@ -174,7 +174,7 @@ public sealed class RecordBookTests : IDisposable
             + "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100000) "
             + "SELECT '2026-01-01 10:00:00', 'classic', i % 5000, 10, 9, 0, 60, 0 FROM n");
         Execute(connection, "ANALYZE");
-        var plans = new[] { SqliteRecordBook.TopSql, SqliteRecordBook.FastTotalsSql, SqliteRecordBook.FastRankSql }.Select(sql => Plan(connection, sql)).ToList();
+        var plans = new[] { RecordQueries.TopSql, RecordQueries.FastTotalsSql, RecordQueries.FastRankSql }.Select(sql => Plan(connection, sql)).ToList();
 
         // The top table reads the index in its order, a game's place seeks its score there, and the totals never touch the rows.
         Assert.Contains("USING COVERING INDEX " + SqliteRecordBook.IndexName, plans[0], StringComparison.Ordinal);
