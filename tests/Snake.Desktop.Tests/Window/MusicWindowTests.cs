@@ -92,6 +92,19 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
         Assert.True(end > 0.01, "the music did not come back with the focus");
     }
 
+    /// <summary>Level 1's walls are deadly and the snake is not steered: it crashes, and the tune goes as the card's dimming comes in.</summary>
+    [WindowFact]
+    public void Game_over_fades_the_music_out_over_the_dimming()
+    {
+        Run("--scene", "Box", "--seed", "1", "--frames", "480");
+
+        var crash = WavSamples.FirstLouder(WavSamples.Read(Wav), 4, 1.0);
+        var (before, after) = (SoxLevel.Rms(Wav, crash - 1.0, 0.95), SoxLevel.Rms(Wav, crash + 1.0, 1.0));
+        var down = 20 * Math.Log10(before / after);
+        output.WriteLine(FormattableString.Invariant($"crash at {crash:0.00} s; RMS before {before:0.0000}, 1-2 s after {after:0.000000}: {down:0.0} dB down"));
+        Assert.True(down > 30, $"only {down:0.0} dB down after the game-over card");
+    }
+
     [WindowFact]
     public void M_silences_the_music_and_M_again_brings_it_back()
     {

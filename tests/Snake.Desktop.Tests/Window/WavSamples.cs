@@ -19,6 +19,37 @@ internal static class WavSamples
         return samples;
     }
 
+    /// <summary>
+    /// Seconds into the file of the first 20 ms, two seconds or more after <paramref name="from"/>, whose RMS is
+    /// <paramref name="times"/> that of the median 20 ms of those first two seconds: an effect standing out of the music.
+    /// </summary>
+    public static double FirstLouder(float[] samples, double times, double from)
+    {
+        var window = Rate / 50;
+        var levels = new List<double>();
+        for (var at = (int)(from * Rate); at + window <= samples.Length; at += window)
+        {
+            var sum = 0.0;
+            for (var i = at; i < at + window; i++)
+            {
+                sum += samples[i] * samples[i];
+            }
+
+            levels.Add(Math.Sqrt(sum / window));
+        }
+
+        var usual = levels.Take(100).Order().ElementAt(50);
+        for (var k = 100; k < levels.Count; k++)
+        {
+            if (levels[k] > times * usual)
+            {
+                return from + (k * window / (double)Rate);
+            }
+        }
+
+        throw new InvalidOperationException($"nothing stood out of the music after {from + 2} s");
+    }
+
     /// <summary>Seconds into the file of the first sample from <paramref name="from"/> on louder than <paramref name="level"/>.</summary>
     public static double FirstAbove(float[] samples, double level, double from)
     {
