@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Snake.Bench;
 
 /// <summary>What the benchmark's command line asked for.</summary>
-internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOnly, string? PublishedFolder)
+internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOnly, string? PublishedFolder, bool OnlineOnly = false)
 {
     /// <summary>The command, or null with a one-line error; null with no error when help was shown.</summary>
     public static (BenchCommand? Command, string? Error) Parse(string[] args)
@@ -12,7 +12,8 @@ internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOn
         var quick = new Option<bool>("--quick") { Description = "Shorter runs: quicker, noisier figures." };
         var headlessOnly = new Option<bool>("--headless-only") { Description = "Measures only the headless figures." };
         var published = new Option<string?>("--published") { Description = "Measures the published build in this folder instead of publishing one for the run." };
-        var root = new RootCommand("Measures the game against its performance budgets.") { outPath, quick, headlessOnly, published };
+        var onlineOnly = new Option<bool>("--online-only") { Description = "Measures only online versus over loopback: input delay, stalls, traffic and CPU per tick." };
+        var root = new RootCommand("Measures the game against its performance budgets.") { outPath, quick, headlessOnly, published, onlineOnly };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -26,6 +27,6 @@ internal sealed record BenchCommand(string? OutPath, bool Quick, bool HeadlessOn
             return (null, null);
         }
 
-        return (new BenchCommand(result.GetValue(outPath), result.GetValue(quick), result.GetValue(headlessOnly), result.GetValue(published)), null);
+        return (new BenchCommand(result.GetValue(outPath), result.GetValue(quick), result.GetValue(headlessOnly), result.GetValue(published), result.GetValue(onlineOnly)), null);
     }
 }

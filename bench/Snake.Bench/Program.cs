@@ -42,11 +42,20 @@ internal static class Program
             return 2;
         }
 
+        if (command.OnlineOnly)
+        {
+            Console.WriteLine("Measuring online versus over loopback …");
+            Console.Write(ResultTable.Format([.. OnlineFigures.Figures(OnlineFigures.Measure(command.Quick))]));
+            return 0;
+        }
+
         // Other work on the machine moves every figure: the load is noted before and after.
         var loadBefore = LoadAverage();
         Console.WriteLine("Measuring the headless figures …");
         var headless = HeadlessFigures.Measure(command.Quick);
         var figures = new List<Figure>(HeadlessFigures.Figures(headless));
+        Console.WriteLine("Measuring online versus over loopback …");
+        figures.AddRange(OnlineFigures.Figures(OnlineFigures.Measure(command.Quick)));
 
         string? skipped = command.HeadlessOnly ? "not asked for (--headless-only)" : DisplayCheck.FindProblem();
         WindowedFigures.Result? windowed = null;

@@ -40,6 +40,7 @@ internal sealed class CommandLineParser
     private readonly Option<IReadOnlyList<ScriptedPress>> press = new("--press") { Description = "Presses keys by itself in given frames, to show a state such as the pause card: FRAME:KEY[,FRAME:KEY...], e.g. 30:Escape.", CustomParser = ValueReaders.Presses() };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Lets the game steer the snake towards the food by itself, for screenshots and demonstrations." };
     private readonly Option<Uri?> leaderboard = new("--leaderboard") { Description = "Turns the online leaderboard on with the server at this address (http:// or https://), kept for later runs.", CustomParser = ValueReaders.ServerAddress() };
+    private readonly Option<int> onlinePort = new("--online-port") { Description = "The UDP port online versus hosts on and looks for matches on (default 47470).", CustomParser = ValueReaders.WholeNumber(1, 65535) };
     private readonly Option<string?> playerName = new("--player-name") { Description = "Your name on the online leaderboard, kept for later runs.", CustomParser = ValueReaders.PlayerName() };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
@@ -58,7 +59,7 @@ internal sealed class CommandLineParser
             root.Options.Remove(builtIn);
         }
 
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut, leaderboard, playerName })
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut, leaderboard, playerName, onlinePort })
         {
             root.Options.Add(option);
         }
@@ -113,6 +114,7 @@ internal sealed class CommandLineParser
             Autoplay = result.GetValue(autoplay),
             LeaderboardAddress = result.GetValue(leaderboard),
             PlayerName = result.GetValue(playerName),
+            OnlinePort = result.GetResult(onlinePort) is null ? null : result.GetValue(onlinePort),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
             SoundOutPath = result.GetValue(soundOut),
         };

@@ -47,6 +47,9 @@ internal sealed record DesktopOptions
     /// <summary>The leaderboard server this run turns the online leaderboard on with, or null to leave the setting as it is.</summary>
     public Uri? LeaderboardAddress { get; init; }
 
+    /// <summary>The UDP port online versus hosts on, or null for the game's own.</summary>
+    public int? OnlinePort { get; init; }
+
     /// <summary>The player's name on the leaderboard, kept for later runs, or null to keep the one kept.</summary>
     public string? PlayerName { get; init; }
 

@@ -1,9 +1,9 @@
-using Snake.Network;
-using Snake.Versus;
 using Snake.Desktop.Ads;
 using Snake.Desktop.Sound;
 using Snake.Engine;
 using Snake.Records;
+using Snake.Network;
+using Snake.Versus;
 
 namespace Snake.Desktop;
 
@@ -24,7 +24,8 @@ internal static class DesktopServices
         IApplicationControl quit,
         HouseAdverts adverts,
         AdvertOptions advertOptions,
-        DesktopAudio audio)
+        DesktopAudio audio,
+        int onlinePort = LiteNetNetwork.StandardPort)
     {
         ArgumentNullException.ThrowIfNull(adverts);
         ArgumentNullException.ThrowIfNull(advertOptions);
@@ -40,7 +41,7 @@ internal static class DesktopServices
             .Add<ISoundPlayer>(audio.Effects)
             .Add<IMusicPlayer>(audio.Music)
             .Add<IWallClock>(new SystemClock())
-            .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log));
+            .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log, onlinePort));
         if (Storage.SaveStatus.Of(store, records) is { } saving)
         {
             services.Add(saving);

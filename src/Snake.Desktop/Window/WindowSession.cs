@@ -1,5 +1,3 @@
-using Snake.Network;
-using Snake.Versus;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -11,6 +9,8 @@ using Snake.Engine;
 using Snake.Leaderboard;
 using Snake.Records;
 using Snake.Settings;
+using Snake.Network;
+using Snake.Versus;
 
 namespace Snake.Desktop;
 
@@ -67,7 +67,7 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio);
+        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio, options.OnlinePort ?? LiteNetNetwork.StandardPort);
         saving = services.TryGet<ISaveStatus>(out var status) ? status : null;
         settings = GameSettings.Of(services);
         if (leaderboard is not null)

@@ -21,6 +21,14 @@ internal sealed class XDoTool(string display)
         Run("key", "--delay", "100", key);
     }
 
+    /// <summary>Types <paramref name="text"/> into the window, a character at a time, as a keyboard would.</summary>
+    public void Type(string window, string text)
+    {
+        Run("mousemove", "--window", window, "5", "5");
+        Run("windowfocus", "--sync", window);
+        Run("type", "--delay", "60", text);
+    }
+
     /// <summary>Quick taps one after another, <paramref name="gapMilliseconds"/> apart, as a player's fast fingers make them.</summary>
     public void QuickTaps(string window, int gapMilliseconds, params string[] keys)
     {

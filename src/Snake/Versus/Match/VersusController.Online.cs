@@ -18,6 +18,9 @@ public sealed partial class VersusController
     /// <summary>The line over the field: whom the match waits for, or why it ended.</summary>
     public Label? onlineLine;
 
+    // Made once: a press's line allocates nothing.
+    private static readonly string[] PressLines = ["You turn up", "You turn right", "You turn down", "You turn left"];
+
     private string[] pingTexts = [];
 
     private void StartOnline()
@@ -46,6 +49,7 @@ public sealed partial class VersusController
             if (steering.Keys.WentDown(Input, 0, action))
             {
                 runner.Press((int)action);
+                Log.Write(PressLines[(int)action & 3]);
             }
         }
 

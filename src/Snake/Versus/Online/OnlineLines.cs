@@ -25,8 +25,8 @@ internal static class OnlineLines
                 return "Hosting on port " + hosting.Port.ToString(CultureInfo.InvariantCulture) + ": give out " + give + ".\n"
                     + arena.Name + " · first to " + GameText.Number(setup.RoundsToWin) + " · " + GameText.Number(setup.Apples) + " apples · "
                     + GameText.Number(Math.Min(setup.Computers.Count(c => c is not null), OnlineSetup.ComputerRoom(hosting.Joined.Count))) + " computer snakes\n"
-                    + "Input delay: set at each round from the round trips (" + GameText.Number(InputDelay.For(LongestPing(hosting), arena.Pace)) + " ticks now)"
-                    + (hosting.Notice is { } notice ? "\n" + notice : string.Empty);
+                    + "Input delay: set at each round from the round trips (" + Ticks(InputDelay.For(LongestPing(hosting), arena.Pace)) + " now)"
+                    + (hosting.Notice is { } notice && !notice.StartsWith("Open on port", StringComparison.Ordinal) ? "\n" + notice : string.Empty);
             case IOnlineJoining joining when joining.Ended is { } ended:
                 return ended;
             case IOnlineJoining joining:
@@ -49,8 +49,11 @@ internal static class OnlineLines
             return string.Empty;
         }
 
-        return "Players: " + string.Join(", ", names.Select((n, i) => session!.PingOf(i) is > 0 and var ping ? n + " " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : n));
+        var you = session!.Started?.Players > 0 ? session.LocalPlayer : session is IOnlineHosting ? 0 : -1;
+        return "Players: " + string.Join(", ", names.Select((n, i) => (i == you ? n + " (you)" : n) + (i != 0 && session.PingOf(i) is >= 0 and var ping ? " " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : string.Empty)));
     }
+
+    private static string Ticks(int n) => GameText.Number(n) + (n == 1 ? " tick" : " ticks");
 
     private static int LongestPing(IOnlineSession session)
     {

@@ -22,6 +22,7 @@ public sealed class OnlineMenu : SettingsView
     public Button? start;
     public Button?[] recent = [];
     public Button?[] found = [];
+    public Label? title;
     public Label? status;
     public Label? players;
 
@@ -103,6 +104,7 @@ public sealed class OnlineMenu : SettingsView
         // Coming back here from a match leaves it.
         Play.Leave();
         name = GameSettings.Of(Loop.Services).Get(SettingList.OnlineName);
+        Log.Write("Online screen, as " + name);
         Follow();
     }
 
@@ -165,6 +167,7 @@ public sealed class OnlineMenu : SettingsView
             start.color = session is IOnlineHosting { Joined.Count: >= 2 } ? Palette.ButtonStrong : Palette.Button;
         }
 
+        SetText(title, session switch { IOnlineHosting => "Hosting", IOnlineJoining => "Joining", _ => "Online" });
         SetText(status, OnlineLines.Status(session, problem, Network is null, Store));
         SetText(players, OnlineLines.Players(session));
     }

@@ -20,6 +20,7 @@ internal static class OnlineScene
     {
         var menu = scene.CreateObject("Online").AddComponent(new OnlineMenu());
         var title = UiKit.Text(scene, "Title", "Online", Palette.Accent, TextAlign.Center);
+        menu.title = title;
 
         // The fields answer to M themselves, so a name with an m in it does not mute the game.
         menu.nameField = UiKit.Button(scene, "Name Field", "Name", menu.TypeName, null, [Key.M]);
@@ -32,6 +33,9 @@ internal static class OnlineScene
         menu.status = UiKit.Text(scene, "Online Status", string.Empty, Palette.Muted, TextAlign.Center);
         menu.players = UiKit.Text(scene, "Online Players", string.Empty, Palette.Text, TextAlign.Center);
         menu.start = UiKit.Button(scene, "Start", "Start", menu.StartMatch);
+
+        // Once hosting, the fields are gone and Start takes the focus: Enter starts the match.
+        menu.start.takesFocusFirst = true;
         var back = UiKit.Button(scene, "Back", "Back", menu.Back, null, [Key.Escape]);
         menu.start.rightOf = back;
         back.leftOf = menu.start;
