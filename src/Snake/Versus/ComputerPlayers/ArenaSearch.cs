@@ -7,7 +7,7 @@ namespace Snake.Versus;
 /// </summary>
 internal sealed class ArenaSearch
 {
-    private const int NoCell = -1;
+    private const int NoCell = ArenaNeighbours.NoCell;
 
     /// <summary>A wall, an obstacle or a segment that will still be there next tick.</summary>
     private const byte Blocked = 1;
@@ -15,10 +15,7 @@ internal sealed class ArenaSearch
     /// <summary>Another head can reach the cell next tick.</summary>
     private const byte Contested = 2;
 
-    private int width;
-    private int height;
-    private bool wrapsColumns;
-    private bool wrapsRows;
+    private readonly ArenaNeighbours grid = new();
 
     // Four per cell, in direction order; NoCell where an edge does not lead round.
     private int[] neighbours = [];
@@ -55,9 +52,9 @@ internal sealed class ArenaSearch
     public void Load(IArenaView arena, int self)
     {
         Fit(arena);
-        for (int y = 0, i = 0; y < height; y++)
+        for (int y = 0, i = 0; y < grid.Height; y++)
         {
-            for (var x = 0; x < width; x++, i++)
+            for (var x = 0; x < grid.Width; x++, i++)
             {
                 cells[i] = arena.IsBlocked(new ArenaCell(x, y)) ? Blocked : (byte)0;
             }
@@ -142,7 +139,7 @@ internal sealed class ArenaSearch
         int best = -1, bestRoom = -1;
         for (var i = 0; i < 3; i++)
         {
-            var d = Preferred(i);
+            var d = ArenaSteps.Preferred(Heading, i);
             if ((moves & (1 << d)) == 0)
             {
                 continue;
@@ -164,7 +161,7 @@ internal sealed class ArenaSearch
     {
         for (var i = 0; i < 3; i++)
         {
-            var d = Preferred(i);
+            var d = ArenaSteps.Preferred(Heading, i);
             if ((moves & (1 << d)) != 0)
             {
                 return d;
@@ -180,7 +177,7 @@ internal sealed class ArenaSearch
     /// </summary>
     public void TargetFood(IArenaView arena, int self, bool unrivalled)
     {
-        targetMark = Next(target, targetMark);
+        targetMark = ArenaNeighbours.NextMark(target, targetMark);
         var marked = false;
         for (var i = 0; i < arena.FoodCount; i++)
         {
@@ -222,12 +219,12 @@ internal sealed class ArenaSearch
     /// </summary>
     public int TowardTarget(int moves)
     {
-        seenMark = Next(seen, seenMark);
+        seenMark = ArenaNeighbours.NextMark(seen, seenMark);
         seen[Head] = seenMark;
         int read = 0, write = 0;
         for (var i = 0; i < 3; i++)
         {
-            var d = Preferred(i);
+            var d = ArenaSteps.Preferred(Heading, i);
             if ((moves & (1 << d)) == 0)
             {
                 continue;
@@ -279,7 +276,7 @@ internal sealed class ArenaSearch
     /// </summary>
     public void MeasureFromTail(int moves)
     {
-        tailMark = Next(fromTail, tailMark);
+        tailMark = ArenaNeighbours.NextMark(fromTail, tailMark);
         int first = Goal(moves, 0), second = Goal(moves, 1), third = Goal(moves, 2);
         var left = (first == NoCell ? 0 : 1) + (second == NoCell ? 0 : 1) + (third == NoCell ? 0 : 1);
         fromTail[OwnTail] = tailMark;
@@ -328,7 +325,7 @@ internal sealed class ArenaSearch
         int best = -1, bestDistance = -1;
         for (var i = 0; i < 3; i++)
         {
-            var d = Preferred(i);
+            var d = ArenaSteps.Preferred(Heading, i);
             var cell = CellAfter(d);
             if ((moves & (1 << d)) != 0 && fromTail[cell] == tailMark && distance[cell] > bestDistance)
             {
@@ -346,7 +343,7 @@ internal sealed class ArenaSearch
     /// </summary>
     private int Flood(int start, int cap)
     {
-        seenMark = Next(seen, seenMark);
+        seenMark = ArenaNeighbours.NextMark(seen, seenMark);
         seen[Head] = seenMark;
         seen[start] = seenMark;
         queue[0] = start;
@@ -368,51 +365,27 @@ internal sealed class ArenaSearch
         return write;
     }
 
-    /// <summary>Straight ahead, then a right turn, then a left one.</summary>
-    private int Preferred(int rank) => rank switch
-    {
-        0 => Heading,
-        1 => (Heading + 1) & 3,
-        _ => (Heading + 3) & 3,
-    };
-
     private int CellAfter(int direction) => neighbours[(Head * 4) + direction];
 
     /// <summary>The cell the move of the given preference rank leads to, when it is one of <paramref name="moves"/>.</summary>
     private int Goal(int moves, int rank)
     {
-        var d = Preferred(rank);
+        var d = ArenaSteps.Preferred(Heading, rank);
         return (moves & (1 << d)) != 0 ? CellAfter(d) : NoCell;
     }
 
-    private int IndexOf(ArenaCell cell) => (cell.Y * width) + cell.X;
-
-    /// <summary>The next generation of a marked buffer; on the rare wrap of the counter the buffer is cleared.</summary>
-    private static int Next(int[] marks, int mark)
-    {
-        if (mark == int.MaxValue)
-        {
-            Array.Clear(marks);
-            return 1;
-        }
-
-        return mark + 1;
-    }
+    private int IndexOf(ArenaCell cell) => grid.IndexOf(cell);
 
     /// <summary>Sizes the buffers and the neighbour table for this arena, when it differs from the last one.</summary>
     private void Fit(IArenaView arena)
     {
-        if (arena.Width == width && arena.Height == height && arena.WrapsColumns == wrapsColumns && arena.WrapsRows == wrapsRows)
+        if (!grid.Fit(arena))
         {
             return;
         }
 
-        width = arena.Width;
-        height = arena.Height;
-        wrapsColumns = arena.WrapsColumns;
-        wrapsRows = arena.WrapsRows;
-        var count = width * height;
-        neighbours = new int[count * 4];
+        var count = grid.Width * grid.Height;
+        neighbours = grid.Table;
         cells = new byte[count];
         queue = new int[count];
         firstStep = new int[count];
@@ -421,15 +394,5 @@ internal sealed class ArenaSearch
         seen = new int[count];
         target = new int[count];
         seenMark = targetMark = tailMark = 0;
-        for (int y = 0, i = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++, i++)
-            {
-                for (var d = 0; d < 4; d++)
-                {
-                    neighbours[(i * 4) + d] = ArenaSteps.TryStep(arena, new ArenaCell(x, y), d, out var to) ? IndexOf(to) : NoCell;
-                }
-            }
-        }
     }
 }

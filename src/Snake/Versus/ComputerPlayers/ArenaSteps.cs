@@ -8,6 +8,14 @@ public static class ArenaSteps
     /// <summary>The way straight back.</summary>
     public static int Opposite(int direction) => (direction + 2) & 3;
 
+    /// <summary>The ways from <paramref name="heading"/> by preference rank: straight ahead, then a right turn, then a left one.</summary>
+    public static int Preferred(int heading, int rank) => rank switch
+    {
+        0 => heading,
+        1 => (heading + 1) & 3,
+        _ => (heading + 3) & 3,
+    };
+
     /// <summary>The cell one step from <paramref name="from"/>; false when the step leaves an arena whose edge does not lead round.</summary>
     public static bool TryStep(IArenaView arena, ArenaCell from, int direction, out ArenaCell to)
     {
