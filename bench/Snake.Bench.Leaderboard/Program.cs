@@ -20,6 +20,19 @@ Console.WriteLine($"{Environment.ProcessorCount} cores; load {File.ReadAllText("
 
 Console.WriteLine("Playing the attempts …");
 var attempts = AttemptMaker.Make(today, [30, 45, 60, 75, 90, 120]);
+if (options.Seed is { } board)
+{
+    // Today's board on a running server, for looking at the game's screens: six players' entries.
+    using var http = new HttpClient { BaseAddress = board };
+    string[] names = ["Ann", "Bartholomew Stone", "Chen Wei", "Zoë", "O'Brien", "Dev_42"];
+    for (var i = 0; i < attempts.Count; i++)
+    {
+        using var response = await http.PostAsync(new Uri("v1/entries", UriKind.Relative), new StringContent(AttemptMaker.Named(attempts[i], names[i])));
+        Console.WriteLine($"{names[i]}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
+    }
+
+    return 0;
+}
 
 // The replay alone, in this process: what each entry costs the server before any store is touched.
 var perEntry = new List<double>();

@@ -71,7 +71,7 @@ public sealed class DailyLeaderboardTests
 
         host.Load(SceneNames.MainMenu);
         Assert.Null(host.Scene.Find("Race Leader"));
-        Assert.Null(host.Scene.Find("Board Top"));
+        Assert.Null(host.Scene.Find("Board Title"));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class DailyLeaderboardTests
         var board = new FakeLeaderboard { View = Board };
         var host = Host(board, new RecordingStore());
         host.Load(SceneNames.MainMenu).Step();
-        Assert.StartsWith("Today's top: 1. Ann  120 · 2. <b>Bob</b>  95", Text(host, "Board Top"), StringComparison.Ordinal);
+        Assert.Equal(["Today's top five", "1. Ann  120", "2. <b>Bob</b>  95"], new[] { "Board Title", "Board 1", "Board 2" }.Select(n => Text(host, n)));
         Assert.Equal("Your place: 3 of 7", Text(host, "Board Place"));
 
         host.Click(nameof(MainMenuController.RaceLeader)).Step().Step();

@@ -19,11 +19,8 @@ public sealed class LeaderboardLines : Component
     public Label? status;
     public Label? title;
 
-    /// <summary>One label per entry of the top five, on the card.</summary>
+    /// <summary>One label per entry of the top five.</summary>
     public Label[] rows = [];
-
-    /// <summary>The top five on one line, on the menu.</summary>
-    public Label? topLine;
 
     public Label? place;
 
@@ -68,7 +65,6 @@ public sealed class LeaderboardLines : Component
             Set(rows[i], i < view.Top.Count ? LeaderboardText.Row(view.Top[i]) : string.Empty);
         }
 
-        Set(topLine, LeaderboardText.TopLine(view));
         Set(place, LeaderboardText.Place(view));
     }
 

@@ -28,11 +28,4 @@ public static class LeaderboardText
             ? "Your place: " + view.Place.ToString(CultureInfo.InvariantCulture) + " of " + view.Count.ToString(CultureInfo.InvariantCulture)
             : string.Empty;
     }
-
-    /// <summary>The top five on one line, for the menu: "1. Ann 120 · 2. Bob 95 · …".</summary>
-    public static string TopLine(LeaderboardView view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        return view.Top.Count == 0 ? string.Empty : "Today's top: " + string.Join(" · ", view.Top.Select(Row));
-    }
 }

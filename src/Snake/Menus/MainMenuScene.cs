@@ -54,10 +54,14 @@ internal static class MainMenuScene
             streak = UiKit.Text(scene, "Daily Streak", string.Empty, Palette.Muted, TextAlign.Center),
             week = UiKit.Text(scene, "Daily Week", string.Empty, Palette.Muted, TextAlign.Center),
         });
-        Label[] boardLines = board ? [.. new[] { "Board Status", "Board Top", "Board Place" }.Select(name => UiKit.Text(scene, name, string.Empty, name == "Board Status" ? Palette.Gold : Palette.Muted, TextAlign.Center))] : [];
+        // With the leaderboard on: today's top five, the player's place and, while offline, that the run waits.
+        Label[] boardLines = board
+            ? [.. new[] { "Board Title", "Board 1", "Board 2", "Board 3", "Board 4", "Board 5", "Board Place", "Board Status" }
+                .Select(name => UiKit.Text(scene, name, string.Empty, name == "Board Status" ? Palette.Gold : Palette.Muted, TextAlign.Center))]
+            : [];
         if (board)
         {
-            scene.CreateObject("Board Lines").AddComponent(new LeaderboardLines { status = boardLines[0], topLine = boardLines[1], place = boardLines[2] });
+            scene.CreateObject("Board Lines").AddComponent(new LeaderboardLines { title = boardLines[0], rows = boardLines[1..6], place = boardLines[6], status = boardLines[7] });
         }
 
         Label[] dailyLines = [daily.summary!, daily.streak!, daily.week!, .. boardLines];

@@ -113,13 +113,11 @@ internal static class LevelSceneBuilder
             gameOverCard.AddText(line, TextStyle.Small);
         }
 
-        // The leaderboard's lines: empty, and so taking no room, unless the leaderboard is on.
+        // The leaderboard's lines, two to a row: empty, and so taking no room, unless the leaderboard is on.
         var boardLines = new[] { "Board Status", "Board Title", "Board 1", "Board 2", "Board 3", "Board 4", "Board 5", "Board Place" }
             .Select(name => UiKit.Text(scene, name, string.Empty, name == "Board Status" ? Palette.Gold : Palette.Muted, TextAlign.Center, gameOverCard.Overlay)).ToArray();
-        foreach (var line in boardLines)
-        {
-            gameOverCard.AddText(line, TextStyle.Small);
-        }
+        gameOverCard.AddRow(TextStyle.Small, boardLines[1], boardLines[7]).AddRow(TextStyle.Small, boardLines[2], boardLines[3])
+            .AddRow(TextStyle.Small, boardLines[4], boardLines[5]).AddRow(TextStyle.Small, boardLines[6]).AddText(boardLines[0], TextStyle.Small);
         gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
         var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");

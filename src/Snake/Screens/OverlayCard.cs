@@ -254,6 +254,6 @@ internal sealed class OverlayCard
     private sealed record Row(UiElement[] Elements, float TextUnits, bool IsButton)
     {
         /// <summary>A line with nothing to say takes no room, so the card keeps even gaps.</summary>
-        public bool IsBlank => !IsButton && Elements.Length == 1 && Elements[0] is Label { text.Length: 0 };
+        public bool IsBlank => !IsButton && Array.TrueForAll(Elements, static e => e is Label { text.Length: 0 });
     }
 }
