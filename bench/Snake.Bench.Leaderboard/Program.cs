@@ -99,8 +99,10 @@ return 0;
 
 static void EmptyPostgres(string cs)
 {
+    // The board's tables in the connection's own schema (bench, unless the string says otherwise), made anew.
+    var schema = new NpgsqlConnectionStringBuilder(cs).SearchPath ?? "public";
     using var connection = new NpgsqlConnection(cs);
     connection.Open();
-    using var drop = new NpgsqlCommand("DROP TABLE IF EXISTS server_keys, players, attempts, bests, day_counts CASCADE", connection);
+    using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {schema} CASCADE; CREATE SCHEMA {schema}", connection);
     drop.ExecuteNonQuery();
 }

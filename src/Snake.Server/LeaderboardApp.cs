@@ -42,7 +42,7 @@ public static class LeaderboardApp
         services.AddHostedService(provider => provider.GetRequiredService<StoreReadiness>());
         services.AddSingleton<EntryWriter>();
         services.AddSingleton<BoardReader>();
-        services.AddSingleton<ReplayGate>();
+        services.AddSingleton(new ReplayGate(options.ReplayWorkers));
         services.AddSingleton<LeaderGhosts>();
         services.AddSingleton(provider => new EntryJudge(provider.GetRequiredService<ReplayGate>(), provider.GetRequiredService<TimeProvider>(), options.MaxTicks));
         services.AddSingleton<BoardEndpoints>();

@@ -29,6 +29,9 @@ public sealed class LeaderboardOptions
     /// <summary>The most ticks an entry may claim and the replay will run: about five hours of the slowest play.</summary>
     public int MaxTicks { get; set; } = 200_000;
 
+    /// <summary>Replays run side by side, each in a copy of the game of its own: half the machine's cores unless given.</summary>
+    public int ReplayWorkers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+
     public int SubmitsPerMinutePerPlayer { get; set; } = 12;
 
     public int SubmitsPerMinutePerAddress { get; set; } = 60;

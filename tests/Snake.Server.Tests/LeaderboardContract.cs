@@ -48,6 +48,22 @@ public abstract partial class LeaderboardContract
         Assert.Equal(HttpStatusCode.NotFound, none.StatusCode);
     }
 
+    [SkippableFact]
+    public async Task Entries_replayed_side_by_side_each_give_their_own_figures()
+    {
+        await using var server = await StartAsync("--Leaderboard:ReplayWorkers=4");
+        var attempts = new[] { Attempts.Of(20), Attempts.Of(30), Attempts.Of(45) };
+        var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(async i =>
+        {
+            using var response = await server.SubmitAsync(Attempts.Body(attempts[i % 3]), key: "side-" + i);
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            return (i % 3, (await TestServer.JsonOf(response)).GetProperty("score").GetInt32());
+        }));
+
+        Assert.All(answers, a => Assert.Equal(attempts[a.Item1].Score, a.Item2));
+        Assert.Equal(12, (await server.GetJsonAsync("/v1/days/2026-12-24/top")).GetProperty("count").GetInt64());
+    }
+
     public static TheoryData<string, int, string> Refusals => new()
     {
         { "malformed JSON", 400, "malformed_json" },

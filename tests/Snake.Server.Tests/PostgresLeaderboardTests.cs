@@ -4,22 +4,35 @@ using Snake.Server.Tests.Support;
 
 namespace Snake.Server.Tests;
 
-public sealed class PostgresLeaderboardTests : LeaderboardContract
+public sealed class PostgresLeaderboardTests : LeaderboardContract, IDisposable
 {
+    private readonly List<string> schemas = [];
+
     internal override Task<TestServer> StartAsync(params string[] more)
+        => TestServer.StartAsync(["--postgres", Schema()], more);
+
+    private string Schema()
     {
         Postgres.SkipUnlessRunning();
-        Postgres.Empty(Postgres.ConnectionString);
-        return TestServer.StartAsync(["--postgres", Postgres.ConnectionString], more);
+        var schema = Postgres.NewSchema();
+        schemas.Add(schema);
+        return schema;
+    }
+
+    public void Dispose()
+    {
+        foreach (var schema in schemas)
+        {
+            Postgres.DropSchema(schema);
+        }
     }
 
     [SkippableFact]
     public async Task When_the_database_goes_away_the_server_retries_a_bounded_while_answers_503_and_recovers_when_it_returns()
     {
-        Postgres.SkipUnlessRunning();
-        Postgres.Empty(Postgres.ConnectionString);
-        await using var proxy = new LoopbackProxy(new NpgsqlConnectionStringBuilder(Postgres.ConnectionString).Port);
-        var through = new NpgsqlConnectionStringBuilder(Postgres.ConnectionString) { Port = proxy.Port, Timeout = 2 }.ToString();
+        var schema = Schema();
+        await using var proxy = new LoopbackProxy(new NpgsqlConnectionStringBuilder(schema).Port);
+        var through = new NpgsqlConnectionStringBuilder(schema) { Port = proxy.Port, Timeout = 2 }.ToString();
         await using var server = await TestServer.StartAsync(["--postgres", through]);
         using (var before = await server.SubmitAsync(Attempts.Body(Attempts.Of(20)), key: "before"))
         {

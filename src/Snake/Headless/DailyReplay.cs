@@ -97,5 +97,24 @@ public static class DailyReplay
         return (host, host.Find<GameController>(), book);
     }
 
+    /// <summary>
+    /// <see cref="Run"/> in the runtime's own types only, for a host that runs the game in load contexts of
+    /// its own (one per thread, each with its own contact signals): the classic speed as its
+    /// <see cref="ClassicSpeed"/> number, the moves as two arrays, the outcome as its number.
+    /// </summary>
+    public static (int Outcome, int Score, int Length, int Ticks, double Seconds, string Ghost, int Move) RunPlain(DateOnly date, int speed, bool turnBuffer, int[] ticks, int[] ways, int maxTicks)
+    {
+        ArgumentNullException.ThrowIfNull(ticks);
+        ArgumentNullException.ThrowIfNull(ways);
+        var moves = new TakenTurn[Math.Min(ticks.Length, ways.Length)];
+        for (var i = 0; i < moves.Length; i++)
+        {
+            moves[i] = new TakenTurn(ticks[i], ways[i]);
+        }
+
+        var result = Run(date, (ClassicSpeed)speed, turnBuffer, moves, maxTicks);
+        return ((int)result.Outcome, result.Score, result.Length, result.Ticks, result.Seconds, result.Ghost, result.Move);
+    }
+
     private static DailyReplayResult Stopped(DailyReplayOutcome outcome, int move) => new(outcome, 0, 0, 0, 0, string.Empty, move);
 }

@@ -29,13 +29,30 @@ internal static class Postgres
     public static void SkipUnlessRunning()
         => Skip.If(Problem.Value is not null, $"PostgreSQL is not reachable at 127.0.0.1:5432 as role snake, database snake_tests ({Problem.Value}); .ci/run installs and starts it, or set SNAKE_TEST_POSTGRES");
 
-    /// <summary>Drops the board's tables, so the next server starts on an empty store.</summary>
-    public static void Empty(string connectionString)
+    /// <summary>
+    /// A schema of its own for one server, so tests run side by side (other worktrees' runs too) never share a
+    /// board: the connection string that works in it.
+    /// </summary>
+    public static string NewSchema()
+    {
+        var schema = "t_" + Guid.NewGuid().ToString("N");
+        Run(ConnectionString, $"CREATE SCHEMA {schema}");
+        return new NpgsqlConnectionStringBuilder(ConnectionString) { SearchPath = schema }.ToString();
+    }
+
+    /// <summary>Drops the schema the connection string works in, with everything in it.</summary>
+    public static void DropSchema(string connectionString)
+    {
+        NpgsqlConnection.ClearAllPools();
+        Run(ConnectionString, $"DROP SCHEMA IF EXISTS {new NpgsqlConnectionStringBuilder(connectionString).SearchPath} CASCADE");
+    }
+
+    private static void Run(string connectionString, string sql)
     {
         using var connection = new NpgsqlConnection(connectionString);
         connection.Open();
-        using var drop = connection.CreateCommand();
-        drop.CommandText = "DROP TABLE IF EXISTS server_keys, players, attempts, bests, day_counts CASCADE";
-        drop.ExecuteNonQuery();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }
