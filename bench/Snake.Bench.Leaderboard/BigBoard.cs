@@ -67,6 +67,9 @@ internal static class BigBoard
         return new Result(entries, loadSeconds, LoadRun.Percentile(tops, 0.5), LoadRun.Percentile(tops, 0.99), LoadRun.Percentile(places, 0.5), LoadRun.Percentile(places, 0.99), topPlan, placePlan);
     }
 
+    // What the writer keeps entry by entry, made at once for the loaded board.
+    private const string CountScores = "INSERT INTO score_counts (day, neg_score, entries) SELECT day, neg_score, COUNT(*) FROM bests GROUP BY day, neg_score";
+
     private static string PlayerId(int n) => "p" + n.ToString("D7", System.Globalization.CultureInfo.InvariantCulture);
 
     private static (int NegScore, long At) Row(int n)
@@ -100,7 +103,7 @@ internal static class BigBoard
 
         using var count = connection.CreateCommand();
         count.Transaction = transaction;
-        count.CommandText = $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries})";
+        count.CommandText = $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries}); " + CountScores;
         count.ExecuteNonQuery();
         transaction.Commit();
         using var analyse = connection.CreateCommand();
@@ -140,7 +143,7 @@ internal static class BigBoard
             await bests.CompleteAsync().ConfigureAwait(false);
         }
 
-        foreach (var sql in new[] { $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries})", "VACUUM ANALYZE players", "VACUUM ANALYZE bests" })
+        foreach (var sql in new[] { $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries})", CountScores, "VACUUM ANALYZE players", "VACUUM ANALYZE bests", "VACUUM ANALYZE score_counts" })
         {
             await using var command = new NpgsqlCommand(sql, connection);
             await command.ExecuteNonQueryAsync().ConfigureAwait(false);

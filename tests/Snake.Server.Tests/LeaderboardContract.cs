@@ -61,7 +61,17 @@ public abstract partial class LeaderboardContract
         }));
 
         Assert.All(answers, a => Assert.Equal(attempts[a.Item1].Score, a.Item2));
-        Assert.Equal(12, (await server.GetJsonAsync("/v1/days/2026-12-24/top")).GetProperty("count").GetInt64());
+
+        // Four players on each score: the board's places run 1 to 12, and each player's own place is the board's.
+        var top = await server.GetJsonAsync("/v1/days/2026-12-24/top?n=20");
+        Assert.Equal(12, top.GetProperty("count").GetInt64());
+        var rows = top.GetProperty("entries").EnumerateArray().Select(e => (Place: e.GetProperty("place").GetInt64(), Player: e.GetProperty("player").GetString()!, Score: e.GetProperty("score").GetInt32())).ToList();
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => (long)i), rows.Select(r => r.Place));
+        Assert.Equal(rows.Select(r => r.Score).OrderDescending(), rows.Select(r => r.Score));
+        foreach (var row in rows)
+        {
+            Assert.Equal(row.Place, (await server.GetJsonAsync($"/v1/days/2026-12-24/players/{row.Player}?around=0")).GetProperty("place").GetInt64());
+        }
     }
 
     public static TheoryData<string, int, string> Refusals => new()

@@ -15,8 +15,8 @@ public sealed class SqliteLeaderboardTests : LeaderboardContract, IDisposable
     public async Task A_full_disk_is_answered_503_with_retry_after_and_keeps_no_part_of_the_entry()
     {
         // The file's page cap stands in for the disk: SQLite answers both alike.
-        // The file's page cap stands in for the disk: SQLite answers both alike. The schema takes the first 12 pages.
-        await using var server = await StartAsync("--Leaderboard:SqliteMaxPages=13");
+        // The file's page cap stands in for the disk: SQLite answers both alike. The schema takes the first 14 pages.
+        await using var server = await StartAsync("--Leaderboard:SqliteMaxPages=15");
         var accepted = 0;
         HttpResponseMessage? full = null;
         for (var i = 0; i < 50 && full is null; i++)

@@ -4,8 +4,9 @@ namespace Snake.Server.Storage;
 
 /// <summary>
 /// Reads the boards: a day's top entries with the number of entries, a player's place with the entries around
-/// it, the day's best entry, and an attempt kept under its key. Places come from the board's index: the rows
-/// ahead of an entry are the ones whose (neg_score, achieved_at, player_id) sorts before its own.
+/// it, the day's best entry, and an attempt kept under its key. The entries ahead of one are those whose
+/// (neg_score, achieved_at, player_id) sorts before its own: the higher scores counted in score_counts, the
+/// ties ahead read from the board's index.
 /// </summary>
 public sealed class BoardReader(StoreRunner runner)
 {
@@ -13,7 +14,9 @@ public sealed class BoardReader(StoreRunner runner)
 
     public const string TopSql = Row + "WHERE b.day = @day ORDER BY b.neg_score, b.achieved_at, b.player_id LIMIT @n";
 
-    public const string AheadSql = "SELECT COUNT(*) FROM bests WHERE day = @day AND (neg_score, achieved_at, player_id) < (@neg, @at, @player)";
+    /// <summary>The entries ahead of one: those of higher scores from the counts, then the ties ahead of it on the board's index.</summary>
+    public const string AheadSql = "SELECT (SELECT COALESCE(SUM(entries), 0) FROM score_counts WHERE day = @day AND neg_score < @neg) "
+        + "+ (SELECT COUNT(*) FROM bests WHERE day = @day AND neg_score = @neg AND (achieved_at, player_id) < (@at, @player))";
 
     private const string CountSql = "SELECT entries FROM day_counts WHERE day = @day";
 

@@ -24,19 +24,7 @@ public sealed class EntryWriter(StoreRunner runner)
                 var playerSql = entry.Name is null ? Sql.InsertPlayerKeepName : Sql.InsertPlayer;
                 await RunAsync(connection, transaction, playerSql, cancel, ("@player", entry.PlayerId), ("@name", entry.Name ?? string.Empty), ("@at", entry.At)).ConfigureAwait(false);
 
-                var best = Best(entry);
-                var improved = await RunAsync(connection, transaction, Sql.RaiseBest, cancel, best).ConfigureAwait(false) > 0;
-                if (!improved && await RunAsync(connection, transaction, Sql.InsertBest, cancel, best).ConfigureAwait(false) > 0)
-                {
-                    improved = true;
-                    await RunAsync(connection, transaction, Sql.CountEntry, cancel, ("@day", entry.Day)).ConfigureAwait(false);
-                }
-                else if (!improved)
-                {
-                    // Another server may have put the first best in meanwhile: beat it if this is better.
-                    improved = await RunAsync(connection, transaction, Sql.RaiseBest, cancel, best).ConfigureAwait(false) > 0;
-                }
-
+                var improved = await KeepIfBestAsync(connection, transaction, entry, cancel).ConfigureAwait(false);
                 if (improved)
                 {
                     await RunAsync(connection, transaction, Sql.MarkImproved, cancel, ("@key", entry.EntryKey)).ConfigureAwait(false);
@@ -46,6 +34,51 @@ public sealed class EntryWriter(StoreRunner runner)
             },
             cancel);
     }
+
+    /// <summary>
+    /// Makes the attempt the player's best of the day when it is the first or beats the best (a tie keeps the
+    /// earlier), moving its count from the old score to the new. Another server may change the row meanwhile:
+    /// the change is made only on the row as it was read, else read again, a few times at most.
+    /// </summary>
+    private static async Task<bool> KeepIfBestAsync(DbConnection connection, DbTransaction transaction, NewBest entry, CancellationToken cancel)
+    {
+        var best = Best(entry);
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            long? old;
+            await using (var read = StoreRunner.Command(connection, transaction, Sql.ReadBest, ("@day", entry.Day), ("@player", entry.PlayerId)))
+            {
+                var value = await read.ExecuteScalarAsync(cancel).ConfigureAwait(false);
+                old = value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            if (old is { } was)
+            {
+                if (was <= -entry.Score)
+                {
+                    return false;
+                }
+
+                if (await RunAsync(connection, transaction, Sql.RaiseBest, cancel, [.. best, ("@old", was)]).ConfigureAwait(false) > 0)
+                {
+                    await CountAsync(connection, transaction, entry.Day, was, -1, cancel).ConfigureAwait(false);
+                    await CountAsync(connection, transaction, entry.Day, -entry.Score, 1, cancel).ConfigureAwait(false);
+                    return true;
+                }
+            }
+            else if (await RunAsync(connection, transaction, Sql.InsertBest, cancel, best).ConfigureAwait(false) > 0)
+            {
+                await RunAsync(connection, transaction, Sql.CountEntry, cancel, ("@day", entry.Day)).ConfigureAwait(false);
+                await CountAsync(connection, transaction, entry.Day, -entry.Score, 1, cancel).ConfigureAwait(false);
+                return true;
+            }
+        }
+
+        throw new StoreUnavailableException("the player's best kept changing under this entry");
+    }
+
+    private static Task<int> CountAsync(DbConnection connection, DbTransaction transaction, string day, long negScore, int change, CancellationToken cancel)
+        => RunAsync(connection, transaction, Sql.CountScore, cancel, ("@day", day), ("@neg", negScore), ("@change", change));
 
     private static (string, object?)[] Attempt(NewBest e) =>
     [
@@ -74,9 +107,14 @@ public sealed class EntryWriter(StoreRunner runner)
 
         public const string InsertPlayerKeepName = "INSERT INTO players (id, name, created_at) VALUES (@player, @name, @at) ON CONFLICT (id) DO NOTHING";
 
-        // A tie keeps the earlier best: only a higher score replaces it.
+        public const string ReadBest = "SELECT neg_score FROM bests WHERE day = @day AND player_id = @player";
+
+        // Only the row as it was read: a best another server raised meanwhile is read again.
         public const string RaiseBest = "UPDATE bests SET neg_score = @neg, length = @length, seconds = @seconds, achieved_at = @at, entry_key = @key, settings = @settings, moves = @moves "
-            + "WHERE day = @day AND player_id = @player AND neg_score > @neg";
+            + "WHERE day = @day AND player_id = @player AND neg_score = @old";
+
+        public const string CountScore = "INSERT INTO score_counts (day, neg_score, entries) VALUES (@day, @neg, @change) "
+            + "ON CONFLICT (day, neg_score) DO UPDATE SET entries = score_counts.entries + excluded.entries";
 
         public const string InsertBest = "INSERT INTO bests (day, player_id, neg_score, length, seconds, achieved_at, entry_key, settings, moves) "
             + "VALUES (@day, @player, @neg, @length, @seconds, @at, @key, @settings, @moves) ON CONFLICT (day, player_id) DO NOTHING";

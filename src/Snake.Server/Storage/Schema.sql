@@ -49,3 +49,16 @@ CREATE TABLE IF NOT EXISTS day_counts (
     day TEXT PRIMARY KEY,
     entries BIGINT NOT NULL
 );
+
+-- How many of a day's bests stand at each score. A place is the entries of the higher scores, summed here,
+-- and the ties ahead, read from the board's index: neither walks the whole day.
+CREATE TABLE IF NOT EXISTS score_counts (
+    day TEXT NOT NULL,
+    neg_score INTEGER NOT NULL,
+    entries BIGINT NOT NULL,
+    PRIMARY KEY (day, neg_score)
+);
+
+-- A board kept before the counts were: counted once, while the counts are still empty.
+INSERT INTO score_counts (day, neg_score, entries)
+    SELECT day, neg_score, COUNT(*) FROM bests WHERE NOT EXISTS (SELECT 1 FROM score_counts) GROUP BY day, neg_score;
