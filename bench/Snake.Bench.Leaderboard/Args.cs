@@ -5,7 +5,7 @@ namespace Snake.Bench.Leaderboard;
 /// <summary>The benchmark's few options.</summary>
 internal sealed record Args(string? Postgres, int Clients, int Seconds, int Entries, string? Out, Uri? Seed)
 {
-    public const string DefaultPostgres = "Host=127.0.0.1;Username=snake;Password=snake;Database=snake_tests;Search Path=bench;Maximum Pool Size=200";
+    public const string DefaultPostgres = "Host=127.0.0.1;Username=snake;Password=snake;Database=snake_tests;Search Path=bench;Maximum Pool Size=40";
 
     public static Args Parse(string[] args)
     {

@@ -103,7 +103,7 @@ internal static class BigBoard
 
         using var count = connection.CreateCommand();
         count.Transaction = transaction;
-        count.CommandText = $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries}); " + CountScores;
+        count.CommandText = CountScores;
         count.ExecuteNonQuery();
         transaction.Commit();
         using var analyse = connection.CreateCommand();
@@ -143,7 +143,7 @@ internal static class BigBoard
             await bests.CompleteAsync().ConfigureAwait(false);
         }
 
-        foreach (var sql in new[] { $"INSERT INTO day_counts (day, entries) VALUES ('{Day}', {entries})", CountScores, "VACUUM ANALYZE players", "VACUUM ANALYZE bests", "VACUUM ANALYZE score_counts" })
+        foreach (var sql in new[] { CountScores, "VACUUM ANALYZE players", "VACUUM ANALYZE bests", "VACUUM ANALYZE score_counts" })
         {
             await using var command = new NpgsqlCommand(sql, connection);
             await command.ExecuteNonQueryAsync().ConfigureAwait(false);

@@ -18,7 +18,7 @@ public sealed class BoardReader(StoreRunner runner)
     public const string AheadSql = "SELECT (SELECT COALESCE(SUM(entries), 0) FROM score_counts WHERE day = @day AND neg_score < @neg) "
         + "+ (SELECT COUNT(*) FROM bests WHERE day = @day AND neg_score = @neg AND (achieved_at, player_id) < (@at, @player))";
 
-    private const string CountSql = "SELECT entries FROM day_counts WHERE day = @day";
+    private const string CountSql = "SELECT COALESCE(SUM(entries), 0) FROM score_counts WHERE day = @day";
 
     private const string OwnSql = "SELECT neg_score, achieved_at FROM bests WHERE day = @day AND player_id = @player";
 

@@ -24,10 +24,17 @@ public sealed class EntryWriter(StoreRunner runner)
                 var playerSql = entry.Name is null ? Sql.InsertPlayerKeepName : Sql.InsertPlayer;
                 await RunAsync(connection, transaction, playerSql, cancel, ("@player", entry.PlayerId), ("@name", entry.Name ?? string.Empty), ("@at", entry.At)).ConfigureAwait(false);
 
-                var improved = await KeepIfBestAsync(connection, transaction, entry, cancel).ConfigureAwait(false);
+                var (improved, was) = await KeepIfBestAsync(connection, transaction, entry, cancel).ConfigureAwait(false);
                 if (improved)
                 {
+                    // The counts last: their rows are shared by every entry of a score, so they are held the shortest.
                     await RunAsync(connection, transaction, Sql.MarkImproved, cancel, ("@key", entry.EntryKey)).ConfigureAwait(false);
+                    if (was is { } old)
+                    {
+                        await CountAsync(connection, transaction, entry.Day, old, -1, cancel).ConfigureAwait(false);
+                    }
+
+                    await CountAsync(connection, transaction, entry.Day, -entry.Score, 1, cancel).ConfigureAwait(false);
                 }
 
                 return new AttemptRow(entry.EntryKey, entry.BodyHash, entry.PlayerId, entry.NewPlayer, entry.Day, entry.Score, entry.Length, entry.Seconds, improved);
@@ -37,10 +44,10 @@ public sealed class EntryWriter(StoreRunner runner)
 
     /// <summary>
     /// Makes the attempt the player's best of the day when it is the first or beats the best (a tie keeps the
-    /// earlier), moving its count from the old score to the new. Another server may change the row meanwhile:
+    /// earlier); gives whether it did and the score it replaced. Another server may change the row meanwhile:
     /// the change is made only on the row as it was read, else read again, a few times at most.
     /// </summary>
-    private static async Task<bool> KeepIfBestAsync(DbConnection connection, DbTransaction transaction, NewBest entry, CancellationToken cancel)
+    private static async Task<(bool Improved, long? Was)> KeepIfBestAsync(DbConnection connection, DbTransaction transaction, NewBest entry, CancellationToken cancel)
     {
         var best = Best(entry);
         for (var attempt = 0; attempt < 5; attempt++)
@@ -56,21 +63,17 @@ public sealed class EntryWriter(StoreRunner runner)
             {
                 if (was <= -entry.Score)
                 {
-                    return false;
+                    return (false, null);
                 }
 
                 if (await RunAsync(connection, transaction, Sql.RaiseBest, cancel, [.. best, ("@old", was)]).ConfigureAwait(false) > 0)
                 {
-                    await CountAsync(connection, transaction, entry.Day, was, -1, cancel).ConfigureAwait(false);
-                    await CountAsync(connection, transaction, entry.Day, -entry.Score, 1, cancel).ConfigureAwait(false);
-                    return true;
+                    return (true, was);
                 }
             }
             else if (await RunAsync(connection, transaction, Sql.InsertBest, cancel, best).ConfigureAwait(false) > 0)
             {
-                await RunAsync(connection, transaction, Sql.CountEntry, cancel, ("@day", entry.Day)).ConfigureAwait(false);
-                await CountAsync(connection, transaction, entry.Day, -entry.Score, 1, cancel).ConfigureAwait(false);
-                return true;
+                return (true, null);
             }
         }
 
@@ -118,8 +121,6 @@ public sealed class EntryWriter(StoreRunner runner)
 
         public const string InsertBest = "INSERT INTO bests (day, player_id, neg_score, length, seconds, achieved_at, entry_key, settings, moves) "
             + "VALUES (@day, @player, @neg, @length, @seconds, @at, @key, @settings, @moves) ON CONFLICT (day, player_id) DO NOTHING";
-
-        public const string CountEntry = "INSERT INTO day_counts (day, entries) VALUES (@day, 1) ON CONFLICT (day) DO UPDATE SET entries = day_counts.entries + 1";
 
         public const string MarkImproved = "UPDATE attempts SET improved = 1 WHERE entry_key = @key";
     }

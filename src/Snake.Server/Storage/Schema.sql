@@ -44,14 +44,10 @@ CREATE TABLE IF NOT EXISTS bests (
 
 CREATE INDEX IF NOT EXISTS bests_board ON bests (day, neg_score, achieved_at, player_id);
 
--- The number of players on each day's board, kept with every new best so that no count walks the day.
-CREATE TABLE IF NOT EXISTS day_counts (
-    day TEXT PRIMARY KEY,
-    entries BIGINT NOT NULL
-);
 
--- How many of a day's bests stand at each score. A place is the entries of the higher scores, summed here,
--- and the ties ahead, read from the board's index: neither walks the whole day.
+-- How many of a day's bests stand at each score. The day's number of entries is their sum, and a place the
+-- entries of the higher scores, summed here, and the ties ahead, read from the board's index: none of them
+-- walks the whole day, and no single row is written by every entry of the day.
 CREATE TABLE IF NOT EXISTS score_counts (
     day TEXT NOT NULL,
     neg_score INTEGER NOT NULL,

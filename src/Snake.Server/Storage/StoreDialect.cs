@@ -72,15 +72,15 @@ public abstract class StoreDialect
         public override async Task<DbConnection> OpenAsync(CancellationToken cancel)
             => await source.OpenConnectionAsync(cancel).ConfigureAwait(false);
 
+        // Transient as Npgsql judges it, a server shutting down or starting (57P), or too many connections (53300).
         public override bool IsTransient(Exception e) => e switch
         {
-            PostgresException pg => pg.IsTransient || pg.SqlState.StartsWith("57P", StringComparison.Ordinal),
+            PostgresException pg => pg.IsTransient || pg.SqlState.StartsWith("57P", StringComparison.Ordinal) || pg.SqlState == PostgresErrorCodes.TooManyConnections,
             NpgsqlException npgsql => npgsql.IsTransient || npgsql.InnerException is System.Net.Sockets.SocketException or IOException or TimeoutException,
             System.Net.Sockets.SocketException or IOException or TimeoutException => true,
             _ => false,
         };
 
-        // disk_full, and out of memory or space in general (class 53).
-        public override bool IsFull(Exception e) => e is PostgresException pg && pg.SqlState.StartsWith("53", StringComparison.Ordinal);
+        public override bool IsFull(Exception e) => e is PostgresException { SqlState: PostgresErrorCodes.DiskFull };
     }
 }
