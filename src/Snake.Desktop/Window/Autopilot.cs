@@ -6,7 +6,7 @@ using Snake.Versus;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Plays a level by itself for screenshots and demonstrations: once per tick the hard computer player picks
+/// Plays a level by itself for screenshots and demonstrations: once per tick the master computer player picks
 /// the way the snake steps next, and the autopilot presses that way's key, as a player would.
 /// </summary>
 internal sealed class Autopilot
@@ -14,7 +14,7 @@ internal sealed class Autopilot
     private static readonly SteerAction[] KeyFor = [SteerAction.Up, SteerAction.Right, SteerAction.Down, SteerAction.Left];
 
     private readonly LevelArena arena = new();
-    private readonly HardPlayer player = new();
+    private readonly MasterPlayer player = new();
     private LevelController? level;
     private Scene? scene;
     private GameObject? steeredFrom;

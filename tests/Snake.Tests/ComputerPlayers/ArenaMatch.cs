@@ -12,6 +12,9 @@ internal sealed class ArenaMatch
 {
     private const int StartLength = 3;
 
+    // Random cells tried for food before the free ones are counted: on a field nearly full, blind draws could go on for long.
+    private const int BlindDraws = 64;
+
     private readonly Random random;
     private readonly ComputerPlayer[] players;
     private readonly int[] scores;
@@ -49,6 +52,12 @@ internal sealed class ArenaMatch
 
     public int Ticks { get; private set; }
 
+    /// <summary>Decisions taken while at least one step forward would not have died at once.</summary>
+    public int DecisionsWithFreeStep { get; private set; }
+
+    /// <summary>Of those, the decisions that stepped off a closed edge, onto a wall or onto a body that stays.</summary>
+    public int NeedlessCrashes { get; private set; }
+
     /// <summary>Whether seat <paramref name="seat"/>'s snake is still on the field.</summary>
     public bool IsAlive(int seat) => !dead[seat];
 
@@ -57,15 +66,23 @@ internal sealed class ArenaMatch
     /// <summary>The player steering snake <paramref name="snake"/> on the arena.</summary>
     public ComputerPlayer PlayerOf(int snake) => players[seats[snake]];
 
+    public ArenaMatch(ArrayArena arena, int apples, int seed, params ComputerSkill[] skills)
+        : this(arena, apples, seed, Array.ConvertAll(skills, ComputerPlayer.Of))
+    {
+    }
+
     /// <summary>Computer snakes of the given skills on an open field whose edges all lead round.</summary>
     public static ArenaMatch OnOpenField(int seed, int apples, params ComputerSkill[] skills)
         => new(new ArrayArena(35, 35, true, true), apples, seed, Array.ConvertAll(skills, ComputerPlayer.Of));
 
-    /// <summary>Plays until one snake or none is left (none, for a snake alone) or <paramref name="maxTicks"/> have passed.</summary>
+    /// <summary>
+    /// Plays until one snake or none is left (none, for a snake alone, or until it fills the field and no food
+    /// is left to place) or <paramref name="maxTicks"/> have passed.
+    /// </summary>
     public void Play(int maxTicks)
     {
         var last = players.Length > 1 ? 1 : 0;
-        while (Ticks < maxTicks && Arena.SnakeCount > last)
+        while (Ticks < maxTicks && Arena.SnakeCount > last && (last > 0 || Arena.FoodCount > 0))
         {
             Tick();
         }
@@ -98,6 +115,7 @@ internal sealed class ArenaMatch
         for (var snake = 0; snake < Arena.SnakeCount; snake++)
         {
             moves[snake] = PlayerOf(snake).Decide(Arena, snake);
+            Judge(snake, moves[snake]);
         }
 
         Apply(moves);
@@ -144,6 +162,26 @@ internal sealed class ArenaMatch
         Ticks++;
     }
 
+    /// <summary>Counts a decision of snake <paramref name="snake"/> that had a step forward that would not die at once, and whether it took a deadly one.</summary>
+    private void Judge(int snake, int way)
+    {
+        var self = Arena.Snake(snake);
+        var anyFree = false;
+        for (var d = 0; d < 4; d++)
+        {
+            anyFree |= d != ArenaSteps.Opposite(self.Heading) && !IsDeadlyStep(self.Head, d);
+        }
+
+        if (anyFree)
+        {
+            DecisionsWithFreeStep++;
+            NeedlessCrashes += IsDeadlyStep(self.Head, way) ? 1 : 0;
+        }
+    }
+
+    private bool IsDeadlyStep(ArenaCell from, int way)
+        => !ArenaSteps.TryStep(Arena, from, way, out var to) || ArenaSteps.IsDeadly(Arena, to);
+
     /// <summary>A snake of <see cref="StartLength"/> cells on a free spot, facing a free run.</summary>
     private void PlaceSnake()
     {
@@ -186,18 +224,43 @@ internal sealed class ArenaMatch
         return true;
     }
 
+    /// <summary>Food on a free cell drawn at random; on a field nearly full, on one of the free cells drawn by number; none when none is free.</summary>
     private void PlaceFood()
     {
-        while (true)
+        for (var draw = 0; draw < BlindDraws; draw++)
         {
             var cell = new ArenaCell(random.Next(Arena.Width), random.Next(Arena.Height));
-            if (!Arena.IsBlocked(cell) && !HasFood(cell))
+            if (IsFreeForFood(cell))
+            {
+                Arena.AddFood(cell);
+                return;
+            }
+        }
+
+        var free = 0;
+        for (var i = 0; i < Arena.Width * Arena.Height; i++)
+        {
+            free += IsFreeForFood(new ArenaCell(i % Arena.Width, i / Arena.Width)) ? 1 : 0;
+        }
+
+        if (free == 0)
+        {
+            return;
+        }
+
+        var pick = random.Next(free);
+        for (var i = 0; ; i++)
+        {
+            var cell = new ArenaCell(i % Arena.Width, i / Arena.Width);
+            if (IsFreeForFood(cell) && pick-- == 0)
             {
                 Arena.AddFood(cell);
                 return;
             }
         }
     }
+
+    private bool IsFreeForFood(ArenaCell cell) => !Arena.IsBlocked(cell) && !HasFood(cell);
 
     private bool HasFood(ArenaCell cell)
     {

@@ -43,7 +43,14 @@ internal sealed class ArenaSearch
     /// <summary>Cells of the arena.</summary>
     public int Cells => cells.Length;
 
-    private int OwnTail { get; set; }
+    /// <summary>The deciding snake's tail cell.</summary>
+    public int OwnTail { get; private set; }
+
+    /// <summary>Whether the deciding snake's tail leaves its cell on the next tick.</summary>
+    public bool TailFrees { get; private set; }
+
+    /// <summary>Cells a wall, an obstacle or a segment stands on, tails about to leave included.</summary>
+    public int BlockedCount { get; private set; }
 
     /// <summary>
     /// Reads the arena for snake <paramref name="self"/>: what blocks each cell on the next tick (tails about
@@ -52,14 +59,18 @@ internal sealed class ArenaSearch
     public void Load(IArenaView arena, int self)
     {
         Fit(arena);
+        var blocked = 0;
         for (int y = 0, i = 0; y < grid.Height; y++)
         {
             for (var x = 0; x < grid.Width; x++, i++)
             {
-                cells[i] = arena.IsBlocked(new ArenaCell(x, y)) ? Blocked : (byte)0;
+                var isBlocked = arena.IsBlocked(new ArenaCell(x, y));
+                cells[i] = isBlocked ? Blocked : (byte)0;
+                blocked += isBlocked ? 1 : 0;
             }
         }
 
+        BlockedCount = blocked;
         for (var s = 0; s < arena.SnakeCount; s++)
         {
             var snake = arena.Snake(s);
@@ -75,6 +86,7 @@ internal sealed class ArenaSearch
                 Heading = snake.Heading;
                 Length = snake.Length;
                 OwnTail = IndexOf(snake.Tail);
+                TailFrees = snake.TailFreesNextTick;
                 continue;
             }
 
@@ -88,6 +100,15 @@ internal sealed class ArenaSearch
             }
         }
     }
+
+    /// <summary>Whether nothing will block <paramref name="cell"/> on the next tick.</summary>
+    public bool IsOpen(int cell) => (cells[cell] & Blocked) == 0;
+
+    /// <summary>Whether <paramref name="cell"/> holds what <see cref="TargetFood"/> marked.</summary>
+    public bool IsTarget(int cell) => target[cell] == targetMark;
+
+    /// <summary>The cell one step <paramref name="direction"/> from <paramref name="cell"/>, or -1 off an edge that does not lead round.</summary>
+    public int Step(int cell, int direction) => neighbours[(cell * 4) + direction];
 
     /// <summary>The ways the head may step without dying at once: never straight back, never onto what blocks.</summary>
     public int OpenMoves()

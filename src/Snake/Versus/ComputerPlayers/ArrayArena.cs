@@ -26,6 +26,8 @@ public sealed class ArrayArena : GridArena
         return new ArenaSnake(body.Head, body.Heading, body.Length, body.Tail, body.Growth == 0);
     }
 
+    public override ArenaCell Segment(int snake, int index) => snakes[snake][index];
+
     /// <summary>Puts a snake on <paramref name="cells"/>, tail first, heading <paramref name="heading"/>; gives its number.</summary>
     public int AddSnake(ReadOnlySpan<ArenaCell> cells, int heading)
     {

@@ -16,6 +16,7 @@ public abstract class ComputerPlayer
         ComputerSkill.Easy => new EasyPlayer(),
         ComputerSkill.Normal => new NormalPlayer(),
         ComputerSkill.Hard => new HardPlayer(),
+        ComputerSkill.Master => new MasterPlayer(),
         _ => throw new ArgumentOutOfRangeException(nameof(skill), skill, "There is no such skill."),
     };
 

@@ -1,8 +1,10 @@
 namespace Snake.Versus;
 
 /// <summary>
-/// Steers greedily towards the nearest food. It looks at one cell only: a deadly cell straight ahead makes it
-/// turn, a deadly cell to the side it turns into does not.
+/// Steers greedily towards the nearest food, by the distance as the crow flies, and sees only the three cells
+/// next to its head: of those it would not die on at once it takes the one nearest the food, straight on when
+/// no food lies on the field. Walls and bodies in the way beyond the next cell, dead ends and other heads it
+/// does not see.
 /// </summary>
 public sealed class EasyPlayer : ComputerPlayer
 {
@@ -13,14 +15,9 @@ public sealed class EasyPlayer : ComputerPlayer
         ArgumentNullException.ThrowIfNull(arena);
         var snake = arena.Snake(self);
         var straight = snake.Heading;
-        var ahead = ArenaSteps.TryStep(arena, snake.Head, straight, out var cell) && !ArenaSteps.IsDeadly(arena, cell);
-        if (!TryFindNearestFood(arena, snake.Head, out var food))
-        {
-            return ahead ? straight : TurnRight(straight);
-        }
-
+        var hasFood = TryFindNearestFood(arena, snake.Head, out var food);
         int best = -1, bestDistance = int.MaxValue;
-        for (var rank = ahead ? 0 : 1; rank < 3; rank++)
+        for (var rank = 0; rank < 3; rank++)
         {
             var d = rank switch
             {
@@ -29,7 +26,12 @@ public sealed class EasyPlayer : ComputerPlayer
                 _ => (straight + 3) & 3,
             };
 
-            var distance = ArenaSteps.TryStep(arena, snake.Head, d, out var next) ? ArenaSteps.Distance(arena, next, food) : int.MaxValue - 1;
+            if (!ArenaSteps.TryStep(arena, snake.Head, d, out var next) || ArenaSteps.IsDeadly(arena, next))
+            {
+                continue;
+            }
+
+            var distance = hasFood ? ArenaSteps.Distance(arena, next, food) : rank;
             if (distance < bestDistance)
             {
                 best = d;
@@ -37,7 +39,8 @@ public sealed class EasyPlayer : ComputerPlayer
             }
         }
 
-        return best;
+        // Every cell in reach is deadly: it goes on as it was going.
+        return best < 0 ? straight : best;
     }
 
     private static int TurnRight(int direction) => (direction + 1) & 3;

@@ -71,6 +71,8 @@ public abstract class GridArena : IArenaView
 
     public abstract ArenaSnake Snake(int index);
 
+    public abstract ArenaCell Segment(int snake, int index);
+
     public ArenaCell Food(int index) => FoodCells[index];
 
     public void AddFood(ArenaCell cell)

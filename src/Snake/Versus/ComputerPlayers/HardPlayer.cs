@@ -22,11 +22,17 @@ public sealed class HardPlayer : ComputerPlayer
         search.MeasureFromTail(calm);
         var roomy = search.WithRoom(calm, search.Length);
         var move = search.TowardTarget(search.ReachingTail(roomy));
-        if (move < 0)
-        {
-            move = search.FurthestFromTail(roomy);
-        }
+        return move >= 0 ? move : WithoutFood(search, open, calm, roomy);
+    }
 
+    /// <summary>
+    /// The step when no safe way to food was found: after its tail the long way round, from roomy steps, then
+    /// any calm ones; then towards food through room; then into the largest room, calm first; straight on when
+    /// nothing is open.
+    /// </summary>
+    internal static int WithoutFood(ArenaSearch search, int open, int calm, int roomy)
+    {
+        var move = search.FurthestFromTail(roomy);
         if (move < 0)
         {
             move = search.FurthestFromTail(calm);

@@ -35,4 +35,7 @@ public interface IArenaView
 
     /// <summary>The snake numbered <paramref name="index"/>, from 0 below <see cref="SnakeCount"/>.</summary>
     ArenaSnake Snake(int index);
+
+    /// <summary>The cell of segment <paramref name="index"/> of snake <paramref name="snake"/>, counted from its tail (0) to its head (its length - 1).</summary>
+    ArenaCell Segment(int snake, int index);
 }

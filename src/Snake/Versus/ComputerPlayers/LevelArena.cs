@@ -5,13 +5,15 @@ namespace Snake.Versus;
 
 /// <summary>
 /// A one-snake level read as an arena, for a computer player to steer its snake: the level's bounds, the
-/// edges its rules lead round, its walls and obstacles (from the level's field model), the snake's segments
-/// where they stand, the food and the bonus ball. <see cref="Read"/> takes the level as it stands, once per
+/// edges its rules lead round, its walls, obstacles and food (from the level's field model, food under the
+/// snake included), the snake's segments where they stand and the bonus ball. <see cref="Read"/> takes the level as it stands, once per
 /// decision.
 /// </summary>
 public sealed class LevelArena : IArenaView
 {
     private bool[] blocked = [];
+    // The snake's cells from its tail to its head.
+    private ArenaCell[] segments = [];
     private int minX;
     private int minY;
     private int length;
@@ -19,8 +21,9 @@ public sealed class LevelArena : IArenaView
     private ArenaCell tail;
     private int heading;
     private bool tailFrees;
-    private ArenaCell food;
-    private bool hasFood;
+    // The food's cells, under the snake too.
+    private ArenaCell[] food = [];
+    private int foodCount;
 
     public int Width { get; private set; } = 1;
 
@@ -30,7 +33,7 @@ public sealed class LevelArena : IArenaView
 
     public bool WrapsRows { get; private set; }
 
-    public int FoodCount => hasFood ? 1 : 0;
+    public int FoodCount => foodCount;
 
     public ArenaCell? Bonus { get; private set; }
 
@@ -50,9 +53,23 @@ public sealed class LevelArena : IArenaView
         if (blocked.Length != Width * Height)
         {
             blocked = new bool[Width * Height];
+            segments = new ArenaCell[Width * Height];
+            food = new ArenaCell[Width * Height];
         }
 
         var field = level.Field;
+
+        // Every piece of food on the field, one under the snake too.
+        foodCount = 0;
+        var things = field.Things;
+        for (var i = 0; i < things.Count && foodCount < food.Length; i++)
+        {
+            if (things[i].GameObject.Tag == Tags.Food)
+            {
+                food[foodCount++] = CellOf(things[i].GameObject);
+            }
+        }
+
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
@@ -67,23 +84,24 @@ public sealed class LevelArena : IArenaView
         {
             var cell = CellOf(segment.GameObject);
             blocked[(cell.Y * Width) + cell.X] = true;
-            length++;
+            segments[length++] = cell;
         }
 
         head = CellOf(level.head.GameObject);
         tail = CellOf(level.tail.GameObject);
         heading = level.direction & 3;
-        tailFrees = level.currentSize >= level.maxSize;
-        hasFood = GameObject.IsAlive(level.currentFood);
-        food = hasFood ? CellOf(level.currentFood!) : default;
+        // A head that has just reached food eats it once the tick's contacts are handled: the tail then stays.
+        tailFrees = level.currentSize >= level.maxSize && Array.IndexOf(food, head, 0, foodCount) < 0;
         Bonus = GameObject.IsAlive(level.currentBonusFood) ? CellOf(level.currentBonusFood!) : null;
     }
 
     public bool IsBlocked(ArenaCell cell) => blocked[(cell.Y * Width) + cell.X];
 
-    public ArenaCell Food(int index) => food;
+    public ArenaCell Food(int index) => food[index];
 
     public ArenaSnake Snake(int index) => new(head, heading, length, tail, tailFrees);
+
+    public ArenaCell Segment(int snake, int index) => segments[index];
 
     /// <summary>An object's cell on the arena; one off the field is taken round a leading edge, or to the nearest edge cell.</summary>
     private ArenaCell CellOf(GameObject target)

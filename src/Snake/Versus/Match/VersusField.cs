@@ -37,6 +37,8 @@ public sealed class VersusField : GridArena
         return new ArenaSnake(snake.Head, snake.Heading, snake.Cells.Count, snake.Tail, snake.Growth == 0);
     }
 
+    public override ArenaCell Segment(int snake, int index) => snakes[alive[snake]].Cells[index];
+
     /// <summary>Where <paramref name="snake"/> stands among the arena's snakes, or -1 when it is not alive.</summary>
     public int ArenaIndexOf(VersusSnake snake) => alive.IndexOf(snake.Number);
 
