@@ -10,7 +10,7 @@ public sealed class VersusFieldModelTests
     [Theory]
     [InlineData(35, true, false, 3, 4)]
     [InlineData(20, false, true, 5, 7)]
-    [InlineData(14, false, true, 3, 5)]
+    [InlineData(14, false, true, 3, 9)]
     public void Every_cell_of_the_model_holds_after_every_tick_what_the_snakes_apples_and_ball_say(int size, bool wraps, bool walls, int apples, int seed)
     {
         var field = new VersusField(size, size, wraps, wraps);
