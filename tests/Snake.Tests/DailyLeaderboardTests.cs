@@ -88,6 +88,7 @@ public sealed class DailyLeaderboardTests
         host.Step(30);
         Assert.NotEmpty(ghost.Cells);
         Assert.Equal(Board.LeaderGhost, ghost.given);
+        Assert.Equal("Leader : 0", ghost.scoreLine!.text);
     }
 
     private static HeadlessHost Host(FakeLeaderboard board, IKeyValueStore store)

@@ -26,6 +26,9 @@ public sealed class GhostSnake : Component
     /// <summary>What the score line says while there is no ghost to race; nothing when empty.</summary>
     public string noGhostText = string.Empty;
 
+    /// <summary>What the score line says before the ghost's score.</summary>
+    public string scoreWords = "Ghost : ";
+
     /// <summary>The ghost's track as text, when it comes from elsewhere than the store (the leaderboard's leader); <see cref="key"/> only names it then.</summary>
     public string? given;
 
@@ -116,7 +119,7 @@ public sealed class GhostSnake : Component
         if (scoreLine is not null && score != scoreShown)
         {
             scoreShown = score;
-            scoreLine.text = "Ghost : " + GameText.Number(score);
+            scoreLine.text = scoreWords + GameText.Number(score);
         }
     }
 }

@@ -157,7 +157,7 @@ internal static class LevelSceneBuilder
             DailyBoard.Add(scene, (GameController)controller, gameOverCard.Overlay, boardLines, day);
             if (DailyBoard.LeaderGhost(scene, day) is { } leader)
             {
-                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = "leader", given = leader });
+                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = "leader", given = leader, scoreWords = "Leader : " });
             }
             else if (GameSettings.Of(scene.Loop.Services).Ghost)
             {
