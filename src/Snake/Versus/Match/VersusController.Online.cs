@@ -120,7 +120,7 @@ public sealed partial class VersusController
         }
 
         var ping = online.PingOf(snake);
-        var text = ping < 0 ? string.Empty : " " + ping.ToString(CultureInfo.InvariantCulture) + " ms";
+        var text = ping < 0 ? string.Empty : " (" + ping.ToString(CultureInfo.InvariantCulture) + " ms)";
         if (pingTexts[snake] != text)
         {
             pingTexts[snake] = text;

@@ -24,7 +24,7 @@ internal static class OnlineLines
                 var give = hosting.Addresses.Count > 0 ? string.Join("  or  ", hosting.Addresses.Take(2)) : "this machine's address";
                 return "Hosting on port " + hosting.Port.ToString(CultureInfo.InvariantCulture) + ": give out " + give + ".\n"
                     + arena.Name + " · first to " + GameText.Number(setup.RoundsToWin) + " · " + GameText.Number(setup.Apples) + " apples · "
-                    + GameText.Number(Math.Min(setup.Computers.Count(c => c is not null), OnlineSetup.ComputerRoom(hosting.Joined.Count))) + " computer snakes\n"
+                    + Count(Math.Min(setup.Computers.Count(c => c is not null), OnlineSetup.ComputerRoom(hosting.Joined.Count)), "computer snake") + "\n"
                     + "Input delay: set at each round from the round trips (" + Ticks(InputDelay.For(LongestPing(hosting), arena.Pace)) + " now)"
                     + (hosting.Notice is { } notice && !notice.StartsWith("Open on port", StringComparison.Ordinal) ? "\n" + notice : string.Empty);
             case IOnlineJoining joining when joining.Ended is { } ended:
@@ -53,7 +53,9 @@ internal static class OnlineLines
         return "Players: " + string.Join(", ", names.Select((n, i) => (i == you ? n + " (you)" : n) + (i != 0 && session.PingOf(i) is >= 0 and var ping ? " " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : string.Empty)));
     }
 
-    private static string Ticks(int n) => GameText.Number(n) + (n == 1 ? " tick" : " ticks");
+    private static string Ticks(int n) => Count(n, "tick");
+
+    private static string Count(int n, string thing) => GameText.Number(n) + " " + thing + (n == 1 ? string.Empty : "s");
 
     private static int LongestPing(IOnlineSession session)
     {
