@@ -13,30 +13,6 @@ namespace Snake.Desktop.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    internal const string UpsertSql =
-        "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-
-    // One statement reads and writes under the same lock, so two copies ending a game together keep the higher
-    // score. The stored value counts as the game reads it: anything but a 32-bit integer is 0.
-    internal const string UpsertIfHigherSql =
-        "INSERT INTO entries (key, value) SELECT $key, $value WHERE $value > coalesce((SELECT " + StoredIntSql
-        + " FROM entries WHERE key = $key), 0) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-
-    private static readonly GameTable EntriesTable = new(
-        "entries",
-        StoreSchema.EntryColumns,
-        "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID",
-        [],
-        [UpsertSql, UpsertIfHigherSql, UpsertIfGreaterSql]);
-
-    // The same for a text: kept when it starts with the prefix and is at least as great, byte by byte.
-    internal const string UpsertIfGreaterSql =
-        "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value "
-        + "WHERE NOT (typeof(value) = 'text' AND substr(value, 1, length($prefix)) = $prefix AND value >= excluded.value)";
-
-    private const string StoredIntSql =
-        "CASE WHEN typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647 THEN value ELSE 0 END";
-
     // A read on the game's thread waits at most this long for the file; in write-ahead mode readers are
     // hardly ever kept waiting by another process, and one that is gets the value it read before.
     private const int ReadBusyMilliseconds = 20;
@@ -112,7 +88,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // A commit is with the system at once, which keeps it through a kill; the writer's thread then puts
             // it on the disk, so a power cut a moment later keeps it too, and the game never waits for the disk.
             Execute(writing, "PRAGMA synchronous = NORMAL");
-            DamagedTable.Prepare(writing, [EntriesTable], path, log);
+            DamagedTable.Prepare(writing, [StoreQueries.EntriesTable], path, log);
             return new SqliteKeyValueStore(reader, path, log, writing);
         }
         catch

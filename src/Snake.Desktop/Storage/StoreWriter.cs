@@ -40,9 +40,9 @@ internal sealed class StoreWriter : IDisposable
         this.takeWaiting = takeWaiting;
         this.written = written;
         this.reportTrouble = reportTrouble;
-        upsert = new RawStatement(connection, SqliteKeyValueStore.UpsertSql);
-        upsertIfHigher = new RawStatement(connection, SqliteKeyValueStore.UpsertIfHigherSql);
-        upsertIfGreater = new RawStatement(connection, SqliteKeyValueStore.UpsertIfGreaterSql);
+        upsert = new RawStatement(connection, StoreQueries.UpsertSql);
+        upsertIfHigher = new RawStatement(connection, StoreQueries.UpsertIfHigherSql);
+        upsertIfGreater = new RawStatement(connection, StoreQueries.UpsertIfGreaterSql);
         writing = new WritingThread("Store writer", path, () => WriteWaiting(BusyTimeoutMilliseconds));
         WarmUp();
     }
