@@ -51,6 +51,23 @@ public class RepeatingCallTests
     }
 
     [Fact]
+    public void Faster_than_real_time_a_frame_runs_its_game_time_in_slices_with_an_update_between_the_calls()
+    {
+        var (host, probe, log) = Scene();
+        probe.InvokeRepeating(probe.Tick, Step, Step);
+        host.Step();
+        log.Clear();
+
+        // At 4× a frame of 0.125 s holds 0.5 s of game time: four ticks, each in a slice of its own after that slice's update.
+        host.Time.TimeScale = 4f;
+        host.Step();
+
+        Assert.Equal(["p:Update", "p:Tick", "p:Update", "p:Tick", "p:Update", "p:Tick", "p:Update", "p:Tick"], log.Where(l => l is "p:Update" or "p:Tick"));
+        Assert.Equal(0.25 + (4 * Step), host.Time.Now, 9);
+        Assert.Equal(0.25 + Step, host.Time.RealNow, 9);
+    }
+
+    [Fact]
     public void A_long_frame_fires_every_due_occurrence_of_every_call_in_time_order()
     {
         var (host, probe, log) = Scene();

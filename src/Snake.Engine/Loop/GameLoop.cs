@@ -74,15 +74,45 @@ public sealed class GameLoop
 
     internal Scheduler Scheduler { get; }
 
+    // The input of a slice after a frame's first: no presses, the pointer where it is.
+    private readonly InputFrame betweenSlices = new();
+
     internal TriggerWorld Triggers { get; } = new();
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds of real time. Faster than real time (a time scale
+    /// above 1), the frame's game time runs in slices of at most one real frame's worth, each with its contacts,
+    /// updates and due calls, and only the last one drawn: a level's ticks then come one to a slice, as they
+    /// do at the ordinary pace, instead of several between two looks at the contacts. The frame's input goes to
+    /// the first slice.
+    /// </summary>
     public void RunFrame(double realDelta, InputFrame input, IFrameRenderer? renderer = null)
     {
         ArgumentNullException.ThrowIfNull(input);
+        frameRequested = false;
+        var slices = Time.TimeScale > 1f ? (int)MathF.Ceiling(Time.TimeScale) : 1;
+        if (slices == 1)
+        {
+            RunSlice(realDelta, input, renderer);
+            return;
+        }
+
+        var hadAny = false;
+        for (var slice = 0; slice < slices; slice++)
+        {
+            betweenSlices.Pointer = input.Pointer;
+            betweenSlices.PointerHeld = input.PointerHeld;
+            RunSlice(realDelta / slices, slice == 0 ? input : betweenSlices, slice == slices - 1 ? renderer : null);
+            hadAny |= hadInput;
+        }
+
+        hadInput = hadAny;
+    }
+
+    private void RunSlice(double realDelta, InputFrame input, IFrameRenderer? renderer)
+    {
         Time.BeginFrame(realDelta);
         Input.Take(input);
-        frameRequested = false;
         hadInput = input.KeysDown.Count > 0 || input.PointerPressed || input.PointerHeld || input.Pointer != lastPointer;
         lastPointer = input.Pointer;
         if (Scenes.Active is { } before)

@@ -61,6 +61,13 @@ public sealed class GameController : LevelController
     /// <summary>The daily challenge's date when this game is it: the standard field, one apple, food from the day's seed. The scene sets it.</summary>
     public DateOnly? DailyDate { get; set; }
 
+    /// <summary>Whether the master computer snake plays this game while the player watches: no records, no high score. The scene sets it.</summary>
+    public bool Watched { get; init; }
+
+    protected override bool KeepsRecords => !Watched;
+
+    protected override bool TakesPlayerSteering => !Watched;
+
     public bool IsDaily => DailyDate is not null;
 
     /// <summary>The field size and apples this game started with; changing the options mid-game changes the next one.</summary>
@@ -108,7 +115,7 @@ public sealed class GameController : LevelController
             var recorded = !setUp.IsStandard && book?.Summary(GameKind.Classic, setUp).Top is [var first, ..] ? first.Score : 0;
             BestBefore = Math.Max(Store.GetInt(HighScoreKey), recorded);
             var high = Store.GetInt(StoreKeys.HighScore);
-            SetText(highScoreUI, "High Score : " + GameText.Number(high));
+            SetText(highScoreUI, Watched ? string.Empty : "High Score : " + GameText.Number(high));
         }
         BeginLevel();
 
@@ -134,15 +141,10 @@ public sealed class GameController : LevelController
 
         if (lebel == Tags.Snake)
         {
-            StoreIfHigher(HighScoreKey, score);
-            if (DailyDate is { } day)
+            // A watched game is the computer's: it keeps no best.
+            if (!Watched)
             {
-                KeepGhostIfBetter(GhostTrack.KeyFor(day), TodayBefore);
-            }
-            else if (!setUp.IsStandard)
-            {
-                // The classic high score stays one score whatever the set-up.
-                StoreIfHigher(StoreKeys.HighScore, score);
+                KeepBest();
             }
 
             CancelTick();
@@ -159,6 +161,21 @@ public sealed class GameController : LevelController
         {
             Log.Write("OVERRR");
             CancelTick();
+        }
+    }
+
+    /// <summary>The game is over: its score is kept if it beats the best, and the daily's ghost if it beats the day's.</summary>
+    private void KeepBest()
+    {
+        StoreIfHigher(HighScoreKey, score);
+        if (DailyDate is { } day)
+        {
+            KeepGhostIfBetter(GhostTrack.KeyFor(day), TodayBefore);
+        }
+        else if (!setUp.IsStandard)
+        {
+            // The classic high score stays one score whatever the set-up.
+            StoreIfHigher(StoreKeys.HighScore, score);
         }
     }
 

@@ -59,6 +59,13 @@ public sealed class MainMenuController : Component
         Scenes.Load(SceneNames.GamePlay);
     }
 
+    /// <summary>The master computer snake plays classic while the player looks on; nothing it scores is kept.</summary>
+    public void Watch()
+    {
+        WatchRun.Of(Loop.Services).Begin();
+        Scenes.Load(SceneNames.GamePlay);
+    }
+
     public void QuitGame() => Application.Quit();
 
     public void LoadHighScores()

@@ -18,6 +18,7 @@ internal static class MainMenuScene
     {
         PracticeRun.Of(scene.Loop.Services).End();
         DailyRun.Of(scene.Loop.Services).End();
+        WatchRun.Of(scene.Loop.Services).End();
         SceneTune.Add(scene, GameTunes.Title);
         var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
         var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
@@ -44,6 +45,7 @@ internal static class MainMenuScene
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
             UiKit.Button(scene, "Daily", "Daily", menu.Daily),
             .. board ? [UiKit.Button(scene, "Race Leader", "Race today's leader", menu.RaceLeader)] : Array.Empty<Button>(),
+            UiKit.Button(scene, "Watch", "Watch", menu.Watch),
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
         ];
         var dailyButton = Array.FindIndex(column, b => b.BoundMethod == nameof(MainMenuController.Daily));

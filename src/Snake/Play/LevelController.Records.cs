@@ -19,6 +19,9 @@ public abstract partial class LevelController
     /// <summary>The time a game that ends at <paramref name="now"/> is recorded at.</summary>
     protected virtual DateTime RecordedAt(DateTime now) => now;
 
+    /// <summary>Whether this level's games go into the record book; a watched game does not.</summary>
+    protected virtual bool KeepsRecords => true;
+
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
@@ -44,6 +47,11 @@ public abstract partial class LevelController
     /// </summary>
     protected void RecordGame()
     {
+        if (!KeepsRecords)
+        {
+            return;
+        }
+
         var written = records.Record(Loop, new GameRecord
         {
             PlayedAt = default,

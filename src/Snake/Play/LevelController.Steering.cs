@@ -16,6 +16,24 @@ public abstract partial class LevelController
     /// <summary>Which player's keys steer this level's snake (counted from 0).</summary>
     public int player;
 
+    /// <summary>Whether the player's keys, pads and arrows steer the snake; in a watched game the computer alone does.</summary>
+    protected virtual bool TakesPlayerSteering => true;
+
+    /// <summary>
+    /// Raised at the start of each tick, before the snake steps: a computer steering the snake picks the way here,
+    /// however many ticks a frame holds.
+    /// </summary>
+    public event Action<LevelController>? Ticking;
+
+    /// <summary>A computer's steering: the way the next step goes, one of the directions; a way straight back is refused.</summary>
+    public void SteerAs(int way)
+    {
+        if (way is >= 0 and < 4 && way != TurnBuffer.Opposite(direction))
+        {
+            Turn(way);
+        }
+    }
+
     /// <summary>Whether pressing W writes "Called" to the log.</summary>
     protected virtual bool LogsUpKey => false;
 
@@ -48,6 +66,12 @@ public abstract partial class LevelController
     /// </summary>
     public void ComChangeD()
     {
+        if (!TakesPlayerSteering)
+        {
+            levelInput.EndFrame();
+            return;
+        }
+
         var actions = Settings.Actions;
         foreach (var action in ActionMap.Steering)
         {

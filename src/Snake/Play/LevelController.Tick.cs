@@ -19,6 +19,8 @@ public abstract partial class LevelController
             replay.Settle(ThingsOnField, score);
         }
 
+        Ticking?.Invoke(this);
+
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
         ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, turnBuffer.Stepped);

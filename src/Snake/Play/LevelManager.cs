@@ -24,6 +24,9 @@ public sealed class LevelManager : Component
 
     private double resumeAt = double.NaN;
 
+    /// <summary>The time scale game time runs at while the level plays: 1, or faster in a watched game.</summary>
+    public float PlaySpeed { get; set; } = 1f;
+
     private bool IsPaused => pauseMenu is not null && pauseMenu.IsShownSelf;
 
     /// <summary>Whether the resume countdown is running: the overlay is closed, game time still stands.</summary>
@@ -58,7 +61,7 @@ public sealed class LevelManager : Component
         {
             Log.Write("TS 1");
             pauseMenu!.SetShown(false);
-            Time.TimeScale = 1f;
+            Time.TimeScale = PlaySpeed;
             return;
         }
 
@@ -96,7 +99,7 @@ public sealed class LevelManager : Component
 
         StopCountdown();
         Log.Write("TS 1");
-        Time.TimeScale = 1f;
+        Time.TimeScale = PlaySpeed;
     }
 
     protected override void OnApplicationFocus(bool focused)

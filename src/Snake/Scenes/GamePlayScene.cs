@@ -27,6 +27,13 @@ internal static class GamePlayScene
             return;
         }
 
+        if (WatchRun.Of(scene.Loop.Services).IsOn)
+        {
+            LevelSceneBuilder.BuildClassic(scene, "Watch", "The master snake plays; you watch.", layout, () => new GameController { movementSpeed = 0.22f, Watched = true });
+            scene.CreateObject("Watch Pilot").AddComponent(new WatchPilot());
+            return;
+        }
+
         LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", layout, () => new GameController { movementSpeed = 0.22f });
     }
 }
