@@ -8,7 +8,7 @@ internal static class CampaignField
     public const int MinRow = 0;
     public const int MaxRow = 34;
 
-    public const int StartSize = 5;
+    public const int StartSize = Play.LevelDefinition.StartLength;
 
     /// <summary>Cells across (and up): the view that shows exactly the field.</summary>
     public const int Size = MaxColumn - MinColumn + 1;

@@ -14,11 +14,17 @@ internal sealed record LevelDefinition
     /// <summary>The food a campaign level is cleared by, unless the level says otherwise.</summary>
     public const int StandardFoodToClear = 18;
 
+    /// <summary>The snake's length when a level starts; each piece of food makes it one longer.</summary>
+    public const int StartLength = 5;
+
     /// <summary>The level's stable name: the scene it is played in, and what a stored choice of it (a versus arena) keeps.</summary>
     public required string Name { get; init; }
 
     /// <summary>What the player reads as its name ("Level 3").</summary>
     public required string Title { get; init; }
+
+    /// <summary>Who made the level.</summary>
+    public string Author { get; init; } = string.Empty;
 
     /// <summary>The hint under the title.</summary>
     public string Tagline { get; init; } = string.Empty;

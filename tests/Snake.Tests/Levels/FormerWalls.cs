@@ -1,12 +1,13 @@
+using Snake.CampaignMode;
 using Snake.Play;
 
-namespace Snake.CampaignMode;
+namespace Snake.Tests.Levels;
 
 /// <summary>
-/// The outer walls of a campaign field (columns -17 to 17, rows 0 to 34), with openings. Openings on
+/// The walls of the campaign's fields as the game once built them in code (kept to hold the level files to them): the outer walls of a campaign field (columns -17 to 17, rows 0 to 34), with openings. Openings on
 /// opposite sides always face each other, so a snake that leaves through one comes back through the other.
 /// </summary>
-internal static class CampaignWalls
+internal static class FormerWalls
 {
     public const int Left = -18;
     public const int Right = 18;
