@@ -41,7 +41,7 @@ if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 200 BoxFive docs/screenshot-pause.png --press 140:Escape &
   shot 1280x720 420 Box docs/screenshot-game-over.png &
   shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
-  shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Down,18:Enter &
+  shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Down,18:Enter,22:Right &
 
   # versus_setup ARENA ROUNDS: two players and a hard, a normal and an easy computer snake, three apples.
   versus_setup() {

@@ -314,6 +314,10 @@ public sealed class SettingsTests
         // A key taken from another row says so on that row, until Reset to defaults puts every key back.
         host.Press(Key.Down).Step().Press(Key.Enter).Step().Press(Key.I).Step();
         Assert.Equal("Steer up: A, swapped with Steer left", menu.keyButtons[0]!.text);
+
+        // On a screen that otherwise stands still, frames keep coming while the note is up, so it goes in time.
+        host.Step(5);
+        Assert.Equal(0, host.Loop.UntilNextFrame());
         host.Click(nameof(SettingsMenu.ResetDefaults)).Step();
         Assert.Equal(["Steer up: W", "Steer left: A"], menu.keyButtons.Take(2).Select(b => b!.text));
     }

@@ -223,6 +223,12 @@ public sealed class SettingsMenu : SettingsView
             Follow();
         }
 
+        // A still screen draws no frames: while a note is up, frames keep coming so that it goes when its time is up.
+        if (gaveUp is not null || (refusal.Length > 0 && Time.RealNow < refusalUntil + 0.1))
+        {
+            Loop.RequestFrame();
+        }
+
         if (capturing is not { } action || !IsOpen)
         {
             return;
