@@ -7,8 +7,9 @@
 #       lets the snake steer itself towards the food.
 #   tools/screenshot.sh --readme
 #       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
-#       settings, and versus: a match of two players and three computer snakes at 1280x720 and 500x900, and
-#       the match-over card.
+#       settings, a large classic field, the practice card and a practised level, and versus: a match of
+#       two players and three computer snakes at 1280x720 and 500x900, and the match-over card. (The daily
+#       challenge's picture needs a ghost of the day, which a fresh store has not.)
 #
 # Needs xvfb-run (apt-get install xvfb); the versus shots need sqlite3 (apt-get install sqlite3).
 set -euo pipefail
@@ -42,6 +43,12 @@ if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 420 Box docs/screenshot-game-over.png &
   shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
   shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Down,18:Enter,22:Right &
+
+  # The classic options' large field with five apples; practice with two levels' bests, the third reached.
+  setup="INSERT INTO entries VALUES ('Settings.FieldSize', 'large'), ('Settings.Apples', '5');" shot 1280x720 900 GamePlay docs/screenshot-large-field.png --autoplay &
+  practice="INSERT INTO entries VALUES ('CampaignReached', 3), ('PracticeBest1', 18), ('PracticeBest2', 11);"
+  setup="$practice" shot 1280x720 60 GameType docs/screenshot-practice-card.png --press 10:Tab,12:Tab,14:Enter &
+  setup="$practice" shot 1280x720 400 GameType docs/screenshot-practice.png --autoplay --press 10:Tab,12:Tab,14:Enter,20:Down,22:Down,24:Enter &
 
   # versus_setup ARENA ROUNDS: two players and a hard, a normal and an easy computer snake, three apples.
   versus_setup() {

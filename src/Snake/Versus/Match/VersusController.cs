@@ -337,7 +337,7 @@ public sealed partial class VersusController : SettingsView
     }
 
     /// <summary>Round wins of every snake, as in "P1 2 · CPU 1 1".</summary>
-    public string RoundsLine() => string.Join("   ", arenaField.Snakes.Select(s => s.Name + " " + GameText.Number(s.RoundsWon)));
+    public string RoundsLine() => string.Join("   ", arenaField.Snakes.Select(s => s.ShortName + " " + GameText.Number(s.RoundsWon)));
 
     /// <summary>Puts every snake, apple and the ball where the field has them now.</summary>
     private void Draw()
