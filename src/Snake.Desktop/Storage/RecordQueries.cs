@@ -33,10 +33,24 @@ internal static class RecordQueries
     // A file of an older version has no details table; its matches are shown without their details.
     internal const string DetailsSql = $"(SELECT details FROM {SqliteRecordBook.VersusTableName} WHERE record_id = id)";
 
-    // The three reads the panel and the game-over card make, each answered from the index.
-    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql}, {DetailsSql} FROM {SqliteRecordBook.TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+    internal const string InsertSpeedSql = $"INSERT OR REPLACE INTO {SqliteRecordBook.SpeedsTableName} (record_id, speed) VALUES (?1, ?2)";
 
-    internal const string TopWithoutDetailsSql = $"SELECT {Columns}, {GoodRowSql}, NULL FROM {SqliteRecordBook.TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+    // A file of an older version has no speeds table, and a record without a row was played at the level's pace.
+    internal const string SpeedSql = $"(SELECT speed FROM {SqliteRecordBook.SpeedsTableName} WHERE record_id = id)";
+
+    // The three reads the panel and the game-over card make, each answered from the index.
+    internal const string TopSql = $"SELECT {Columns}, {GoodRowSql}, {DetailsSql}, {SpeedSql} {TopFrom}";
+
+    private const string TopFrom = $"FROM {SqliteRecordBook.TableName} WHERE kind = $kind ORDER BY score DESC, played_at, id";
+
+    // The top table's read for each of the tables a file may lack: by whether it has the details (1) and the speeds (2).
+    private static readonly string[] TopReads =
+    [
+        $"SELECT {Columns}, {GoodRowSql}, NULL, NULL {TopFrom}",
+        $"SELECT {Columns}, {GoodRowSql}, {DetailsSql}, NULL {TopFrom}",
+        $"SELECT {Columns}, {GoodRowSql}, NULL, {SpeedSql} {TopFrom}",
+        TopSql,
+    ];
 
     internal const string SinceSql = $"SELECT {Columns}, {GoodRowSql} FROM {SqliteRecordBook.TableName} WHERE kind = $kind AND played_at >= $from ORDER BY id";
 
@@ -63,6 +77,9 @@ internal static class RecordQueries
     /// after a slash ("classic/large/5"), so each set-up's table reads from the same index as ever and a file
     /// written before there were set-ups reads as all standard.
     /// </summary>
+    /// <summary>The top table's read of a file with or without the versus details and the speeds.</summary>
+    internal static string TopRead(bool details, bool speeds) => TopReads[(details ? 1 : 0) + (speeds ? 2 : 0)];
+
     internal static string KindText(GameKind kind, ClassicSetUp setUp)
         => setUp.IsStandard ? RankText.KindWord(kind) : RankText.KindWord(kind) + "/" + setUp.Key;
 
@@ -108,14 +125,14 @@ internal static class RecordQueries
 
     // Until the book has been opened for writing once the tables may not be there yet; a file of an older
     // version may have the records without their totals, which are then worked out from the rows.
-    internal static (bool records, bool totals, bool details) Tables(SqliteConnection connection)
+    internal static (bool records, bool totals, bool details, bool speeds) Tables(SqliteConnection connection)
     {
         using var row = new RawQuery(
             connection,
-            $"SELECT count(*) FILTER (WHERE name = '{SqliteRecordBook.TableName}'), count(*) FILTER (WHERE name = '{SqliteRecordBook.TotalsTableName}'), count(*) FILTER (WHERE name = '{SqliteRecordBook.VersusTableName}') "
-            + "FROM sqlite_schema WHERE type = 'table'");
+            $"SELECT count(*) FILTER (WHERE name = '{SqliteRecordBook.TableName}'), count(*) FILTER (WHERE name = '{SqliteRecordBook.TotalsTableName}'), count(*) FILTER (WHERE name = '{SqliteRecordBook.VersusTableName}'), "
+            + $"count(*) FILTER (WHERE name = '{SqliteRecordBook.SpeedsTableName}') FROM sqlite_schema WHERE type = 'table'");
         row.Read();
-        return (row.Int64(0) > 0, row.Int64(1) > 0, row.Int64(2) > 0);
+        return (row.Int64(0) > 0, row.Int64(1) > 0, row.Int64(2) > 0, row.Int64(3) > 0);
     }
 
     /// <summary>

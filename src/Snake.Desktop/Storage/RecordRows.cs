@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Snake.Engine;
 using Snake.Records;
+using Snake.Settings;
 
 namespace Snake.Desktop.Storage;
 
@@ -15,16 +16,16 @@ internal sealed class RecordRows(string path, IDebugLog log)
     private bool badRowReported;
     private bool badDetailsReported;
 
-    public List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool withDetails)
+    public List<GameRecord> Top(SqliteConnection connection, GameKind kind, ClassicSetUp setUp, bool withDetails, bool withSpeeds)
     {
         // In the index's order; a bad row is passed over, and the scan stops at a full table.
-        using var row = RecordQueries.Command(connection, withDetails ? RecordQueries.TopSql : RecordQueries.TopWithoutDetailsSql, kind, setUp);
+        using var row = RecordQueries.Command(connection, RecordQueries.TopRead(withDetails, withSpeeds), kind, setUp);
         var top = new List<GameRecord>(RecordRanking.TableSize);
         while (top.Count < RecordRanking.TableSize && row.Read())
         {
             if (row.Int64(8) == 1)
             {
-                top.Add(RecordQueries.ReadRecord(row, kind, setUp) with { Details = DetailsOf(row) });
+                top.Add(RecordQueries.ReadRecord(row, kind, setUp) with { Details = DetailsOf(row), Speed = SpeedOf(row) });
             }
             else
             {
@@ -69,6 +70,18 @@ internal sealed class RecordRows(string path, IDebugLog log)
         }
 
         return string.Empty;
+    }
+
+    /// <summary>The game speed a record was played at: the level's pace when it has none, or one this game does not write.</summary>
+    private static int SpeedOf(RawQuery row)
+    {
+        if (row.IsNull(10))
+        {
+            return GameSpeeds.Normal;
+        }
+
+        var speed = row.Int64(10);
+        return speed is > 0 and <= 1000 && Array.IndexOf(GameSpeeds.Steps, (int)speed) >= 0 ? (int)speed : GameSpeeds.Normal;
     }
 
     private void ReportBadRow(long id)

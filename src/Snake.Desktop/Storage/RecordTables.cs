@@ -1,11 +1,12 @@
 namespace Snake.Desktop.Storage;
 
-/// <summary>The record book's three tables: the records, their totals by type and score, and the versus matches' details.</summary>
+/// <summary>The record book's four tables: the records, their totals by type and score, the versus matches' details and the speeds games were played at.</summary>
 internal static class RecordTables
 {
     private const string Records = SqliteRecordBook.TableName;
     private const string Totals = SqliteRecordBook.TotalsTableName;
     private const string Versus = SqliteRecordBook.VersusTableName;
+    private const string Speeds = SqliteRecordBook.SpeedsTableName;
 
     public static readonly IReadOnlyList<GameTable> All =
     [
@@ -32,5 +33,11 @@ internal static class RecordTables
             $"CREATE TABLE IF NOT EXISTS {Versus} (record_id INTEGER PRIMARY KEY, details TEXT NOT NULL)",
             [],
             [RecordQueries.InsertDetailsSql]),
+        new(
+            Speeds,
+            ["record_id", "speed"],
+            $"CREATE TABLE IF NOT EXISTS {Speeds} (record_id INTEGER PRIMARY KEY, speed INTEGER NOT NULL)",
+            [],
+            [RecordQueries.InsertSpeedSql]),
     ];
 }

@@ -25,6 +25,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     /// <summary>A versus match's details (the arena, each snake with its kind, rounds won and points, the winner), one row per match record, by the record's id.</summary>
     public const string VersusTableName = "versus_matches";
 
+    /// <summary>The game speed each record was played at, in per cent of the level's pace, by the record's id; a record without a row was played at the level's pace.</summary>
+    public const string SpeedsTableName = "record_speeds";
+
     // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
     private const int ReadBusyMilliseconds = 20;
 
@@ -46,7 +49,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     private long nextUnsavedId = long.MaxValue - 1_000_000;
 
     private SqliteConnection? writer;
-    private (RawStatement Insert, RawStatement Count, RawStatement Details)? statements;
+    private (RawStatement Insert, RawStatement Count, RawStatement Details, RawStatement Speed)? statements;
     private SqliteConnection? reader;
     private bool writeTrouble;
     private volatile string? writeProblem;
@@ -121,7 +124,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
 
     public RecordSummary Summary(GameKind kind, ClassicSetUp setUp)
     {
-        var fromFile = ReadFile((connection, tables) => (rows.Top(connection, kind, setUp, tables.details && kind == GameKind.Versus), RecordQueries.Totals(connection, kind, setUp, tables.totals)), ([], default));
+        var fromFile = ReadFile((connection, tables) => (rows.Top(connection, kind, setUp, tables.details && kind == GameKind.Versus, tables.speeds), RecordQueries.Totals(connection, kind, setUp, tables.totals)), ([], default));
         var waiting = Unsaved(kind, setUp);
         if (waiting.Count == 0)
         {
@@ -195,6 +198,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             statements?.Insert.Dispose();
             statements?.Count.Dispose();
             statements?.Details.Dispose();
+            statements?.Speed.Dispose();
             writer?.Dispose();
         }
 
@@ -210,7 +214,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     }
 
     /// <summary>Runs <paramref name="read"/> on the file, telling it whether the totals and the versus details are there to read from.</summary>
-    private T ReadFile<T>(Func<SqliteConnection, (bool totals, bool details), T> read, T nothing)
+    private T ReadFile<T>(Func<SqliteConnection, (bool totals, bool details, bool speeds), T> read, T nothing)
     {
         lock (gate)
         {
@@ -236,7 +240,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
                 return nothing;
             }
 
-            var found = read(reader, (tables.totals, tables.details));
+            var found = read(reader, (tables.totals, tables.details, tables.speeds));
             readTrouble = false;
             return found;
         }
@@ -301,12 +305,12 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             }
 
             RawStatement.WaitForLocks(connection, busyMilliseconds);
-            var (insert, count, details) = statements!.Value;
+            var (insert, count, details, speed) = statements!.Value;
             RawStatement.InTransaction(connection, () =>
             {
                 if (clear)
                 {
-                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}; DELETE FROM {VersusTableName}");
+                    RawStatement.Execute(connection, $"DELETE FROM {TableName}; DELETE FROM {TotalsTableName}; DELETE FROM {VersusTableName}; DELETE FROM {SpeedsTableName}");
                 }
 
                 foreach (var record in records)
@@ -326,6 +330,9 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
                     {
                         details.Run(id, record.Details);
                     }
+
+                    // Every record writes its speed for the same reason; a file an older version reads shows the game alone.
+                    speed.Run(id, record.Speed);
 
                     count.Run(RecordQueries.KindText(record.Kind, record.SetUp), record.Score, record.Food, record.Length, record.Seconds);
                 }
@@ -388,7 +395,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             // Prepared once, and a first transaction made with nothing in it, so the first game over finds all of it ready.
             RawStatement.InTransaction(connection, () => { });
             RawStatement.WarmUp(connection);
-            statements = (new RawStatement(connection, RecordQueries.InsertSql), new RawStatement(connection, RecordQueries.CountTotalsSql), new RawStatement(connection, RecordQueries.InsertDetailsSql));
+            statements = (new RawStatement(connection, RecordQueries.InsertSql), new RawStatement(connection, RecordQueries.CountTotalsSql), new RawStatement(connection, RecordQueries.InsertDetailsSql), new RawStatement(connection, RecordQueries.InsertSpeedSql));
             return connection;
         }
         catch

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
+using Snake.Settings;
 
 namespace Snake.CampaignMode;
 
@@ -28,6 +29,9 @@ public sealed class CampaignController : LevelController
     private bool levelWon;
     private int carried;
 
+    // The game speed the level began at: a change on the pause overlay takes effect with the next level.
+    private int speed = GameSpeeds.Normal;
+
     internal CampaignController(LevelDefinition level)
         : base(level.Edges, level.MinColumn, level.MaxColumn, level.MinRow, level.MaxRow)
     {
@@ -50,6 +54,11 @@ public sealed class CampaignController : LevelController
 
     protected override GameKind Kind => IsPractice ? GameKind.Practice : GameKind.Campaign;
 
+    protected override int Speed => speed;
+
+    /// <summary>Whether the campaign under way may set its high score: every level of it so far at the level's pace or faster.</summary>
+    private bool CountsForHighScore => GameSpeeds.CountsForHighScore(Math.Min(speed, CampaignTally.Of(Loop).SlowestSpeed ?? speed));
+
     public override string BestWords => IsPractice ? PracticeBestWords(LevelNumber) : base.BestWords;
 
     /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
@@ -68,6 +77,8 @@ public sealed class CampaignController : LevelController
 
     protected override void OnStarted()
     {
+        speed = Settings.GameSpeed;
+        movementSpeed = GameSpeeds.TickPeriod(movementSpeed, speed);
         if (IsPractice)
         {
             score = 0;
@@ -206,7 +217,7 @@ public sealed class CampaignController : LevelController
         Store.SetInt(StoreKeys.CarriedScore, score);
 
         // Without this a player who finishes the whole campaign would never have the score recorded.
-        if (IsFinalLevel)
+        if (IsFinalLevel && CountsForHighScore)
         {
             StoreIfHigher(StoreKeys.CampaignHighScore, score);
         }
@@ -219,7 +230,11 @@ public sealed class CampaignController : LevelController
             Store.SetInt(StoreKeys.CarriedScore, 0);
         }
 
-        StoreIfHigher(HighScoreKey, score);
+        if (IsPractice || CountsForHighScore)
+        {
+            StoreIfHigher(HighScoreKey, score);
+        }
+
         if (IsPractice)
         {
             KeepGhostIfBetter(GhostTrack.PracticeKey(level.PracticeKey), RacedOnly);

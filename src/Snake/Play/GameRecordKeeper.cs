@@ -42,7 +42,7 @@ public sealed class GameRecordKeeper
         if (game.Kind == GameKind.Campaign)
         {
             var tally = CampaignTally.Of(loop);
-            game = game with { Food = game.Food + tally.Food, Bonuses = game.Bonuses + tally.Bonuses, Seconds = game.Seconds + tally.Seconds };
+            game = game with { Food = game.Food + tally.Food, Bonuses = game.Bonuses + tally.Bonuses, Seconds = game.Seconds + tally.Seconds, Speed = Math.Min(game.Speed, tally.SlowestSpeed ?? game.Speed) };
             tally.Reset();
         }
 

@@ -1,5 +1,6 @@
 using Snake.Engine;
 using Snake.Records;
+using Snake.Settings;
 
 namespace Snake.Play;
 
@@ -15,6 +16,9 @@ public abstract partial class LevelController
 
     /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
     protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
+
+    /// <summary>The game speed this game is played at, in per cent of the level's pace; classic's speed is a setting of its own.</summary>
+    protected virtual int Speed => GameSpeeds.Normal;
 
     /// <summary>The time a game that ends at <paramref name="now"/> is recorded at.</summary>
     protected virtual DateTime RecordedAt(DateTime now) => now;
@@ -39,7 +43,7 @@ public abstract partial class LevelController
 
     /// <summary>The level was won but the campaign goes on: its food, balls and time count towards the campaign's record.</summary>
     protected void CountLevelTowardsCampaign()
-        => CampaignTally.Of(Loop).AddLevel(consumptionCount, records.BonusesEaten, records.PlayedFor(Time.Now));
+        => CampaignTally.Of(Loop).AddLevel(consumptionCount, records.BonusesEaten, records.PlayedFor(Time.Now), Speed);
 
     /// <summary>
     /// The game is over: it goes into the record book once, whatever contacts follow, and the game-over card
@@ -63,6 +67,7 @@ public abstract partial class LevelController
             Seconds = 0,
             Level = LevelNumber,
             SetUp = SetUp,
+            Speed = Speed,
         }, Time.Now, RecordedAt);
         if (written is not ({ } book, { } kept))
         {

@@ -18,10 +18,14 @@ public sealed class CampaignTally
 
     public double Seconds { get; private set; }
 
+    /// <summary>The slowest game speed of the levels added so far, in per cent; none before the first.</summary>
+    public int? SlowestSpeed { get; private set; }
+
     public static CampaignTally Of(GameLoop loop) => Tallies.GetOrCreateValue(loop);
 
-    public void AddLevel(int food, int bonuses, double seconds)
+    public void AddLevel(int food, int bonuses, double seconds, int speed)
     {
+        SlowestSpeed = Math.Min(SlowestSpeed ?? speed, speed);
         Food += food;
         Bonuses += bonuses;
         Seconds += seconds;
@@ -32,5 +36,6 @@ public sealed class CampaignTally
         Food = 0;
         Bonuses = 0;
         Seconds = 0;
+        SlowestSpeed = null;
     }
 }

@@ -31,6 +31,12 @@ public sealed record GameRecord
     /// <summary>The field size and apples of a classic game; every other game has the standard set-up.</summary>
     public ClassicSetUp SetUp { get; init; } = ClassicSetUp.Standard;
 
+    /// <summary>
+    /// The game speed it was played at, in per cent of each level's pace (<see cref="Settings.GameSpeeds"/>); a
+    /// campaign counts at its slowest level. A record kept without one was played at the level's pace.
+    /// </summary>
+    public int Speed { get; init; } = Settings.GameSpeeds.Normal;
+
     /// <summary>For a versus match: the arena and each snake with its kind, rounds won and points, as the match wrote them; empty otherwise.</summary>
     public string Details { get; init; } = string.Empty;
 }

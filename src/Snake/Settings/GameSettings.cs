@@ -32,6 +32,9 @@ public sealed class GameSettings
 
     public bool TurnBuffer => Get(SettingList.TurnBuffer);
 
+    /// <summary>The campaign's, practice's and versus' pace in per cent of each level's own (100 is the level's pace).</summary>
+    public int GameSpeed => Get(SettingList.GameSpeed);
+
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public bool ResumeCountdown => Get(SettingList.ResumeCountdown);
 

@@ -28,6 +28,20 @@ public static class SettingList
         .WithHelp("How fast the snake moves in classic games.")
         .In(SettingGroup.Classic);
 
+    /// <summary>How fast the campaign, practice and versus run, as a share of each level's pace; classic has a speed of its own.</summary>
+    public static readonly Setting<int> GameSpeed = new Setting<int>(
+        "GameSpeed",
+        "Game speed",
+        GameSpeeds.Normal,
+        static v => v.ToString(CultureInfo.InvariantCulture),
+        GameSpeeds.Shown,
+        static v => GameSpeeds.Steps[(Array.IndexOf(GameSpeeds.Steps, v) + 1) % GameSpeeds.Steps.Length],
+        static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(GameSpeeds.Steps, v) >= 0, v),
+        static v => Array.IndexOf(GameSpeeds.Steps, v) >= 0 ? v : GameSpeeds.Normal)
+        .WithStepAside(static (v, step) => GameSpeeds.Steps[Math.Clamp(Array.IndexOf(GameSpeeds.Steps, v) + Math.Sign(step), 0, GameSpeeds.Steps.Length - 1)])
+        .WithHelp("Campaign, practice and versus pace; slower sets no high score.")
+        .In(SettingGroup.Game);
+
     public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false)
         .WithHelp("Keeps quick turns and plays them one step each.")
         .In(SettingGroup.Controls);
@@ -155,7 +169,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];

@@ -231,6 +231,36 @@ public sealed class RecordBookTests : IDisposable
     }
 
     [Fact]
+    public void Each_game_keeps_the_speed_it_was_played_at_and_one_without_a_speed_reads_as_the_levels_pace()
+    {
+        using (var connection = Connect())
+        {
+            Execute(connection, "CREATE TABLE records (id INTEGER PRIMARY KEY, played_at TEXT NOT NULL, kind TEXT NOT NULL, score INTEGER NOT NULL, length INTEGER NOT NULL, food INTEGER NOT NULL, bonuses INTEGER NOT NULL, seconds REAL NOT NULL, level INTEGER NOT NULL)");
+            Execute(connection, "INSERT INTO records VALUES (1, '2026-01-01 09:00:00', 'campaign', 30, 8, 7, 1, 60.5, 2)");
+        }
+
+        using (var book = SqliteRecordBook.Open(StoreFile, log))
+        {
+            Assert.Equal(100, book.Summary(GameKind.Campaign).Top.Single().Speed);
+            book.Add(Game(50) with { Kind = GameKind.Campaign, Speed = 80 });
+            book.Add(Game(20) with { Kind = GameKind.Campaign, Speed = 130 });
+            Assert.Equal([(50, 80), (30, 100), (20, 130)], book.Summary(GameKind.Campaign).Top.Select(r => (r.Score, r.Speed)));
+            Assert.True(SpinWait.SpinUntil(() => book.AllSaved, Patience));
+        }
+
+        // A speed this game never writes, left by a tool, reads as the level's pace.
+        using (var connection = Connect())
+        {
+            Execute(connection, "INSERT INTO records VALUES (9, '2026-01-02 09:00:00', 'campaign', 10, 8, 7, 1, 60.5, 1)");
+            Execute(connection, $"INSERT INTO {SqliteRecordBook.SpeedsTableName} VALUES (9, 55)");
+        }
+
+        using var again = SqliteRecordBook.Open(StoreFile, log);
+        Assert.Equal([(50, 80), (30, 100), (20, 130), (10, 100)], again.Summary(GameKind.Campaign).Top.Select(r => (r.Score, r.Speed)));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Versus_matches_are_kept_with_their_details_and_counted_by_winner_after_a_reopening()
     {
         ((IDisposable)DiskStore.Open(folder.Path, log)).Dispose();

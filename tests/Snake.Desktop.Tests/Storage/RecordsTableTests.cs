@@ -51,7 +51,7 @@ public sealed class RecordsTableTests : IDisposable
         }
 
         Assert.Empty(log.Lines);
-        Assert.Equal(["entries", SqliteRecordBook.TotalsTableName, SqliteRecordBook.TableName, SqliteRecordBook.VersusTableName], Tables());
+        Assert.Equal(["entries", SqliteRecordBook.SpeedsTableName, SqliteRecordBook.TotalsTableName, SqliteRecordBook.TableName, SqliteRecordBook.VersusTableName], Tables());
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Snake.Menus;
 using Snake.Play;
 using Snake.Records;
 using Snake.Scenes;
+using Snake.Settings;
 using Snake.Tests.Support;
 
 namespace Snake.Tests.Records;
@@ -269,7 +270,7 @@ public sealed class RecordTests
             host.Services.Add<IRecordBook>(book);
         }
 
-        CampaignTally.Of(host.Loop).AddLevel(18, 3, 40);
+        CampaignTally.Of(host.Loop).AddLevel(18, 3, 40, GameSpeeds.Normal);
         var keeper = new GameRecordKeeper();
         keeper.Began(0.5);
         keeper.BonusEaten();

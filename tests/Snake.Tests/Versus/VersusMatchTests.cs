@@ -29,6 +29,25 @@ public sealed class VersusMatchTests
         return match;
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("70", 1 / 0.7f)]
+    [InlineData("130", 1 / 1.3f)]
+    public void A_match_ticks_at_the_game_speed_of_its_arenas_pace(string? speed, float share)
+    {
+        var store = StoreWith(new VersusSetup(2, [null, null, null], 0, 3, 1));
+        if (speed is not null)
+        {
+            store.With(Snake.Settings.SettingList.GameSpeed.Key, speed);
+        }
+
+        var match = Ready(Open(VersusScenes.Match, store));
+
+        var pace = VersusArena.At(0).Pace;
+        Assert.Equal(pace * share, match.TickPeriod, 5);
+        Assert.True(speed is not null || match.TickPeriod == pace, "the default keeps the arena's pace exactly");
+    }
+
     [Fact]
     public void Each_players_keys_steer_only_their_own_snake()
     {

@@ -42,6 +42,11 @@ public sealed partial class VersusController : SettingsView
     public GameObject? replayOverlay;
 
     private VersusArena arena = VersusArena.At(0);
+
+    // The game speed the match began at, and the seconds between its ticks; an online match keeps the arena's
+    // pace, which every machine in it shares.
+    private int speed = GameSpeeds.Normal;
+    private float tickPeriod;
     private VersusField arenaField = null!;
     private VersusRound round = null!;
     private VersusFieldView view = null!;
@@ -67,6 +72,9 @@ public sealed partial class VersusController : SettingsView
 
     /// <summary>Rounds played so far this match.</summary>
     public int RoundsPlayed { get; private set; }
+
+    /// <summary>Seconds between the match's ticks: the arena's pace at the game speed the match began at.</summary>
+    public float TickPeriod => tickPeriod;
 
     public bool IsCountingDown { get; private set; }
 
@@ -99,7 +107,9 @@ public sealed partial class VersusController : SettingsView
             round = new VersusRound(arenaField, setup.Apples, Loop.Random);
         }
 
-        view = new VersusFieldView(Scene, arenaField, arena.Pace);
+        speed = online is null ? Settings.GameSpeed : GameSpeeds.Normal;
+        tickPeriod = GameSpeeds.TickPeriod(arena.Pace, speed);
+        view = new VersusFieldView(Scene, arenaField, tickPeriod);
         steering = new VersusSteering(arenaField.Snakes.Count);
 
         numbers = [.. Enumerable.Range(0, Math.Max(arenaField.Snakes.Count, ReadySeconds) + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
@@ -283,7 +293,7 @@ public sealed partial class VersusController : SettingsView
         readyCountdown?.GameObject.SetShown(false);
         IsCountingDown = false;
         Log.Write("Round " + GameText.Number(RoundsPlayed + 1) + " starts");
-        InvokeRepeating(VersusTick, 0, arena.Pace, TickName);
+        InvokeRepeating(VersusTick, 0, tickPeriod, TickName);
     }
 
     private void EndRound()
@@ -328,7 +338,7 @@ public sealed partial class VersusController : SettingsView
 
     private void RecordMatch(VersusSnake winner)
     {
-        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, online is null ? matchPoints : online.Match.MatchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default, online?.LocalPlayer ?? -1);
+        var record = VersusRecord.Of(arena, arenaField.Snakes, winner, online is null ? matchPoints : online.Match.MatchPoints, RoundsPlayed, Time.Now - matchStartedAt, TryService<IWallClock>(out var clock) ? clock.Now : default, online?.LocalPlayer ?? -1) with { Speed = speed };
         Log.Write("Match over: " + record.Details);
         if (TryService<IRecordBook>(out var book))
         {
