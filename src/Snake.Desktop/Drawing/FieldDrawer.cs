@@ -19,6 +19,13 @@ internal sealed class FieldDrawer(TextBatch text)
     /// <summary>The smallest a mark is drawn, in window pixels: readable on the smallest field.</summary>
     private const int SmallestMark = 14;
 
+    /// <summary>Whether nothing moves by itself: no bob, pulse, swell, tongue or burst (reduced motion).</summary>
+    public bool Still
+    {
+        get => band.Still;
+        set => band.Still = value;
+    }
+
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
     // One per camera, in the scene's camera order: each keeps its own texture.
@@ -84,7 +91,7 @@ internal sealed class FieldDrawer(TextBatch text)
             var centre = view.ToWindow(sprite.GameObject.GridPosition + sprite.GlideOffset(gameNow));
             var w = sprite.size.X * unit;
             var h = sprite.size.Y * unit;
-            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text, clip);
+            var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text, clip, Still);
             LookDrawers.For(sprite.look).Draw(area);
         }
 

@@ -82,6 +82,9 @@ internal sealed class SnakeBand
     private float swellShare;
 
     /// <summary>Whether a sprite of this look is part of the snake's band.</summary>
+    /// <summary>Whether nothing moves by itself: no swell where it swallowed, no tongue (reduced motion).</summary>
+    public bool Still { get; set; }
+
     public static bool IsSnake(int look)
         => look is (int)SpriteLook.Head or (int)SpriteLook.Body or (int)SpriteLook.CrashedHead;
 
@@ -149,6 +152,11 @@ internal sealed class SnakeBand
     {
         swellShare = 0f;
         swellAt = float.NegativeInfinity;
+        if (Still)
+        {
+            return;
+        }
+
         for (var i = run.Length - 1; i >= 0; i--)
         {
             var progress = run[i].pulse.Progress(gameNow);
@@ -312,12 +320,12 @@ internal sealed class SnakeBand
             color = color.Mix(Hurt, 0.7f);
         }
 
-        if (!crashed)
+        if (!crashed && !Still)
         {
             MotionTally.Note();
         }
 
-        if (!crashed && (now % TonguePeriod) < TongueOut)
+        if (!crashed && !Still && (now % TonguePeriod) < TongueOut)
         {
             DrawTongue(center + (gaze * ((HeadReach + HeadFront) * unit * 0.9f)), gaze, side, unit);
         }

@@ -116,7 +116,7 @@ internal sealed class StaticLayer
                 var centre = local.ToWindow(sprite.GameObject.GridPosition);
                 var w = sprite.size.X * unit;
                 var h = sprite.size.Y * unit;
-                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text, new Rectangle(0, 0, textureWidth, textureHeight));
+                var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, 0, 0, text, new Rectangle(0, 0, textureWidth, textureHeight), Still: true);
                 LookDrawers.For(sprite.look).Draw(area);
             }
         }

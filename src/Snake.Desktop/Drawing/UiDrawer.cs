@@ -23,11 +23,14 @@ internal sealed class UiDrawer(TextBatch text)
     private static readonly EngineColor White = EngineColor.White;
     private static readonly EngineColor Black = EngineColor.Black;
 
+    /// <summary>Whether buttons never flash: no press flash and no vibration blink (reduced motion).</summary>
+    public bool Still { get; set; }
+
     /// <summary>Draws the elements from index <paramref name="first"/> up to and including <paramref name="last"/>.</summary>
     public void Draw(Scene scene, Letterbox box, double now, VibrationCue cue, int first = 0, int last = int.MaxValue)
     {
         var elements = scene.UiElements;
-        var flashed = cue.IsActive(now) ? LastPressed(elements) : null;
+        var flashed = cue.IsActive(now) && !Still ? LastPressed(elements) : null;
         var end = Math.Min(elements.Count - 1, last);
         for (var i = first; i <= end; i++)
         {
@@ -131,7 +134,7 @@ internal sealed class UiDrawer(TextBatch text)
         }
 
         var sincePress = now - button.LastPressedAt;
-        if (sincePress >= 0 && sincePress < PressFlash)
+        if (!Still && sincePress >= 0 && sincePress < PressFlash)
         {
             MotionTally.Note();
             fill = fill.Mix(button.accent, 0.6f * (float)(1.0 - (sincePress / PressFlash)));

@@ -40,6 +40,13 @@ internal sealed class WindowRenderer : IFrameRenderer
     }
 
     /// <summary>The canvas a window of the current size lays its scenes out on.</summary>
+    /// <summary>Whether the field and the buttons draw nothing that moves or flashes by itself (the setting of that name).</summary>
+    public bool ReducedMotion
+    {
+        get => this.field.Still;
+        set => (this.field.Still, ui.Still) = (value, value);
+    }
+
     public static Canvas WindowCanvas() => new(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
 
     public static Letterbox CurrentLetterbox(Canvas canvas) => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas);

@@ -18,6 +18,9 @@ internal sealed class DesktopVibration(Func<double> realClock, bool useGamepad) 
     /// <summary>Whether a vibration shows on screen; requests are kept and the gamepad rumbles either way.</summary>
     public bool ShowsCue { get; set; } = true;
 
+    /// <summary>Whether the settings show a vibration on screen: the cue is on and motion is not reduced, which takes the shake and the blinking with it.</summary>
+    public static bool CueShown(Snake.Settings.GameSettings settings) => settings.VibrationCue && !settings.ReducedMotion;
+
     public void Vibrate(long milliseconds)
     {
         requests.Add(milliseconds);

@@ -293,7 +293,7 @@ internal sealed class WindowSession
         return last;
     }
 
-    /// <summary>What the window itself governs of the settings: fullscreen, the on-screen vibration cue and whether adverts show.</summary>
+    /// <summary>What the window itself governs of the settings: fullscreen, the on-screen vibration cue, reduced motion and whether adverts show.</summary>
     private void FollowSettings()
     {
         if (settings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
@@ -301,7 +301,9 @@ internal sealed class WindowSession
             Raylib.ToggleBorderlessWindowed();
         }
 
-        vibration.ShowsCue = settings.VibrationCue;
+        // The gamepad still rumbles whatever the screen shows.
+        vibration.ShowsCue = DesktopVibration.CueShown(settings);
+        renderer.ReducedMotion = settings.ReducedMotion;
         adverts.Suppressed = !settings.Adverts;
     }
 

@@ -62,6 +62,9 @@ public sealed class GameSettings
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
     public bool VibrationCue => Get(SettingList.VibrationCue);
 
+    /// <summary>Whether nothing on screen moves or flashes by itself: no shake, bob, pulse, swell, burst or flash.</summary>
+    public bool ReducedMotion => Get(SettingList.ReducedMotion);
+
     public ColourScheme Colours => Get(SettingList.Colours);
 
     public bool Grid => Get(SettingList.Grid);

@@ -79,6 +79,11 @@ public static class SettingList
         .WithHelp("Shows each vibration on screen: the field shakes.")
         .In(SettingGroup.Look);
 
+    /// <summary>Whether the field and the buttons keep still: nothing that moves or flashes by itself, only what play moves and the numbers.</summary>
+    public static readonly Setting<bool> ReducedMotion = OnOff("ReducedMotion", "Reduced motion", false)
+        .WithHelp("No shake, bob, pulse, swell, burst or flash; numbers stay.")
+        .In(SettingGroup.Look);
+
     public static readonly Setting<ColourScheme> Colours = Choice(
         "Colours",
         "Colours",
@@ -169,7 +174,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];

@@ -32,8 +32,7 @@ internal sealed class BonusLook : ILookDrawer
     public void Draw(in SpriteArea area)
     {
         var sprite = area.Sprite;
-        var left = sprite.clock.Remaining(area.GameNow);
-        if (sprite.clock.Duration > 0f && left < BlinkSeconds && Math.Sin(area.GameNow * BlinkRate * Math.PI) < -0.2)
+        if (IsBlinkedOff(sprite.clock.Duration, sprite.clock.Remaining(area.GameNow), area.GameNow, area.Still))
         {
             // Off for a moment, many times in its last second: it is about to go.
             DrawCaption(area);
@@ -42,8 +41,8 @@ internal sealed class BonusLook : ILookDrawer
 
         // Drawn larger than its cell: a ball of most of a cell with its ring round it, pulsing gently.
         var unit = area.Unit;
-        var r = unit * BallRadius * (1f + (0.07f * MathF.Sin((float)(area.Now * 5.0))));
-        MotionTally.Note();
+        var r = unit * BallRadius * Swelling(area.Now, area.Still);
+        var left = sprite.clock.Remaining(area.GameNow);
         var c = area.Center;
         var gold = sprite.color;
         var ring = unit * RingRadius;
@@ -68,6 +67,25 @@ internal sealed class BonusLook : ILookDrawer
         }
 
         DrawCaption(area);
+    }
+
+    /// <summary>
+    /// Whether the ball is off for a moment at <paramref name="gameNow"/>, many times in its last second, as it is
+    /// about to go; never with reduced motion, where the countdown's number says it.
+    /// </summary>
+    internal static bool IsBlinkedOff(float duration, float left, double gameNow, bool still)
+        => !still && duration > 0f && left < BlinkSeconds && Math.Sin(gameNow * BlinkRate * Math.PI) < -0.2;
+
+    /// <summary>The ball's size against its own at <paramref name="now"/>: pulsing gently, or standing with reduced motion.</summary>
+    internal static float Swelling(double now, bool still)
+    {
+        if (still)
+        {
+            return 1f;
+        }
+
+        MotionTally.Note();
+        return 1f + (0.07f * MathF.Sin((float)(now * 5.0)));
     }
 
     /// <summary>

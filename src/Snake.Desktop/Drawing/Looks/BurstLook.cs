@@ -28,7 +28,7 @@ internal sealed class BurstLook : ILookDrawer
         var unit = area.Unit;
         var c = area.Center;
         var color = area.Sprite.color;
-        if (t < BurstShare)
+        if (t < BurstShare && !area.Still)
         {
             var b = t / BurstShare;
             var fade = (byte)(255 * (1f - b));
@@ -49,7 +49,8 @@ internal sealed class BurstLook : ILookDrawer
         }
 
         // Starts clear of the head that just ate and rises a cell and a half, easing out; fades in its last third.
-        var rise = 1f - ((1f - t) * (1f - t));
+        // With reduced motion the points stand where they first show.
+        var rise = area.Still ? 0f : 1f - ((1f - t) * (1f - t));
         var alpha = t < 0.66f ? 1f : (1f - t) / 0.34f;
         var px = Math.Max(LeastPointsText, (int)MathF.Round(unit * PointsText));
         var size = area.Text.Measure(caption, px);

@@ -22,8 +22,13 @@ internal sealed class FoodLook : ILookDrawer
     {
         // Sized by the cell, not the sprite's box: the stem and leaf rise above it into the cell beyond.
         var r = area.Unit * FruitWidth / LobesAcross;
-        var bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
-        MotionTally.Note();
+        var bob = 0f;
+        if (!area.Still)
+        {
+            bob = MathF.Sin((float)(area.Now * 3.0)) * r * 0.05f;
+            MotionTally.Note();
+        }
+
         DrawApple(area.Center + new Vector2(0f, bob), r, area.Sprite.color);
     }
 

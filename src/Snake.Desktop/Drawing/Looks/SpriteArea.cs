@@ -10,7 +10,8 @@ namespace Snake.Desktop;
 /// <param name="GameNow">Game time, for the sprite's own clock; it stands still while the game is paused.</param>
 /// <param name="Text">Where captions are queued, to be drawn after the shapes.</param>
 /// <param name="Field">The camera's viewport in the window: captions are drawn after its clip is lifted, so they keep inside it themselves.</param>
-internal readonly record struct SpriteArea(Sprite Sprite, Rectangle Bounds, float Unit, double Now, double GameNow, TextBatch Text, Rectangle Field)
+/// <param name="Still">Reduced motion: nothing bobs, pulses, bursts or blinks; what a player needs (a countdown's number) stays.</param>
+internal readonly record struct SpriteArea(Sprite Sprite, Rectangle Bounds, float Unit, double Now, double GameNow, TextBatch Text, Rectangle Field, bool Still = false)
 {
     public Vector2 Center => new(Bounds.X + (Bounds.Width / 2f), Bounds.Y + (Bounds.Height / 2f));
 
