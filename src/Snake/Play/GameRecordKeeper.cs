@@ -54,4 +54,19 @@ public sealed class GameRecordKeeper
         static DateTime Same(DateTime at) => at;
         return (book, book.Add(game with { PlayedAt = loop.Services.TryGet<IWallClock>(out var clock) ? (recordedAt ?? Same)(clock.Now) : default }));
     }
+
+    /// <summary>
+    /// Records the game that just ended (see <see cref="Record"/>) and has the game-over card show the place it
+    /// reached. A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring
+    /// false; a practice game is measured against its own level's best alone, which the card's best line shows.
+    /// </summary>
+    public void RecordAndRank(Scene scene, GameRecord game, double now, Func<DateTime, DateTime> recordedAt, int bestBefore)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(game);
+        if (Record(scene.Loop, game, now, recordedAt) is ({ } book, { } kept) && game.Score > 0 && game.Kind != GameKind.Practice)
+        {
+            scene.FindObjectOfType<GameOverRank>()?.Show(game.Kind, book.RankOf(kept), game.Score, bestBefore);
+        }
+    }
 }

@@ -8,7 +8,7 @@ public abstract partial class LevelController
     /// <summary>Where food and bonus balls are placed from: a generator of the level's own (the daily challenge's), else the game's.</summary>
     public IRandomSource? placement;
 
-    private IRandomSource Placement => placement ?? Random;
+    internal IRandomSource Placement => placement ?? Random;
 
     /// <summary>Places one piece of food on a random cell and starts its watch. The cell is not checked against anything.</summary>
     public void FoodFunction()

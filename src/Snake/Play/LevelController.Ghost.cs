@@ -17,7 +17,7 @@ public abstract partial class LevelController
     }
 
     /// <summary>A press the game took (a new way, or a turn kept for a later tick): one of the attempt's moves.</summary>
-    private void NoteTurnTaken(int wanted) => turnsTaken?.Add(new TakenTurn(ticks, wanted));
+    internal void NoteTurnTaken(int wanted) => turnsTaken?.Add(new TakenTurn(ticks, wanted));
 
     /// <summary>Stores this attempt as the ghost under <paramref name="key"/> when it scored more than <paramref name="bestBefore"/>.</summary>
     protected void KeepGhostIfBetter(string key, int bestBefore) => ghost?.KeepIfBetter(Store, Log, key, score, bestBefore);

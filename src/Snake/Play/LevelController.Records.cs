@@ -51,36 +51,22 @@ public abstract partial class LevelController
     /// </summary>
     protected void RecordGame()
     {
-        if (!KeepsRecords)
+        if (KeepsRecords)
         {
-            return;
-        }
-
-        var written = records.Record(Loop, new GameRecord
-        {
-            PlayedAt = default,
-            Kind = Kind,
-            Score = score,
-            Length = currentSize,
-            Food = consumptionCount,
-            Bonuses = 0,
-            Seconds = 0,
-            Level = LevelNumber,
-            SetUp = SetUp,
-            Speed = Speed,
-        }, Time.Now, RecordedAt);
-        if (written is not ({ } book, { } kept))
-        {
-            return;
-        }
-
-        // A game that scored nothing is kept but earns no words on the card: "New best!" at 0 would ring false.
-        // A practice game is measured against its own level's best alone, which the card's best line shows.
-        if (score > 0 && Kind != GameKind.Practice)
-        {
-            FindObjectOfType<GameOverRank>()?.Show(Kind, book.RankOf(kept), score, BestBefore);
+            var game = new GameRecord
+            {
+                PlayedAt = default,
+                Kind = Kind,
+                Score = score,
+                Length = currentSize,
+                Food = consumptionCount,
+                Bonuses = 0,
+                Seconds = 0,
+                Level = LevelNumber,
+                SetUp = SetUp,
+                Speed = Speed,
+            };
+            records.RecordAndRank(Scene, game, Time.Now, RecordedAt, BestBefore);
         }
     }
-
-    private void CountBonus() => records.BonusEaten();
 }

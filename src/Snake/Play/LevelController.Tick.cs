@@ -6,6 +6,9 @@ namespace Snake.Play;
 public abstract partial class LevelController
 {
     private int ticks;
+    private SnakeBody? body;
+
+    private SnakeBody Body => body ??= new SnakeBody(this);
 
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
@@ -23,9 +26,9 @@ public abstract partial class LevelController
 
         // The way this tick steps; a buffered turn may set the next one straight after.
         var stepped = direction;
-        ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, turnBuffer.Stepped);
+        ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, Steering.Stepped);
         Movement();
-        TakeBufferedTurn();
+        Steering.AfterStep();
         if (edges.HeadWatch)
         {
             StartRoutine(CheckVisibilityOfSnake());
@@ -39,7 +42,7 @@ public abstract partial class LevelController
         Vector2? lostTail = null;
         if (currentSize >= maxSize)
         {
-            lostTail = TailFunction();
+            lostTail = Body.DropTail();
         }
         else
         {
@@ -72,52 +75,6 @@ public abstract partial class LevelController
             _ => here,
         };
 
-        var created = Instantiate(snakePrefab!, new Vector3(nextPosition.X, nextPosition.Y, 0), GameObject.Rotation);
-        Occupied.Add(created.GridPosition);
-        var segment = created.GetComponent<SnakeS>()!;
-        GlideIn(segment, here - nextPosition);
-        head.SetNext(segment);
-        ShowAsHead(head, false);
-        head = segment;
-        ShowAsHead(head, true);
-    }
-
-    /// <summary>Removes the tail segment and gives the cell it stood on.</summary>
-    private Vector2 TailFunction()
-    {
-        var leaving = tail;
-        tail = leaving.GetNext() ?? leaving;
-        var cell = leaving.GameObject.GridPosition;
-        Occupied.Remove(cell);
-        leaving.RemoveTail();
-
-        // The new tail is drawn sliding out of the cell just left, along the way it once came in.
-        if (tail.GameObject.GetComponent<Sprite>() is { } sprite)
-        {
-            sprite.clock = TickClock;
-        }
-
-        return cell;
-    }
-
-    /// <summary>One tick's span of game time, from when the tick was due, for the snake's drawn glide.</summary>
-    private SpriteClock TickClock => new(Time.StepNow, movementSpeed);
-
-    /// <summary>The drawn segment glides over one tick from the cell it came from onto its own; its cell is already the new one.</summary>
-    private void GlideIn(SnakeS segment, Vector2 from)
-    {
-        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
-        {
-            sprite.glideFrom = from;
-            sprite.clock = TickClock;
-        }
-    }
-
-    private static void ShowAsHead(SnakeS segment, bool isHead)
-    {
-        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
-        {
-            sprite.Look = isHead ? SpriteLook.Head : SpriteLook.Body;
-        }
+        Body.GrowHead(nextPosition, here - nextPosition);
     }
 }

@@ -43,9 +43,6 @@ public abstract partial class LevelController : Component
     public Label? snakeMasterUI;
 
     protected int score;
-    protected int count;
-    protected float timer = BonusLifetime;
-    protected float countDownTimer = BonusCountdownStart;
     protected int consumptionCount;
     protected GameOver? gameOver;
     protected int vibrationTime = 60;
@@ -73,9 +70,9 @@ public abstract partial class LevelController : Component
 
     public int ConsumptionCount => consumptionCount;
 
-    public int FoodSinceBonus => count;
+    public int FoodSinceBonus => Bonus.FoodSince;
 
-    public float CountDownTimer => countDownTimer;
+    public float CountDownTimer => Bonus.Countdown;
 
     /// <summary>The cells at which segments were created, oldest first.</summary>
     public IReadOnlyList<Vector2> OccupiedCells => Occupied;
@@ -156,7 +153,7 @@ public abstract partial class LevelController : Component
 
     protected void CancelTick() => CancelInvoke(TickName);
 
-    protected static void SetText(Label? label, string text)
+    protected internal static void SetText(Label? label, string text)
     {
         if (label is not null)
         {
@@ -176,51 +173,25 @@ public abstract partial class LevelController : Component
     protected void CountFoodAndServeNext()
     {
         PlaySound(GameSounds.FoodEaten);
-        count++;
-        if (count == FoodPerBonus)
-        {
-            count = 0;
-            var before = currentBonusFood;
-            BonusFoodFunction();
-            if (currentBonusFood != before)
-            {
-                PlaySound(GameSounds.BonusAppears);
-            }
-        }
-
+        Bonus.FoodEaten();
         FoodFunction();
         maxSize++;
-        score++;
-        ShowScore();
-        ShowPoints(foodPrefab, 1);
+        AddPoints(1, foodPrefab);
     }
 
     /// <summary>The bonus ball was eaten: its countdown stops and what it showed, multiplied, is added to the score.</summary>
     protected void AwardBonus(float multiplier)
     {
         PlaySound(GameSounds.BonusEaten);
-        StopRoutines(CountdownName);
-        CountBonus();
-        SetText(timerUI, string.Empty);
-        countDownTimer *= multiplier;
-        var points = GameMath.RoundToInt(countDownTimer);
-        score += points;
-        ShowScore();
-        ShowPoints(bonusFoodPrefab, points);
+        records.BonusEaten();
+        AddPoints(Bonus.Eaten(multiplier), bonusFoodPrefab);
     }
 
-    /// <summary>
-    /// A pop over the head's cell, in the colour of what was eaten, showing the points it brought; the body
-    /// swells where it swallowed, and the swell stays on that cell as the snake moves on past it.
-    /// </summary>
-    private void ShowPoints(GameObject? eaten, int points)
+    private void AddPoints(int points, GameObject? eaten)
     {
-        var color = eaten?.GetComponent<Sprite>()?.color ?? Color.White;
-        PointsPop.Show(Scene, head.GameObject.GridPosition, points, color, Time.Now);
-        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
-        {
-            sprite.pulse = new SpriteClock(Time.Now, PointsPop.SwallowSeconds);
-        }
+        score += points;
+        ShowScore();
+        HeadMarks.Swallowed(head, eaten, points, Time.Now);
     }
 
     protected virtual void AnnounceGameOver()
@@ -234,30 +205,13 @@ public abstract partial class LevelController : Component
     {
         IsOver = true;
         PlaySound(GameSounds.Death);
-        ShowCrash();
+        HeadMarks.Crashed(head, Time.Now);
         AnnounceGameOver();
         replay.Finish(Time.Now, tail);
         RecordGame();
         gameOver = FindObjectOfType<GameOver>();
-        SetText(goScoreUI, "Your Score : " + GameText.Number(score));
-        // An equal score earns the praise as well.
-        if (score >= BestBefore)
-        {
-            SetText(snakeMasterUI, "Snake Master!");
-        }
-
+        GameOverCardText.Fill(goScoreUI, snakeMasterUI, score, BestBefore);
         gameOver?.GameFinish();
-    }
-
-    /// <summary>The head shows that the snake ran into something.</summary>
-    private void ShowCrash()
-    {
-        if (head.GameObject.GetComponent<Sprite>() is { } sprite)
-        {
-            sprite.Look = SpriteLook.CrashedHead;
-        }
-
-        PointsPop.Crash(Scene, head.GameObject.GridPosition, Time.Now);
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>

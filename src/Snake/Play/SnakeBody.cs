@@ -1,0 +1,63 @@
+using System.Numerics;
+using Snake.Engine;
+
+namespace Snake.Play;
+
+/// <summary>
+/// The level's snake as segments on the field: a new head made on the next cell, the tail taken off, and how they
+/// are drawn (the head's look, the glide over one tick onto the new cell).
+/// </summary>
+internal sealed class SnakeBody(LevelController level)
+{
+    /// <summary>One tick's span of game time, from when the tick was due, for the snake's drawn glide.</summary>
+    private SpriteClock TickClock => new(level.GameObject.Scene.Loop.Time.StepNow, level.movementSpeed);
+
+    /// <summary>Makes a new head segment on <paramref name="cell"/>, next after the old head, gliding in from <paramref name="from"/>.</summary>
+    public void GrowHead(Vector2 cell, Vector2 from)
+    {
+        var created = level.GameObject.Scene.Instantiate(level.snakePrefab!, new Vector3(cell.X, cell.Y, 0), level.GameObject.Rotation);
+        level.OccupiedList.Add(created.GridPosition);
+        var segment = created.GetComponent<SnakeS>()!;
+        GlideIn(segment, from);
+        level.head.SetNext(segment);
+        ShowAsHead(level.head, false);
+        level.head = segment;
+        ShowAsHead(level.head, true);
+    }
+
+    /// <summary>Removes the tail segment and gives the cell it stood on.</summary>
+    public Vector2 DropTail()
+    {
+        var leaving = level.tail;
+        level.tail = leaving.GetNext() ?? leaving;
+        var cell = leaving.GameObject.GridPosition;
+        level.OccupiedList.Remove(cell);
+        leaving.RemoveTail();
+
+        // The new tail is drawn sliding out of the cell just left, along the way it once came in.
+        if (level.tail.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.clock = TickClock;
+        }
+
+        return cell;
+    }
+
+    /// <summary>The drawn segment glides over one tick from the cell it came from onto its own; its cell is already the new one.</summary>
+    private void GlideIn(SnakeS segment, Vector2 from)
+    {
+        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.glideFrom = from;
+            sprite.clock = TickClock;
+        }
+    }
+
+    private static void ShowAsHead(SnakeS segment, bool isHead)
+    {
+        if (segment.GameObject.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.Look = isHead ? SpriteLook.Head : SpriteLook.Body;
+        }
+    }
+}
