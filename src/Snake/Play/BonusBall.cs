@@ -88,7 +88,7 @@ internal sealed class BonusBall(LevelController level)
     private IEnumerator<Wait> CheckRender(GameObject ball)
     {
         yield return Wait.EndOfFrame;
-        if (ball.Exists && !ball.Scene.WasDrawn(ball))
+        if (ball.Exists && !level.GameObject.Scene.WasDrawn(ball))
         {
             ball.Destroy();
             Place();

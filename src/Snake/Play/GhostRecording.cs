@@ -25,6 +25,9 @@ public sealed class GhostRecording
 
     public IReadOnlyList<GhostStep> Steps => steps;
 
+    /// <summary>The turns the attempt took, in order: a press the game took (a new way, or a turn kept for a later tick).</summary>
+    public List<TakenTurn> Turns { get; } = new(1024);
+
     /// <summary>A tick: <paramref name="head"/> stepped onto <paramref name="newHead"/>, growing or not, with <paramref name="score"/> before it.</summary>
     public void Note(SnakeS head, GridCell newHead, bool grew, int score)
     {

@@ -1,18 +1,34 @@
-using Snake.Engine;
 using Snake.Records;
 using Snake.Settings;
 
 namespace Snake.Play;
 
+// What the level keeps of a game: when play began, its record, its ghost.
 public abstract partial class LevelController
 {
+    /// <summary>Seconds of game time the ready countdown holds the first tick, one per number shown.</summary>
+    public const int ReadySeconds = 3;
+
     private readonly GameRecordKeeper records = new();
+    private double readyUntil = double.NegativeInfinity;
+
+    // This attempt's ticks and turns, for its ghost should it beat the best; null while no ghost is being recorded.
+    private GhostRecording? ghost;
 
     /// <summary>The place of this level in its campaign, counted from 1; 0 in classic mode. The level's scene sets it.</summary>
     public int LevelNumber { get; set; }
 
     /// <summary>Bonus balls eaten in this level.</summary>
     public int BonusesEaten => records.BonusesEaten;
+
+    /// <summary>The game time of the first tick while the ready countdown holds it; once the snake moves, never.</summary>
+    public double ReadyUntil => readyUntil;
+
+    /// <summary>Whether the ready countdown still holds the first tick.</summary>
+    public bool IsGettingReady => Time.Now < readyUntil;
+
+    /// <summary>The turns this attempt took, in order, while its ghost is recorded; empty otherwise.</summary>
+    public IReadOnlyList<TakenTurn> TurnsTaken => ghost?.Turns ?? (IReadOnlyList<TakenTurn>)[];
 
     /// <summary>The classic options this game is played with; the standard set-up for every other game.</summary>
     protected virtual ClassicSetUp SetUp => ClassicSetUp.Standard;
@@ -29,10 +45,7 @@ public abstract partial class LevelController
     /// <summary>Which table the games of this level go into.</summary>
     protected abstract GameKind Kind { get; }
 
-    /// <summary>
-    /// Starts the tick, at once or after the ready countdown the player chose, and notes when play began for
-    /// the game time the level lasts (the countdown not counted).
-    /// </summary>
+    /// <summary>Starts the tick, at once or after the ready countdown the player chose; play's time is counted from then.</summary>
     protected void BeginLevel()
     {
         var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
@@ -45,10 +58,7 @@ public abstract partial class LevelController
     protected void CountLevelTowardsCampaign()
         => CampaignTally.Of(Loop).AddLevel(consumptionCount, records.BonusesEaten, records.PlayedFor(Time.Now), Speed);
 
-    /// <summary>
-    /// The game is over: it goes into the record book once, whatever contacts follow, and the game-over card
-    /// shows the place it reached. Without a record book nothing is kept.
-    /// </summary>
+    /// <summary>The game is over: it goes into the record book once, whatever contacts follow, and the card shows its place.</summary>
     protected void RecordGame()
     {
         if (KeepsRecords)
@@ -69,4 +79,13 @@ public abstract partial class LevelController
             records.RecordAndRank(Scene, game, Time.Now, RecordedAt, BestBefore);
         }
     }
+
+    /// <summary>Starts keeping this attempt's ticks, for a ghost of <paramref name="date"/>'s game.</summary>
+    protected void RecordGhost(DateOnly date) => ghost = new GhostRecording(date, GridCell.From(head.GameObject.GridPosition));
+
+    /// <summary>Stores this attempt as the ghost under <paramref name="key"/> when it scored more than <paramref name="bestBefore"/>.</summary>
+    protected void KeepGhostIfBetter(string key, int bestBefore) => ghost?.KeepIfBetter(Store, Log, key, score, bestBefore);
+
+    /// <summary>A press the game took (a new way, or a turn kept for a later tick): one of the attempt's moves.</summary>
+    internal void NoteTurnTaken(int wanted) => ghost?.Turns.Add(new TakenTurn(ticks, wanted));
 }

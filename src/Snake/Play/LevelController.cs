@@ -6,9 +6,10 @@ using Snake.Sound;
 namespace Snake.Play;
 
 /// <summary>
-/// What every level's controller shares: the snake's tick, movement and steering, the field's edges,
-/// food and the bonus ball. <see cref="GameController"/> (classic) and <see cref="CampaignController"/>
-/// add their own start steps and contact handling. Public fields are the level's settings, given by its scene.
+/// What every level's controller shares: the snake's tick, its score and the end of the game, with food, the bonus
+/// ball, steering, the edges and the records as collaborators. <see cref="GameController"/> (classic) and
+/// <see cref="CampaignController"/> add their own start steps and contact handling. Public fields are the level's
+/// settings, given by its scene.
 /// </summary>
 public abstract partial class LevelController : Component
 {
@@ -49,8 +50,13 @@ public abstract partial class LevelController : Component
 
     private readonly EdgeRules edges;
     private readonly Action<string> hitHandler;
-    private readonly ReplayRecorder replay = new();
-    private readonly FieldModelCache fieldCache = new();
+    private readonly LevelFieldLog fieldLog;
+    private readonly FoodPlacement food;
+    private readonly BonusBall bonus;
+    private readonly LevelSteering steering;
+    private readonly LevelEdges edgeSteps;
+    private readonly SnakeBody body;
+    private int ticks;
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
     {
@@ -59,20 +65,23 @@ public abstract partial class LevelController : Component
         this.maxX = maxX;
         this.minY = minY;
         this.maxY = maxY;
+        fieldLog = new LevelFieldLog(this);
+        food = new FoodPlacement(this);
+        bonus = new BonusBall(this);
+        steering = new LevelSteering(this);
+        edgeSteps = new LevelEdges(this);
+        body = new SnakeBody(this);
         hitHandler = lebel =>
         {
-            MarkFieldStale();
+            fieldLog.MarkStale();
             Hit(lebel);
         };
     }
 
     public int Score => score;
-
     public int ConsumptionCount => consumptionCount;
-
-    public int FoodSinceBonus => Bonus.FoodSince;
-
-    public float CountDownTimer => Bonus.Countdown;
+    public int FoodSinceBonus => bonus.FoodSince;
+    public float CountDownTimer => bonus.Countdown;
 
     /// <summary>The cells at which segments were created, oldest first.</summary>
     public IReadOnlyList<Vector2> OccupiedCells => Occupied;
@@ -80,22 +89,22 @@ public abstract partial class LevelController : Component
     public EdgeRules Edges => edges;
 
     /// <summary>The level's last ticks, for the replay of how the game ended.</summary>
-    public ReplayRecorder Replay => replay;
+    public ReplayRecorder Replay => fieldLog.Replay;
 
-    /// <summary>
-    /// Which cell holds what, as of the last tick or contact: remade when read after a tick or a frame whose
-    /// contacts this level handled, and when first asked for.
-    /// </summary>
-    public FieldModel Field => fieldCache.Whole(Scene, FieldBounds);
+    /// <summary>Which cell holds what, as of the last tick or contact: remade when read after a change, and when first asked for.</summary>
+    public FieldModel Field => fieldLog.Whole;
 
     /// <summary>Segments of the snake.</summary>
     public int Length => currentSize;
 
-    /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
-    protected abstract List<Vector2> Occupied { get; }
+    /// <summary>Ticks taken since the level began.</summary>
+    public int Ticks => ticks;
 
-    /// <summary>The stored best this game is measured against: its game type's, its set-up's or its level's.</summary>
-    protected abstract string HighScoreKey { get; }
+    /// <summary>Whether the last tick stepped straight back the way the one before came, into the neck: two presses inside one tick.</summary>
+    public bool ReversedLastTick { get; private set; }
+
+    /// <summary>Whether the game has ended in a death.</summary>
+    public bool IsOver { get; private set; }
 
     /// <summary>The best this game is measured against, as it stood when the level began; the card's best line, its new best and its praise all go by it.</summary>
     public int BestBefore { get; protected set; }
@@ -106,6 +115,58 @@ public abstract partial class LevelController : Component
     /// <summary>The card's words for a game short of <see cref="BestBefore"/> that still beat a lesser best (a daily attempt's day); empty otherwise.</summary>
     public virtual string LesserBestWords => string.Empty;
 
+    /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
+    protected abstract List<Vector2> Occupied { get; }
+
+    /// <summary>The stored best this game is measured against: its game type's, its set-up's or its level's.</summary>
+    protected abstract string HighScoreKey { get; }
+
+    /// <summary>The HUD's score line: "Score : 41".</summary>
+    public static string ScoreLine(int points) => "Score : " + GameText.Number(points);
+
+    /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
+    public void TimerInvoke()
+    {
+        readyUntil = double.NegativeInfinity;
+
+        // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
+        fieldLog.MarkStale();
+        fieldLog.Settle(score, andEnd: false);
+        Ticking?.Invoke(this);
+
+        // The way this tick steps; a buffered turn may set the next one straight after.
+        var stepped = direction;
+        ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, steering.Stepped);
+        nextPosition = body.Step(direction);
+        steering.AfterStep();
+        if (edges.HeadWatch)
+        {
+            StartRoutine(CheckVisibilityOfSnake());
+        }
+
+        if (edges.Boundary != BoundaryForm.None)
+        {
+            SnakeBoundary();
+        }
+
+        Vector2? lostTail = null;
+        if (currentSize >= maxSize)
+        {
+            lostTail = body.DropTail();
+        }
+        else
+        {
+            currentSize++;
+        }
+
+        Replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
+
+        // Remade when next read: a long snake's field is not walked for nothing.
+        fieldLog.MarkStale();
+        ticks++;
+        ghost?.Note(head, GridCell.From(head.GameObject.GridPosition), lostTail is null, score);
+    }
+
     /// <summary>Handles the tag a contact signal carries.</summary>
     protected abstract void Hit(string lebel);
 
@@ -113,33 +174,12 @@ public abstract partial class LevelController : Component
 
     protected override void OnDisabled() => Unsubscribe(hitHandler);
 
+    // Settles after the contacts of the frame following a tick, or of the frame that ended the game.
     protected override void OnUpdate()
     {
         ComChangeD();
-
-        // Runs after the contacts of the frame following a tick, or of the frame that ended the game.
-        if (replay.NeedsSettling)
-        {
-            replay.Settle(ThingsOnField, score);
-        }
-
-        if (replay.IsFinished)
-        {
-            replay.SettleEnd(ThingsOnField, score);
-        }
+        fieldLog.Settle(score, andEnd: true);
     }
-
-    /// <summary>
-    /// The field model with at least its <see cref="FieldModel.Things"/> as of now: what the replay keeps of a
-    /// tick. Its cells are remade only when <see cref="Field"/> is read, so a long snake is not walked every tick.
-    /// </summary>
-    private FieldModel ThingsOnField => fieldCache.Things(Scene, FieldBounds);
-
-    /// <summary>The cells a model of the field covers where no camera shows it: the bounds and two cells round them.</summary>
-    private (int, int, int, int) FieldBounds => (minX - 2, maxX + 2, minY - 2, maxY + 2);
-
-    /// <summary>The field changed (a tick, a contact): the model is remade when next read.</summary>
-    private void MarkFieldStale() => fieldCache.MarkStale();
 
     protected virtual void Subscribe(Action<string> handler) => SnakeS.tags.Subscribe(handler);
 
@@ -163,9 +203,6 @@ public abstract partial class LevelController : Component
 
     protected void ShowScore() => SetText(scoreUI, ScoreLine(score));
 
-    /// <summary>The HUD's score line: "Score : 41".</summary>
-    public static string ScoreLine(int points) => "Score : " + GameText.Number(points);
-
     /// <summary>
     /// What every level does for a piece of food eaten: every <see cref="FoodPerBonus"/>th piece brings a bonus
     /// ball, the next piece is placed, the snake may grow by one and the score goes up by one.
@@ -173,7 +210,7 @@ public abstract partial class LevelController : Component
     protected void CountFoodAndServeNext()
     {
         PlaySound(GameSounds.FoodEaten);
-        Bonus.FoodEaten();
+        bonus.FoodEaten();
         FoodFunction();
         maxSize++;
         AddPoints(1, foodPrefab);
@@ -184,30 +221,21 @@ public abstract partial class LevelController : Component
     {
         PlaySound(GameSounds.BonusEaten);
         records.BonusEaten();
-        AddPoints(Bonus.Eaten(multiplier), bonusFoodPrefab);
-    }
-
-    private void AddPoints(int points, GameObject? eaten)
-    {
-        score += points;
-        ShowScore();
-        HeadMarks.Swallowed(head, eaten, points, Time.Now);
+        AddPoints(bonus.Eaten(multiplier), bonusFoodPrefab);
     }
 
     protected virtual void AnnounceGameOver()
     {
     }
 
-    /// <summary>Whether the game has ended in a death.</summary>
-    public bool IsOver { get; private set; }
-
+    /// <summary>The game ends in a death: the crash shown, the replay's end, the record, the game-over card.</summary>
     protected void GameIsOver()
     {
         IsOver = true;
         PlaySound(GameSounds.Death);
         HeadMarks.Crashed(head, Time.Now);
         AnnounceGameOver();
-        replay.Finish(Time.Now, tail);
+        Replay.Finish(Time.Now, tail);
         RecordGame();
         gameOver = FindObjectOfType<GameOver>();
         GameOverCardText.Fill(goScoreUI, snakeMasterUI, score, BestBefore);
@@ -216,4 +244,11 @@ public abstract partial class LevelController : Component
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>
     protected void StoreIfHigher(string key, int value) => Store.SetIntIfHigher(key, value);
+
+    private void AddPoints(int points, GameObject? eaten)
+    {
+        score += points;
+        ShowScore();
+        HeadMarks.Swallowed(head, eaten, points, Time.Now);
+    }
 }

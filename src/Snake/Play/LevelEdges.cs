@@ -18,8 +18,8 @@ internal sealed class LevelEdges(LevelController level)
 
     private GameLoop Loop => level.GameObject.Scene.Loop;
 
-    /// <summary>Puts a head that ran past a bound on the opposite bound, for the edges the level wraps; true when the rows-only check ran.</summary>
-    public bool Bound()
+    /// <summary>Puts a head that ran past a bound on the opposite bound, for the edges the level wraps; the rows-only check tells the level it ran.</summary>
+    public void Bound()
     {
         var form = level.Edges.Boundary;
         if (form == BoundaryForm.ColumnsOnly)
@@ -54,7 +54,10 @@ internal sealed class LevelEdges(LevelController level)
             }
         }
 
-        return form == BoundaryForm.RowsOnly;
+        if (form == BoundaryForm.RowsOnly)
+        {
+            level.RowsChecked();
+        }
     }
 
     /// <summary>

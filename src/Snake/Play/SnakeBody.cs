@@ -12,8 +12,24 @@ internal sealed class SnakeBody(LevelController level)
     /// <summary>One tick's span of game time, from when the tick was due, for the snake's drawn glide.</summary>
     private SpriteClock TickClock => new(level.GameObject.Scene.Loop.Time.StepNow, level.movementSpeed);
 
-    /// <summary>Makes a new head segment on <paramref name="cell"/>, next after the old head, gliding in from <paramref name="from"/>.</summary>
-    public void GrowHead(Vector2 cell, Vector2 from)
+    /// <summary>Makes a new head segment on the next cell the way <paramref name="direction"/> goes, next after the old head; gives that cell.</summary>
+    public Vector2 Step(int direction)
+    {
+        var here = level.head.GameObject.GridPosition;
+        var cell = direction switch
+        {
+            Direction.Up => here with { Y = here.Y + 1 },
+            Direction.Right => here with { X = here.X + 1 },
+            Direction.Down => here with { Y = here.Y - 1 },
+            Direction.Left => here with { X = here.X - 1 },
+            _ => here,
+        };
+
+        GrowHead(cell, here - cell);
+        return cell;
+    }
+
+    private void GrowHead(Vector2 cell, Vector2 from)
     {
         var created = level.GameObject.Scene.Instantiate(level.snakePrefab!, new Vector3(cell.X, cell.Y, 0), level.GameObject.Rotation);
         level.OccupiedList.Add(created.GridPosition);
