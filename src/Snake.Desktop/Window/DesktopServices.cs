@@ -1,8 +1,9 @@
 using Snake.Desktop.Ads;
 using Snake.Desktop.Sound;
 using Snake.Engine;
-using Snake.Records;
+using Snake.Levels;
 using Snake.Network;
+using Snake.Records;
 using Snake.Versus;
 
 namespace Snake.Desktop;
@@ -25,6 +26,7 @@ internal static class DesktopServices
         HouseAdverts adverts,
         AdvertOptions advertOptions,
         DesktopAudio audio,
+        ILevelFolder levels,
         int onlinePort = LiteNetNetwork.StandardPort)
     {
         ArgumentNullException.ThrowIfNull(adverts);
@@ -41,6 +43,7 @@ internal static class DesktopServices
             .Add<ISoundPlayer>(audio.Effects)
             .Add<IMusicPlayer>(audio.Music)
             .Add<IWallClock>(new SystemClock())
+            .Add(levels)
             .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log, onlinePort));
         if (Storage.SaveStatus.Of(store, records) is { } saving)
         {

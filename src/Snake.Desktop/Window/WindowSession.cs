@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Snake.Desktop.Ads;
-using Snake.Desktop.Sound;
-using Snake.Scenes;
 using Snake.Desktop.Leaderboard;
+using Snake.Desktop.Levels;
+using Snake.Desktop.Sound;
+using Snake.Desktop.Storage;
 using Snake.Engine;
 using Snake.Leaderboard;
-using Snake.Records;
-using Snake.Settings;
 using Snake.Network;
+using Snake.Records;
+using Snake.Scenes;
+using Snake.Settings;
 using Snake.Versus;
 
 namespace Snake.Desktop;
@@ -67,7 +69,7 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio, options.OnlinePort ?? LiteNetNetwork.StandardPort);
+        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio, DiskLevelFolder.Under(options.DataDirectory ?? StoreLocation.DefaultDirectory()), options.OnlinePort ?? LiteNetNetwork.StandardPort);
         saving = services.TryGet<ISaveStatus>(out var status) ? status : null;
         settings = GameSettings.Of(services);
         if (leaderboard is not null)

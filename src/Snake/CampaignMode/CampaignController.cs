@@ -59,7 +59,17 @@ public sealed class CampaignController : LevelController
     /// <summary>Whether the campaign under way may set its high score: every level of it so far at the level's pace or faster.</summary>
     private bool CountsForHighScore => GameSpeeds.CountsForHighScore(Math.Min(speed, CampaignTally.Of(Loop).SlowestSpeed ?? speed));
 
-    public override string BestWords => IsPractice ? PracticeBestWords(LevelNumber) : base.BestWords;
+    public override string BestWords => IsPractice ? PracticeBest : base.BestWords;
+
+    /// <summary>
+    /// Whether this is one of the player's own levels. Its best is kept under its file's name; the record book,
+    /// whose practice games are kept by their place in the campaign, keeps none of its games.
+    /// </summary>
+    private bool IsOwnLevel => level.PracticeKey.StartsWith(Levels.PlayerLevel.NamePrefix, StringComparison.Ordinal);
+
+    protected override bool KeepsRecords => !IsOwnLevel;
+
+    private string PracticeBest => IsOwnLevel ? level.Title + " best: " : PracticeBestWords(LevelNumber);
 
     /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
     public bool IsPractice { get; set; }
@@ -84,7 +94,7 @@ public sealed class CampaignController : LevelController
             score = 0;
             BestBefore = Store.GetInt(HighScoreKey);
             ShowScore();
-            SetText(highScoreUI, PracticeBestWords(LevelNumber) + GameText.Number(BestBefore));
+            SetText(highScoreUI, PracticeBest + GameText.Number(BestBefore));
             if (Races)
             {
                 placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(level.PracticeKey));

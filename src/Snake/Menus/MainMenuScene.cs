@@ -44,6 +44,7 @@ internal static class MainMenuScene
             UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
             UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
             UiKit.Button(scene, "Daily", "Daily", menu.Daily),
+            UiKit.Button(scene, "Levels Open", "Levels", scene.CreateObject("Levels Entry").AddComponent(new LevelsEntry()).OpenLevels),
             .. board ? [UiKit.Button(scene, "Race Leader", "Race today's leader", menu.RaceLeader)] : Array.Empty<Button>(),
             UiKit.Button(scene, "Watch", "Watch", menu.Watch),
             UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),

@@ -11,4 +11,10 @@ public static class SceneNames
     public const string BoxThree = "BoxThree";
     public const string BoxFour = "BoxFour";
     public const string BoxFive = "BoxFive";
+
+    /// <summary>The Levels screen: the shipped levels and the player's own.</summary>
+    public const string Levels = "Levels";
+
+    /// <summary>One of the player's own levels, played alone.</summary>
+    public const string OwnLevel = "Own Level";
 }

@@ -38,6 +38,8 @@ public static class GameScenes
             new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
             new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
             .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
+            new SceneDefinition(SceneNames.Levels, scene => LevelsScene.Build(scene, campaign)),
+            new SceneDefinition(SceneNames.OwnLevel, scene => LevelSceneBuilder.BuildOwn(scene, campaign)),
             .. VersusScenes.All,
         ]).Select(WithMuteKey),
     ]);

@@ -3,6 +3,7 @@ using Snake.Ads;
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Levels;
 using Snake.Menus;
 using Snake.Play;
 using Snake.Records;
@@ -40,6 +41,19 @@ internal static class LevelSceneBuilder
         var races = practice > 0 && run.Race;
         var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
         return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level)), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
+    }
+
+    /// <summary>
+    /// One of the player's own levels, chosen on the Levels screen, played alone as practice plays a campaign level:
+    /// in a campaign of that one level, its best kept under its file's name. Without a chosen level, the campaign's first.
+    /// </summary>
+    public static LevelController BuildOwn(Scene scene, Campaign campaign)
+    {
+        var level = (LevelShelf.Of(scene.Loop.Services).Chosen ?? campaign.First) with { Name = SceneNames.OwnLevel };
+        var run = PracticeRun.Of(scene.Loop.Services);
+        run.Begin(1);
+        run.Race = false;
+        return BuildCampaign(scene, new Campaign([level]), level);
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>

@@ -1,0 +1,14 @@
+namespace Snake.Levels;
+
+/// <summary>
+/// The folder of the player's own level files, which the host reads: the game sees only their names and texts.
+/// Reading waits on the disk, so it happens away from the game thread and the game looks at the task when it is done.
+/// </summary>
+public interface ILevelFolder
+{
+    /// <summary>Where the folder is, for the screen to tell the player where to drop files.</summary>
+    string Location { get; }
+
+    /// <summary>The folder's level files, by name, each read no further than <see cref="LevelFileText.MaxBytes"/>.</summary>
+    Task<IReadOnlyList<LevelFileText>> ReadAsync();
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Snake.CampaignMode;
+using Snake.Engine;
+using Snake.Levels;
+using Snake.Play;
+using Snake.Screens;
+using Snake.Settings;
+using Snake.Sound;
+
+namespace Snake.Menus;
+
+/// <summary>
+/// The Levels screen: the shipped campaign levels reached so far and the player's own from their folder, each with
+/// its best and played alone from its button; a file that does not read is listed with its fault's line.
+/// </summary>
+internal static class LevelsScene
+{
+    /// <summary>The player's levels the card has room for; the rest are counted.</summary>
+    public const int MaxShown = 6;
+
+    public const string NoneYet = "None yet: drop .level files into the folder below.";
+
+    public static void Build(Scene scene, Campaign campaign)
+    {
+        PracticeRun.Of(scene.Loop.Services).End();
+        SceneTune.Add(scene, GameTunes.Title);
+        var store = scene.Loop.Services.Store;
+        var shelf = LevelShelf.Of(scene.Loop.Services);
+        if (!shelf.Asked)
+        {
+            // Opened straight from the command line rather than from the menu.
+            shelf.Refresh(scene.Loop.Services);
+        }
+
+        var list = scene.CreateObject("Levels List").AddComponent(new LevelsList());
+        var card = UiKit.Overlay(scene, "Levels", "Levels");
+        list.card = card.Overlay;
+
+        var reached = PracticeList.LevelsReached(store, campaign);
+        var shipped = new List<Button>();
+        var bests = new List<string>();
+        for (var number = 1; number <= reached; number++)
+        {
+            var level = campaign.Levels[number - 1];
+            var choice = scene.CreateObject("Levels " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
+            shipped.Add(UiKit.Button(scene, "Levels Campaign " + Number(number), level.Title, choice.Play, card.Overlay));
+            bests.Add(level.Title + ": " + BestOf(store, level));
+        }
+
+        card.AddText(Line(scene, card, "Levels Campaign Title", "The campaign", Palette.Text), TextStyle.Detail);
+        card.AddButtons([.. shipped]);
+        var locked = campaign.Count - reached;
+        card.AddText(Line(scene, card, "Levels Campaign Bests", "Bests · " + string.Join(" · ", bests), Palette.Muted), TextStyle.Small);
+        if (locked > 0)
+        {
+            card.AddText(Line(scene, card, "Levels Campaign Locked", GameText.Capitalised(GameText.CountWord(locked)) + " more open as the campaign goes on.", Palette.Muted), TextStyle.Small);
+        }
+
+        card.AddText(Line(scene, card, "Levels Own Title", "Your levels", Palette.Text), TextStyle.Detail);
+        // The levels that play first, then the files that do not, each as it was named.
+        var own = shelf.Levels.Where(l => l.Level is not null).Concat(shelf.Levels.Where(l => l.Level is null)).ToList();
+        var shown = 0;
+        foreach (var entry in own)
+        {
+            if (shown == MaxShown)
+            {
+                break;
+            }
+
+            shown++;
+            if (entry.Level is { } level)
+            {
+                var choice = scene.CreateObject("Own " + entry.FileName).AddComponent(new OwnLevelChoice { level = level });
+                card.AddButtons(UiKit.Button(scene, "Levels Own " + Number(shown), level.Title, choice.Play, card.Overlay));
+                card.AddText(Line(scene, card, "Levels Own Line " + Number(shown), "by " + level.Author + " · best: " + BestOf(store, level), Palette.Muted), TextStyle.Small);
+            }
+            else
+            {
+                var part = 0;
+                foreach (var piece in Broken(entry.Fault ?? string.Empty))
+                {
+                    card.AddText(Line(scene, card, "Levels Fault " + Number(shown) + "." + Number(++part), piece, Palette.Gold), TextStyle.Small);
+                }
+            }
+        }
+
+        var status = shelf.Reading ? "Reading your levels…" : own.Count == 0 ? NoneYet : own.Count > MaxShown ? "And " + Number(own.Count - MaxShown) + " more in the folder." : string.Empty;
+        card.AddText(Line(scene, card, "Levels Status", status, Palette.Muted), TextStyle.Small);
+        card.AddText(Line(scene, card, "Levels Folder", shelf.Location is { } where ? "Folder: " + where : string.Empty, Palette.Muted), TextStyle.Small);
+        card.AddButtons(UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
+
+        scene.AddLayout(canvas => card.Place(canvas, new Rect(0, 0, canvas.Width, canvas.Height)));
+    }
+
+    /// <summary>The card's narrowest width holds this many characters of small text on a line.</summary>
+    private const int LineChars = 52;
+
+    /// <summary>A long line broken between words into lines the card has room for.</summary>
+    internal static List<string> Broken(string text)
+    {
+        var lines = new List<string>();
+        var line = string.Empty;
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > LineChars)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+
+        lines.Add(line);
+        return lines;
+    }
+
+    private static string BestOf(IKeyValueStore store, LevelDefinition level)
+        => store.GetInt(StoreKeys.PracticeBest(level.PracticeKey)) is var best and > 0 ? GameText.Number(best) : "–";
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static Label Line(Scene scene, OverlayCard card, string name, string text, Color color)
+        => UiKit.Text(scene, name, text, color, TextAlign.Center, card.Overlay);
+}

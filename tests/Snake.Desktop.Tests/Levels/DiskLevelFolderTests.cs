@@ -1,0 +1,30 @@
+using Snake.Desktop.Levels;
+using Snake.Desktop.Tests.Storage;
+using Snake.Levels;
+
+namespace Snake.Desktop.Tests.Levels;
+
+public sealed class DiskLevelFolderTests
+{
+    [Fact]
+    public async Task The_folder_is_made_and_lists_its_level_files_by_name_each_read_no_further_than_a_level_may_go()
+    {
+        using var data = new TempFolder();
+        var folder = DiskLevelFolder.Under(data.Path);
+        Assert.Empty(await folder.ReadAsync());
+        Assert.True(Directory.Exists(folder.Location));
+
+        File.WriteAllText(Path.Combine(folder.Location, "b.level"), "snake level 1\n");
+        File.WriteAllText(Path.Combine(folder.Location, "a.level"), "text");
+        File.WriteAllText(Path.Combine(folder.Location, "notes.txt"), "not a level");
+        File.WriteAllBytes(Path.Combine(folder.Location, "big.level"), new byte[LevelFileText.MaxBytes * 3]);
+        File.WriteAllBytes(Path.Combine(folder.Location, "binary.level"), [0xff, 0xfe, 0x00, 0xc3]);
+
+        var files = await folder.ReadAsync();
+
+        Assert.Equal(["a.level", "b.level", "big.level", "binary.level"], files.Select(f => f.FileName));
+        Assert.Equal("snake level 1\n", files[1].Text);
+        Assert.Equal(LevelFileText.MaxBytes, files[2].Text!.Length);
+        Assert.Equal("binary.level, line 1: the file is not text (UTF-8)", files[3].Fault);
+    }
+}
