@@ -97,7 +97,7 @@ public sealed class SettingsTests
         Assert.Equal("Tab Sound", Focused());
         Keys(Key.Down, Key.Left);
         Assert.Equal(("Tab Look", (int)SettingGroup.Look), (Focused(), menu.Page));
-        Keys(Key.Left, Key.Down, Key.Down);
+        Keys(Key.Left, Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("Key Up", Focused());
 
         // From the foot, Down goes round to the page's tab, Up back to the foot.
@@ -289,8 +289,8 @@ public sealed class SettingsTests
         host.Press(Key.Enter).Step();
         Assert.True(GameSettings.Of(host.Services).ResumeCountdown);
 
-        // The Controls page: Turn buffer, then the keys.
-        host.Press(Key.Right).Step().Press(Key.Down).Step().Press(Key.Down).Step().Step();
+        // The Controls page: Turn buffer, the two-key steerings, then the keys.
+        host.Press(Key.Right).Step().Press(Key.Down).Step().Press(Key.Down).Step().Press(Key.Down).Step().Press(Key.Down).Step().Step();
         Assert.Equal(SettingsMenu.KeyHelp, menu.rowHelp.text);
         host.Press(Key.Enter).Step();
         Assert.Equal(SteerAction.Up, menu.Capturing);

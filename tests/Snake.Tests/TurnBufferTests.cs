@@ -37,6 +37,54 @@ public sealed class TurnBufferTests
         Assert.Equal(steps, TakeSteps(host, steps.Length));
     }
 
+    /// <summary>Two-key steering, the snake heading up: Left and Right (A and D, the arrow keys, the on-screen arrows) turn from the way it will head.</summary>
+    [Theory]
+    [InlineData(true, "A", "LLLL")]
+    [InlineData(true, "D", "RRRR")]
+    [InlineData(true, "D D", "RDDD")]
+    [InlineData(true, "A A A", "LDRR")]
+    [InlineData(true, "A A A A", "LDRR")]
+    [InlineData(true, "W S", "UUUU")]
+    [InlineData(true, "Left Left", "LDDD")]
+    [InlineData(true, "MoveRight MoveLeft", "RUUU")]
+    [InlineData(false, "D", "RRRR")]
+    [InlineData(false, "D D", "DDDD")]
+    [InlineData(false, "A W", "LLLL")]
+    public void Two_key_steering_turns_left_and_right_of_the_heading_by_the_turn_buffers_rules(bool buffer, string presses, string steps)
+    {
+        var host = new TestLevel { SegmentsTouch = false, MaxSize = 2, Configure = c => c.movementSpeed = 1f }.Start();
+        var settings = GameSettings.Of(host.Services);
+        settings.SetTurnBuffer(buffer);
+        settings.Set(SettingList.TwoKeySteering, true);
+        host.PlayPresses(presses);
+
+        Assert.Equal(steps, TakeSteps(host, steps.Length));
+    }
+
+    [Fact]
+    public void Two_key_steering_puts_the_up_and_down_arrows_away_and_turns_by_the_pad_and_remapped_keys()
+    {
+        var host = new TestLevel { SegmentsTouch = false, MaxSize = 2 }.Start();
+        var settings = GameSettings.Of(host.Services);
+        var help = host.Scene.UiElements.OfType<Label>().First(l => l.text == "W A S D or arrows: steer");
+        Assert.True(host.Overlay("Up Arrow").IsShown);
+
+        settings.Set(SettingList.TwoKeySteering, true);
+        settings.SetKey(SteerAction.Left, Key.J);
+        Assert.False(host.Overlay("Up Arrow").IsShown);
+        Assert.False(host.Overlay("Down Arrow").IsShown);
+        Assert.True(host.Overlay("Left Arrow").IsShown && host.Overlay("Right Arrow").IsShown);
+        Assert.Equal("Left J, Right D\nor Left, Right: turn", help.text);
+
+        host.PressPad(0, PadButton.Right).Step();
+        Assert.Equal("RR", TakeSteps(host, 2));
+        host.Press(Key.J).Step();
+        Assert.Equal("UU", TakeSteps(host, 2));
+
+        settings.Set(SettingList.TwoKeySteering, false);
+        Assert.True(host.Overlay("Up Arrow").IsShown);
+    }
+
     [Fact]
     public void Presses_during_a_pause_are_kept_and_played_out_after_it()
     {

@@ -38,6 +38,9 @@ internal sealed class LevelControls
     /// <summary>The pause button, which answers the player's pause key.</summary>
     public Button Pause => pause;
 
+    /// <summary>The up and down arrows, which two-key steering puts away.</summary>
+    public Button[] UpAndDown => [up, down];
+
     /// <summary>The four arrow buttons.</summary>
     public Button[] Arrows => [up, left, right, down];
 

@@ -72,11 +72,21 @@ internal sealed class LevelSteering(LevelController level)
 
     /// <summary>
     /// One steering action. Without the turn buffer the last one before a tick decides, and one that would
-    /// reverse into the neck does nothing; with it, the buffer keeps the turn for a later tick.
+    /// reverse into the neck does nothing; with it, the buffer keeps the turn for a later tick. With two-key
+    /// steering Left and Right turn from the way the snake will head (with the buffer, after the turns it
+    /// keeps), and Up and Down rest.
     /// </summary>
     private void SteerBy(SteerAction action, bool byOwnKey)
     {
-        var wanted = (int)action;
+        var settings = level.Settings;
+        var wanted = settings.TwoKeySteering(level.player)
+            ? TwoKeyTurns.Way(action, settings.TurnBuffer ? turnBuffer.Planned(level.direction) : level.direction)
+            : (int)action;
+        if (wanted < 0)
+        {
+            return;
+        }
+
         var logs = byOwnKey && action == SteerAction.Up && level.LogsUp;
         if (level.Settings.TurnBuffer)
         {

@@ -69,6 +69,9 @@ public sealed class TurnBuffer
         return true;
     }
 
+    /// <summary>The way the snake will head once every kept turn is taken, about to step <paramref name="direction"/>.</summary>
+    public int Planned(int direction) => count > 0 ? kept[count - 1] : direction;
+
     /// <summary>The way straight back from <paramref name="heading"/>.</summary>
     public static int Opposite(int heading) => (heading + 2) % 4;
 

@@ -243,7 +243,7 @@ internal static class LevelSceneBuilder
         });
         scene.CreateObject("Turn Buffer Hint").AddComponent(new TurnBufferHint { level = controller, card = gameOverCard.Overlay, line = turnHint });
         scene.CreateObject("HUD Watch").AddComponent(new HudWatch { level = controller, progress = hud.Progress, foodToWin = foodToClear, bonusParts = hud.BonusParts });
-        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume] });
+        scene.CreateObject("Key Help").AddComponent(new KeyHelp { steerHelp = hud.HelpSteer, pauseHelp = hud.HelpPause, cardLines = cardHelp, pauseButtons = [controls.Pause, resume], upAndDown = controls.UpAndDown });
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera, templates = [segment, food, bonus] });
         scene.CreateObject("Quiet During Replay").AddComponent(new QuietDuringReplay { Player = replay.Player, Buttons = controls.Arrows, Lines = [hud.HelpSteer, hud.HelpPause] });
         scene.CreateObject("Dim After Crash").AddComponent(new DimAfterCrash { Overlay = gameOverCard.Overlay, Dim = gameOverCard.Dim });

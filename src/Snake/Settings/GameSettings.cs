@@ -32,6 +32,14 @@ public sealed class GameSettings
 
     public bool TurnBuffer => Get(SettingList.TurnBuffer);
 
+    /// <summary>Whether <paramref name="player"/> (counted from 0; only the first two may) steers with two keys, turning left and right of the heading.</summary>
+    public bool TwoKeySteering(int player) => player switch
+    {
+        0 => Get(SettingList.TwoKeySteering),
+        1 => Get(SettingList.SecondPlayerTwoKeySteering),
+        _ => false,
+    };
+
     /// <summary>The campaign's, practice's and versus' pace in per cent of each level's own (100 is the level's pace).</summary>
     public int GameSpeed => Get(SettingList.GameSpeed);
 

@@ -15,12 +15,22 @@ public sealed class KeyHelp : SettingsView
     public Button[] pauseButtons = [];
 
 
+    /// <summary>The on-screen up and down arrows, which two-key steering puts away: left and right are its turn buttons.</summary>
+    public Button[] upAndDown = [];
+
     protected override void Follow()
     {
         var keys = Settings.Keys;
+        var twoKeys = Settings.TwoKeySteering(0);
+        var steer = twoKeys ? KeyNames.TurnHelp(keys) : KeyNames.SteerHelp(keys);
         if (steerHelp is not null)
         {
-            steerHelp.text = KeyNames.SteerHelp(keys);
+            steerHelp.text = steer;
+        }
+
+        foreach (var arrow in upAndDown)
+        {
+            arrow.GameObject.SetShown(!twoKeys);
         }
 
         if (pauseHelp is not null)
@@ -31,7 +41,6 @@ public sealed class KeyHelp : SettingsView
         if (cardLines.Length == 3)
         {
             // Each line a label of its own, so each is centred on the card.
-            var steer = KeyNames.SteerHelp(keys);
             var cut = steer.IndexOf('\n', StringComparison.Ordinal);
             cardLines[0].text = cut < 0 ? steer : steer[..cut];
             cardLines[1].text = cut < 0 ? string.Empty : steer[(cut + 1)..];

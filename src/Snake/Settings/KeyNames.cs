@@ -25,6 +25,15 @@ public static class KeyNames
             : "Up " + Of(keys.Up) + ", Left " + Of(keys.Left) + ", Down " + Of(keys.Down) + ", Right " + Of(keys.Right) + "\nor arrows: steer";
     }
 
+    /// <summary>The steering line with two-key steering: the two keys that turn.</summary>
+    public static string TurnHelp(SteerKeys keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        return keys.Left == SteerKeys.Default.Left && keys.Right == SteerKeys.Default.Right
+            ? "A D or Left, Right: turn"
+            : "Left " + Of(keys.Left) + ", Right " + Of(keys.Right) + "\nor Left, Right: turn";
+    }
+
     public static string PauseHelp(SteerKeys keys)
     {
         ArgumentNullException.ThrowIfNull(keys);

@@ -46,6 +46,16 @@ public static class SettingList
         .WithHelp("Keeps quick turns and plays them one step each.")
         .In(SettingGroup.Controls);
 
+    /// <summary>Whether the first player steers with two keys, turning left and right of the snake's heading, rather than four ways.</summary>
+    public static readonly Setting<bool> TwoKeySteering = OnOff("TwoKeySteering", "Two-key steering", false)
+        .WithHelp("Left and Right turn the snake from its heading; Up and Down rest.")
+        .In(SettingGroup.Controls);
+
+    /// <summary>The same for the second player of a versus match on one keyboard.</summary>
+    public static readonly Setting<bool> SecondPlayerTwoKeySteering = OnOff("SecondPlayerTwoKeySteering", "P2 two-key steering", false)
+        .WithHelp("Versus player 2 turns with Left and Right alone.")
+        .In(SettingGroup.Controls);
+
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
     public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false)
         .WithHelp("Counts 3, 2, 1 before a paused game goes on.")
@@ -174,7 +184,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];

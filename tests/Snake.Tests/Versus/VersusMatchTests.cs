@@ -49,6 +49,23 @@ public sealed class VersusMatchTests
     }
 
     [Fact]
+    public void Each_player_of_a_match_has_two_key_steering_of_their_own()
+    {
+        var store = StoreWith(new VersusSetup(2, [null, null, null], 0, 3, 1)).With(Snake.Settings.SettingList.SecondPlayerTwoKeySteering.Key, "on");
+        var host = Open(VersusScenes.Match, store);
+        var match = Ready(host);
+        var (one, two) = (match.Snakes[0], match.Snakes[1]);
+
+        // Player 2 heads down: Right turns to the snake's right, west; Up and Down do nothing. Player 1 steers four ways.
+        host.Press(Key.Right).Press(Key.D).Advance(0.2);
+        Assert.Equal((Direction.Right, Direction.Left), (one.Heading, two.Heading));
+        host.Press(Key.Up).Advance(0.2);
+        Assert.Equal(Direction.Left, two.Heading);
+        host.PressPad(0, PadButton.Left).Advance(0.2);
+        Assert.Equal(Direction.Down, two.Heading);
+    }
+
+    [Fact]
     public void Each_players_keys_steer_only_their_own_snake()
     {
         var store = StoreWith(new VersusSetup(2, [null, null, null], 0, 3, 1));

@@ -191,7 +191,7 @@ public sealed partial class VersusController : SettingsView
             Loop.RequestFrame();
         }
 
-        steering.Steer(Input, arenaField.Snakes, Settings.TurnBuffer);
+        steering.Steer(Input, arenaField.Snakes, Settings.TurnBuffer, Settings);
         ShowBall();
     }
 

@@ -103,6 +103,9 @@ public sealed class VersusSnake
     /// A turn asked for. Without the buffer the last one before a tick decides and one straight back does
     /// nothing; with it, up to <see cref="BufferedTurns"/> are kept, each judged against the one before.
     /// </summary>
+    /// <summary>The way it will head: with the turn buffer, after the turns it holds; without, its heading.</summary>
+    public int Planned(bool buffered) => buffered && turnCount > 0 ? turns[turnCount - 1] : Heading;
+
     public void Steer(int direction, bool buffered)
     {
         if (!Alive)

@@ -44,7 +44,7 @@ internal sealed class VersusSteering
     }
 
     /// <summary>Every living player's snake takes the turns its player's actions ask for this frame.</summary>
-    public void Steer(Input input, IReadOnlyList<VersusSnake> snakes, bool buffered)
+    public void Steer(Input input, IReadOnlyList<VersusSnake> snakes, bool buffered, GameSettings settings)
     {
         foreach (var snake in snakes)
         {
@@ -55,9 +55,16 @@ internal sealed class VersusSteering
 
             foreach (var action in ActionMap.Steering)
             {
-                if (keys.WentDown(input, snake.Player, action))
+                if (!keys.WentDown(input, snake.Player, action))
                 {
-                    snake.Steer((int)action, buffered);
+                    continue;
+                }
+
+                // Two-key steering turns from the way the snake will head: with the buffer, after the turns it holds.
+                var way = settings.TwoKeySteering(snake.Player) ? TwoKeyTurns.Way(action, snake.Planned(buffered)) : (int)action;
+                if (way >= 0)
+                {
+                    snake.Steer(way, buffered);
                 }
             }
         }
