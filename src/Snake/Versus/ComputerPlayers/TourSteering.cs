@@ -3,13 +3,18 @@ namespace Snake.Versus;
 /// <summary>
 /// Steers a lone snake along its arena's <see cref="Tour"/>, taking the step that leaves the fewest places to
 /// the nearest food along the tour without passing the food or coming nearer the tail than the growth still to
-/// come allows. A body that does not yet lie along the tour (at the start) is first drawn onto it by following
-/// the tour from the head.
+/// come allows. A cut skips places, which stay free behind the head until the tail has passed them, and food
+/// that falls there costs a wait for the tail: so a cut keeps at least as many free places ahead as behind,
+/// and once half the tour is body the snake cuts no more and closes up along it. A body that does not yet lie
+/// along the tour (at the start) is first drawn onto it by following the tour from the head.
 /// </summary>
 internal sealed class TourSteering
 {
     /// <summary>Free places kept between a cut's landing and the tail beyond the growth already due.</summary>
     private const int Spare = 1;
+
+    /// <summary>With fewer free places than this many tenths of the tour, it follows the tour without cutting.</summary>
+    private const int EndTenths = 5;
 
     private Tour? tour;
 
@@ -91,8 +96,10 @@ internal sealed class TourSteering
             var left = step == room ? 0 : t.Ahead(at, tail) - 1 + (search.TailFrees ? 1 : 0);
             // A cut also keeps at least as many free places ahead as it leaves free cells behind: food falls
             // among all of them, and a run of it ahead, each piece growing the snake, must not close the way.
-            var behind = t.Length - search.Length - left;
-            if (left < due || (step > 1 && left < behind + due))
+            // Near the end, with few free places left, it cuts no more, so the body closes up along the tour.
+            var free = t.Length - search.Length;
+            var behind = free - left;
+            if (left < due || (step > 1 && (left < behind + due || free * 10 < t.Length * EndTenths)))
             {
                 fallback = fallback < 0 || !eats ? d : fallback;
                 continue;
