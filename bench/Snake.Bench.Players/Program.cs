@@ -6,7 +6,7 @@ using Snake.Bench.Players;
 // fare against one another, and what a decision costs. The full counts take minutes; --games and the like
 // make a quicker, rougher run.
 var games = new Option<int>("--games") { Description = "Seeded games per field for the fill figures.", DefaultValueFactory = _ => 1000 };
-var large = new Option<int>("--large-games") { Description = "Seeded games on the 57 × 57 field, whose games are the longest.", DefaultValueFactory = _ => 1000 };
+var large = new Option<int>("--large-games") { Description = "Seeded games on the 57 × 57 field, whose games are the longest (1.5 million ticks each).", DefaultValueFactory = _ => 60 };
 var runs = new Option<int>("--runs") { Description = "Seeded runs per campaign level.", DefaultValueFactory = _ => 1000 };
 var matches = new Option<int>("--matches") { Description = "Seeded one-against-one matches per pair of skills.", DefaultValueFactory = _ => 1000 };
 var ticks = new Option<int>("--ticks") { Description = "Ticks of four-snake matches per skill for the needless crashes.", DefaultValueFactory = _ => 100_000 };
