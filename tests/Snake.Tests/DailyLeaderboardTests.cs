@@ -91,6 +91,20 @@ public sealed class DailyLeaderboardTests
         Assert.Equal("Leader : 0", ghost.scoreLine!.text);
     }
 
+    [Fact]
+    public void Racing_the_leader_before_the_board_has_a_ghost_says_so_and_starts_nothing()
+    {
+        var board = new FakeLeaderboard { View = Board with { LeaderGhost = string.Empty } };
+        var host = Host(board, new RecordingStore());
+        host.Load(SceneNames.MainMenu).Step();
+
+        host.Click(nameof(MainMenuController.RaceLeader)).Step().Step();
+
+        Assert.Equal(SceneNames.MainMenu, host.Scene.Name);
+        Assert.Equal(LeaderboardText.NoLeaderYet, Text(host, "Board Status"));
+        Assert.Equal(2, board.Refreshed.Count);
+    }
+
     private static HeadlessHost Host(FakeLeaderboard board, IKeyValueStore store)
     {
         var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store, Clock = new FixedClock(Day.ToDateTime(new TimeOnly(9, 0))) });

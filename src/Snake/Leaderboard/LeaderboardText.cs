@@ -8,6 +8,9 @@ public static class LeaderboardText
 {
     public const string Offline = "Leaderboard offline: your run will be sent later";
 
+    /// <summary>Said when "Race today's leader" is pressed before the board has a leader's ghost to give.</summary>
+    public const string NoLeaderYet = "No leader's ghost yet today: try again in a moment";
+
     public const string TopTitle = "Today's top five";
 
     /// <summary>Shown as typed; a long name is cut to keep the row on the card.</summary>

@@ -1,6 +1,7 @@
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Leaderboard;
 using Snake.Play;
 using Snake.Screens;
 
@@ -15,6 +16,9 @@ public sealed class MainMenuController : Component
     public GameObject? highScorePanel;
     public Label? classicHighScore;
     public Label? campaignHighScore;
+
+    /// <summary>The leaderboard's status line on the menu, when the board is on.</summary>
+    public Label? boardStatus;
 
     /// <summary>A new campaign starts at its first level.</summary>
     internal Campaign campaign = CampaignLevels.Standard;
@@ -49,13 +53,30 @@ public sealed class MainMenuController : Component
     /// <summary>Starts today's daily challenge, today being the player's local date.</summary>
     public void Daily() => StartDaily(racesLeader: false);
 
-    /// <summary>Today's challenge against the leaderboard's leader's ghost, as the server last gave it.</summary>
-    public void RaceLeader() => StartDaily(racesLeader: true);
+    /// <summary>
+    /// Today's challenge against the leaderboard's leader's ghost, as the server last gave it. Until the board has
+    /// given one (offline, or no entry yet today) the race would be against nothing, so the menu says so instead.
+    /// </summary>
+    public void RaceLeader()
+    {
+        var today = Today();
+        if (TryService<ILeaderboard>(out var board) && board.Enabled && board.ViewOf(today).LeaderGhost.Length == 0)
+        {
+            board.Refresh(today);
+            if (boardStatus is not null)
+            {
+                boardStatus.text = LeaderboardText.NoLeaderYet;
+            }
+
+            return;
+        }
+
+        StartDaily(racesLeader: true);
+    }
 
     private void StartDaily(bool racesLeader)
     {
-        var today = TryService<IWallClock>(out var clock) ? DateOnly.FromDateTime(clock.Now) : default;
-        DailyRun.Of(Loop.Services).Begin(today, racesLeader);
+        DailyRun.Of(Loop.Services).Begin(Today(), racesLeader);
         Scenes.Load(SceneNames.GamePlay);
     }
 
@@ -65,6 +86,8 @@ public sealed class MainMenuController : Component
         WatchRun.Of(Loop.Services).Begin();
         Scenes.Load(SceneNames.GamePlay);
     }
+
+    private DateOnly Today() => TryService<IWallClock>(out var clock) ? DateOnly.FromDateTime(clock.Now) : default;
 
     public void QuitGame() => Application.Quit();
 

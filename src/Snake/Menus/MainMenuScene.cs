@@ -65,6 +65,7 @@ internal static class MainMenuScene
         if (board)
         {
             scene.CreateObject("Board Lines").AddComponent(new LeaderboardLines { title = boardLines[0], rows = boardLines[1..6], place = boardLines[6], status = boardLines[7] });
+            menu.boardStatus = boardLines[7];
         }
 
         Label[] dailyLines = [daily.summary!, daily.streak!, daily.week!, .. boardLines];
