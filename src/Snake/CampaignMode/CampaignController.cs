@@ -42,7 +42,7 @@ public sealed class CampaignController : LevelController
     /// <summary>The level's row of the campaign's table.</summary>
     internal LevelDefinition Level => level;
 
-    protected override List<Vector2> Occupied => vecs;
+    protected internal override List<Vector2> Occupied => vecs;
 
     protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(level.PracticeKey) : StoreKeys.CampaignHighScore;
 
@@ -77,7 +77,7 @@ public sealed class CampaignController : LevelController
     /// <summary>Whether the practised level is raced against its best run: its food from the level's fixed seed, its best run kept as a ghost.</summary>
     public bool Races { get; set; }
 
-    protected override bool LogsUpKey => true;
+    protected internal override bool LogsUpKey => true;
 
     /// <summary>
     /// Whether this is the campaign's last level, which also records the campaign high score when it is won.
@@ -133,7 +133,7 @@ public sealed class CampaignController : LevelController
         }
     }
 
-    protected override void AnnounceGameOver()
+    protected internal override void AnnounceGameOver()
     {
         if (level.LogsGameOver)
         {

@@ -44,7 +44,7 @@ public sealed class GameController : LevelController
     /// <summary>How the tick period shortens as food is eaten; past the last step it stays as it is.</summary>
     public static IReadOnlyList<SpeedStep> SpeedSteps => Steps;
 
-    protected override List<Vector2> Occupied => vecs;
+    protected internal override List<Vector2> Occupied => vecs;
 
     protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.SetUpBest(setUp);
 
@@ -73,7 +73,7 @@ public sealed class GameController : LevelController
     /// <summary>The field size and apples this game started with; changing the options mid-game changes the next one.</summary>
     protected override ClassicSetUp SetUp => setUp;
 
-    protected override bool LogsBonusPlacement => true;
+    protected internal override bool LogsBonusPlacement => true;
 
     protected override DateTime RecordedAt(DateTime now) => DailyDate is { } day ? DailyRun.RecordedAt(day, now) : now;
 
@@ -128,7 +128,7 @@ public sealed class GameController : LevelController
         consumptionCount = 0;
     }
 
-    protected override void OnRowsChecked() => boundarySignal = 0;
+    protected internal override void OnRowsChecked() => boundarySignal = 0;
 
     protected override void Hit(string lebel)
     {

@@ -49,12 +49,12 @@ internal sealed class BonusBall(LevelController level)
     /// </summary>
     public void Place()
     {
-        if (!freeCells.TryPick(level.Placement, Loop.Services.Log, level.OccupiedList, level.leftBound, level.rightBound, level.downBound, level.upBound, out var cell))
+        if (!freeCells.TryPick(level.Placement, Loop.Services.Log, level.Occupied, level.leftBound, level.rightBound, level.downBound, level.upBound, out var cell))
         {
             return;
         }
 
-        if (level.LogsPlacement)
+        if (level.LogsBonusPlacement)
         {
             Loop.Services.Log.Write("NAI");
         }

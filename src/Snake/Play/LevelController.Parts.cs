@@ -35,23 +35,17 @@ public abstract partial class LevelController
     protected internal GameSettings Settings => settings ??= GameSettings.Of(Loop.Services);
 
     /// <summary>Whether "NAI" is logged before a ball is placed.</summary>
-    protected virtual bool LogsBonusPlacement => false;
+    protected internal virtual bool LogsBonusPlacement => false;
 
     /// <summary>Whether pressing W writes "Called" to the log.</summary>
-    protected virtual bool LogsUpKey => false;
+    protected internal virtual bool LogsUpKey => false;
 
     /// <summary>Whether the player's keys, pads and arrows steer the snake; in a watched game the computer alone does.</summary>
     protected virtual bool TakesPlayerSteering => true;
 
-    // What the collaborators read of the level beyond its public fields.
     internal IRandomSource Placement => placement ?? Random;
-    internal bool LogsPlacement => LogsBonusPlacement;
-    internal bool LogsUp => LogsUpKey;
-    internal List<System.Numerics.Vector2> OccupiedList => Occupied;
 
     internal void Sound(SoundCue cue) => PlaySound(cue);
-
-    internal void RowsChecked() => OnRowsChecked();
 
     /// <summary>Places one piece of food on a random cell and starts its watch (see <see cref="FoodPlacement"/>).</summary>
     public void FoodFunction() => food.Place();
@@ -92,7 +86,5 @@ public abstract partial class LevelController
     public void Wrap() => edgeSteps.Wrap(keepOnField: false);
 
     /// <summary>Runs after the rows-only bound check.</summary>
-    protected virtual void OnRowsChecked()
-    {
-    }
+    protected internal virtual void OnRowsChecked() { }
 }

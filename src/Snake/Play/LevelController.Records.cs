@@ -59,22 +59,15 @@ public abstract partial class LevelController
         => CampaignTally.Of(Loop).AddLevel(consumptionCount, records.BonusesEaten, records.PlayedFor(Time.Now), Speed);
 
     /// <summary>The game is over: it goes into the record book once, whatever contacts follow, and the card shows its place.</summary>
-    protected void RecordGame()
+    protected internal void RecordGame()
     {
         if (KeepsRecords)
         {
+            // The keeper dates the game and counts its balls and time.
             var game = new GameRecord
             {
-                PlayedAt = default,
-                Kind = Kind,
-                Score = score,
-                Length = currentSize,
-                Food = consumptionCount,
-                Bonuses = 0,
-                Seconds = 0,
-                Level = LevelNumber,
-                SetUp = SetUp,
-                Speed = Speed,
+                PlayedAt = default, Bonuses = 0, Seconds = 0,
+                Kind = Kind, Score = score, Length = currentSize, Food = consumptionCount, Level = LevelNumber, SetUp = SetUp, Speed = Speed,
             };
             records.RecordAndRank(Scene, game, Time.Now, RecordedAt, BestBefore);
         }

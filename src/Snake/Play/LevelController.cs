@@ -56,6 +56,7 @@ public abstract partial class LevelController : Component
     private readonly LevelSteering steering;
     private readonly LevelEdges edgeSteps;
     private readonly SnakeBody body;
+    private readonly GameOverSteps ending;
     private int ticks;
 
     protected LevelController(EdgeRules edges, int minX, int maxX, int minY, int maxY)
@@ -71,6 +72,7 @@ public abstract partial class LevelController : Component
         steering = new LevelSteering(this);
         edgeSteps = new LevelEdges(this);
         body = new SnakeBody(this);
+        ending = new GameOverSteps(this);
         hitHandler = lebel =>
         {
             fieldLog.MarkStale();
@@ -116,7 +118,7 @@ public abstract partial class LevelController : Component
     public virtual string LesserBestWords => string.Empty;
 
     /// <summary>The cells at which segments were created, oldest first; whether the scene supplies the list differs per level.</summary>
-    protected abstract List<Vector2> Occupied { get; }
+    protected internal abstract List<Vector2> Occupied { get; }
 
     /// <summary>The stored best this game is measured against: its game type's, its set-up's or its level's.</summary>
     protected abstract string HighScoreKey { get; }
@@ -139,26 +141,8 @@ public abstract partial class LevelController : Component
         ReversedLastTick = currentSize > 1 && TurnBuffer.Reverses(stepped, steering.Stepped);
         nextPosition = body.Step(direction);
         steering.AfterStep();
-        if (edges.HeadWatch)
-        {
-            StartRoutine(CheckVisibilityOfSnake());
-        }
-
-        if (edges.Boundary != BoundaryForm.None)
-        {
-            SnakeBoundary();
-        }
-
-        Vector2? lostTail = null;
-        if (currentSize >= maxSize)
-        {
-            lostTail = body.DropTail();
-        }
-        else
-        {
-            currentSize++;
-        }
-
+        edgeSteps.AfterStep();
+        var lostTail = body.GrowOrDropTail();
         Replay.Ticked(Time.Now, stepped, head.GameObject.GridPosition, lostTail);
 
         // Remade when next read: a long snake's field is not walked for nothing.
@@ -193,13 +177,7 @@ public abstract partial class LevelController : Component
 
     protected void CancelTick() => CancelInvoke(TickName);
 
-    protected internal static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
-    }
+    protected internal static void SetText(Label? label, string text) => label?.text = text;
 
     protected void ShowScore() => SetText(scoreUI, ScoreLine(score));
 
@@ -224,22 +202,13 @@ public abstract partial class LevelController : Component
         AddPoints(bonus.Eaten(multiplier), bonusFoodPrefab);
     }
 
-    protected virtual void AnnounceGameOver()
-    {
-    }
+    protected internal virtual void AnnounceGameOver() { }
 
-    /// <summary>The game ends in a death: the crash shown, the replay's end, the record, the game-over card.</summary>
+    /// <summary>The game ends in a death (see <see cref="GameOverSteps"/>).</summary>
     protected void GameIsOver()
     {
         IsOver = true;
-        PlaySound(GameSounds.Death);
-        HeadMarks.Crashed(head, Time.Now);
-        AnnounceGameOver();
-        Replay.Finish(Time.Now, tail);
-        RecordGame();
-        gameOver = FindObjectOfType<GameOver>();
-        GameOverCardText.Fill(goScoreUI, snakeMasterUI, score, BestBefore);
-        gameOver?.GameFinish();
+        gameOver = ending.Run(score);
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when it beats what is stored there.</summary>

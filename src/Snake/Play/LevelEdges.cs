@@ -18,6 +18,20 @@ internal sealed class LevelEdges(LevelController level)
 
     private GameLoop Loop => level.GameObject.Scene.Loop;
 
+    /// <summary>The level's edge steps after the head stepped: the head watch started, the bound check, as the level's edges have them.</summary>
+    public void AfterStep()
+    {
+        if (level.Edges.HeadWatch)
+        {
+            level.StartRoutine(Watch());
+        }
+
+        if (level.Edges.Boundary != BoundaryForm.None)
+        {
+            Bound();
+        }
+    }
+
     /// <summary>Puts a head that ran past a bound on the opposite bound, for the edges the level wraps; the rows-only check tells the level it ran.</summary>
     public void Bound()
     {
@@ -56,7 +70,7 @@ internal sealed class LevelEdges(LevelController level)
 
         if (form == BoundaryForm.RowsOnly)
         {
-            level.RowsChecked();
+            level.OnRowsChecked();
         }
     }
 

@@ -87,7 +87,7 @@ internal sealed class LevelSteering(LevelController level)
             return;
         }
 
-        var logs = byOwnKey && action == SteerAction.Up && level.LogsUp;
+        var logs = byOwnKey && action == SteerAction.Up && level.LogsUpKey;
         if (level.Settings.TurnBuffer)
         {
             LogUpKey(logs);

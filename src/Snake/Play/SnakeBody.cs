@@ -32,7 +32,7 @@ internal sealed class SnakeBody(LevelController level)
     private void GrowHead(Vector2 cell, Vector2 from)
     {
         var created = level.GameObject.Scene.Instantiate(level.snakePrefab!, new Vector3(cell.X, cell.Y, 0), level.GameObject.Rotation);
-        level.OccupiedList.Add(created.GridPosition);
+        level.Occupied.Add(created.GridPosition);
         var segment = created.GetComponent<SnakeS>()!;
         GlideIn(segment, from);
         level.head.SetNext(segment);
@@ -41,13 +41,25 @@ internal sealed class SnakeBody(LevelController level)
         ShowAsHead(level.head, true);
     }
 
+    /// <summary>The snake grows by one while it is shorter than its most; at its most the tail goes, and the cell it left is given.</summary>
+    public Vector2? GrowOrDropTail()
+    {
+        if (level.currentSize >= level.maxSize)
+        {
+            return DropTail();
+        }
+
+        level.currentSize++;
+        return null;
+    }
+
     /// <summary>Removes the tail segment and gives the cell it stood on.</summary>
-    public Vector2 DropTail()
+    private Vector2 DropTail()
     {
         var leaving = level.tail;
         level.tail = leaving.GetNext() ?? leaving;
         var cell = leaving.GameObject.GridPosition;
-        level.OccupiedList.Remove(cell);
+        level.Occupied.Remove(cell);
         leaving.RemoveTail();
 
         // The new tail is drawn sliding out of the cell just left, along the way it once came in.
