@@ -19,6 +19,56 @@ internal sealed class DiskLevelFolder(string location) : ILevelFolder
 
     public Task<IReadOnlyList<LevelFileText>> ReadAsync() => Task.Run(Read);
 
+    public Task<string> SaveAsync(string levelName, string text) => Task.Run(() => Save(levelName, text));
+
+    /// <summary>
+    /// Writes the level as a new file named after it ("Little box" as little-box.level, little-box-2.level beside
+    /// one already there), never over another file; the file's name.
+    /// </summary>
+    public string Save(string levelName, string text)
+    {
+        ArgumentNullException.ThrowIfNull(levelName);
+        Directory.CreateDirectory(location);
+        var stem = FileStem(levelName);
+        for (var n = 1; n <= LevelFileText.MaxFiles; n++)
+        {
+            var name = (n == 1 ? stem : stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)) + LevelFileText.Extension;
+            try
+            {
+                using var file = new FileStream(Path.Combine(location, name), FileMode.CreateNew, FileAccess.Write);
+                file.Write(Utf8.GetBytes(text));
+                return name;
+            }
+            catch (IOException) when (File.Exists(Path.Combine(location, name)))
+            {
+                // Taken: the next number.
+            }
+        }
+
+        throw new IOException($"The folder already holds {LevelFileText.MaxFiles} levels called {stem}.");
+    }
+
+    /// <summary>A file name made of the level's name: its letters and digits in lower case, the rest as single dashes.</summary>
+    public static string FileStem(string levelName)
+    {
+        ArgumentNullException.ThrowIfNull(levelName);
+        var stem = new StringBuilder();
+        foreach (var c in levelName)
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                stem.Append(char.ToLowerInvariant(c));
+            }
+            else if (stem.Length > 0 && stem[^1] != '-')
+            {
+                stem.Append('-');
+            }
+        }
+
+        var trimmed = stem.ToString().Trim('-');
+        return trimmed.Length == 0 ? "level" : trimmed[..Math.Min(trimmed.Length, 32)];
+    }
+
     /// <summary>The folder's files, read now.</summary>
     public IReadOnlyList<LevelFileText> Read()
     {

@@ -44,6 +44,7 @@ internal static class DesktopServices
             .Add<IMusicPlayer>(audio.Music)
             .Add<IWallClock>(new SystemClock())
             .Add(levels)
+            .Add<IClipboard>(new WindowClipboard())
             .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log, onlinePort));
         if (Storage.SaveStatus.Of(store, records) is { } saving)
         {

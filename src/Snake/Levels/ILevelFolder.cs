@@ -11,4 +11,10 @@ public interface ILevelFolder
 
     /// <summary>The folder's level files, by name, each read no further than <see cref="LevelFileText.MaxBytes"/>.</summary>
     Task<IReadOnlyList<LevelFileText>> ReadAsync();
+
+    /// <summary>
+    /// Writes a level file into the folder under a name of its own made from <paramref name="levelName"/>, away
+    /// from the game thread; the task gives the file's name, and fails when the folder cannot be written.
+    /// </summary>
+    Task<string> SaveAsync(string levelName, string text);
 }

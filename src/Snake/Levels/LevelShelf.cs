@@ -21,6 +21,9 @@ public sealed class LevelShelf
     /// <summary>Whether the folder is still being read.</summary>
     public bool Reading => reading is { IsCompleted: false };
 
+    /// <summary>A line for the Levels screen to show once when it is next built (what a paste did).</summary>
+    public string? Notice { get; set; }
+
     /// <summary>The player's level chosen to play.</summary>
     internal LevelDefinition? Chosen { get; set; }
 

@@ -16,7 +16,7 @@ namespace Snake.Menus;
 internal static class LevelsScene
 {
     /// <summary>The player's levels the card has room for; the rest are counted.</summary>
-    public const int MaxShown = 6;
+    public const int MaxShown = 4;
 
     public const string NoneYet = "None yet: drop .level files into the folder below.";
 
@@ -58,7 +58,11 @@ internal static class LevelsScene
 
         card.AddText(Line(scene, card, "Levels Own Title", "Your levels", Palette.Text), TextStyle.Detail);
         // The levels that play first, then the files that do not, each as it was named.
-        var own = shelf.Levels.Where(l => l.Level is not null).Concat(shelf.Levels.Where(l => l.Level is null)).ToList();
+        // Whether the folder is still being read is taken once: the read may end while the card is built.
+        var reading = shelf.Reading;
+        list.builtWhileReading = reading;
+        var levels = reading ? [] : shelf.Levels;
+        var own = levels.Where(l => l.Level is not null).Concat(levels.Where(l => l.Level is null)).ToList();
         var shown = 0;
         foreach (var entry in own)
         {
@@ -71,7 +75,9 @@ internal static class LevelsScene
             if (entry.Level is { } level)
             {
                 var choice = scene.CreateObject("Own " + entry.FileName).AddComponent(new OwnLevelChoice { level = level });
-                card.AddButtons(UiKit.Button(scene, "Levels Own " + Number(shown), level.Title, choice.Play, card.Overlay));
+                card.AddButtons(
+                    UiKit.Button(scene, "Levels Own " + Number(shown), level.Title, choice.Play, card.Overlay),
+                    UiKit.Button(scene, "Levels Copy " + Number(shown), "Copy code", choice.CopyCode, card.Overlay));
                 card.AddText(Line(scene, card, "Levels Own Line " + Number(shown), "by " + level.Author + " · best: " + BestOf(store, level), Palette.Muted), TextStyle.Small);
             }
             else
@@ -84,10 +90,17 @@ internal static class LevelsScene
             }
         }
 
-        var status = shelf.Reading ? "Reading your levels…" : own.Count == 0 ? NoneYet : own.Count > MaxShown ? "And " + Number(own.Count - MaxShown) + " more in the folder." : string.Empty;
+        var status = reading ? "Reading your levels…" : own.Count == 0 ? NoneYet : own.Count > MaxShown ? "And " + Number(own.Count - MaxShown) + " more in the folder." : string.Empty;
         card.AddText(Line(scene, card, "Levels Status", status, Palette.Muted), TextStyle.Small);
         card.AddText(Line(scene, card, "Levels Folder", shelf.Location is { } where ? "Folder: " + where : string.Empty, Palette.Muted), TextStyle.Small);
-        card.AddButtons(UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
+        list.notice = [.. Enumerable.Range(1, 3).Select(i => Line(scene, card, "Levels Notice " + Number(i), string.Empty, Palette.Gold))];
+        card.AddButtons(
+            UiKit.Button(scene, "Levels Paste", "Paste code", list.Paste, card.Overlay),
+            UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
+        foreach (var line in list.notice)
+        {
+            card.AddText(line, TextStyle.Small);
+        }
 
         scene.AddLayout(canvas => card.Place(canvas, new Rect(0, 0, canvas.Width, canvas.Height)));
     }

@@ -27,4 +27,17 @@ public sealed class DiskLevelFolderTests
         Assert.Equal(LevelFileText.MaxBytes, files[2].Text!.Length);
         Assert.Equal("binary.level, line 1: the file is not text (UTF-8)", files[3].Fault);
     }
+
+    [Fact]
+    public void A_pasted_level_is_saved_under_a_name_made_of_its_own_never_over_another_file()
+    {
+        using var data = new TempFolder();
+        var folder = DiskLevelFolder.Under(data.Path);
+
+        Assert.Equal("little-box.level", folder.Save("Little box!", "one"));
+        Assert.Equal("little-box-2.level", folder.Save("little  box", "two"));
+        Assert.Equal("level.level", folder.Save("../..", "three"));
+        Assert.Equal("one", File.ReadAllText(Path.Combine(folder.Location, "little-box.level")));
+        Assert.Equal("two", File.ReadAllText(Path.Combine(folder.Location, "little-box-2.level")));
+    }
 }

@@ -17,18 +17,40 @@ public sealed class LevelsScreenTests
 
     private sealed class Folder(params LevelFileText[] files) : ILevelFolder
     {
+        public List<LevelFileText> Files { get; } = [.. files];
+
         public string Location => "/home/me/.local/share/Snake/levels";
 
-        public Task<IReadOnlyList<LevelFileText>> ReadAsync() => Task.FromResult<IReadOnlyList<LevelFileText>>(files);
+        public Task<IReadOnlyList<LevelFileText>> ReadAsync() => Task.FromResult<IReadOnlyList<LevelFileText>>([.. Files]);
+
+        public Task<string> SaveAsync(string levelName, string text)
+        {
+            var name = "pasted-" + Files.Count + ".level";
+            Files.Add(new LevelFileText(name, text, null));
+            return Task.FromResult(name);
+        }
+    }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string Text { get; set; } = string.Empty;
+
+        public string GetText() => Text;
+
+        public void SetText(string text) => Text = text;
     }
 
     private static (HeadlessHost Host, RecordingStore Store, MemoryRecordBook Book) OpenLevels(params LevelFileText[] files)
+        => OpenLevels(new Folder(files), new Clipboard());
+
+    private static (HeadlessHost Host, RecordingStore Store, MemoryRecordBook Book) OpenLevels(Folder folder, Clipboard clipboard)
     {
         var store = new RecordingStore().With(StoreKeys.CampaignReached, 2);
         var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store });
         var book = new MemoryRecordBook();
         host.Services.Add<IRecordBook>(book);
-        host.Services.Add<ILevelFolder>(new Folder(files));
+        host.Services.Add<ILevelFolder>(folder);
+        host.Services.Add<IClipboard>(clipboard);
         host.Load(SceneNames.MainMenu).Step();
         host.Click(Shown(host).Single(b => b.text == "Levels")).Step().Step();
         Assert.Equal(SceneNames.Levels, host.Scene.Name);
@@ -47,7 +69,7 @@ public sealed class LevelsScreenTests
             new LevelFileText("a.level", Good, null),
             new LevelFileText("c.level", null, "c.level: the file could not be read (Permission denied)"));
 
-        Assert.Equal(["Level 1", "Level 2", "Little box", "Back"], Shown(host).Select(b => b.text));
+        Assert.Equal(["Level 1", "Level 2", "Little box", "Copy code", "Paste code", "Back"], Shown(host).Select(b => b.text));
         var lines = Lines(host).ToList();
         Assert.Contains("by Sam · best: –", lines);
         Assert.Contains(lines, l => l.StartsWith("b.level, line 9: the pace", StringComparison.Ordinal));
@@ -89,5 +111,38 @@ public sealed class LevelsScreenTests
         var (host, _, _) = OpenLevels();
 
         Assert.Contains(LevelsScene.NoneYet, Lines(host));
+    }
+
+    [Fact]
+    public void A_levels_code_copied_on_one_machine_and_pasted_on_another_lands_in_its_folder_and_plays()
+    {
+        var clipboard = new Clipboard();
+        var (mine, _, _) = OpenLevels(new Folder(new LevelFileText("a.level", Good, null)), clipboard);
+        mine.Click(Shown(mine).Single(b => b.text == "Copy code")).Step();
+        Assert.Contains("The code of \"Little box\" is on the clipboard.", Lines(mine));
+        Assert.StartsWith("SNAKE1.", clipboard.Text, StringComparison.Ordinal);
+
+        var theirs = new Folder();
+        var (host, _, _) = OpenLevels(theirs, clipboard);
+        host.Click(Shown(host).Single(b => b.text == "Paste code")).Step().Step().Step();
+
+        Assert.Equal(SceneNames.Levels, host.Scene.Name);
+        Assert.Contains("Pasted \"Little box\" as pasted-0.level.", Lines(host));
+        var saved = Assert.Single(theirs.Files);
+        Assert.Equal(LevelFile.Write(LevelFile.Read("a.level", Good).Level!), saved.Text);
+        host.Click(Shown(host).Single(b => b.text == "Little box")).Step().Step();
+        Assert.Equal(SceneNames.OwnLevel, host.Scene.Name);
+    }
+
+    [Fact]
+    public void A_damaged_code_is_refused_on_the_screen_and_nothing_is_saved()
+    {
+        var theirs = new Folder();
+        var clipboard = new Clipboard { Text = LevelCode.Of(LevelFile.Read("a.level", Good).Level!)[..^3] + "zzz" };
+        var (host, _, _) = OpenLevels(theirs, clipboard);
+        host.Click(Shown(host).Single(b => b.text == "Paste code")).Step().Step();
+
+        Assert.Contains(Lines(host), l => l.StartsWith("That level code is damaged", StringComparison.Ordinal));
+        Assert.Empty(theirs.Files);
     }
 }
