@@ -91,6 +91,23 @@ public sealed class Scene
         return created;
     }
 
+    /// <summary>
+    /// Makes room in the scene's lists for <paramref name="copies"/> more copies of <paramref name="template"/>, so
+    /// that a scene which keeps making them as it plays (a snake's segments) does not grow its lists mid-game.
+    /// Destroyed entries stay listed for a while, so the room allows for them too.
+    /// </summary>
+    public void Reserve(GameObject template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var room = copies + (copies / TidyShare) + 1;
+        objects.EnsureCapacity(objects.Count + room);
+        components.EnsureCapacity(components.Count + (room * template.Components.Count));
+        if (template.Sprite is not null)
+        {
+            sprites.Reserve(template.Tag, room);
+        }
+    }
+
     /// <summary>Creates a template: an object outside the scene that is only ever copied.</summary>
     public GameObject CreateTemplate(string name, string tag = "")
         => new(this, name, isTemplate: true) { Tag = tag };
@@ -288,18 +305,24 @@ public sealed class Scene
         copy.Rotation = rotation;
         copy.SetParent(parent);
         objects.Add(copy);
-        foreach (var component in source.Components)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator for every copy, and a snake
+        // copies a segment every tick.
+        var parts = source.Components;
+        for (var i = 0; i < parts.Count; i++)
         {
-            copy.Attach(component.CloneForCopy());
+            copy.Attach(parts[i].CloneForCopy());
         }
 
-        foreach (var component in copy.Components)
+        var made = copy.Components;
+        for (var i = 0; i < made.Count; i++)
         {
-            Register(component);
+            Register(made[i]);
         }
 
-        foreach (var child in source.Children)
+        var children = source.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             Copy(child, position + (child.Position - source.Position), rotation, copy);
         }
 

@@ -36,6 +36,14 @@ internal sealed class SceneSprites
         }
     }
 
+    /// <summary>Room for <paramref name="room"/> more sprites, of objects tagged <paramref name="tag"/>.</summary>
+    public void Reserve(string tag, int room)
+    {
+        all.EnsureCapacity(all.Count + room);
+        var tagged = ListFor(tag);
+        tagged.EnsureCapacity(tagged.Count + room);
+    }
+
     public void NoteDestroyed() => stale++;
 
     /// <summary>Drops the destroyed sprites from every list.</summary>

@@ -51,6 +51,7 @@ public abstract partial class LevelController
         var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
         readyUntil = Time.Now + ready;
         records.Began(readyUntil);
+        body.MakeRoom();
         ScheduleTick(ready);
     }
 

@@ -53,6 +53,21 @@ internal sealed class SnakeBody(LevelController level)
         return null;
     }
 
+    /// <summary>
+    /// Makes room, as the level begins, for a snake that fills the field: the scene's lists and the occupied cells
+    /// then never grow in the middle of a game.
+    /// </summary>
+    public void MakeRoom()
+    {
+        var cells = ((level.maxX - level.minX) + 1) * ((level.maxY - level.minY) + 1);
+        var more = Math.Max(0, cells - level.currentSize);
+        level.Occupied.EnsureCapacity(level.Occupied.Count + more);
+        if (level.snakePrefab is { } template)
+        {
+            level.GameObject.Scene.Reserve(template, more);
+        }
+    }
+
     /// <summary>Removes the tail segment and gives the cell it stood on.</summary>
     private Vector2 DropTail()
     {
