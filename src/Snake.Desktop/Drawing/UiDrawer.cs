@@ -14,6 +14,12 @@ internal sealed class UiDrawer(TextBatch text)
     /// <summary>How long a button keeps its pressed look after a press, in seconds.</summary>
     private const double PressFlash = 0.15;
 
+    /// <summary>
+    /// Blinks a second of the button that set off a vibration: three at most, the most any element may flash
+    /// in a second without risk to a player sensitive to flashing.
+    /// </summary>
+    internal const double VibrationBlinksPerSecond = 3.0;
+
     /// <summary>Triangles per rounded corner: enough for corners of a few pixels' radius.</summary>
     internal const int CornerSegments = 4;
 
@@ -120,6 +126,9 @@ internal sealed class UiDrawer(TextBatch text)
     /// </summary>
     private static bool Highlighted(Button button) => button.focusable ? button.IsFocused : button.IsHovered;
 
+    /// <summary>How far the vibrating button is lit at <paramref name="now"/>, from 0 to 1.</summary>
+    internal static float VibrationBlink(double now) => (MathF.Sin((float)(now * 2 * Math.PI * VibrationBlinksPerSecond)) * 0.5f) + 0.5f;
+
     private void DrawButton(Button button, Letterbox box, double now, float vibrationFlash)
     {
         var r = ToRectangle(box.ToWindow(button.rect));
@@ -144,8 +153,7 @@ internal sealed class UiDrawer(TextBatch text)
         {
             MotionTally.Note();
             // Blinks while the vibration lasts: the press that caused it is what the player looks at.
-            var blink = (MathF.Sin((float)(now * 40.0)) * 0.5f) + 0.5f;
-            fill = fill.Mix(button.accent, vibrationFlash * blink * 0.8f);
+            fill = fill.Mix(button.accent, vibrationFlash * VibrationBlink(now) * 0.8f);
         }
 
         var roundness = Roundness(r, 10f * box.Scale);

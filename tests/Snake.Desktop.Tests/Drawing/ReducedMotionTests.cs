@@ -46,16 +46,17 @@ public class ReducedMotionTests
             sizes.Add(BonusLook.Swelling(now, still));
         }
 
+        // Nothing flashes more than three times in a second, with the setting or without it.
+        Assert.InRange(MostFlashesInASecond(shown), 0, 3);
         if (still)
         {
             Assert.All(shown, Assert.True);
             Assert.Equal([1f], sizes);
-            Assert.InRange(MostFlashesInASecond(shown), 0, 3);
         }
         else
         {
-            // The look as it always was: the ball blinks out quickly in its last second, and pulses meanwhile.
-            Assert.True(MostFlashesInASecond(shown) > 3);
+            // The ball blinks out in its last second, and pulses meanwhile.
+            Assert.Contains(false, shown);
             Assert.True(sizes.Count > 10);
         }
     }
@@ -82,5 +83,17 @@ public class ReducedMotionTests
 
         Assert.Equal([GameOver.VibrationMilliseconds], vibration.Requests);
         Assert.Equal(shakes, moved.Contains(true));
+    }
+
+    [Fact]
+    public void The_button_behind_a_deaths_vibration_blinks_at_most_three_times_in_a_second()
+    {
+        var lit = new List<bool>();
+        for (var now = 0.0; now < GameOver.VibrationMilliseconds / 1000.0; now += Frame)
+        {
+            lit.Add(UiDrawer.VibrationBlink(now) > 0.5f);
+        }
+
+        Assert.InRange(MostFlashesInASecond(lit), 1, 3);
     }
 }

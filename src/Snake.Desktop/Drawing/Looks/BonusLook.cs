@@ -19,7 +19,9 @@ internal sealed class BonusLook : ILookDrawer
 
     /// <summary>The countdown ring round it, as a share of a cell.</summary>
     private const float RingRadius = 0.86f;
-    private const double BlinkRate = 8.0;
+
+    /// <summary>Blinks a second in the ball's last second: three, the most anything may flash in a second.</summary>
+    internal const double BlinksPerSecond = 3.0;
 
     /// <summary>The countdown beside the ball, as a share of a cell, and never smaller than this many pixels.</summary>
     private const float CaptionText = 1.1f;
@@ -34,7 +36,7 @@ internal sealed class BonusLook : ILookDrawer
         var sprite = area.Sprite;
         if (IsBlinkedOff(sprite.clock.Duration, sprite.clock.Remaining(area.GameNow), area.GameNow, area.Still))
         {
-            // Off for a moment, many times in its last second: it is about to go.
+            // Off for a moment, three times in its last second: it is about to go.
             DrawCaption(area);
             return;
         }
@@ -70,11 +72,11 @@ internal sealed class BonusLook : ILookDrawer
     }
 
     /// <summary>
-    /// Whether the ball is off for a moment at <paramref name="gameNow"/>, many times in its last second, as it is
+    /// Whether the ball is off for a moment at <paramref name="gameNow"/>, three times in its last second, as it is
     /// about to go; never with reduced motion, where the countdown's number says it.
     /// </summary>
     internal static bool IsBlinkedOff(float duration, float left, double gameNow, bool still)
-        => !still && duration > 0f && left < BlinkSeconds && Math.Sin(gameNow * BlinkRate * Math.PI) < -0.2;
+        => !still && duration > 0f && left < BlinkSeconds && Math.Sin(gameNow * BlinksPerSecond * 2 * Math.PI) < -0.2;
 
     /// <summary>The ball's size against its own at <paramref name="now"/>: pulsing gently, or standing with reduced motion.</summary>
     internal static float Swelling(double now, bool still)
