@@ -51,6 +51,7 @@ public sealed partial class VersusController : SettingsView
     private VersusRound round = null!;
     private VersusFieldView view = null!;
     private VersusSteering steering = null!;
+    private readonly VersusTableLines tableLines = new();
     private string[] numbers = [];
     private int[] matchPoints = [];
     private double matchStartedAt;
@@ -384,11 +385,10 @@ public sealed partial class VersusController : SettingsView
             var snake = snakes[i];
             var alive = frame?.Alive[i] ?? snake.Alive;
             var score = frame?.Scores[i] ?? snake.Score;
-            row.text = snake.ShortName + PingText(i) + (alive ? string.Empty : " out") + "   " + GameText.Number(score) + "   ★" + GameText.Number(snake.RoundsWon);
+            row.text = tableLines.Text(i, snake.ShortName, PingText(i), alive, score, snake.RoundsWon);
             row.color = VersusColours.Of(Settings.Colours, i);
         }
     }
-
 
     private static void SetText(Label? label, string text)
     {

@@ -46,8 +46,10 @@ internal sealed class VersusSteering
     /// <summary>Every living player's snake takes the turns its player's actions ask for this frame.</summary>
     public void Steer(Input input, IReadOnlyList<VersusSnake> snakes, bool buffered, GameSettings settings)
     {
-        foreach (var snake in snakes)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < snakes.Count; i++)
         {
+            var snake = snakes[i];
             if (!snake.IsPlayer || !snake.Alive)
             {
                 continue;
