@@ -47,6 +47,7 @@ internal sealed class BareWindow(BaselineOptions options)
                 }
 
                 Raylib.EndDrawing();
+                ToggleFullscreenOnF11();
                 if (probe.AfterPresent(++frame))
                 {
                     break;
@@ -64,6 +65,19 @@ internal sealed class BareWindow(BaselineOptions options)
             }
 
             Raylib.CloseWindow();
+        }
+    }
+
+    // F11 switches fullscreen the way the game does, so a storm of switches can be measured on both sides.
+    // The key queue, not IsKeyPressed: a tap that falls between two frames is still seen.
+    private static void ToggleFullscreenOnF11()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F11)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
     }
 
