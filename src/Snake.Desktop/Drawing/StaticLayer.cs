@@ -21,9 +21,16 @@ internal sealed class StaticLayer
 
     public const int MostSide = 8192;
 
+    /// <summary>How many times the layer's own area its texture may hold before it is made again at the layer's size.</summary>
+    public const int MostWaste = 4;
+
     private readonly Checkerboard checkerboard = new();
     private RenderTexture2D target;
     private bool loaded;
+
+    // The corner of the texture the layer was last drawn into.
+    private int usedWidth;
+    private int usedHeight;
     private Camera? camera;
     private Rect view;
     private int width;
@@ -52,11 +59,11 @@ internal sealed class StaticLayer
             (width, height, fingerprint) = (w, h, print);
         }
 
-        // Render textures are stored bottom row first.
+        // Render textures are stored bottom row first: the corner drawn into is the texture's last rows.
         // The layer is opaque: copied rather than blended, the rasteriser need not read what lies beneath it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, target.Texture.Height - usedHeight, usedWidth, -usedHeight), clip, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         ShapeTally.Add(2);
@@ -64,6 +71,21 @@ internal sealed class StaticLayer
 
     /// <summary>The share of the viewport's pixels the texture holds along each side: 1 unless a side is longer than <paramref name="limit"/>.</summary>
     internal static float TextureScale(int width, int height, int limit) => Math.Min(1f, (float)limit / Math.Max(width, height));
+
+    /// <summary>
+    /// The size the layer's texture is made at for a layer of <paramref name="width"/> × <paramref name="height"/>,
+    /// given the one it has (0 × 0 for none): kept while the layer fits it, and made large enough for both when it
+    /// does not. Switching between two window sizes (fullscreen and back) then makes the texture once, not at
+    /// every switch: each new texture of another size is a large block the allocator may never hand back whole.
+    /// A texture more than <see cref="MostWaste"/> times the layer's area is made afresh at the layer's size.
+    /// </summary>
+    internal static (int Width, int Height) TextureSize(int keptWidth, int keptHeight, int width, int height)
+    {
+        var area = (long)width * height;
+        var fits = keptWidth >= width && keptHeight >= height;
+        var (grownWidth, grownHeight) = fits ? (keptWidth, keptHeight) : (Math.Max(keptWidth, width), Math.Max(keptHeight, height));
+        return (long)grownWidth * grownHeight > area * MostWaste ? (width, height) : (grownWidth, grownHeight);
+    }
 
     private static int SideLimit()
     {
@@ -77,7 +99,8 @@ internal sealed class StaticLayer
         var scale = TextureScale((int)clip.Width, (int)clip.Height, SideLimit());
         var textureWidth = Math.Max(1, (int)MathF.Round(clip.Width * scale));
         var textureHeight = Math.Max(1, (int)MathF.Round(clip.Height * scale));
-        if (loaded && (target.Texture.Width != textureWidth || target.Texture.Height != textureHeight))
+        var size = loaded ? TextureSize(target.Texture.Width, target.Texture.Height, textureWidth, textureHeight) : TextureSize(0, 0, textureWidth, textureHeight);
+        if (loaded && size != (target.Texture.Width, target.Texture.Height))
         {
             Raylib.UnloadRenderTexture(target);
             loaded = false;
@@ -85,9 +108,11 @@ internal sealed class StaticLayer
 
         if (!loaded)
         {
-            target = Raylib.LoadRenderTexture(textureWidth, textureHeight);
+            target = Raylib.LoadRenderTexture(size.Width, size.Height);
             loaded = true;
         }
+
+        (usedWidth, usedHeight) = (textureWidth, textureHeight);
 
         // The same view, moved so that the viewport's corner is the texture's, without the frame's shake, and scaled to the texture.
         var box = new Letterbox(

@@ -16,4 +16,21 @@ public sealed class StaticLayerSizeTests
         Assert.Equal(scale, found, 4);
         Assert.InRange(Math.Max(width, height) * found, 0, limit);
     }
+
+    /// <summary>
+    /// The texture is kept while the layer fits it and grows to hold both sizes when it does not, so switching
+    /// between two sizes makes it once; one far larger than the layer is made again at the layer's size.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 636, 636, 636, 636)] // none yet
+    [InlineData(636, 636, 636, 636, 636, 636)] // the same size
+    [InlineData(636, 636, 818, 818, 818, 818)] // fullscreen: larger
+    [InlineData(818, 818, 636, 636, 818, 818)] // and back: kept
+    [InlineData(900, 500, 500, 900, 900, 900)] // another shape: large enough for both
+    [InlineData(2000, 2000, 636, 636, 636, 636)] // a small window after a huge one: made afresh
+    [InlineData(1000, 1000, 500, 500, 1000, 1000)] // four times the area: kept
+    public void The_layer_texture_is_kept_while_the_layer_fits_it(int keptWidth, int keptHeight, int width, int height, int madeWidth, int madeHeight)
+    {
+        Assert.Equal((madeWidth, madeHeight), StaticLayer.TextureSize(keptWidth, keptHeight, width, height));
+    }
 }

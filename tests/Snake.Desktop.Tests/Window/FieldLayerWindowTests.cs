@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+
+namespace Snake.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class FieldLayerWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("snake-layer-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>
+    /// Switched to fullscreen and back again and again during a level, the field's layer of what never moves
+    /// keeps one texture large enough for both sizes: it is made for the first size and once more for the
+    /// larger, not at every switch (each texture made anew at another size left the allocator a block it did not
+    /// hand back). The library's log tells each one made and each switch's fonts let go.
+    /// </summary>
+    [WindowFact(SendsInput = true)]
+    public void Switching_fullscreen_back_and_forth_in_a_level_makes_the_fields_layer_only_for_a_larger_size()
+    {
+        using var own = DisplayServer.StartOwn();
+        using var game = GameProcess.Start(own.Display, "--raylib-log", "--no-ads", "--autoplay", "--data-dir", folder, "--scene", GamePlayProbe.SceneName, "--trace-tag", GamePlayProbe.SnakeTag);
+        game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal) && !line.EndsWith(" none", StringComparison.Ordinal), TimeSpan.FromSeconds(30), "the level");
+        var xdo = new XDoTool(own.Display);
+        var window = xdo.FindWindow(game.Id);
+        Assert.Equal(1, Count(game, FramebufferMade));
+
+        for (var i = 0; i < 6; i++)
+        {
+            // A switch is drawn once the fonts of the size it left are let go.
+            var letGo = Count(game, TextureLetGo);
+            xdo.Tap(window, "F11");
+            Assert.True(SpinWait.SpinUntil(() => Count(game, TextureLetGo) > letGo, TimeSpan.FromSeconds(10)), $"switch {i + 1} was not drawn");
+        }
+
+        Assert.Equal(2, Count(game, FramebufferMade));
+    }
+
+    private static readonly Regex FramebufferMade = new(@"FBO: \[ID \d+\] Framebuffer object created successfully", RegexOptions.CultureInvariant);
+
+    private static readonly Regex TextureLetGo = new(@"TEXTURE: \[ID \d+\] Unloaded texture data", RegexOptions.CultureInvariant);
+
+    private static int Count(GameProcess game, Regex pattern)
+    {
+        var count = 0;
+        foreach (var line in game.Stdout)
+        {
+            if (pattern.IsMatch(line))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}
