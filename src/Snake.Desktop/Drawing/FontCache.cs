@@ -18,9 +18,12 @@ internal sealed class FontCache : IDisposable
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];
 
-    // The sizes drawn since the window last changed size (a fullscreen switch, a resize): one whole frame
-    // later, the fonts of the sizes left behind are let go.
-    private readonly HashSet<int> usedSinceResize = new(MaxSizes * 2);
+    // The sizes drawn since the window last changed size (a fullscreen switch, a resize), and those drawn at
+    // the size before: one whole frame after a change, the fonts of neither are let go. Keeping the size before
+    // makes switching fullscreen back and forth load nothing: each font loaded again left the allocator blocks
+    // it did not hand back.
+    private HashSet<int> usedSinceResize = new(MaxSizes * 2);
+    private HashSet<int> usedBeforeResize = new(MaxSizes * 2);
     private readonly List<int> leftBehind = new(MaxSizes * 2);
     private (int Width, int Height) windowSize;
     private bool sweepDue;
@@ -48,6 +51,7 @@ internal sealed class FontCache : IDisposable
         {
             sweepDue = windowSize != default;
             windowSize = now;
+            (usedBeforeResize, usedSinceResize) = (usedSinceResize, usedBeforeResize);
             usedSinceResize.Clear();
         }
     }
@@ -62,10 +66,7 @@ internal sealed class FontCache : IDisposable
 
         // Wide loads are kept under the negative size.
         var key = beyondAscii ? -pixelSize : pixelSize;
-        if (sweepDue)
-        {
-            usedSinceResize.Add(key);
-        }
+        usedSinceResize.Add(key);
 
         if (fonts.TryGetValue(key, out var font))
         {
@@ -93,7 +94,7 @@ internal sealed class FontCache : IDisposable
         leftBehind.Clear();
         foreach (var key in fonts.Keys)
         {
-            if (!usedSinceResize.Contains(key))
+            if (!usedSinceResize.Contains(key) && !usedBeforeResize.Contains(key))
             {
                 leftBehind.Add(key);
             }

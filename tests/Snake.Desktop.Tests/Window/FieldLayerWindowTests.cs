@@ -13,7 +13,7 @@ public sealed class FieldLayerWindowTests : IDisposable
     /// Switched to fullscreen and back again and again during a level, the field's layer of what never moves
     /// keeps one texture large enough for both sizes: it is made for the first size and once more for the
     /// larger, not at every switch (each texture made anew at another size left the allocator a block it did not
-    /// hand back). The library's log tells each one made and each switch's fonts let go.
+    /// hand back). The library's log tells each one made.
     /// </summary>
     [WindowFact(SendsInput = true)]
     public void Switching_fullscreen_back_and_forth_in_a_level_makes_the_fields_layer_only_for_a_larger_size()
@@ -27,18 +27,18 @@ public sealed class FieldLayerWindowTests : IDisposable
 
         for (var i = 0; i < 6; i++)
         {
-            // A switch is drawn once the fonts of the size it left are let go.
-            var letGo = Count(game, TextureLetGo);
+            // A switch is drawn once the window has its new size and the snake has moved on twice since.
+            var size = xdo.Size(window);
             xdo.Tap(window, "F11");
-            Assert.True(SpinWait.SpinUntil(() => Count(game, TextureLetGo) > letGo, TimeSpan.FromSeconds(10)), $"switch {i + 1} was not drawn");
+            Assert.True(SpinWait.SpinUntil(() => xdo.Size(window) != size, TimeSpan.FromSeconds(10)), $"switch {i + 1} left the window at {size}");
+            var traced = game.Stderr.Count;
+            Assert.True(SpinWait.SpinUntil(() => game.Stderr.Count > traced + 1, TimeSpan.FromSeconds(10)), $"nothing drawn after switch {i + 1}");
         }
 
         Assert.Equal(2, Count(game, FramebufferMade));
     }
 
     private static readonly Regex FramebufferMade = new(@"FBO: \[ID \d+\] Framebuffer object created successfully", RegexOptions.CultureInvariant);
-
-    private static readonly Regex TextureLetGo = new(@"TEXTURE: \[ID \d+\] Unloaded texture data", RegexOptions.CultureInvariant);
 
     private static int Count(GameProcess game, Regex pattern)
     {

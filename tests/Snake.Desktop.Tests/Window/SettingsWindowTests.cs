@@ -48,44 +48,90 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
     }
 
     /// <summary>
-    /// Switched to fullscreen and back again and again, the window keeps only the fonts of the size it shows:
-    /// those of the size left behind are let go (the library's log tells each font texture made and let go).
+    /// Switched to fullscreen and back again and again, the window keeps the fonts of the two sizes it switches
+    /// between and loads none again; a third size lets go of what the oldest held (the library's log tells each
+    /// font texture made and let go). Loading them again at every switch left the allocator blocks it did not
+    /// hand back, and resident memory climbed through a storm of switches.
     /// </summary>
-    [WindowFact]
-    public void Switching_fullscreen_back_and_forth_lets_go_of_what_the_size_left_behind_held()
+    [WindowFact(SendsInput = true)]
+    public void Switching_fullscreen_back_and_forth_loads_no_font_again_and_a_third_size_lets_go_of_the_oldest()
     {
         using var own = DisplayServer.StartOwn();
         using var game = GameProcess.Start(own.Display, "--raylib-log", "--no-ads", "--data-dir", folder, "--trace-tag", "Menu Help");
         game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal) && !line.EndsWith(" none", StringComparison.Ordinal), TimeSpan.FromSeconds(30), "the menu");
         var xdo = new XDoTool(own.Display);
         var window = xdo.FindWindow(game.Id);
-        var atStart = LiveFontTextures(game);
 
-        for (var i = 0; i < 4; i++)
+        // Fullscreen and back: both sizes' fonts are made once.
+        Switch(xdo, window, 2);
+        var made = Steady(() => FontTextures(game).Made);
+        var held = FontTextures(game).Live;
+
+        Switch(xdo, window, 4);
+        Assert.Equal(made, Steady(() => FontTextures(game).Made));
+        Assert.Equal(held, FontTextures(game).Live);
+
+        // Two other sizes: the fonts of fullscreen and of the first size go.
+        xdo.Resize(window, 900, 600);
+        xdo.Tap(window, "Down");
+        xdo.Resize(window, 700, 500);
+        xdo.Tap(window, "Down");
+        Steady(() => FontTextures(game).Made);
+        Assert.True(FontTextures(game).Live <= held, $"{FontTextures(game).Live} font textures held, {held} for two sizes");
+    }
+
+    private static void Switch(XDoTool xdo, string window, int times)
+    {
+        for (var i = 0; i < times; i++)
         {
             xdo.Tap(window, "F11");
             xdo.Tap(window, "Down");
         }
-
-        xdo.Tap(window, "Down");
-        Assert.True(SpinWait.SpinUntil(() => LiveFontTextures(game) <= atStart + 1, TimeSpan.FromSeconds(10)), $"{LiveFontTextures(game)} font textures held, {atStart} at the start");
     }
 
-    // Font textures are the library's only single-channel ones.
-    private static int LiveFontTextures(GameProcess game)
+    // Waits until the value has held for half a second (the fonts of hidden cards load the frame after a new
+    // size's first), bounded, and gives it.
+    private static int Steady(Func<int> value)
     {
-        var made = new HashSet<string>(StringComparer.Ordinal);
-        var gone = new HashSet<string>(StringComparer.Ordinal);
+        var last = value();
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        var bound = System.Diagnostics.Stopwatch.StartNew();
+        while (since.ElapsedMilliseconds < 500 && bound.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(50);
+            var now = value();
+            if (now != last)
+            {
+                (last, since) = (now, System.Diagnostics.Stopwatch.StartNew());
+            }
+        }
+
+        return last;
+    }
+
+    // Font textures are the library's only single-channel ones. The log is read in order: a texture's number
+    // may be given again once it is let go.
+    private static (int Made, int Live) FontTextures(GameProcess game)
+    {
+        var live = new HashSet<string>(StringComparer.Ordinal);
+        var made = 0;
         foreach (var line in game.Stdout)
         {
             if (System.Text.RegularExpressions.Regex.Match(line, @"TEXTURE: \[ID (\d+)\] (Texture loaded successfully \(.*GRAY_ALPHA|Unloaded texture data)") is { Success: true } m)
             {
-                (m.Groups[2].Value.StartsWith("Unloaded", StringComparison.Ordinal) ? gone : made).Add(m.Groups[1].Value);
+                if (m.Groups[2].Value.StartsWith("Unloaded", StringComparison.Ordinal))
+                {
+                    live.Remove(m.Groups[1].Value);
+                }
+                else
+                {
+                    live.Add(m.Groups[1].Value);
+                    made++;
+                }
             }
         }
 
-        made.ExceptWith(gone);
-        return made.Count;
+        return (made, live.Count);
     }
 
     [SteeringFact]

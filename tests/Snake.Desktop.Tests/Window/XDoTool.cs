@@ -37,6 +37,24 @@ internal sealed class XDoTool(string display)
         Run(["key", "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), .. keys]);
     }
 
+    /// <summary>The window's size as the display has it, "WIDTHxHEIGHT".</summary>
+    public string Size(string window)
+    {
+        foreach (var line in Run("getwindowgeometry", window).Split('\n', StringSplitOptions.TrimEntries))
+        {
+            if (line.StartsWith("Geometry:", StringComparison.Ordinal))
+            {
+                return line["Geometry:".Length..].Trim();
+            }
+        }
+
+        return string.Empty;
+    }
+
+    /// <summary>Sets the window's size, as a player dragging its edge would.</summary>
+    public void Resize(string window, int width, int height)
+        => Run("windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Gives the keyboard focus to the window, as a player's click on it would.</summary>
     public void Focus(string window) => Run("windowfocus", "--sync", window);
 
