@@ -35,7 +35,7 @@ public sealed class UntrustedInputTests
         match.RunUntil(() => host.Phase == OnlinePhase.Playing, "the first round");
 
         raw.Send(message);
-        match.RunUntil(() => match.HostLog.Lines.Any(l => l.Contains(logged, StringComparison.Ordinal)), () => what + " to be logged, raw: " + raw.Refusal, 5);
+        match.RunUntil(() => match.HostLog.Lines.Any(l => l.Contains(logged, StringComparison.Ordinal)), () => what + " to be logged, raw: " + raw.Refusal);
 
         Assert.Null(match.Host.Ended);
         Assert.Contains(match.HostLog.Lines, l => l.EndsWith(" from Mallory", StringComparison.Ordinal));
@@ -55,12 +55,19 @@ public sealed class UntrustedInputTests
         raw.Send([1, 0, 20, 0, 0]);
         match.RunUntil(() => match.HostLog.Lines.Any(l => l.Contains("turns out of order (tick 20)", StringComparison.Ordinal)), "the late turn to be logged");
 
-        for (var i = 0; i < NetLimits.MaxPerSecond + 50; i++)
-        {
-            raw.Send([2, 0, 4, 0, 1, 2, 3, 4, 5, 6, 7, 8]);
-        }
+        // The flood goes on until it is cut off: a single burst can straddle the host's one-second windows, or lose
+        // packets in the socket's buffer, on a busy machine.
+        match.RunUntil(
+            () =>
+            {
+                for (var i = 0; i < NetLimits.MaxPerSecond / 4; i++)
+                {
+                    raw.Send([2, 0, 4, 0, 1, 2, 3, 4, 5, 6, 7, 8]);
+                }
 
-        match.RunUntil(() => match.HostLog.Lines.Any(l => l == "Online: Mallory sends too fast; their messages are dropped for now"), "the flood to be cut off");
+                return match.HostLog.Lines.Any(l => l == "Online: Mallory sends too fast; their messages are dropped for now");
+            },
+            "the flood to be cut off");
         Assert.Null(match.Host.Ended);
     }
 
