@@ -44,6 +44,40 @@ public class AllocationTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>
+    /// A scene that made room for a template's copies (as a level does for a snake that fills its field) pays
+    /// every copy the same: its lists never grow while the copies come and go, and copying boxes nothing.
+    /// </summary>
+    [Fact]
+    public void Copies_of_a_reserved_template_each_allocate_the_same()
+    {
+        GameObject? template = null;
+        var host = Stage.Run(scene =>
+        {
+            scene.CreateObject("camera").AddComponent(new Camera { viewWidth = 20, viewHeight = 20 });
+            template = scene.CreateTemplate("segment", "Snake");
+            template.AddComponent(new Sprite());
+            template.AddComponent(new Spinner());
+        });
+        const int Copies = 1500;
+        host.Scene.Reserve(template!, Copies);
+        host.Scene.Instantiate(template!, Vector3.Zero, Quaternion.Identity).Destroy();
+        host.Step();
+
+        long least = long.MaxValue, most = 0;
+        for (var i = 0; i < Copies; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Scene.Instantiate(template!, new Vector3(i % 30, i / 30, 0), Quaternion.Identity);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, bytes);
+            most = Math.Max(most, bytes);
+            host.Step();
+        }
+
+        Assert.Equal(least, most);
+    }
+
     private static IEnumerator<Wait> Watch(Scene scene, GameObject target)
     {
         while (scene.WasDrawn(target))

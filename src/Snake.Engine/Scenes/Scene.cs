@@ -102,6 +102,7 @@ public sealed class Scene
         var room = copies + (copies / TidyShare) + 1;
         objects.EnsureCapacity(objects.Count + room);
         components.EnsureCapacity(components.Count + (room * template.Components.Count));
+        updates.Reserve(template, room);
         if (template.Sprite is not null)
         {
             sprites.Reserve(template.Tag, room);

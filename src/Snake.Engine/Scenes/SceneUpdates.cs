@@ -18,6 +18,19 @@ internal sealed class SceneUpdates(GameLoop loop)
         }
     }
 
+    /// <summary>Room for <paramref name="room"/> more copies of <paramref name="template"/>'s components among those that update.</summary>
+    public void Reserve(GameObject template, int room)
+    {
+        var parts = template.Components;
+        var updatingParts = 0;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            updatingParts += loop.MayUpdate(parts[i]) ? 1 : 0;
+        }
+
+        updating.EnsureCapacity(updating.Count + (room * updatingParts));
+    }
+
     /// <summary>A component was created: it starts before its first update.</summary>
     public void Created(Component component) => starting.Add(component);
 
