@@ -25,6 +25,14 @@ public sealed class OnlineWindowTests(DisplayServer display) : IDisposable
 
     [WindowFact(SendsInput = true)]
     public void Two_game_processes_host_and_join_by_their_keys_and_reach_the_match_over_card_with_the_same_winner()
+        => PlayToTheMatchOverCard(lossPercent: 0, minMs: 0, maxMs: 0);
+
+    /// <summary>Through a relay that drops 10 % of the datagrams each way and delays each by 60–90 ms.</summary>
+    [WindowFact(SendsInput = true)]
+    public void Under_loss_and_latency_the_two_processes_still_reach_the_same_winner_without_a_desync()
+        => PlayToTheMatchOverCard(lossPercent: 10, minMs: 60, maxMs: 90);
+
+    private void PlayToTheMatchOverCard(int lossPercent, int minMs, int maxMs)
     {
         // The walled field, first to one round: the two players' snakes, mostly running straight, meet a wall
         // soon; the computer snake wins the round when they die together, so the round always has a winner.
@@ -34,6 +42,8 @@ public sealed class OnlineWindowTests(DisplayServer display) : IDisposable
         string[] common = ["--scene", VersusScenes.Online, "--no-ads", "--seed", "5", "--online-port", port];
         using var host = GameProcess.Start(display.Display, [.. common, "--data-dir", hostFolder]);
         using var join = GameProcess.Start(display.Display, [.. common, "--data-dir", joinFolder]);
+        using var relay = lossPercent > 0 || maxMs > 0 ? new Snake.Network.Tests.LossyRelay(int.Parse(port, CultureInfo.InvariantCulture), lossPercent, minMs, maxMs) : null;
+        var joinPort = relay?.Port.ToString(CultureInfo.InvariantCulture) ?? port;
         var xdo = new XDoTool(display.Display);
         var hostWindow = xdo.FindWindow(host.Id);
         var joinWindow = xdo.FindWindow(join.Id);
@@ -48,7 +58,7 @@ public sealed class OnlineWindowTests(DisplayServer display) : IDisposable
         // Tab twice to the address field, type it, Tab to Join.
         xdo.Tap(joinWindow, "Tab");
         xdo.Tap(joinWindow, "Tab");
-        xdo.Type(joinWindow, "127.0.0.1:" + port);
+        xdo.Type(joinWindow, "127.0.0.1:" + joinPort);
         xdo.Tap(joinWindow, "Tab");
         xdo.Tap(joinWindow, "Return");
         host.WaitForStdout(line => line == "Online: Pia has joined.", Patience, "Pia to join");
