@@ -16,6 +16,7 @@ internal sealed class ArenaSearch
     private const byte Contested = 2;
 
     private readonly ArenaNeighbours grid = new();
+    private readonly TailDistances fromTail = new();
 
     // Four per cell, in direction order; NoCell where an edge does not lead round.
     private int[] neighbours = [];
@@ -23,13 +24,10 @@ internal sealed class ArenaSearch
     private byte[] cells = [];
     private int[] queue = [];
     private int[] firstStep = [];
-    private int[] distance = [];
-    private int[] fromTail = [];
     private int[] seen = [];
     private int[] target = [];
     private int seenMark;
     private int targetMark;
-    private int tailMark;
 
     /// <summary>The deciding snake's head cell.</summary>
     public int Head { get; private set; }
@@ -295,39 +293,15 @@ internal sealed class ArenaSearch
     /// the shortest free way, for <see cref="ReachingTail"/> and <see cref="FurthestFromTail"/>. The search
     /// stops once it has found them all.
     /// </summary>
-    public void MeasureFromTail(int moves)
-    {
-        tailMark = ArenaNeighbours.NextMark(fromTail, tailMark);
-        int first = Goal(moves, 0), second = Goal(moves, 1), third = Goal(moves, 2);
-        var left = (first == NoCell ? 0 : 1) + (second == NoCell ? 0 : 1) + (third == NoCell ? 0 : 1);
-        fromTail[OwnTail] = tailMark;
-        distance[OwnTail] = 0;
-        queue[0] = OwnTail;
-        left -= OwnTail == first || OwnTail == second || OwnTail == third ? 1 : 0;
-        int read = 0, write = 1;
-        while (read < write && left > 0)
-        {
-            var cell = queue[read++];
-            for (var d = 0; d < 4; d++)
-            {
-                var next = neighbours[(cell * 4) + d];
-                if (next != NoCell && fromTail[next] != tailMark && cells[next] == 0)
-                {
-                    fromTail[next] = tailMark;
-                    distance[next] = distance[cell] + 1;
-                    queue[write++] = next;
-                    left -= next == first || next == second || next == third ? 1 : 0;
-                }
-            }
-        }
-    }
+    public void MeasureFromTail(int moves) =>
+        fromTail.Measure(neighbours, cells, queue, OwnTail, Goal(moves, 0), Goal(moves, 1), Goal(moves, 2));
 
     /// <summary>The moves of <paramref name="moves"/> from which the tail can still be reached, as last measured.</summary>
     public int ReachingTail(int moves)
     {
         for (var d = 0; d < 4; d++)
         {
-            if ((moves & (1 << d)) != 0 && fromTail[CellAfter(d)] != tailMark)
+            if ((moves & (1 << d)) != 0 && !fromTail.Reaches(CellAfter(d)))
             {
                 moves &= ~(1 << d);
             }
@@ -348,10 +322,10 @@ internal sealed class ArenaSearch
         {
             var d = ArenaSteps.Preferred(Heading, i);
             var cell = CellAfter(d);
-            if ((moves & (1 << d)) != 0 && fromTail[cell] == tailMark && distance[cell] > bestDistance)
+            if ((moves & (1 << d)) != 0 && fromTail.Reaches(cell) && fromTail.DistanceTo(cell) > bestDistance)
             {
                 best = d;
-                bestDistance = distance[cell];
+                bestDistance = fromTail.DistanceTo(cell);
             }
         }
 
@@ -410,10 +384,9 @@ internal sealed class ArenaSearch
         cells = new byte[count];
         queue = new int[count];
         firstStep = new int[count];
-        distance = new int[count];
-        fromTail = new int[count];
+        fromTail.Fit(count);
         seen = new int[count];
         target = new int[count];
-        seenMark = targetMark = tailMark = 0;
+        seenMark = targetMark = 0;
     }
 }
