@@ -29,7 +29,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
     public const string SpeedsTableName = "record_speeds";
 
     // A read on the game's thread waits at most this long; in write-ahead mode readers are hardly ever kept waiting.
-    private const int ReadBusyMilliseconds = 20;
+    internal const int ReadBusyMilliseconds = 20;
 
     /// <summary>How long reads answer from memory alone after the file could not be read.</summary>
     internal const int ReadPauseMilliseconds = 500;
@@ -50,19 +50,18 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
 
     private SqliteConnection? writer;
     private (RawStatement Insert, RawStatement Count, RawStatement Details, RawStatement Speed)? statements;
-    private SqliteConnection? reader;
     private bool writeTrouble;
     private volatile string? writeProblem;
     private int threadFailures;
-    private bool readTrouble;
-    private long readsPausedUntil;
     private readonly RecordRows rows;
+    private readonly RecordFileReader file;
 
     private SqliteRecordBook(string path, IDebugLog log)
     {
         this.path = path;
         this.log = log;
         rows = new RecordRows(path, log);
+        file = new RecordFileReader(path, log);
         writing = new WritingThread("Record writer", path, () => WriteWaiting(StoreWriter.BusyTimeoutMilliseconds));
 
         // The table and its index are made now, on the thread that opens the book, not at the first game over;
@@ -202,7 +201,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             writer?.Dispose();
         }
 
-        reader?.Dispose();
+        file.Dispose();
     }
 
     private List<GameRecord> Unsaved(GameKind kind, ClassicSetUp setUp)
@@ -225,55 +224,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
             }
         }
 
-        // A file found busy a moment ago is not asked again at once: each read would wait its busy timeout.
-        if (Environment.TickCount64 < readsPausedUntil)
-        {
-            return nothing;
-        }
-
-        try
-        {
-            reader ??= Connect(ReadBusyMilliseconds);
-            var tables = RecordQueries.Tables(reader);
-            if (!tables.records)
-            {
-                return nothing;
-            }
-
-            var found = read(reader, (tables.totals, tables.details, tables.speeds));
-            readTrouble = false;
-            return found;
-        }
-        catch (Exception e) when (FailureReason.IsStoreFailure(e) || e is FormatException or OverflowException or InvalidCastException)
-        {
-            if (!readTrouble)
-            {
-                log.Write($"Could not read the game records from {path} ({FailureReason.Of(e)}); showing what this run kept");
-            }
-
-            readTrouble = true;
-            if (FailureReason.IsBusy(e))
-            {
-                readsPausedUntil = Environment.TickCount64 + ReadPauseMilliseconds;
-            }
-
-            reader?.Dispose();
-            reader = null;
-            return nothing;
-        }
-    }
-
-    private SqliteConnection Connect(int busyMilliseconds)
-    {
-        // The store makes the file and has checked it is a database; a book never creates one of its own. The
-        // file is never opened here but through SQLite: closing any other handle of it would drop the locks of
-        // the store's open connections, and another program could then take the journal for abandoned.
-        if (!File.Exists(path))
-        {
-            throw new IOException("the store's file is not there");
-        }
-
-        return SqliteKeyValueStore.Connect(path, SqliteOpenMode.ReadWrite, busyMilliseconds);
+        return file.Read(read, nothing);
     }
 
     private void WriteNowOrLater() => writing.WriteNowOrLater(() => WriteWaiting(busyMilliseconds: 0));
@@ -383,7 +334,7 @@ public sealed class SqliteRecordBook : IRecordBook, ISaveStatus, IDisposable
 
     private SqliteConnection OpenWriter(int busyMilliseconds)
     {
-        var connection = Connect(busyMilliseconds);
+        var connection = RecordFileReader.Connect(path, busyMilliseconds);
         try
         {
             // A commit is with the system at once, which keeps it through a kill; the writer's thread puts it on the disk.
