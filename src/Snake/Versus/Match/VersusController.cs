@@ -56,9 +56,7 @@ public sealed partial class VersusController : SettingsView
     private int[] matchPoints = [];
     private double matchStartedAt;
     private VersusReplayRecorder? recorder;
-    private int replayFrames;
-    private int replayShown;
-    private double replayStartedAt = double.NaN;
+    private readonly VersusReplayPlayback replay = new();
 
     /// <summary>Raised once when the match is over, with the snakes as they finished.</summary>
     public event Action<VersusController>? MatchOver;
@@ -135,7 +133,7 @@ public sealed partial class VersusController : SettingsView
     }
 
     /// <summary>Whether the last seconds of the match's last round are playing again.</summary>
-    public bool IsReplaying => !double.IsNaN(replayStartedAt);
+    public bool IsReplaying => replay.IsPlaying;
 
     /// <summary>The match-over card's replay: the last seconds of the last round, every snake in it, in real time.</summary>
     public void PlayReplay()
@@ -145,9 +143,7 @@ public sealed partial class VersusController : SettingsView
             return;
         }
 
-        replayFrames = recorder.Covering(ReplayPlayer.Seconds);
-        replayShown = -1;
-        replayStartedAt = Time.RealNow;
+        replay.Start(recorder.Covering(ReplayPlayer.Seconds), Time.RealNow);
         matchOverCard?.SetShown(false);
         replayOverlay?.SetShown(true);
     }
@@ -160,7 +156,7 @@ public sealed partial class VersusController : SettingsView
             return;
         }
 
-        replayStartedAt = double.NaN;
+        replay.Stop();
         replayOverlay?.SetShown(false);
         Draw();
         matchOverCard?.SetShown(true);
@@ -251,21 +247,13 @@ public sealed partial class VersusController : SettingsView
     {
         // Nothing else moves on the field: the replay asks for its own frames.
         Loop.RequestFrame();
-        var elapsed = Time.RealNow - replayStartedAt;
-        var first = recorder!.Back(replayFrames - 1).Time;
-        var age = replayFrames - 1;
-        while (age > 0 && recorder.Back(age - 1).Time - first <= elapsed)
+        var age = replay.Step(recorder!, Time.RealNow, out var finished);
+        if (age >= 0)
         {
-            age--;
+            Draw(recorder!.Back(age));
         }
 
-        if (age != replayShown)
-        {
-            replayShown = age;
-            Draw(recorder.Back(age));
-        }
-
-        if (age == 0 && elapsed >= recorder.Back(0).Time - first + ReplayPlayer.HoldSeconds)
+        if (finished)
         {
             EndReplay();
         }
