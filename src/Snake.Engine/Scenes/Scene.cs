@@ -344,17 +344,7 @@ public sealed class Scene
         }
 
         updates.Created(component);
-        try
-        {
-            component.OnCreated();
-            if (component.Enabled && !component.IsDestroyed)
-            {
-                component.OnEnabled();
-            }
-        }
-        catch (Exception e) when (Loop.Report(e))
-        {
-        }
+        ComponentLifecycle.Create(component, Loop);
     }
 
     /// <summary>An object's tag changed from <paramref name="before"/>: its sprites move to the list of its new one.</summary>
@@ -373,7 +363,6 @@ public sealed class Scene
 
     private void Retire(Component component)
     {
-        var wasLive = component.IsLive;
         staleComponents++;
         if (component is Sprite)
         {
@@ -384,33 +373,7 @@ public sealed class Scene
             staleShortLists = true;
         }
 
-        // Marked first, so that nothing it does on the way out (a routine, a repeating call) outlives it.
-        component.IsDestroyed = true;
-        if (component is TriggerVolume volume)
-        {
-            Loop.Triggers.Remove(volume);
-        }
-
-        component.EndTimers();
-        if (!wasLive)
-        {
-            return;
-        }
-
-        try
-        {
-            if (component.Enabled)
-            {
-                component.OnDisabled();
-            }
-
-            component.OnDestroyed();
-        }
-        catch (Exception e) when (Loop.Report(e))
-        {
-        }
-
-        component.EndTimers();
+        ComponentLifecycle.Destroy(component, Loop);
     }
 
     private void SortUi()
