@@ -119,7 +119,10 @@ linux() {
   # Debian keeps games' commands in /usr/games; this one is in /usr/bin, as the archive's is in ~/.local/bin,
   # so that `snake` is on every user's path, root's included.
   mkdir -p "$deb/usr/share/lintian/overrides"
-  printf 'snake: package-section-games-but-contains-no-game\n' >"$deb/usr/share/lintian/overrides/snake"
+  # The runtime's compression (the level codes are deflated) is linked into the program with the zlib it
+  # ships; the program cannot take Debian's in its place.
+  printf 'snake: package-section-games-but-contains-no-game\nsnake: embedded-library zlib [usr/lib/snake/Snake.Desktop]\n' \
+    >"$deb/usr/share/lintian/overrides/snake"
   plain_modes "$deb/usr"
   (cd "$deb" && find usr -type f -exec md5sum {} + | sort -k 2) >"$deb/DEBIAN/md5sums"
   # The system libraries the program links to, as dpkg finds them; and those that the window library and the
