@@ -92,6 +92,64 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
         Assert.True(end > 0.01, "the music did not come back with the focus");
     }
 
+    /// <summary>
+    /// On a display of its own with a window manager, which minimising needs: the minimised window falls silent,
+    /// and its tune plays on when it is brought back.
+    /// </summary>
+    [WindowFact]
+    public void A_minimised_window_plays_no_music_until_it_is_brought_back()
+    {
+        var manager = DisplayServer.Find("openbox");
+        if (manager is null && !WindowFactAttribute.InCi)
+        {
+            output.WriteLine("skipped: no window manager to minimise with (apt-get install openbox)");
+            return;
+        }
+
+        using var own = DisplayServer.StartOwn();
+        using var windows = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(manager ?? "openbox")
+        {
+            Environment = { ["DISPLAY"] = own.Display },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        try
+        {
+            using (var game = GameProcess.Start(own.Display, "--data-dir", folder, "--sound-out", Wav, "--no-ads"))
+            {
+                game.WaitForStdout(line => line.Contains("START IS CALLED FROM MM", StringComparison.Ordinal), Patience, "the main menu");
+                var xdo = new XDoTool(own.Display);
+                var window = xdo.FindWindow(game.Id);
+
+                // Each stretch is what is measured: there is nothing to wait for but time.
+                Thread.Sleep(TimeSpan.FromSeconds(1.5));
+                xdo.Minimize(window);
+                Thread.Sleep(TimeSpan.FromSeconds(3));
+                xdo.Restore(window);
+                Thread.Sleep(TimeSpan.FromSeconds(1.5));
+                game.Signal(15);
+                Assert.Equal(143, game.WaitForExit(Patience));
+            }
+        }
+        finally
+        {
+            windows.Kill();
+        }
+
+        var length = SoxLevel.Length(Wav);
+        var quietest = double.MaxValue;
+        for (var at = 1.0; at + 0.5 < length - 1; at += 0.25)
+        {
+            quietest = Math.Min(quietest, SoxLevel.Peak(Wav, at, 0.5));
+        }
+
+        var end = SoxLevel.Rms(Wav, length - 0.8, 0.7);
+        output.WriteLine(FormattableString.Invariant($"{length:0.00} s; quietest half second's peak {quietest:0.00000}; RMS at the end {end:0.0000}"));
+        Assert.True(quietest < 0.001, "the music played on while the window was minimised");
+        Assert.True(end > 0.01, "the music did not come back with the window");
+    }
+
     /// <summary>Level 1's walls are deadly and the snake is not steered: it crashes, and the tune goes as the card's dimming comes in.</summary>
     [WindowFact]
     public void Game_over_fades_the_music_out_over_the_dimming()

@@ -65,6 +65,12 @@ internal sealed class XDoTool(string display)
         Run("windowfocus", root);
     }
 
+    /// <summary>Minimises the window, as its title bar's button would (a window manager must run on the display).</summary>
+    public void Minimize(string window) => Run("windowminimize", "--sync", window);
+
+    /// <summary>Brings a minimised window back and gives it the focus, as a click on its task bar entry would.</summary>
+    public void Restore(string window) => Run("windowactivate", "--sync", window);
+
     /// <summary>A left click at a point of the window, with the button held for 50 ms.</summary>
     public void Click(string window, int x, int y)
         => Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
