@@ -79,17 +79,7 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
             Assert.Equal(143, game.WaitForExit(Patience));
         }
 
-        var length = SoxLevel.Length(Wav);
-        var quietest = double.MaxValue;
-        for (var at = 1.0; at + 0.5 < length - 1; at += 0.25)
-        {
-            quietest = Math.Min(quietest, SoxLevel.Peak(Wav, at, 0.5));
-        }
-
-        var end = SoxLevel.Rms(Wav, length - 0.8, 0.7);
-        output.WriteLine(FormattableString.Invariant($"{length:0.00} s; quietest half second's peak {quietest:0.00000}; RMS at the end {end:0.0000}"));
-        Assert.True(quietest < 0.001, "the music played on without the focus");
-        Assert.True(end > 0.01, "the music did not come back with the focus");
+        AssertSilentAWhileThenPlaying("the music played on without the focus", "the music did not come back with the focus");
     }
 
     /// <summary>
@@ -137,17 +127,7 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
             windows.Kill();
         }
 
-        var length = SoxLevel.Length(Wav);
-        var quietest = double.MaxValue;
-        for (var at = 1.0; at + 0.5 < length - 1; at += 0.25)
-        {
-            quietest = Math.Min(quietest, SoxLevel.Peak(Wav, at, 0.5));
-        }
-
-        var end = SoxLevel.Rms(Wav, length - 0.8, 0.7);
-        output.WriteLine(FormattableString.Invariant($"{length:0.00} s; quietest half second's peak {quietest:0.00000}; RMS at the end {end:0.0000}"));
-        Assert.True(quietest < 0.001, "the music played on while the window was minimised");
-        Assert.True(end > 0.01, "the music did not come back with the window");
+        AssertSilentAWhileThenPlaying("the music played on while the window was minimised", "the music did not come back with the window");
     }
 
     /// <summary>Level 1's walls are deadly and the snake is not steered: it crashes, and the tune goes as the card's dimming comes in.</summary>
@@ -181,5 +161,21 @@ public sealed class MusicWindowTests(DisplayServer display, ITestOutputHelper ou
         using var game = GameProcess.Start(display.Display, ["--data-dir", folder, "--sound-out", Wav, "--no-ads", .. args]);
         var status = game.WaitForExit(Patience);
         Assert.True(status == 0 && game.Stderr.Count == 0, string.Create(CultureInfo.InvariantCulture, $"status {status}: {string.Join(" | ", game.Stderr)}"));
+    }
+
+    /// <summary>Some half second after the first second of the written-out sound is silent, and its end sounds again.</summary>
+    private void AssertSilentAWhileThenPlaying(string playedOn, string neverBack)
+    {
+        var length = SoxLevel.Length(Wav);
+        var quietest = double.MaxValue;
+        for (var at = 1.0; at + 0.5 < length - 1; at += 0.25)
+        {
+            quietest = Math.Min(quietest, SoxLevel.Peak(Wav, at, 0.5));
+        }
+
+        var end = SoxLevel.Rms(Wav, length - 0.8, 0.7);
+        output.WriteLine(FormattableString.Invariant($"{length:0.00} s; quietest half second's peak {quietest:0.00000}; RMS at the end {end:0.0000}"));
+        Assert.True(quietest < 0.001, playedOn);
+        Assert.True(end > 0.01, neverBack);
     }
 }
