@@ -3,14 +3,14 @@ using Snake.Settings;
 
 namespace Snake.Play;
 
-// What the level keeps of a game: when play began, its record, its ghost.
+// What the level keeps of a game: when play began (after the ready hold), its record, its ghost.
 public abstract partial class LevelController
 {
     /// <summary>Seconds of game time the ready countdown holds the first tick, one per number shown.</summary>
-    public const int ReadySeconds = 3;
+    public const int ReadySeconds = ReadyHold.Seconds;
 
     private readonly GameRecordKeeper records = new();
-    private double readyUntil = double.NegativeInfinity;
+    private readonly ReadyHold ready = new();
 
     // This attempt's ticks and turns, for its ghost should it beat the best; null while no ghost is being recorded.
     private GhostRecording? ghost;
@@ -22,10 +22,10 @@ public abstract partial class LevelController
     public int BonusesEaten => records.BonusesEaten;
 
     /// <summary>The game time of the first tick while the ready countdown holds it; once the snake moves, never.</summary>
-    public double ReadyUntil => readyUntil;
+    public double ReadyUntil => ready.Until;
 
     /// <summary>Whether the ready countdown still holds the first tick.</summary>
-    public bool IsGettingReady => Time.Now < readyUntil;
+    public bool IsGettingReady => ready.Holds(Time.Now);
 
     /// <summary>The turns this attempt took, in order, while its ghost is recorded; empty otherwise.</summary>
     public IReadOnlyList<TakenTurn> TurnsTaken => ghost?.Turns ?? (IReadOnlyList<TakenTurn>)[];
@@ -48,11 +48,10 @@ public abstract partial class LevelController
     /// <summary>Starts the tick, at once or after the ready countdown the player chose; play's time is counted from then.</summary>
     protected void BeginLevel()
     {
-        var ready = Settings.ReadyCountdown ? ReadySeconds : 0;
-        readyUntil = Time.Now + ready;
-        records.Began(readyUntil);
+        var wait = ready.Take(Time.Now, Settings.ReadyCountdown);
+        records.Began(ready.Until);
         body.MakeRoom();
-        ScheduleTick(ready);
+        ScheduleTick(wait);
     }
 
     /// <summary>The level was won but the campaign goes on: its food, balls and time count towards the campaign's record.</summary>

@@ -129,7 +129,7 @@ public abstract partial class LevelController : Component
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()
     {
-        readyUntil = double.NegativeInfinity;
+        ready.Release();
 
         // The last tick's contacts are handled by now: its frame in the replay shows the field as it is.
         fieldLog.MarkStale();
