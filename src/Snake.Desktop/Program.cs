@@ -1,6 +1,7 @@
 using Snake.Desktop.Leaderboard;
 using Snake.Desktop.Storage;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Scenes;
 
 namespace Snake.Desktop;
@@ -12,6 +13,8 @@ internal static class Program
     /// <summary>The whole program; <paramref name="hook"/> lets a host such as the benchmark take part in each frame.</summary>
     internal static int Run(string[] args, IHostHook? hook)
     {
+        // The command line answers in the desktop's language; the window then follows the language setting.
+        Wording.Use(DesktopLanguage.From(Environment.GetEnvironmentVariable));
         var roster = GameScenes.CreateRoster();
         var parsed = new CommandLineParser(roster, GameScenes.FirstScene).Parse(args, Console.Out);
         if (parsed.Error is { } error)

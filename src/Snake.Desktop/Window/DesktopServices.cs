@@ -1,6 +1,7 @@
 using Snake.Desktop.Ads;
 using Snake.Desktop.Sound;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Network;
 using Snake.Records;
@@ -11,7 +12,7 @@ namespace Snake.Desktop;
 /// <summary>
 /// What the desktop host is made of, the one list of it: the session's own parts (the store and the record
 /// book, vibration, the log, the window's quit, the adverts, the sound and music devices), the services that
-/// need nothing of the session (the wall clock), and the save notice's status where the store can report one.
+/// need nothing of the session (the wall clock, the desktop's language), and the save notice's status where the store can report one.
 /// A scene that asks for a service this list lacks fails at start, naming it.
 /// </summary>
 internal static class DesktopServices
@@ -43,6 +44,7 @@ internal static class DesktopServices
             .Add<ISoundPlayer>(audio.Effects)
             .Add<IMusicPlayer>(audio.Music)
             .Add<IWallClock>(new SystemClock())
+            .Add(new SystemLanguage(DesktopLanguage.From(Environment.GetEnvironmentVariable)))
             .Add(levels)
             .Add<IClipboard>(new WindowClipboard())
             .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log, onlinePort));

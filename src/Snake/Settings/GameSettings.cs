@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -81,6 +82,9 @@ public sealed class GameSettings
 
     public bool Fullscreen => Get(SettingList.Fullscreen);
 
+    /// <summary>The language the setting chooses: the one named, or for "System" <paramref name="system"/>.</summary>
+    public Language LanguageOr(Language system) => GameLanguages.Find(Get(SettingList.Language)) ?? system;
+
     /// <summary>What the keys mean; the first player's keys are the stored ones.</summary>
     public ActionMap Actions { get; private set; } = ActionMap.Default;
 
@@ -109,6 +113,11 @@ public sealed class GameSettings
             sound.Volume = settings.EffectiveVolume;
             settings.Changed += () => sound.Volume = settings.EffectiveVolume;
         }
+
+        // Texts are read in the chosen language from the first screen on, and in a newly chosen one at once.
+        var system = services.TryGet<SystemLanguage>(out var asked) ? asked.Language : GameLanguages.English;
+        Wording.Use(settings.LanguageOr(system));
+        settings.Changed += () => Wording.Use(settings.LanguageOr(system));
 
         if (services.TryGet<IMusicPlayer>(out var music))
         {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -15,7 +15,7 @@ public static class GameSpeeds
 
     /// <summary>"normal", or the share of the level's pace: "0.7×", "1.3×".</summary>
     public static string Shown(int percent)
-        => percent == Normal ? "normal" : (percent / 100.0).ToString("0.0", CultureInfo.InvariantCulture) + "×";
+        => percent == Normal ? SettingTexts.SpeedNormal : Wording.Format(SettingTexts.GameSpeedTimes, percent / 100.0);
 
     /// <summary>Whether a game at <paramref name="percent"/> may set the campaign's high score: the level's pace or faster.</summary>
     public static bool CountsForHighScore(int percent) => percent >= Normal;

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -7,7 +8,7 @@ public static class KeyNames
 {
     public static string Of(Key key) => key switch
     {
-        Key.Escape => "Esc",
+        Key.Escape => SettingTexts.KeyEscape,
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };
@@ -21,8 +22,8 @@ public static class KeyNames
         ArgumentNullException.ThrowIfNull(keys);
         var steering = keys with { Pause = SteerKeys.Default.Pause };
         return steering == SteerKeys.Default
-            ? "W A S D or arrows: steer"
-            : "Up " + Of(keys.Up) + ", Left " + Of(keys.Left) + ", Down " + Of(keys.Down) + ", Right " + Of(keys.Right) + "\nor arrows: steer";
+            ? SettingTexts.SteerHelpDefault
+            : Wording.Format(SettingTexts.SteerHelpMapped, Of(keys.Up), Of(keys.Left), Of(keys.Down), Of(keys.Right));
     }
 
     /// <summary>The steering line with two-key steering: the two keys that turn.</summary>
@@ -30,13 +31,13 @@ public static class KeyNames
     {
         ArgumentNullException.ThrowIfNull(keys);
         return keys.Left == SteerKeys.Default.Left && keys.Right == SteerKeys.Default.Right
-            ? "A D or Left, Right: turn"
-            : "Left " + Of(keys.Left) + ", Right " + Of(keys.Right) + "\nor Left, Right: turn";
+            ? SettingTexts.TurnHelpDefault
+            : Wording.Format(SettingTexts.TurnHelpMapped, Of(keys.Left), Of(keys.Right));
     }
 
     public static string PauseHelp(SteerKeys keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        return "Esc or " + Of(keys.Pause) + ": pause";
+        return Wording.Format(SettingTexts.PauseHelp, Of(keys.Pause));
     }
 }

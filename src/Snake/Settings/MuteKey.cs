@@ -13,8 +13,9 @@ public sealed class MuteKey : Component
     /// <summary>Real seconds the note stays up.</summary>
     public const double ShownSeconds = 1.5;
 
-    public const string OffText = "Sound off · M to turn it on";
-    public const string OnText = "Sound on";
+    public static string OffText => SettingTexts.SoundOffNote;
+
+    public static string OnText => SettingTexts.SoundOnNote;
 
     private const float NoteText = TextStyle.Detail;
 

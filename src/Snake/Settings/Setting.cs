@@ -1,4 +1,6 @@
+using System.Globalization;
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -9,24 +11,32 @@ namespace Snake.Settings;
 /// </summary>
 public abstract class Setting
 {
-    private protected Setting(string key, string label)
+    private readonly string helpText;
+
+    /// <param name="key">Its name: the store key after the settings' prefix, and the key of its texts (its name on the screen, and with "Help" its help line).</param>
+    private protected Setting(string key)
     {
         Key = SettingKeys.Prefix + key;
-        Label = label;
-        ButtonName = string.Join(' ', label.Split(' ').Select(static w => char.ToUpperInvariant(w[0]) + w[1..]));
+        TextKey = key;
+        helpText = key + "Help";
+        var english = SettingTexts.ResourceManager.GetString(key, CultureInfo.InvariantCulture) ?? key;
+        ButtonName = string.Join(' ', english.Split(' ').Select(static w => char.ToUpperInvariant(w[0]) + w[1..]));
     }
 
     /// <summary>The store key its value is kept under.</summary>
     public string Key { get; }
 
-    /// <summary>What the settings screen calls it, as in "Turn buffer".</summary>
-    public string Label { get; }
+    /// <summary>The key of its texts.</summary>
+    internal string TextKey { get; }
 
-    /// <summary>The name of its button on the settings screen, as in "Turn Buffer".</summary>
+    /// <summary>What the settings screen calls it, as in "Turn buffer", in the player's language.</summary>
+    public string Label => Wording.Text(SettingTexts.ResourceManager, TextKey);
+
+    /// <summary>The name of its button on the settings screen, as in "Turn Buffer": its English name, the same in every language.</summary>
     public string ButtonName { get; }
 
     /// <summary>What it does, in a short line the settings screen shows while its row has the focus.</summary>
-    public string Help { get; private protected set; } = string.Empty;
+    public string Help => Wording.Text(SettingTexts.ResourceManager, helpText);
 
     /// <summary>The settings screen's page it is listed on.</summary>
     public SettingGroup Group { get; private protected set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snake.Engine.Ads;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -19,19 +20,16 @@ public static class SettingList
 
     public static readonly Setting<ClassicSpeed> ClassicSpeed = Choice(
         "ClassicSpeed",
-        "Classic speed",
         Settings.ClassicSpeed.Normal,
-        (Settings.ClassicSpeed.Slow, "slow", "slow"),
-        (Settings.ClassicSpeed.Normal, "normal", "normal"),
-        (Settings.ClassicSpeed.Fast, "fast", "fast"))
+        (Settings.ClassicSpeed.Slow, "slow", nameof(SettingTexts.SpeedSlow)),
+        (Settings.ClassicSpeed.Normal, "normal", nameof(SettingTexts.SpeedNormal)),
+        (Settings.ClassicSpeed.Fast, "fast", nameof(SettingTexts.SpeedFast)))
         .WithStepAside(static (v, step) => Along(SpeedOrder, v, step, wraps: false))
-        .WithHelp("How fast the snake moves in classic games.")
         .In(SettingGroup.Classic);
 
     /// <summary>How fast the campaign, practice and versus run, as a share of each level's pace; classic has a speed of its own.</summary>
     public static readonly Setting<int> GameSpeed = new Setting<int>(
         "GameSpeed",
-        "Game speed",
         GameSpeeds.Normal,
         static v => v.ToString(CultureInfo.InvariantCulture),
         GameSpeeds.Shown,
@@ -39,84 +37,68 @@ public static class SettingList
         static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(GameSpeeds.Steps, v) >= 0, v),
         static v => Array.IndexOf(GameSpeeds.Steps, v) >= 0 ? v : GameSpeeds.Normal)
         .WithStepAside(static (v, step) => GameSpeeds.Steps[Math.Clamp(Array.IndexOf(GameSpeeds.Steps, v) + Math.Sign(step), 0, GameSpeeds.Steps.Length - 1)])
-        .WithHelp("Campaign, practice and versus pace; slower sets no high score.")
         .In(SettingGroup.Game);
 
-    public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", "Turn buffer", false)
-        .WithHelp("Keeps quick turns and plays them one step each.")
+    public static readonly Setting<bool> TurnBuffer = OnOff("TurnBuffer", false)
         .In(SettingGroup.Controls);
 
     /// <summary>Whether the first player steers with two keys, turning left and right of the snake's heading, rather than four ways.</summary>
-    public static readonly Setting<bool> TwoKeySteering = OnOff("TwoKeySteering", "Two-key steering", false)
-        .WithHelp("Left and Right turn the snake from its heading; Up and Down rest.")
+    public static readonly Setting<bool> TwoKeySteering = OnOff("TwoKeySteering", false)
         .In(SettingGroup.Controls);
 
     /// <summary>The same for the second player of a versus match on one keyboard.</summary>
-    public static readonly Setting<bool> SecondPlayerTwoKeySteering = OnOff("SecondPlayerTwoKeySteering", "P2 two-key steering", false)
-        .WithHelp("Versus player 2 turns with Left and Right alone.")
+    public static readonly Setting<bool> SecondPlayerTwoKeySteering = OnOff("SecondPlayerTwoKeySteering", false)
         .In(SettingGroup.Controls);
 
     /// <summary>Whether resuming from the pause overlay counts down "3, 2, 1" before the snake moves again.</summary>
-    public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", "Resume countdown", false)
-        .WithHelp("Counts 3, 2, 1 before a paused game goes on.")
+    public static readonly Setting<bool> ResumeCountdown = OnOff("ResumeCountdown", false)
         .In(SettingGroup.Game);
 
     /// <summary>Whether every level and classic game starts with "3, 2, 1" over the still field before the first tick.</summary>
-    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", "Ready countdown", false)
-        .WithHelp("Counts 3, 2, 1 over the field before each game.")
+    public static readonly Setting<bool> ReadyCountdown = OnOff("ReadyCountdown", false)
         .In(SettingGroup.Game);
 
     /// <summary>All of the game's sound, effects and music; the M key turns it off and on anywhere.</summary>
-    public static readonly Setting<bool> Sound = OnOff("Sound", "Sound", true)
-        .WithHelp("All of the game's sound. M turns it off and on.")
+    public static readonly Setting<bool> Sound = OnOff("Sound", true)
         .In(SettingGroup.Sound);
 
     /// <summary>
     /// The effects' loudness, 0 to 100; its button steps up by <see cref="VolumeStep"/> and past the loudest starts
     /// again from the quietest. Stored under the key it had when it was the only volume.
     /// </summary>
-    public static readonly Setting<int> Volume = Loudness("Volume", "Effects volume", DefaultVolume, VolumeStep)
-        .WithHelp("How loud the sound effects are.")
+    public static readonly Setting<int> Volume = Loudness("Volume", DefaultVolume, VolumeStep)
         .In(SettingGroup.Sound);
 
     /// <summary>The music's loudness, 0 (off) to 100, in steps of <see cref="VolumeStep"/>; past the loudest it starts again from off.</summary>
-    public static readonly Setting<int> MusicVolume = Loudness("MusicVolume", "Music volume", DefaultMusicVolume, 0)
-        .WithHelp("How loud the music is; off at 0.")
+    public static readonly Setting<int> MusicVolume = Loudness("MusicVolume", DefaultMusicVolume, 0)
         .In(SettingGroup.Sound);
 
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
-    public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", "Vibration cue", true)
-        .WithHelp("Shows each vibration on screen: the field shakes.")
+    public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", true)
         .In(SettingGroup.Look);
 
     /// <summary>Whether the field and the buttons keep still: nothing that moves or flashes by itself, only what play moves and the numbers.</summary>
-    public static readonly Setting<bool> ReducedMotion = OnOff("ReducedMotion", "Reduced motion", false)
-        .WithHelp("No shake, bob, pulse, swell, burst or flash; numbers stay.")
+    public static readonly Setting<bool> ReducedMotion = OnOff("ReducedMotion", false)
         .In(SettingGroup.Look);
 
     public static readonly Setting<ColourScheme> Colours = Choice(
         "Colours",
-        "Colours",
         ColourScheme.Standard,
-        (ColourScheme.Standard, "standard", "standard"),
-        (ColourScheme.ColourBlindSafe, "colour-blind", "colour-blind safe"),
-        (ColourScheme.HighContrast, "high-contrast", "high contrast"))
+        (ColourScheme.Standard, "standard", nameof(SettingTexts.ColoursStandard)),
+        (ColourScheme.ColourBlindSafe, "colour-blind", nameof(SettingTexts.ColoursColourBlind)),
+        (ColourScheme.HighContrast, "high-contrast", nameof(SettingTexts.ColoursHighContrast)))
         .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true))
-        .WithHelp("Field colours, two of them easier to tell apart.")
         .In(SettingGroup.Look);
 
-    public static readonly Setting<bool> Grid = OnOff("Grid", "Field grid", false)
-        .WithHelp("Faint lines between the cells of the field.")
+    public static readonly Setting<bool> Grid = OnOff("Grid", false)
         .In(SettingGroup.Look);
 
     /// <summary>Adverts turned off for the whole run (on the command line) stay off whatever this says.</summary>
-    public static readonly Setting<bool> Adverts = OnOff("Adverts", "Adverts", true)
-        .WithRunNote(static services => services.Advertising is DisabledAdvertising ? "off this run" : null)
-        .WithHelp("Adverts in the banner and between games.")
+    public static readonly Setting<bool> Adverts = OnOff("Adverts", true)
+        .WithRunNote(static services => services.Advertising is DisabledAdvertising ? SettingTexts.AdvertsOffThisRun : null)
         .In(SettingGroup.Game);
 
-    public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", "Fullscreen", false)
-        .WithHelp("The game fills the whole screen.")
+    public static readonly Setting<bool> Fullscreen = OnOff("Fullscreen", false)
         .In(SettingGroup.Look);
 
     /// <summary>The pieces of food the classic field may hold at once, fewest first.</summary>
@@ -124,67 +106,74 @@ public static class SettingList
 
     public static readonly Setting<FieldSize> FieldSize = Choice(
         "FieldSize",
-        "Field size",
         Settings.FieldSize.Standard,
-        (Settings.FieldSize.Standard, "standard", "standard"),
-        (Settings.FieldSize.Small, "small", "small"),
-        (Settings.FieldSize.Large, "large", "large"))
-        .WithHelp("The classic field's size (the daily one stays).")
+        (Settings.FieldSize.Standard, "standard", nameof(SettingTexts.FieldStandard)),
+        (Settings.FieldSize.Small, "small", nameof(SettingTexts.FieldSmall)),
+        (Settings.FieldSize.Large, "large", nameof(SettingTexts.FieldLarge)))
         .In(SettingGroup.Classic);
 
     /// <summary>Pieces of food on the classic field at once: 1, 3 or 5; each one eaten is replaced at once.</summary>
     public static readonly Setting<int> Apples = new Setting<int>(
         "Apples",
-        "Apples",
         AppleCounts[0],
         static v => v.ToString(CultureInfo.InvariantCulture),
-        static v => v.ToString(CultureInfo.InvariantCulture),
+        static v => v.ToString(Wording.Culture),
         static v => AppleCounts[(Array.IndexOf(AppleCounts, v) + 1) % AppleCounts.Length],
         static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(AppleCounts, v) >= 0, v),
         static v => Array.IndexOf(AppleCounts, v) >= 0 ? v : AppleCounts[0])
         .WithStepAside(static (v, step) => AppleCounts[Math.Clamp(Array.IndexOf(AppleCounts, v) + Math.Sign(step), 0, AppleCounts.Length - 1)])
-        .WithHelp("Pieces of food on the classic field at once.")
         .In(SettingGroup.Classic);
 
     public static readonly Setting<SnakeSkin> SnakeColours = Choice(
         "SnakeColours",
-        "Snake colours",
         SnakeSkin.Scheme,
-        (SnakeSkin.Scheme, "scheme", "the scheme's"),
-        (SnakeSkin.Blue, "blue", "blue"),
-        (SnakeSkin.Sky, "sky", "sky blue"),
-        (SnakeSkin.Teal, "teal", "teal"),
-        (SnakeSkin.Brown, "brown", "brown"))
+        (SnakeSkin.Scheme, "scheme", nameof(SettingTexts.SkinScheme)),
+        (SnakeSkin.Blue, "blue", nameof(SettingTexts.SkinBlue)),
+        (SnakeSkin.Sky, "sky", nameof(SettingTexts.SkinSky)),
+        (SnakeSkin.Teal, "teal", nameof(SettingTexts.SkinTeal)),
+        (SnakeSkin.Brown, "brown", nameof(SettingTexts.SkinBrown)))
         .WithStepAside(static (v, step) => Along(Enum.GetValues<SnakeSkin>(), v, step, wraps: true))
-        .WithHelp("Your snake's colour, or the colour scheme's.")
         .In(SettingGroup.Look);
 
     /// <summary>Whether the daily challenge plays the day's best attempt alongside as a ghost.</summary>
-    public static readonly Setting<bool> Ghost = OnOff("Ghost", "Daily ghost", true)
-        .WithHelp("Your best run of the day plays alongside, faintly.")
+    public static readonly Setting<bool> Ghost = OnOff("Ghost", true)
         .In(SettingGroup.Game);
 
     /// <summary>Whether each daily attempt goes to the leaderboard server, and the daily's screens show today's board; off, the game never opens a connection.</summary>
-    public static readonly Setting<bool> OnlineLeaderboard = OnOff("OnlineLeaderboard", "Online leaderboard", false)
-        .WithHelp("Sends each daily run to the leaderboard and shows today's best.")
+    public static readonly Setting<bool> OnlineLeaderboard = OnOff("OnlineLeaderboard", false)
+        .In(SettingGroup.Game);
+
+    /// <summary>The word the language setting stores while the game follows the desktop's language.</summary>
+    public const string SystemLanguage = "system";
+
+    /// <summary>
+    /// The language texts are read in: "System" (the desktop's, by default) or one of the languages the game
+    /// speaks, listed by their own names. A change shows at once.
+    /// </summary>
+    public static readonly Setting<string> Language = new Setting<string>(
+        "Language",
+        SystemLanguage,
+        static v => v,
+        static v => GameLanguages.Find(v) is { } language ? language.OwnName : SettingTexts.LanguageSystem,
+        static v => LanguageAlong(v, 1),
+        static w => (w == SystemLanguage || GameLanguages.Find(w) is not null, GameLanguages.Find(w)?.Code ?? SystemLanguage))
+        .WithStepAside(static (v, step) => LanguageAlong(v, step))
         .In(SettingGroup.Game);
 
     /// <summary>The player's name in online matches; typed on the online screen, kept printable and short.</summary>
     public static readonly Setting<string> OnlineName = new Setting<string>(
         "OnlineName",
-        "Online name",
         "Player",
         static v => v,
         static v => v,
         static v => v,
         static w => (CleanName(w).Length > 0, CleanName(w)),
-        static v => CleanName(v) is { Length: > 0 } name ? name : "Player")
-        .WithHelp("Your name in online matches; type it on the online screen.");
+        static v => CleanName(v) is { Length: > 0 } name ? name : "Player");
 
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];
@@ -196,35 +185,55 @@ public static class SettingList
     /// A loudness in per cent, from <paramref name="quietest"/> to 100 in steps of <see cref="VolumeStep"/>: its
     /// button steps up and past the loudest starts again from the quietest; 0, where allowed, shows as off.
     /// </summary>
-    private static Setting<int> Loudness(string key, string label, int defaultValue, int quietest)
+    private static Setting<int> Loudness(string key, int defaultValue, int quietest)
         => new Setting<int>(
             key,
-            label,
             defaultValue,
             static v => v.ToString(CultureInfo.InvariantCulture),
-            static v => v == 0 ? "off" : v.ToString(CultureInfo.InvariantCulture) + "%",
+            static v => v == 0 ? SettingTexts.ValueOff : Wording.Format(SettingTexts.VolumePercent, v),
             v => v >= 100 ? quietest : v + VolumeStep,
             static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
             static v => Math.Clamp(v, 0, 100))
             .WithStepAside((v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), quietest, 100));
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
-    public static Setting<bool> OnOff(string key, string label, bool defaultValue)
-        => new(key, label, defaultValue, GameSettings.Word, GameSettings.Word, static v => !v, static w => (w is GameSettings.On or GameSettings.Off, w == GameSettings.On));
+    public static Setting<bool> OnOff(string key, bool defaultValue)
+        => new(key, defaultValue, GameSettings.Word, static v => v ? SettingTexts.ValueOn : SettingTexts.ValueOff, static v => !v, static w => (w is GameSettings.On or GameSettings.Off, w == GameSettings.On));
 
     /// <summary>A setting of a few named values, its button stepping through them in the order given.</summary>
-    public static Setting<T> Choice<T>(string key, string label, T defaultValue, params (T Value, string Word, string Shown)[] values)
+    public static Setting<T> Choice<T>(string key, T defaultValue, params (T Value, string Word, string ShownKey)[] values)
         where T : struct, Enum
     {
         int IndexOf(T value) => Array.FindIndex(values, v => EqualityComparer<T>.Default.Equals(v.Value, value));
         return new(
             key,
-            label,
             defaultValue,
             v => values[Math.Max(0, IndexOf(v))].Word,
-            v => values[Math.Max(0, IndexOf(v))].Shown,
+            v => Wording.Text(SettingTexts.ResourceManager, values[Math.Max(0, IndexOf(v))].ShownKey),
             v => values[(IndexOf(v) + 1) % values.Length].Value,
             w => Array.FindIndex(values, v => v.Word == w) is var i and >= 0 ? (true, values[i].Value) : (false, defaultValue));
+    }
+
+    /// <summary>The language setting's value a step along "System" and the languages, going round.</summary>
+    private static string LanguageAlong(string value, int step)
+    {
+        var count = GameLanguages.Supported.Count + 1;
+        var at = GameLanguages.Find(value) is { } language ? IndexOf(language) + 1 : 0;
+        var next = (((at + Math.Sign(step)) % count) + count) % count;
+        return next == 0 ? SystemLanguage : GameLanguages.Supported[next - 1].Code;
+    }
+
+    private static int IndexOf(Snake.Languages.Language language)
+    {
+        for (var i = 0; i < GameLanguages.Supported.Count; i++)
+        {
+            if (GameLanguages.Supported[i] == language)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>The value <paramref name="step"/> places along <paramref name="order"/> from <paramref name="value"/>, stopping at the ends or going round.</summary>

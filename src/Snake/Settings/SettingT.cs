@@ -13,8 +13,8 @@ public sealed class Setting<T> : Setting
     private readonly Func<T, T> admit;
     private Func<T, int, T>? aside;
 
-    internal Setting(string key, string label, T defaultValue, Func<T, string> word, Func<T, string> shown, Func<T, T> next, Func<string, (bool Known, T Value)> parse, Func<T, T>? admit = null)
-        : base(key, label)
+    internal Setting(string key, T defaultValue, Func<T, string> word, Func<T, string> shown, Func<T, T> next, Func<string, (bool Known, T Value)> parse, Func<T, T>? admit = null)
+        : base(key)
     {
         Default = defaultValue;
         this.word = word;
@@ -35,13 +35,6 @@ public sealed class Setting<T> : Setting
     public Setting<T> In(SettingGroup group)
     {
         Group = group;
-        return this;
-    }
-
-    /// <summary>Gives the line the settings screen shows while its row has the focus; see <see cref="Setting.Help"/>.</summary>
-    public Setting<T> WithHelp(string help)
-    {
-        Help = help;
         return this;
     }
 

@@ -1,5 +1,6 @@
 using Snake.Engine;
 using Snake.Screens;
+using Snake.Languages;
 
 namespace Snake.Settings;
 
@@ -10,19 +11,19 @@ namespace Snake.Settings;
 /// </summary>
 public sealed class SettingsMenu : SettingsView
 {
-    public const string WaitingForKey = "press a key";
+    public static string WaitingForKey => SettingTexts.WaitingForKey;
 
     /// <summary>How to use the screen, under the rows; every row's own help line is no longer, so it fits wherever this does.</summary>
-    public const string ScreenHelp = "Arrows or Tab to choose, Enter or click to change, Esc to go back";
+    public static string ScreenHelp => SettingTexts.ScreenHelp;
 
     /// <summary>The help line while a key's row has the focus.</summary>
-    public const string KeyHelp = "Enter, then press the key to use instead.";
+    public static string KeyHelp => SettingTexts.KeyHelp;
 
     /// <summary>The help line while a page's tab has the focus.</summary>
-    public const string TabHelp = "Left and Right turn the pages; Down goes to the page's rows.";
+    public static string TabHelp => SettingTexts.TabHelp;
 
     /// <summary>The help line while "Reset to defaults" has the focus.</summary>
-    public const string ResetHelp = "Every setting and key back to how the game came.";
+    public static string ResetHelp => SettingTexts.ResetHelp;
 
     private static readonly Key[] Candidates = Enum.GetValues<Key>();
 
@@ -30,6 +31,11 @@ public sealed class SettingsMenu : SettingsView
     public const double RefusalSeconds = 4;
 
     public GameObject? panel;
+
+    /// <summary>The screen's title and its help line, written again in a newly chosen language.</summary>
+    public Label? title;
+
+    public Label? screenHelp;
 
     /// <summary>One tab per page, in the order of <see cref="SettingGroup"/>.</summary>
     public Button[] tabs = [];
@@ -74,7 +80,14 @@ public sealed class SettingsMenu : SettingsView
     public int Page => page;
 
     /// <summary>A page's tab: "Game", "Controls" and so on.</summary>
-    public static string PageTitle(SettingGroup group) => group.ToString();
+    public static string PageTitle(SettingGroup group) => group switch
+    {
+        SettingGroup.Game => SettingTexts.PageGame,
+        SettingGroup.Controls => SettingTexts.PageControls,
+        SettingGroup.Look => SettingTexts.PageLook,
+        SettingGroup.Sound => SettingTexts.PageSound,
+        _ => SettingTexts.PageClassic,
+    };
 
     public void Open()
     {
@@ -161,7 +174,7 @@ public sealed class SettingsMenu : SettingsView
     public void Remap(SteerAction action)
     {
         capturing = action;
-        captureHelp = "Press a letter or digit for " + SteerActions.Title(action).ToLowerInvariant() + "; Esc keeps " + KeyNames.Of(Settings.Keys.For(action)) + ".";
+        captureHelp = Wording.Format(SettingTexts.CaptureHelp, SteerActions.InSentence(action), KeyNames.Of(Settings.Keys.For(action)));
         Follow();
     }
 
@@ -189,7 +202,7 @@ public sealed class SettingsMenu : SettingsView
     }
 
     /// <summary>What a button shows for the setting: its name and its value.</summary>
-    public static string Row(string name, string value) => name + ": " + value;
+    public static string Row(string name, string value) => Wording.Format(SettingTexts.RowValue, name, value);
 
     protected override void OnStarted()
     {
@@ -316,15 +329,33 @@ public sealed class SettingsMenu : SettingsView
         {
             var setting = SettingList.All[i];
             var shown = s.Shown(setting);
-            SetText(settingButtons[i], Row(setting.Label, setting.RunNote?.Invoke(Loop.Services) is { } note ? shown + ", " + note : shown));
+            SetText(settingButtons[i], Row(setting.Label, setting.RunNote?.Invoke(Loop.Services) is { } note ? Wording.Format(SettingTexts.RowValueNote, shown, note) : shown));
         }
 
         for (var i = 0; i < keyButtons.Length && i < SteerActions.All.Length; i++)
         {
             var action = SteerActions.All[i];
             var key = KeyNames.Of(s.Keys.For(action));
-            var value = capturing == action ? WaitingForKey : gaveUp == action ? key + ", swapped with " + SteerActions.Title(tookBy) : key;
+            var value = capturing == action ? WaitingForKey : gaveUp == action ? Wording.Format(SettingTexts.KeySwapped, key, SteerActions.Title(tookBy)) : key;
             SetText(keyButtons[i], Row(SteerActions.Title(action), value));
+        }
+
+        // The screen's own words, in the language just chosen.
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].text = PageTitle((SettingGroup)i);
+        }
+
+        SetText(resetButton, SettingTexts.ResetToDefaults);
+        SetText(backButton, SettingTexts.Back);
+        if (title is not null)
+        {
+            title.text = SettingTexts.Title;
+        }
+
+        if (screenHelp is not null)
+        {
+            screenHelp.text = ScreenHelp;
         }
     }
 

@@ -24,11 +24,11 @@ internal static class SettingsPanel
     {
         var overlay = UiKit.Panel(scene, "Settings", default, Palette.Dim, modal: true, order: UiKit.OverlayOrder + 1);
         var card = UiKit.Panel(scene, "Settings Card", default, Palette.Card, modal: false, parent: overlay).GetComponent<Panel>()!;
-        var title = UiKit.Text(scene, "Settings Title", "Settings", Palette.Text, TextAlign.Center, overlay);
+        var title = UiKit.Text(scene, "Settings Title", SettingTexts.Title, Palette.Text, TextAlign.Center, overlay);
         var help = UiKit.Text(scene, "Settings Help", SettingsMenu.ScreenHelp, Palette.Muted, TextAlign.Center, overlay);
         var rowHelp = UiKit.Text(scene, "Settings Row Help", string.Empty, Palette.Text, TextAlign.Center, overlay);
 
-        var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay, rowHelp = rowHelp });
+        var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay, rowHelp = rowHelp, title = title, screenHelp = help });
         Button Row(GameObject parent, string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, parent, keys, operationName);
 
         // Each page is an object of its own under the overlay, so showing a page is one switch.
@@ -44,10 +44,10 @@ internal static class SettingsPanel
         menu.settingButtons = [.. SettingList.All.Select(setting => Row(pages[(int)setting.Group], setting.ButtonName, () => menu.StepOn(setting), setting.Key))];
         menu.keyButtons = [.. SteerActions.All.Select(action => Row(pages[(int)SettingGroup.Controls], "Key " + action, () => menu.Remap(action), "Remap" + action))];
         var reset = Row(overlay, "Reset To Defaults", menu.ResetDefaults, nameof(SettingsMenu.ResetDefaults));
-        reset.text = "Reset to defaults";
+        reset.text = SettingTexts.ResetToDefaults;
         menu.resetButton = reset;
         var back = Row(overlay, "Settings Back", menu.Close, nameof(SettingsMenu.Close), ActionMap.BackKeys);
-        back.text = "Back";
+        back.text = SettingTexts.Back;
         menu.backButton = back;
         reset.rightOf = back;
         back.leftOf = reset;

@@ -7,10 +7,20 @@ public static class SteerActions
 
     public static string Title(SteerAction action) => action switch
     {
-        SteerAction.Up => "Steer up",
-        SteerAction.Right => "Steer right",
-        SteerAction.Down => "Steer down",
-        SteerAction.Left => "Steer left",
-        _ => "Pause",
+        SteerAction.Up => SettingTexts.ActionUp,
+        SteerAction.Right => SettingTexts.ActionRight,
+        SteerAction.Down => SettingTexts.ActionDown,
+        SteerAction.Left => SettingTexts.ActionLeft,
+        _ => SettingTexts.ActionPause,
+    };
+
+    /// <summary>The action's name within a sentence: "steer up".</summary>
+    public static string InSentence(SteerAction action) => action switch
+    {
+        SteerAction.Up => SettingTexts.ActionUpInSentence,
+        SteerAction.Right => SettingTexts.ActionRightInSentence,
+        SteerAction.Down => SettingTexts.ActionDownInSentence,
+        SteerAction.Left => SettingTexts.ActionLeftInSentence,
+        _ => SettingTexts.ActionPauseInSentence,
     };
 }

@@ -13,13 +13,13 @@ public sealed record SteerKeys(Key Up, Key Right, Key Down, Key Left, Key Pause)
     /// <summary>Why a key cannot be bound, in a line for the settings screen; empty for a key that can be, or one that says nothing (a pad's).</summary>
     public static string Refusal(Key key) => key switch
     {
-        Key.M => "M is kept for the Menu buttons and the sound.",
-        Key.R => "R is kept for Play again and Retry level.",
-        Key.L => "L is kept for Load ad on the pause card.",
-        Key.V => "V is kept for Watch ad on the pause card.",
-        Key.F11 => "F11 is kept for fullscreen.",
-        Key.Up or Key.Down or Key.Left or Key.Right => "The arrow keys always steer as well.",
-        Key.Enter or Key.Space or Key.Tab => "Enter, Space and Tab work the menus.",
+        Key.M => SettingTexts.RefusalM,
+        Key.R => SettingTexts.RefusalR,
+        Key.L => SettingTexts.RefusalL,
+        Key.V => SettingTexts.RefusalV,
+        Key.F11 => SettingTexts.RefusalF11,
+        Key.Up or Key.Down or Key.Left or Key.Right => SettingTexts.RefusalArrows,
+        Key.Enter or Key.Space or Key.Tab => SettingTexts.RefusalMenuKeys,
         _ => string.Empty,
     };
 

@@ -1,0 +1,28 @@
+namespace Snake.Languages;
+
+/// <summary>
+/// The languages the game speaks, in the one list of them: a language is listed once every text of the game
+/// has its translation. English is first; its texts are the resources without a suffix, and any text a language
+/// lacks is read in English.
+/// </summary>
+public static class GameLanguages
+{
+    public static readonly Language English = new("en", "English", PluralRule.OneOther);
+
+    /// <summary>Every supported language, English first; the language setting lists them in this order.</summary>
+    public static readonly IReadOnlyList<Language> Supported = [English];
+
+    /// <summary>The supported language with that code, or null.</summary>
+    public static Language? Find(string code)
+    {
+        foreach (var language in Supported)
+        {
+            if (string.Equals(language.Code, code, StringComparison.OrdinalIgnoreCase))
+            {
+                return language;
+            }
+        }
+
+        return null;
+    }
+}
