@@ -13,7 +13,8 @@ internal sealed class FontCache : IDisposable
     // Dragging a window edge passes through many sizes; beyond this many the cache starts afresh.
     private const int MaxSizes = 24;
 
-    private static readonly int[] WideCodepoints = BuildWideCodepoints();
+    /// <summary>The letters a wide load of a size holds: printable ASCII, Latin-1 and the punctuation and signs the texts use.</summary>
+    internal static readonly int[] WideCodepoints = BuildWideCodepoints();
 
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];

@@ -8,7 +8,7 @@ namespace Snake.Desktop;
 /// Text waiting to be drawn after the shapes beneath it. Drawing with a font's texture ends the library's
 /// shape batch, so text is collected and drawn together, one font size after another.
 /// </summary>
-internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts)
+internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : ITextMeasure
 {
     private Item[] items = new Item[64];
     private int count;

@@ -23,9 +23,6 @@ internal sealed class UiDrawer(TextBatch text)
     /// <summary>Triangles per rounded corner: enough for corners of a few pixels' radius.</summary>
     internal const int CornerSegments = 4;
 
-    /// <summary>Text too wide for its box is drawn smaller, but not below this many pixels.</summary>
-    private const int SmallestFittedText = 14;
-
     private static readonly EngineColor White = EngineColor.White;
     private static readonly EngineColor Black = EngineColor.Black;
 
@@ -53,7 +50,7 @@ internal sealed class UiDrawer(TextBatch text)
                     DrawPanel(panel, box);
                     break;
                 case Label label:
-                    QueueText(label.text, label.fontSize, label.align, box.ToWindow(label.rect), label.color, box.Scale);
+                    QueueText(label, box);
                     break;
                 case Button button:
                     DrawButton(button, box, now, button == flashed ? cue.Strength(now) : 0f);
@@ -85,7 +82,7 @@ internal sealed class UiDrawer(TextBatch text)
         }
     }
 
-    private static int PixelSize(float fontSize, float scale) => Math.Max(6, (int)MathF.Round(fontSize * scale));
+    private static int PixelSize(float fontSize, float scale) => TextPlacement.PixelSize(fontSize, scale);
 
     private static Button? LastPressed(IReadOnlyList<UiElement> elements)
     {
@@ -101,7 +98,11 @@ internal sealed class UiDrawer(TextBatch text)
         return last is { LastPressedAt: > double.NegativeInfinity } ? last : null;
     }
 
-    private static Rectangle ToRectangle(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
+    private static Rectangle ToRectangle(Rect r)
+    {
+        var rounded = TextPlacement.Rounded(r);
+        return new(rounded.X, rounded.Y, rounded.Width, rounded.Height);
+    }
 
     private static float Roundness(Rectangle r, float radius)
         => radius <= 0f ? 0f : MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
@@ -166,34 +167,14 @@ internal sealed class UiDrawer(TextBatch text)
 
         IconDrawers.For(button.icon).Draw(r, button.textColor);
 
-        if (button.text.Length > 0)
-        {
-            QueueText(button.text, button.fontSize, TextAlign.Center, new Rect(r.X, r.Y, r.Width, r.Height), button.textColor, box.Scale);
-        }
+        QueueText(button, box);
     }
 
-    private void QueueText(string value, float fontSize, TextAlign align, Rect area, EngineColor color, float scale)
+    private void QueueText(UiElement element, Letterbox box)
     {
-        if (value.Length == 0 || color.A == 0)
+        if (TextPlacement.Of(element, box, text) is { } placed)
         {
-            return;
+            text.Add(placed.Text, placed.Size, placed.Position, (element is Button b ? b.textColor : ((Label)element).color).ToRaylib());
         }
-
-        var px = PixelSize(fontSize, scale);
-        var size = text.Measure(value, px);
-        if (area.Width > 0 && size.X > area.Width && px > SmallestFittedText)
-        {
-            // Too wide for its box on this screen: one step down to the size that fits, never below readable.
-            px = Math.Max(SmallestFittedText, (int)MathF.Floor(px * area.Width / size.X));
-            size = text.Measure(value, px);
-        }
-        var x = align switch
-        {
-            TextAlign.Center => area.X + ((area.Width - size.X) / 2f),
-            TextAlign.Right => area.Right - size.X,
-            _ => area.X,
-        };
-        var y = area.Y + ((area.Height - size.Y) / 2f);
-        text.Add(value, px, new Vector2(x, y), color.ToRaylib());
     }
 }

@@ -127,7 +127,7 @@ internal sealed class WindowSession
 
         // The scenes are laid out on a canvas of the window's size and shape.
         WindowBounds.KeepWithinScreen();
-        loop.Canvas = WindowRenderer.WindowCanvas();
+        loop.Canvas = WindowRenderer.WindowCanvas() with { TextScale = TextSizes.Scale(settings.TextSize) };
         if (!inputRead)
         {
             input.Read(WindowRenderer.CurrentLetterbox(loop.Canvas));

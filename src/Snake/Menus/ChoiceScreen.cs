@@ -35,7 +35,7 @@ internal sealed record ChoiceScreen
         var room = MenuScreen.RoomAboveBanner(canvas, m);
         var gap = m.Px(24);
         var side = !canvas.IsPortrait;
-        var width = MathF.Min(m.Px(360), side ? (room.Width - gap) / 2f : room.Width);
+        var width = MathF.Min(m.Room(360), side ? (room.Width - gap) / 2f : room.Width);
         var button = MathF.Max(m.Px(80), m.Line(34) + m.Px(16));
         var note = m.Line(TextStyle.Detail);
         var choice = button + m.Px(12) + (2 * note);
@@ -55,7 +55,7 @@ internal sealed record ChoiceScreen
             all[i] = (buttonRect, noteRect, noteRect with { Y = noteRect.Bottom });
         }
 
-        var backWidth = MathF.Min(m.Px(240), room.Width);
+        var backWidth = MathF.Min(m.Room(240), room.Width);
         return new ChoiceScreen
         {
             Metrics = m,

@@ -92,6 +92,9 @@ internal static class MainMenuScene
 
     public const string PlayClassic = "Play classic";
 
+    /// <summary>About the longest of the daily lines, in characters ("Today's best: 388 · 12 attempts").</summary>
+    private const int DailyLineChars = 30;
+
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
     public static string PlayText(IKeyValueStore store)
     {
@@ -108,11 +111,20 @@ internal static class MainMenuScene
     {
         var line = screen.Help.Height;
         var button = screen.Buttons[dailyButton];
-        var beside = !canvas.IsPortrait;
-        var area = new Rect(button.Right + line, button.CenterY - (lines.Length / 2f * line), Math.Max(0, canvas.Width - button.Right - (2 * line)), line);
+        var beside = screen.Below.Length == 0;
+
+        // Beside the column's right edge; where large text leaves too little room there, beside its left edge.
+        var columnLeft = screen.Buttons.Min(static b => b.X);
+        var columnRight = screen.Buttons.Max(static b => b.Right);
+        var rightRoom = Math.Max(0, canvas.Width - columnRight - (2 * line));
+        var leftRoom = Math.Max(0, columnLeft - (2 * line));
+        var onLeft = leftRoom > rightRoom && rightRoom < screen.Metrics.TextWidth(DailyLineChars, TextStyle.Small);
+        var area = onLeft
+            ? new Rect(line, button.CenterY - (lines.Length / 2f * line), leftRoom, line)
+            : new Rect(columnRight + line, button.CenterY - (lines.Length / 2f * line), rightRoom, line);
         for (var i = 0; i < lines.Length; i++)
         {
-            lines[i].align = beside ? TextAlign.Left : TextAlign.Center;
+            lines[i].align = beside ? (onLeft ? TextAlign.Right : TextAlign.Left) : TextAlign.Center;
             Place(lines[i], beside ? area with { Y = area.Y + (i * line) } : screen.Below[i], screen.HelpText);
         }
     }

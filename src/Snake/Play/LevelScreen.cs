@@ -79,7 +79,7 @@ internal sealed record LevelScreen
 
     private static float HudWidth(Metrics m)
         => MathF.Max(
-            m.Px(250),
+            m.Room(250),
             MathF.Max(
                 m.Line(TextStyle.Score) + m.TextWidth(ScoreChars, TextStyle.Score),
                 m.Line(TextStyle.Detail) + m.TextWidth(HighScoreChars, TextStyle.Detail)));

@@ -141,7 +141,7 @@ internal sealed class RecordsPanel
         var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
 
         // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
-        var width = MathF.Min(area.Width, m.Px(MaxWidth));
+        var width = MathF.Min(area.Width, m.Room(MaxWidth));
         var versusHeight = VersusTable.Height(m, compact: false);
         var otherLine = m.Line(TextStyle.Small);
         var otherHeight = (otherLines.Length * otherLine) + gap;
@@ -196,10 +196,10 @@ internal sealed class RecordsPanel
             otherLines[i].fontSize = m.Text(TextStyle.Small);
         }
 
-        PlaceRow(buttons, buttonRow, MathF.Min(m.Px(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);
+        PlaceRow(buttons, buttonRow, MathF.Min(m.Room(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);
 
         confirmDim.rect = canvas.Bounds;
-        var confirmWidth = MathF.Min(m.Px(520), canvas.Width - (2 * m.Px(16)));
+        var confirmWidth = MathF.Min(m.Room(520), canvas.Width - (2 * m.Px(16)));
         var confirmRows = new ColumnCursor(MathF.Round(area.CenterX - (confirmWidth / 2)) + padding, 0, confirmWidth - (2 * padding));
         var confirmHeight = (2 * padding) + m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + gap + buttonHeight + gap;
         var y = MathF.Round(area.CenterY - (confirmHeight / 2));

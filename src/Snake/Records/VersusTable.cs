@@ -48,7 +48,7 @@ internal sealed class VersusTable
     /// <summary>Lays the table out centred in <paramref name="area"/>, as wide as it needs up to its widest; <paramref name="compact"/> for a card short of height.</summary>
     public void Place(Rect area, Metrics m, bool compact)
     {
-        var width = MathF.Min(area.Width, m.Px(MaxWidth));
+        var width = MathF.Min(area.Width, m.Room(MaxWidth));
         var x = MathF.Round(area.CenterX - (width / 2));
         var rows = new ColumnCursor(x, area.Y, width);
         if (compact)

@@ -22,7 +22,7 @@ internal sealed record MenuScreen
     /// <summary>Where cards (the high-score panel) are centred: the room above the banner.</summary>
     public required Rect CardArea { get; init; }
 
-    /// <summary>Rows of small text under the help line (a tall window's daily lines); none in a wide one.</summary>
+    /// <summary>Rows of small text under the help line (a tall window's daily lines); none in a wide one unless large text leaves no room beside the buttons.</summary>
     public required Rect[] Below { get; init; }
 
     /// <summary>The row above the help line, for the notice that scores can't be saved.</summary>
@@ -44,7 +44,7 @@ internal sealed record MenuScreen
     {
         var m = Metrics.For(canvas);
         var room = RoomAboveBanner(canvas, m);
-        var width = MathF.Min(m.Px(380), room.Width);
+        var width = MathF.Min(m.Room(380), room.Width);
         var below = canvas.IsPortrait ? linesBelow : 0;
         var subtitle = m.Line(TextStyle.Body);
         var help = m.Line(TextStyle.Small);
@@ -57,31 +57,55 @@ internal sealed record MenuScreen
         var titleUnits = TextStyle.Display;
         var buttonHeight = MathF.Max(m.Px(62), m.Line(TextStyle.Button) + m.Px(14));
         var spare = room.Height - texts - (gaps * smallest);
-        var over = m.Line(titleUnits) + (buttons * buttonHeight) - spare;
+
+        // Large text: the title may come down to its smallest designed size, and where the column still does not
+        // fit, the buttons go two to a row.
+        var smallestTitle = SmallestTitle / m.TextScale;
+        var columns = 1;
+        if (m.LargeText && m.Line(smallestTitle) + (buttons * buttonHeight) > spare)
+        {
+            // Two wide columns leave no room beside them for the lines that stand there otherwise.
+            columns = 2;
+            width = MathF.Min(width, MathF.Floor((room.Width - m.Px(18)) / 2f));
+            below = linesBelow;
+            texts = subtitle + ((2 + below) * help);
+        }
+
+        var buttonRows = (buttons + columns - 1) / columns;
+        gaps = 2 + (buttonRows - 1) + 2;
+        spare = room.Height - texts - (gaps * smallest);
+        var over = m.Line(titleUnits) + (buttonRows * buttonHeight) - spare;
         if (over > 0)
         {
-            titleUnits = MathF.Max(SmallestTitle, titleUnits - (over / 1.3f / m.Scale));
-            over = m.Line(titleUnits) + (buttons * buttonHeight) - spare;
+            titleUnits = MathF.Max(smallestTitle, titleUnits - (over / 1.3f / m.Scale / m.TextScale));
+            over = m.Line(titleUnits) + (buttonRows * buttonHeight) - spare;
         }
 
         if (over > 0)
         {
-            buttonHeight = MathF.Max(m.Line(TextStyle.Button) + m.Px(6), MathF.Floor(buttonHeight - (over / buttons)));
+            buttonHeight = MathF.Max(m.Line(TextStyle.Button) + m.Px(6), MathF.Floor(buttonHeight - (over / buttonRows)));
         }
 
         var title = m.Line(titleUnits);
-        var fixedHeight = title + texts + (buttons * buttonHeight);
+        var fixedHeight = title + texts + (buttonRows * buttonHeight);
         var gap = MathF.Floor(Math.Clamp((room.Height - fixedHeight) / gaps, smallest, m.Px(18)));
         var total = fixedHeight + (gaps * gap);
         var rows = new ColumnCursor(room.X, MathF.Round(room.Y + MathF.Max(0, (room.Height - total) / 2f)), room.Width);
         var titleRect = rows.Row(title);
         var subtitleRect = rows.Row(subtitle);
         rows.Skip(2 * gap);
-        var x = MathF.Round(room.CenterX - (width / 2f));
+        var columnGap = m.Px(18);
         var column = new Rect[buttons];
-        for (var i = 0; i < buttons; i++)
+        for (var row = 0; row < buttonRows; row++)
         {
-            column[i] = rows.Row(buttonHeight) with { X = x, Width = width };
+            var line = rows.Row(buttonHeight);
+            var inRow = Math.Min(columns, buttons - (row * columns));
+            var x = MathF.Round(room.CenterX - (((inRow * width) + ((inRow - 1) * columnGap)) / 2f));
+            for (var c = 0; c < inRow; c++)
+            {
+                column[(row * columns) + c] = line with { X = x + (c * (width + columnGap)), Width = width };
+            }
+
             rows.Skip(gap);
         }
 

@@ -105,7 +105,7 @@ internal sealed class OverlayCard
         blankRows = BlankRows();
         var m = Metrics.For(canvas);
         dim.rect = canvas.Bounds;
-        var width = MathF.Min(m.Px(Width), canvas.Width - (2 * m.Px(8)));
+        var width = MathF.Min(m.Room(Width), canvas.Width - (2 * m.Px(8)));
         var height = CardHeight(m);
         var margin = m.Px(12);
         var y = Spot switch

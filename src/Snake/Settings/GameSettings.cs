@@ -78,6 +78,9 @@ public sealed class GameSettings
 
     public bool Grid => Get(SettingList.Grid);
 
+    /// <summary>The interface's text size in per cent (<see cref="TextSizes"/>).</summary>
+    public int TextSize => Get(SettingList.TextSize);
+
     public bool Adverts => Get(SettingList.Adverts);
 
     public bool Fullscreen => Get(SettingList.Fullscreen);

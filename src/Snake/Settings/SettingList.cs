@@ -90,6 +90,14 @@ public static class SettingList
         .WithStepAside(static (v, step) => Along(Enum.GetValues<ColourScheme>(), v, step, wraps: true))
         .In(SettingGroup.Look);
 
+    /// <summary>How large the interface's text is, in per cent of the designed size; every screen lays itself out for it.</summary>
+    public static readonly Setting<int> TextSize = Steps(
+        "TextSize",
+        TextSizes.Normal,
+        TextSizes.Steps,
+        static v => Wording.Format(SettingTexts.VolumePercent, v))
+        .In(SettingGroup.Look);
+
     public static readonly Setting<bool> Grid = OnOff("Grid", false)
         .In(SettingGroup.Look);
 
@@ -173,7 +181,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, TextSize, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];
@@ -195,6 +203,21 @@ public static class SettingList
             static w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v <= 100, v),
             static v => Math.Clamp(v, 0, 100))
             .WithStepAside((v, step) => Math.Clamp(v + (Math.Sign(step) * VolumeStep), quietest, 100));
+
+    /// <summary>
+    /// A setting of a few numbers, stored as digits: its button steps through them in order and round again, Left
+    /// and Right step them without going round, and a number it does not offer reads as the first.
+    /// </summary>
+    private static Setting<int> Steps(string key, int defaultValue, int[] steps, Func<int, string> shown)
+        => new Setting<int>(
+            key,
+            defaultValue,
+            static v => v.ToString(CultureInfo.InvariantCulture),
+            shown,
+            v => steps[(Array.IndexOf(steps, v) + 1) % steps.Length],
+            w => (int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && Array.IndexOf(steps, v) >= 0, v),
+            v => Array.IndexOf(steps, v) >= 0 ? v : defaultValue)
+            .WithStepAside((v, step) => steps[Math.Clamp(Array.IndexOf(steps, v) + Math.Sign(step), 0, steps.Length - 1)]);
 
     /// <summary>An on/off setting, stored as "on" or "off".</summary>
     public static Setting<bool> OnOff(string key, bool defaultValue)

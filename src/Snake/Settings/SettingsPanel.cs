@@ -82,7 +82,7 @@ internal static class SettingsPanel
         var room = MenuScreen.RoomAboveBanner(canvas, m);
         dim.rect = canvas.Bounds;
         var padding = m.Px(Padding);
-        var width = MathF.Min(m.Px(MaxWidth), room.Width);
+        var width = MathF.Min(m.Room(MaxWidth), room.Width);
         var inner = width - (2 * padding);
         var gap = m.Px(RowGap);
         var columnGap = m.Px(ColumnGap);

@@ -49,7 +49,7 @@ internal static class VersusSetupScene
             var free = room.Height - titleHeight - (3 * line) - (4 * gap);
             var rowHeight = MathF.Floor(MathF.Min(m.Px(RowHeight), (free / rows) - gap));
             var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(rowHeight * 0.5f)));
-            var width = MathF.Min(m.Px(MaxWidth), room.Width - (2 * gap));
+            var width = MathF.Min(m.Room(MaxWidth), room.Width - (2 * gap));
             var height = titleHeight + (3 * line) + (4 * gap) + (rows * (rowHeight + gap));
             var x = MathF.Round(room.CenterX - (width / 2f));
             var y = MathF.Round(room.Y + MathF.Max(0, (room.Height - height) / 2f));

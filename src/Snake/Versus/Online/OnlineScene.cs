@@ -53,7 +53,7 @@ internal static class OnlineScene
             var free = room.Height - titleHeight - (6 * line) - (4 * gap);
             var rowHeight = MathF.Floor(MathF.Min(m.Px(RowHeight), (free / rows) - gap));
             var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(rowHeight * 0.5f)));
-            var width = MathF.Min(m.Px(MaxWidth), room.Width - (2 * gap));
+            var width = MathF.Min(m.Room(MaxWidth), room.Width - (2 * gap));
             var x = MathF.Round(room.CenterX - (width / 2f));
             var y = room.Y + gap;
             title.rect = new Rect(room.X, y, room.Width, titleHeight);

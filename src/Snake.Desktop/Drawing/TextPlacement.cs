@@ -1,0 +1,61 @@
+using System.Numerics;
+using Snake.Engine;
+
+namespace Snake.Desktop;
+
+/// <summary>
+/// Where and how large the interface draws a label's or a button's text: at its own size, aligned in its box
+/// and centred on the box's height; a text too wide for its box is drawn smaller, but never below readable.
+/// </summary>
+/// <param name="AskedSize">The pixel size the screen asked for.</param>
+/// <param name="Size">The pixel size it is drawn at: smaller than asked only when it did not fit.</param>
+/// <param name="Box">The box it is placed in, in window pixels.</param>
+/// <param name="Drawn">What the text covers, in window pixels.</param>
+internal readonly record struct TextPlacement(string Text, int AskedSize, int Size, Rect Box, Rect Drawn)
+{
+    /// <summary>Text too wide for its box is drawn smaller, but not below this many pixels.</summary>
+    public const int SmallestFittedText = 14;
+
+    /// <summary>The pixel size of a text of <paramref name="fontSize"/> canvas pixels in a window <paramref name="scale"/> times the canvas.</summary>
+    public static int PixelSize(float fontSize, float scale) => Math.Max(6, (int)MathF.Round(fontSize * scale));
+
+    /// <summary>The text an element draws and its place, or null for one that draws none.</summary>
+    public static TextPlacement? Of(UiElement element, Letterbox box, ITextMeasure measure) => element switch
+    {
+        Label label => Place(label.text, label.fontSize, label.align, box.ToWindow(label.rect), label.color, box.Scale, measure),
+        Button { text.Length: > 0 } button => Place(button.text, button.fontSize, TextAlign.Center, Rounded(box.ToWindow(button.rect)), button.textColor, box.Scale, measure),
+        _ => null,
+    };
+
+    /// <summary>A button's box as it is drawn: on whole pixels.</summary>
+    public static Rect Rounded(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
+
+    public static TextPlacement? Place(string value, float fontSize, TextAlign align, Rect area, Color color, float scale, ITextMeasure measure)
+    {
+        if (value.Length == 0 || color.A == 0)
+        {
+            return null;
+        }
+
+        var asked = PixelSize(fontSize, scale);
+        var px = asked;
+        var size = measure.Measure(value, px);
+        if (area.Width > 0 && size.X > area.Width && px > SmallestFittedText)
+        {
+            // Too wide for its box on this screen: one step down to the size that fits, never below readable.
+            px = Math.Max(SmallestFittedText, (int)MathF.Floor(px * area.Width / size.X));
+            size = measure.Measure(value, px);
+        }
+
+        var x = align switch
+        {
+            TextAlign.Center => area.X + ((area.Width - size.X) / 2f),
+            TextAlign.Right => area.Right - size.X,
+            _ => area.X,
+        };
+        var y = area.Y + ((area.Height - size.Y) / 2f);
+        return new TextPlacement(value, asked, px, area, new Rect(x, y, size.X, size.Y));
+    }
+
+    public Vector2 Position => new(Drawn.X, Drawn.Y);
+}
