@@ -9,7 +9,8 @@
 #       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
 #       settings, a large classic field, the practice card and a practised level, and versus: a match of
 #       two players and three computer snakes at 1280x720 and 500x900, and the match-over card. (The daily
-#       challenge's picture needs a ghost of the day, which a fresh store has not.)
+#       challenge's picture needs a ghost of the day, which a fresh store has not.) The Levels screen and the
+#       level editor start from the level files in tools/screenshot-levels.
 #
 # Needs xvfb-run (apt-get install xvfb); the versus shots need sqlite3 (apt-get install sqlite3).
 set -euo pipefail
@@ -17,12 +18,15 @@ cd "$(dirname "$0")/.."
 dll=src/Snake.Desktop/bin/Debug/net10.0/Snake.Desktop.dll
 
 # shot SIZE FRAMES SCENE OUTPUT [more options for the program]; with $setup set, the stored values start as
-# that SQL makes them.
+# that SQL makes them; with $levels set, the player's levels folder holds the files of tools/screenshot-levels.
 shot() {
   local size="$1" frames="$2" scene="$3" output="$4"
   shift 4
   local data
   data="$(mktemp -d)"
+  if [[ -n "${levels:-}" ]]; then
+    mkdir "$data/levels" && cp tools/screenshot-levels/*.level "$data/levels/"
+  fi
   if [[ -n "${setup:-}" ]]; then
     sqlite3 "$data/store.db" "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID; $setup"
   fi
@@ -60,6 +64,12 @@ if [[ "${1:-}" == "--readme" ]]; then
   setup="$(versus_setup 0 3)" shot 1280x720 480 Versus docs/screenshot-versus.png --no-ads &
   setup="$(versus_setup 0 3)" shot 500x900 480 Versus docs/screenshot-versus-portrait.png --no-ads &
   setup="$(versus_setup 1 1)" shot 1280x720 900 Versus docs/screenshot-versus-over.png --no-ads &
+
+  # The Levels screen with two of the player's levels and a file that does not read, and the first of them open in the
+  # editor (Tab twice from the campaign's first level reaches the first one's Edit).
+  levels=1 shot 800x600 60 Levels docs/screenshot-levels.png &
+  levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Enter &
+  levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Enter &
   wait
   exit 0
 fi

@@ -21,6 +21,28 @@ internal sealed class DiskLevelFolder(string location) : ILevelFolder
 
     public Task<string> SaveAsync(string levelName, string text) => Task.Run(() => Save(levelName, text));
 
+    public Task SaveOverAsync(string fileName, string text) => Task.Run(() => SaveOver(fileName, text));
+
+    /// <summary>
+    /// Writes the level over one of the folder's files: into a file beside it first, then moved over it, so a
+    /// failure halfway leaves the old file as it was. Only a plain file name of the folder's kind is taken.
+    /// </summary>
+    public void SaveOver(string fileName, string text)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || !fileName.EndsWith(LevelFileText.Extension, StringComparison.Ordinal)
+            || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new IOException($"{fileName} is not a level file of the folder.");
+        }
+
+        Directory.CreateDirectory(location);
+        var path = Path.Combine(location, fileName);
+        var part = path + ".part";
+        File.WriteAllBytes(part, Utf8.GetBytes(text));
+        File.Move(part, path, overwrite: true);
+    }
+
     /// <summary>
     /// Writes the level as a new file named after it ("Little box" as little-box.level, little-box-2.level beside
     /// one already there), never over another file; the file's name.

@@ -161,6 +161,22 @@ public sealed class HeadlessHost
         return this;
     }
 
+    /// <summary>Holds the pointer's button down at a canvas point from the next frame on (a press, then a drag as it moves), until <see cref="Release"/>.</summary>
+    public HeadlessHost HoldAt(Vector2 canvasPoint)
+    {
+        input.PointerPressed |= !input.PointerHeld;
+        input.Pointer = canvasPoint;
+        input.PointerHeld = true;
+        return this;
+    }
+
+    /// <summary>Lets the pointer's button go in the next frame.</summary>
+    public HeadlessHost Release()
+    {
+        input.PointerHeld = false;
+        return this;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public HeadlessHost Step(int frames = 1)
     {

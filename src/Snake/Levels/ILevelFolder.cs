@@ -17,4 +17,10 @@ public interface ILevelFolder
     /// from the game thread; the task gives the file's name, and fails when the folder cannot be written.
     /// </summary>
     Task<string> SaveAsync(string levelName, string text);
+
+    /// <summary>
+    /// Writes a level file over <paramref name="fileName"/>, one of the folder's own files (the one a level being
+    /// edited came from), whole or not at all, away from the game thread; fails when it cannot be written.
+    /// </summary>
+    Task SaveOverAsync(string fileName, string text);
 }

@@ -51,6 +51,15 @@ internal static class LevelFile
     /// <summary>The direction (a <see cref="Direction"/>) a heading's name stands for, or -1.</summary>
     public static int HeadingOf(string name) => Array.IndexOf(Headings, name);
 
+    /// <summary>The game's edge rule for a level whose top and bottom (<paramref name="rows"/>) and sides (<paramref name="columns"/>) lead round or not.</summary>
+    public static BoundaryForm Boundary(bool rows, bool columns) => (rows, columns) switch
+    {
+        (true, true) => BoundaryForm.Full,
+        (true, false) => BoundaryForm.RowsOnly,
+        (false, true) => BoundaryForm.ColumnsOnly,
+        _ => BoundaryForm.None,
+    };
+
     /// <summary>Reads a level file; <paramref name="source"/> (the file's name) starts every fault's line.</summary>
     public static LevelRead Read(string source, string text) => LevelFileReader.Read(source, text);
 

@@ -36,7 +36,7 @@ internal sealed class LevelFileReader
         }
         catch (LevelFault fault)
         {
-            return LevelRead.Failed($"{source}, line {fault.Line.ToString(CultureInfo.InvariantCulture)}: {fault.Message}");
+            return LevelRead.Failed($"{source}, line {fault.Line.ToString(CultureInfo.InvariantCulture)}: {fault.Message}") with { Reason = fault.Message, Cell = fault.Cell };
         }
     }
 
@@ -68,13 +68,7 @@ internal sealed class LevelFileReader
         var cells = Grid(gridLine, size);
         var start = Start(size);
         var minColumn = -(size / 2);
-        var edges = new EdgeRules(Switch("head watch"), (rows, columns) switch
-        {
-            (true, true) => BoundaryForm.Full,
-            (true, false) => BoundaryForm.RowsOnly,
-            (false, true) => BoundaryForm.ColumnsOnly,
-            _ => BoundaryForm.None,
-        });
+        var edges = new EdgeRules(Switch("head watch"), LevelFile.Boundary(rows, columns));
         var level = new LevelDefinition
         {
             Name = Text("name", LevelFile.MaxNameChars),

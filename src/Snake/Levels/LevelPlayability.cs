@@ -19,7 +19,7 @@ internal static class LevelPlayability
         var size = cells.Size;
         if (cells[start.Column, start.Row] != CellKind.Free)
         {
-            throw new LevelFault(lines.Start, $"the start ({start.Column} {start.Row}) is not a free cell");
+            throw new LevelFault(lines.Start, $"the start ({start.Column} {start.Row}) is not a free cell", start);
         }
 
         var step = Steps[level.StartHeading];
@@ -28,7 +28,7 @@ internal static class LevelPlayability
         {
             if (Next(level, cells, cell, step) is not { } next)
             {
-                throw new LevelFault(lines.Start, $"the start has {i} free cells heading {LevelFile.HeadingName(level.StartHeading)}; it needs {StartRun}");
+                throw new LevelFault(lines.Start, $"the start has {i} free cells heading {LevelFile.HeadingName(level.StartHeading)}; it needs {StartRun}", start);
             }
 
             cell = next;
@@ -63,7 +63,7 @@ internal static class LevelPlayability
 
                 if (!reached[(row * size) + column])
                 {
-                    throw new LevelFault(lines.TopRow + (size - 1 - row), $"the free cell in column {column} cannot be reached from the start");
+                    throw new LevelFault(lines.TopRow + (size - 1 - row), $"the free cell in column {column} cannot be reached from the start", (column, row));
                 }
 
                 if (column >= inset && column < size - inset && row >= inset && row < size - inset)

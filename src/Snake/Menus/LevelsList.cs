@@ -1,3 +1,4 @@
+using Snake.Editor;
 using Snake.Engine;
 using Snake.Levels;
 using Snake.Play;
@@ -23,6 +24,13 @@ public sealed class LevelsList : Component
     public Label[] notice = [];
 
     public void Back() => Scenes.Load(SceneNames.MainMenu);
+
+    /// <summary>Opens the editor on a new, empty level.</summary>
+    public void NewLevel()
+    {
+        EditorSession.Of(Loop.Services).Begin(LevelDraft.New(LevelDefinition.StandardSize, LevelEditor.DefaultAuthor(Loop.Services)), null);
+        Scenes.Load(SceneNames.Editor);
+    }
 
     /// <summary>Reads a level's code from the clipboard; a sound one is saved in the player's folder, and the screen lists it.</summary>
     public void Paste()

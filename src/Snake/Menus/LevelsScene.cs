@@ -74,9 +74,10 @@ internal static class LevelsScene
             shown++;
             if (entry.Level is { } level)
             {
-                var choice = scene.CreateObject("Own " + entry.FileName).AddComponent(new OwnLevelChoice { level = level });
+                var choice = scene.CreateObject("Own " + entry.FileName).AddComponent(new OwnLevelChoice { level = level, fileName = entry.FileName });
                 card.AddButtons(
                     UiKit.Button(scene, "Levels Own " + Number(shown), level.Title, choice.Play, card.Overlay),
+                    UiKit.Button(scene, "Levels Edit " + Number(shown), "Edit", choice.Edit, card.Overlay),
                     UiKit.Button(scene, "Levels Copy " + Number(shown), "Copy code", choice.CopyCode, card.Overlay));
                 card.AddText(Line(scene, card, "Levels Own Line " + Number(shown), "by " + level.Author + " · best: " + BestOf(store, level), Palette.Muted), TextStyle.Small);
             }
@@ -95,6 +96,7 @@ internal static class LevelsScene
         card.AddText(Line(scene, card, "Levels Folder", shelf.Location is { } where ? "Folder: " + where : string.Empty, Palette.Muted), TextStyle.Small);
         list.notice = [.. Enumerable.Range(1, 3).Select(i => Line(scene, card, "Levels Notice " + Number(i), string.Empty, Palette.Gold))];
         card.AddButtons(
+            UiKit.Button(scene, "Levels New", "New level", list.NewLevel, card.Overlay),
             UiKit.Button(scene, "Levels Paste", "Paste code", list.Paste, card.Overlay),
             UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
         foreach (var line in list.notice)
@@ -109,26 +111,7 @@ internal static class LevelsScene
     private const int LineChars = 52;
 
     /// <summary>A long line broken between words into lines the card has room for.</summary>
-    internal static List<string> Broken(string text)
-    {
-        var lines = new List<string>();
-        var line = string.Empty;
-        foreach (var word in text.Split(' '))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > LineChars)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = line.Length == 0 ? word : line + " " + word;
-            }
-        }
-
-        lines.Add(line);
-        return lines;
-    }
+    internal static List<string> Broken(string text) => TextLines.Broken(text, LineChars);
 
     private static string BestOf(IKeyValueStore store, LevelDefinition level)
         => store.GetInt(StoreKeys.PracticeBest(level.PracticeKey)) is var best and > 0 ? GameText.Number(best) : "–";

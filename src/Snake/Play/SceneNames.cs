@@ -17,4 +17,7 @@ public static class SceneNames
 
     /// <summary>One of the player's own levels, played alone.</summary>
     public const string OwnLevel = "Own Level";
+
+    /// <summary>The level editor.</summary>
+    public const string Editor = "Level Editor";
 }

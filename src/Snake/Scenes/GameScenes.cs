@@ -1,4 +1,5 @@
 using Snake.CampaignMode;
+using Snake.Editor;
 using Snake.Engine;
 using Snake.Menus;
 using Snake.Play;
@@ -40,6 +41,7 @@ public static class GameScenes
             .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
             new SceneDefinition(SceneNames.Levels, scene => LevelsScene.Build(scene, campaign)),
             new SceneDefinition(SceneNames.OwnLevel, scene => LevelSceneBuilder.BuildOwn(scene, campaign)),
+            new SceneDefinition(SceneNames.Editor, EditorScene.Build),
             .. VersusScenes.All,
         ]).Select(WithMuteKey),
     ]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snake.Ads;
 using Snake.CampaignMode;
 using Snake.ClassicMode;
+using Snake.Editor;
 using Snake.Engine;
 using Snake.Levels;
 using Snake.Menus;
@@ -53,7 +54,9 @@ internal static class LevelSceneBuilder
         var run = PracticeRun.Of(scene.Loop.Services);
         run.Begin(1);
         run.Race = false;
-        return BuildCampaign(scene, new Campaign([level]), level);
+        var controller = BuildCampaign(scene, new Campaign([level]), level);
+        BackToEditor.AddIfTrying(scene);
+        return controller;
     }
 
     /// <param name="createController">Makes the level's controller and hands it the scene's objects.</param>

@@ -40,4 +40,22 @@ public sealed class DiskLevelFolderTests
         Assert.Equal("one", File.ReadAllText(Path.Combine(folder.Location, "little-box.level")));
         Assert.Equal("two", File.ReadAllText(Path.Combine(folder.Location, "little-box-2.level")));
     }
+
+    [Fact]
+    public void An_edited_level_is_saved_over_its_own_file_and_only_a_file_of_the_folder_is_taken()
+    {
+        using var data = new TempFolder();
+        var folder = DiskLevelFolder.Under(data.Path);
+        var name = folder.Save("Little box", "one");
+
+        folder.SaveOver(name, "changed");
+        Assert.Equal("changed", File.ReadAllText(Path.Combine(folder.Location, name)));
+        Assert.Equal([name], Directory.GetFiles(folder.Location).Select(Path.GetFileName));
+        foreach (var bad in (string[])["../outside.level", "notes.txt", "", "sub/a.level"])
+        {
+            Assert.Throws<IOException>(() => folder.SaveOver(bad, "x"));
+        }
+
+        Assert.False(File.Exists(Path.Combine(data.Path, "outside.level")));
+    }
 }

@@ -15,22 +15,6 @@ public sealed class LevelsScreenTests
         + "pace: 0.2\nfood: 6\nstart: 5 1\nheading: up\n\ngrid:\n...........\n...........\n..ooo......\n...........\n...........\n"
         + "...........\n.......#...\n.......#...\n...........\n...........\n...........\n";
 
-    private sealed class Folder(params LevelFileText[] files) : ILevelFolder
-    {
-        public List<LevelFileText> Files { get; } = [.. files];
-
-        public string Location => "/home/me/.local/share/Snake/levels";
-
-        public Task<IReadOnlyList<LevelFileText>> ReadAsync() => Task.FromResult<IReadOnlyList<LevelFileText>>([.. Files]);
-
-        public Task<string> SaveAsync(string levelName, string text)
-        {
-            var name = "pasted-" + Files.Count + ".level";
-            Files.Add(new LevelFileText(name, text, null));
-            return Task.FromResult(name);
-        }
-    }
-
     private sealed class Clipboard : IClipboard
     {
         public string Text { get; set; } = string.Empty;
@@ -41,9 +25,9 @@ public sealed class LevelsScreenTests
     }
 
     private static (HeadlessHost Host, RecordingStore Store, MemoryRecordBook Book) OpenLevels(params LevelFileText[] files)
-        => OpenLevels(new Folder(files), new Clipboard());
+        => OpenLevels(new MemoryLevelFolder(files), new Clipboard());
 
-    private static (HeadlessHost Host, RecordingStore Store, MemoryRecordBook Book) OpenLevels(Folder folder, Clipboard clipboard)
+    private static (HeadlessHost Host, RecordingStore Store, MemoryRecordBook Book) OpenLevels(MemoryLevelFolder folder, Clipboard clipboard)
     {
         var store = new RecordingStore().With(StoreKeys.CampaignReached, 2);
         var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = store });
@@ -69,7 +53,7 @@ public sealed class LevelsScreenTests
             new LevelFileText("a.level", Good, null),
             new LevelFileText("c.level", null, "c.level: the file could not be read (Permission denied)"));
 
-        Assert.Equal(["Level 1", "Level 2", "Little box", "Copy code", "Paste code", "Back"], Shown(host).Select(b => b.text));
+        Assert.Equal(["Level 1", "Level 2", "Little box", "Edit", "Copy code", "New level", "Paste code", "Back"], Shown(host).Select(b => b.text));
         var lines = Lines(host).ToList();
         Assert.Contains("by Sam · best: –", lines);
         Assert.Contains(lines, l => l.StartsWith("b.level, line 9: the pace", StringComparison.Ordinal));
@@ -117,12 +101,12 @@ public sealed class LevelsScreenTests
     public void A_levels_code_copied_on_one_machine_and_pasted_on_another_lands_in_its_folder_and_plays()
     {
         var clipboard = new Clipboard();
-        var (mine, _, _) = OpenLevels(new Folder(new LevelFileText("a.level", Good, null)), clipboard);
+        var (mine, _, _) = OpenLevels(new MemoryLevelFolder(new LevelFileText("a.level", Good, null)), clipboard);
         mine.Click(Shown(mine).Single(b => b.text == "Copy code")).Step();
         Assert.Contains("The code of \"Little box\" is on the clipboard.", Lines(mine));
         Assert.StartsWith("SNAKE1.", clipboard.Text, StringComparison.Ordinal);
 
-        var theirs = new Folder();
+        var theirs = new MemoryLevelFolder();
         var (host, _, _) = OpenLevels(theirs, clipboard);
         host.Click(Shown(host).Single(b => b.text == "Paste code")).Step().Step().Step();
 
@@ -137,7 +121,7 @@ public sealed class LevelsScreenTests
     [Fact]
     public void A_damaged_code_is_refused_on_the_screen_and_nothing_is_saved()
     {
-        var theirs = new Folder();
+        var theirs = new MemoryLevelFolder();
         var clipboard = new Clipboard { Text = LevelCode.Of(LevelFile.Read("a.level", Good).Level!)[..^3] + "zzz" };
         var (host, _, _) = OpenLevels(theirs, clipboard);
         host.Click(Shown(host).Single(b => b.text == "Paste code")).Step().Step();
