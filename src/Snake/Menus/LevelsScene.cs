@@ -97,8 +97,8 @@ internal static class LevelsScene
         list.notice = [.. Enumerable.Range(1, 3).Select(i => Line(scene, card, "Levels Notice " + Number(i), string.Empty, Palette.Gold))];
         card.AddButtons(
             UiKit.Button(scene, "Levels New", "New level", list.NewLevel, card.Overlay),
-            UiKit.Button(scene, "Levels Paste", "Paste code", list.Paste, card.Overlay),
-            UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
+            UiKit.Button(scene, "Levels Paste", "Paste code", list.Paste, card.Overlay));
+        card.AddButtons(UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
         foreach (var line in list.notice)
         {
             card.AddText(line, TextStyle.Small);
