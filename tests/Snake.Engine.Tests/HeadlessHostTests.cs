@@ -217,6 +217,28 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_rosters_services_are_made_once_when_first_asked_for_from_the_services_given_by_then_unless_one_was_given()
+    {
+        var made = 0;
+        var roster = new SceneRoster([], new ServiceMakers().ProvideWhenAsked(services =>
+        {
+            made++;
+            return new Greeting(services.Store.GetString("Greeting"));
+        }));
+
+        var host = new HeadlessHost(roster);
+        host.Store.SetString("Greeting", "hello");
+        Assert.Equal("hello", host.Services.Get<Greeting>().Text);
+        Assert.Same(host.Services.Get<Greeting>(), host.Services.Get<Greeting>());
+        Assert.Equal(1, made);
+
+        var given = new HeadlessHost(roster);
+        given.Services.Add(new Greeting("given"));
+        Assert.Equal("given", given.Services.Get<Greeting>().Text);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void A_loop_without_a_required_service_fails_at_start_naming_it_and_adverts_may_be_left_out()
     {
         var partial = new EngineServices().Add<IKeyValueStore>(new MemoryStore()).Add<IVibration>(new RecordingVibration()).Add<IDebugLog>(new CapturedLog());

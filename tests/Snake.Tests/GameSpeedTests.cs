@@ -2,6 +2,7 @@ using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Play;
 using Snake.Records;
+using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;
 
@@ -68,7 +69,7 @@ public sealed class GameSpeedTests
     [Fact]
     public void The_speed_steps_from_slower_to_faster_and_stops_at_the_ends()
     {
-        var settings = GameSettings.Of(new HeadlessHost(new SceneRoster([new SceneDefinition("Empty", static _ => { })])).Services);
+        var settings = GameSettings.Of(new HeadlessHost(new SceneRoster([new SceneDefinition("Empty", static _ => { })], GameServices.Makers)).Services);
         Assert.Equal(GameSpeeds.Normal, settings.GameSpeed);
         Assert.Equal("normal", settings.Shown(SettingList.GameSpeed));
 

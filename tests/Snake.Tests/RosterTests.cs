@@ -47,7 +47,7 @@ public sealed class RosterTests
             controller = Assert.Single(ComponentsOf<LevelController>(scene));
             startHead = controller.head;
             startTail = controller.tail;
-        })]);
+        })], real.Services);
         var host = new HeadlessHost(roster).Load(name);
         var campaign = controllerType != typeof(GameController);
 

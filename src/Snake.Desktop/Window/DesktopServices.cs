@@ -12,13 +12,15 @@ namespace Snake.Desktop;
 /// <summary>
 /// What the desktop host is made of, the one list of it: the session's own parts (the store and the record
 /// book, vibration, the log, the window's quit, the adverts, the sound and music devices), the services that
-/// need nothing of the session (the wall clock, the desktop's language), and the save notice's status where the store can report one.
+/// need nothing of the session (the wall clock, the desktop's language), the save notice's status where the store can report one, and last
+/// the game's own services, as the roster lists them (<c>GameServices</c>), made from these when first asked for.
 /// A scene that asks for a service this list lacks fails at start, naming it.
 /// </summary>
 internal static class DesktopServices
 {
     /// <summary>The host's services from the session's parts.</summary>
     public static EngineServices Compose(
+        ServiceMakers game,
         IKeyValueStore store,
         IRecordBook records,
         IVibration vibration,
@@ -30,6 +32,7 @@ internal static class DesktopServices
         ILevelFolder levels,
         int onlinePort = LiteNetNetwork.StandardPort)
     {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(adverts);
         ArgumentNullException.ThrowIfNull(advertOptions);
         ArgumentNullException.ThrowIfNull(audio);
@@ -53,6 +56,7 @@ internal static class DesktopServices
             services.Add(saving);
         }
 
+        game.AddTo(services);
         return services;
     }
 }

@@ -69,7 +69,7 @@ internal sealed class WindowSession
         this.hook = hook;
         vibration = new DesktopVibration(() => time.RealNow, useGamepad: true);
         adverts = HouseAdverts.Create(options.Adverts);
-        var services = DesktopServices.Compose(store, records, vibration, log, quit, adverts, options.Adverts, audio, DiskLevelFolder.Under(options.DataDirectory ?? StoreLocation.DefaultDirectory()), options.OnlinePort ?? LiteNetNetwork.StandardPort);
+        var services = DesktopServices.Compose(roster.Services, store, records, vibration, log, quit, adverts, options.Adverts, audio, DiskLevelFolder.Under(options.DataDirectory ?? StoreLocation.DefaultDirectory()), options.OnlinePort ?? LiteNetNetwork.StandardPort);
         saving = services.TryGet<ISaveStatus>(out var status) ? status : null;
         settings = GameSettings.Of(services);
         if (leaderboard is not null)

@@ -8,7 +8,8 @@ namespace Snake.Engine;
 /// The frame loop without a window: a manual clock that advances a fixed step per frame and input given as data.
 /// Its services are the ones its <see cref="HeadlessOptions"/> name, or else the <see cref="HeadlessStandIns"/>: a
 /// recording vibration service, an in-memory store, a captured debug log, a quit recorder, simulated adverts, a
-/// fixed clock and a recording sound service. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
+/// fixed clock and a recording sound service; then the game's own services, as its <see cref="SceneRoster.Services"/>
+/// list them. Further services are added to <see cref="Services"/> before the first scene loads. A new host clears
 /// the class-wide contact signals, so scenes of an earlier host never hear this one's contacts. <see cref="GameLoop.TimedStepsRan"/> on
 /// <see cref="Loop"/> sees each frame right after its scheduled steps.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(SceneRoster roster, HeadlessOptions? options = null)
     {
+        ArgumentNullException.ThrowIfNull(roster);
         options ??= new HeadlessOptions();
         ContactSignal.ClearClassWide();
         Services = new EngineServices();
@@ -29,6 +31,8 @@ public sealed class HeadlessHost
         {
             Services.Add(type, service);
         }
+
+        roster.Services.AddTo(Services);
 
         simulatedAds = Services.Advertising as SimulatedAdvertising;
         Loop = new GameLoop(roster, Services, Time, options.Random ?? new SeededRandom(1));

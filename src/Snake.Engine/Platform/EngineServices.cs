@@ -7,8 +7,9 @@ namespace Snake.Engine;
 /// The platform services a host hands to the game, each registered one way: by its type with <see cref="Add{T}"/>,
 /// before the first scene loads, and found again with <see cref="Get{T}"/> or <see cref="TryGet{T}"/>. The
 /// services every host must give are <see cref="Required"/>: a loop refuses to start without one of them. Adverts
-/// are off and their settings the test ones unless the host gives its own. The named properties are shorthands
-/// for finding the services every component uses.
+/// are off and their settings the test ones unless the host gives its own. A service on a host's list may instead
+/// be made when it is first asked for (<see cref="AddMaker{T}"/>), from the services given by then. The named
+/// properties are shorthands for finding the services every component uses.
 /// </summary>
 public sealed class EngineServices
 {
@@ -19,6 +20,9 @@ public sealed class EngineServices
 
     // Services the engine stands in for until the host gives its own.
     private readonly HashSet<Type> defaulted = [];
+
+    // Services made the first time they are asked for, by the makers a host's list gave.
+    private readonly Dictionary<Type, Func<EngineServices, object>> makers = [];
 
     public EngineServices()
     {
@@ -59,6 +63,8 @@ public sealed class EngineServices
             throw new InvalidOperationException($"A {type.Name} service is already given.");
         }
 
+        makers.Remove(type);
+
         byType[type] = service;
         return this;
     }
@@ -72,7 +78,13 @@ public sealed class EngineServices
     public bool TryGet<T>([NotNullWhen(true)] out T? service)
         where T : class
     {
-        service = byType.TryGetValue(typeof(T), out var found) ? (T)found : null;
+        if (!byType.TryGetValue(typeof(T), out var found) && makers.Remove(typeof(T), out var make))
+        {
+            found = make(this);
+            byType[typeof(T)] = found;
+        }
+
+        service = (T?)found;
         return service is not null;
     }
 
@@ -81,7 +93,7 @@ public sealed class EngineServices
     {
         foreach (var type in Required)
         {
-            if (!byType.ContainsKey(type))
+            if (!byType.ContainsKey(type) && !makers.ContainsKey(type))
             {
                 throw Missing(type);
             }
@@ -104,6 +116,24 @@ public sealed class EngineServices
 
         byType[typeof(T)] = service;
         defaulted.Add(typeof(T));
+        return this;
+    }
+
+    /// <summary>
+    /// Lists <paramref name="make"/> as the maker of the service under <typeparamref name="T"/>: it is made the first
+    /// time that service is asked for, from the services given by then, and serves from then on. A service given
+    /// under <typeparamref name="T"/> with <see cref="Add{T}"/> before that is the one that serves; a later maker
+    /// of one type replaces an earlier one.
+    /// </summary>
+    public EngineServices AddMaker<T>(Func<EngineServices, T> make)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (!byType.ContainsKey(typeof(T)))
+        {
+            makers[typeof(T)] = make;
+        }
+
         return this;
     }
 

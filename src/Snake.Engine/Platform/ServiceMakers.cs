@@ -1,8 +1,9 @@
 namespace Snake.Engine;
 
 /// <summary>
-/// Services a host makes by itself, listed where the host says what it is made of. The host adds them all when
-/// it starts, as stand-ins: a service given by its type, before or after, is the one that serves.
+/// Services a host makes by itself, listed where the host (or the game it runs) says what it is made of. The host
+/// adds them all when it starts: each as a stand-in, or as one made when first asked for; either way a service
+/// given by its type is the one that serves.
 /// </summary>
 public sealed class ServiceMakers
 {
@@ -17,7 +18,19 @@ public sealed class ServiceMakers
         return this;
     }
 
-    /// <summary>Makes every listed service and adds it to <paramref name="services"/>.</summary>
+    /// <summary>
+    /// Puts <paramref name="make"/> on the list: it makes the service registered under <typeparamref name="T"/> the
+    /// first time that is asked for, from the services the host has given by then.
+    /// </summary>
+    public ServiceMakers ProvideWhenAsked<T>(Func<EngineServices, T> make)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        makers.Add(services => services.AddMaker(make));
+        return this;
+    }
+
+    /// <summary>Adds every listed service to <paramref name="services"/>, made now or listed to be made when asked for.</summary>
     public void AddTo(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);

@@ -1,12 +1,16 @@
 namespace Snake.Engine;
 
-/// <summary>The game's scenes in roster order; a scene's index is its place in the list.</summary>
+/// <summary>
+/// The game's scenes in roster order (a scene's index is its place in the list), and the game's own services, which
+/// every host that runs these scenes adds to its own.
+/// </summary>
 public sealed class SceneRoster
 {
     private readonly List<SceneDefinition> scenes;
 
-    public SceneRoster(IEnumerable<SceneDefinition> scenes)
+    public SceneRoster(IEnumerable<SceneDefinition> scenes, ServiceMakers? services = null)
     {
+        Services = services ?? new ServiceMakers();
         this.scenes = [.. scenes];
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var scene in this.scenes)
@@ -17,6 +21,9 @@ public sealed class SceneRoster
             }
         }
     }
+
+    /// <summary>The services the scenes rely on besides the host's: the game's list of them.</summary>
+    public ServiceMakers Services { get; }
 
     public int Count => scenes.Count;
 

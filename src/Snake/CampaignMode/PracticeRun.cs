@@ -42,16 +42,10 @@ public sealed class PracticeRun
         return ClassicMode.DailySeed.For(new DateOnly(2000, 1, 1).AddDays(days));
     }
 
-    /// <summary>The services' practice run, registered the first time it is asked for.</summary>
+    /// <summary>The services' practice run (one of the game's services).</summary>
     public static PracticeRun Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<PracticeRun>(out var run))
-        {
-            run = new PracticeRun();
-            services.Add(run);
-        }
-
-        return run;
+        return services.Get<PracticeRun>();
     }
 }

@@ -42,16 +42,10 @@ public sealed class DailyRun
 
     public void End() => (Date, RacesLeader) = (null, false);
 
-    /// <summary>The services' daily run, registered the first time it is asked for.</summary>
+    /// <summary>The services' daily run (one of the game's services).</summary>
     public static DailyRun Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<DailyRun>(out var run))
-        {
-            run = new DailyRun();
-            services.Add(run);
-        }
-
-        return run;
+        return services.Get<DailyRun>();
     }
 }

@@ -32,16 +32,10 @@ public sealed class WatchRun
         return Speed;
     }
 
-    /// <summary>The services' watch run, registered the first time it is asked for.</summary>
+    /// <summary>The services' watch run (one of the game's services).</summary>
     public static WatchRun Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<WatchRun>(out var run))
-        {
-            run = new WatchRun();
-            services.Add(run);
-        }
-
-        return run;
+        return services.Get<WatchRun>();
     }
 }

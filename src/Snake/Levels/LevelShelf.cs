@@ -57,15 +57,10 @@ public sealed class LevelShelf
         reading = folder.ReadAsync();
     }
 
+    /// <summary>The services' shelf of the player's levels (one of the game's services).</summary>
     public static LevelShelf Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<LevelShelf>(out var shelf))
-        {
-            shelf = new LevelShelf();
-            services.Add(shelf);
-        }
-
-        return shelf;
+        return services.Get<LevelShelf>();
     }
 }

@@ -32,7 +32,7 @@ public static class GameScenes
             && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || MainMenuScene.PlayText(store) != MainMenuScene.PlayClassic);
     }
 
-    /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode.</summary>
+    /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode, and the game's own services.</summary>
     internal static SceneRoster CreateRoster(Campaign campaign) => new([
         .. ((SceneDefinition[])[
             new SceneDefinition(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, campaign)),
@@ -44,7 +44,7 @@ public static class GameScenes
             new SceneDefinition(SceneNames.Editor, EditorScene.Build),
             .. VersusScenes.All,
         ]).Select(WithMuteKey),
-    ]);
+    ], GameServices.Makers);
 
     /// <summary>Every screen answers M, which turns all sound off and on.</summary>
     private static SceneDefinition WithMuteKey(SceneDefinition definition) => definition with

@@ -100,17 +100,18 @@ public sealed class GameSettings
     /// <summary>The volume music should play at: 0 when sound is off.</summary>
     public float EffectiveMusicVolume => SoundOn ? MusicVolume / 100f : 0f;
 
-    /// <summary>The settings the services hold; read from their store and registered the first time they are asked for.</summary>
+    /// <summary>The settings the services hold (one of the game's services).</summary>
     public static GameSettings Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (services.TryGet<GameSettings>(out var found))
-        {
-            return found;
-        }
+        return services.Get<GameSettings>();
+    }
 
+    /// <summary>The settings read from the services' store, with the sound and the music they have set to the chosen volumes and kept there.</summary>
+    internal static GameSettings ReadFrom(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
         var settings = new GameSettings(services.Store);
-        services.Add(settings);
         if (services.TryGet<ISoundPlayer>(out var sound))
         {
             sound.Volume = settings.EffectiveVolume;

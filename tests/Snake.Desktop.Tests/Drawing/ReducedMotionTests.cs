@@ -1,6 +1,7 @@
 using Snake.Desktop;
 using Snake.Engine;
 using Snake.Play;
+using Snake.Scenes;
 using Snake.Settings;
 
 namespace Snake.Desktop.Tests;
@@ -68,7 +69,9 @@ public class ReducedMotionTests
     [InlineData(true, true, false)]
     public void A_death_shakes_the_field_and_blinks_its_button_only_with_the_cue_on_and_motion_not_reduced(bool reduced, bool cueOff, bool shakes)
     {
-        var settings = GameSettings.Of(new EngineServices().Add<IKeyValueStore>(new MemoryStore()));
+        var services = new EngineServices().Add<IKeyValueStore>(new MemoryStore());
+        GameServices.Makers.AddTo(services);
+        var settings = GameSettings.Of(services);
         settings.Set(SettingList.ReducedMotion, reduced);
         settings.Set(SettingList.VibrationCue, !cueOff);
         var now = 0.0;

@@ -263,7 +263,7 @@ public sealed class RecordTests
     [InlineData(GameKind.Campaign, false, 0, 0, 0)]
     public void A_game_is_written_once_with_the_campaigns_levels_before_it(GameKind kind, bool withBook, int food, int bonuses, double seconds)
     {
-        var host = new HeadlessHost(new SceneRoster([new SceneDefinition("Empty", static _ => { })])).Load("Empty");
+        var host = new HeadlessHost(new SceneRoster([new SceneDefinition("Empty", static _ => { })], GameServices.Makers)).Load("Empty");
         var book = new MemoryRecordBook();
         if (withBook)
         {

@@ -73,7 +73,7 @@ internal sealed class TestLevel
         var roster = new SceneRoster([
             new SceneDefinition(MenuName, static _ => { }),
             new SceneDefinition(SceneName, Build),
-        ]);
+        ], GameServices.Makers);
         var host = new HeadlessHost(roster, new HeadlessOptions { Random = Random, Store = Store, Clock = Clock });
         if (Records is not null)
         {

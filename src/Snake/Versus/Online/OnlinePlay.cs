@@ -14,7 +14,7 @@ public sealed class OnlinePlay
 
     private const string RecentKey = "Online.Recent";
 
-    private OnlinePlay()
+    internal OnlinePlay()
     {
     }
 
@@ -23,16 +23,11 @@ public sealed class OnlinePlay
     /// <summary>The match's runner, once the host has started it.</summary>
     public LockstepRunner? Runner { get; private set; }
 
+    /// <summary>The services' online match (one of the game's services).</summary>
     public static OnlinePlay Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<OnlinePlay>(out var play))
-        {
-            play = new OnlinePlay();
-            services.Add(play);
-        }
-
-        return play;
+        return services.Get<OnlinePlay>();
     }
 
     public void Begin(IOnlineSession session)
