@@ -53,15 +53,10 @@ internal sealed class EditorSession
         saved = draft.Copy();
     }
 
+    /// <summary>The services' editing session (one of the game's services).</summary>
     public static EditorSession Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<EditorSession>(out var session))
-        {
-            session = new EditorSession();
-            services.Add(session);
-        }
-
-        return session;
+        return services.Get<EditorSession>();
     }
 }

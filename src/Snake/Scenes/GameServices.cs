@@ -1,5 +1,6 @@
 using Snake.CampaignMode;
 using Snake.ClassicMode;
+using Snake.Editor;
 using Snake.Engine;
 using Snake.Levels;
 using Snake.Records;
@@ -22,5 +23,6 @@ public static class GameServices
         .ProvideWhenAsked(static _ => new WatchRun())
         .ProvideWhenAsked(static _ => new CampaignTally())
         .ProvideWhenAsked(static _ => new LevelShelf())
-        .ProvideWhenAsked(static _ => new OnlinePlay());
+        .ProvideWhenAsked(static _ => new OnlinePlay())
+        .ProvideWhenAsked(static _ => new EditorSession());
 }
