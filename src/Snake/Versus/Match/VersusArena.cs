@@ -76,6 +76,7 @@ internal sealed record VersusArena(string Key, string Name, string Note, LevelLa
         return field;
     }
 
-    private static VersusArena Of(LevelDefinition level)
+    /// <summary>A level as an arena: its walls, edges, pace and note (or hint); the level's name is the arena's stable name.</summary>
+    internal static VersusArena Of(LevelDefinition level)
         => new(level.Name, level.Title, level.ArenaNote ?? level.Tagline, level.Layout, level.Edges.WrapsColumns, level.Edges.WrapsRows, level.Pace);
 }

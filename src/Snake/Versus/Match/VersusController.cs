@@ -32,6 +32,9 @@ public sealed partial class VersusController : SettingsView
 
     /// <summary>The first snake's drawing layer, above the apples and the walls.</summary>
     public VersusSetup setup = VersusSetup.Default;
+
+    /// <summary>The arena the scene chose for the set-up (a player's level, locally); null plays the set-up's shipped arena.</summary>
+    internal VersusArena? chosenArena;
     public Label? readyCountdown;
     public Label[] tableRows = [];
     public GameObject? roundOverCard;
@@ -88,7 +91,7 @@ public sealed partial class VersusController : SettingsView
 
     protected override void OnCreated()
     {
-        arena = VersusArena.At(setup.Arena);
+        arena = chosenArena ?? VersusArena.At(setup.Arena);
         if (online is { } match)
         {
             // Online, the match is the runner's: every machine steps it alike.

@@ -30,7 +30,7 @@ internal static class VersusScene
         var online = scene.Loop.Services.TryGet<OnlinePlay>(out var play) && play.Session?.Started is not null ? play.StartRunner() : null;
         var setup = online?.Match.OnlineSetup.Setup ?? VersusSetup.Read(scene.Loop.Services.Store);
         SceneTune.Add(scene, GameTunes.Versus);
-        var arena = VersusArena.At(setup.Arena);
+        var arena = VersusArenas.For(setup, scene.Loop.Services, online is not null);
         var layout = arena.Layout;
         var camera = scene.CreateObject("Main Camera", new Vector3(layout.ViewCenterX, layout.ViewCenterY, 0)).AddComponent(new Camera
         {
@@ -76,6 +76,7 @@ internal static class VersusScene
         var controller = scene.CreateObject("Versus").AddComponent(new VersusController
         {
             setup = setup,
+            chosenArena = arena,
             online = online,
             onlineLine = online is null ? null : UiKit.Text(scene, "Online Line", string.Empty, Palette.Gold, TextAlign.Center),
             readyCountdown = ready,

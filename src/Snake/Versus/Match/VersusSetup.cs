@@ -18,6 +18,12 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
     public static readonly int[] RoundChoices = [1, 3, 5];
 
     private const string KeyPrefix = "Versus.";
+
+    /// <summary>
+    /// One of the player's own levels as the arena of a local match, by its stable name ("own:FILE"); empty for
+    /// none. Online matches, and a local one whose level has gone, play <see cref="Arena"/>, a shipped arena.
+    /// </summary>
+    public string OwnArena { get; init; } = string.Empty;
     private const string Off = "off";
 
     /// <summary>One player against one normal computer snake on the open field, first to three round wins, three apples.</summary>
@@ -30,6 +36,9 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
 
     /// <summary>The arena, by its stable name, so that an arena added to the list never changes the one chosen.</summary>
     public static string ArenaNameKey => KeyPrefix + "ArenaName";
+
+    /// <summary>The shipped arena last chosen, kept while one of the player's levels is the arena: online matches play it.</summary>
+    public static string ShippedArenaKey => KeyPrefix + "ShippedArena";
 
     public static string RoundsKey => KeyPrefix + "Rounds";
 
@@ -56,12 +65,17 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
         }
 
         var rounds = store.GetInt(RoundsKey);
+        var own = store.GetString(ArenaNameKey);
+        var arena = VersusArenas.IsOwn(own) ? ReadShipped(store, fallback.Arena) : ReadArena(store, fallback.Arena);
         return new VersusSetup(
             store.GetInt(PlayersKey) is >= 1 and <= MaxPlayers and var players ? players : fallback.Players,
             computers,
-            ReadArena(store, fallback.Arena),
+            arena,
             Array.IndexOf(RoundChoices, rounds) >= 0 ? rounds : fallback.RoundsToWin,
-            store.GetInt(ApplesKey) is >= 1 and <= MaxApples and var apples ? apples : fallback.Apples);
+            store.GetInt(ApplesKey) is >= 1 and <= MaxApples and var apples ? apples : fallback.Apples)
+        {
+            OwnArena = VersusArenas.IsOwn(own) ? own : string.Empty,
+        };
     }
 
     public void Write(IKeyValueStore store)
@@ -73,7 +87,8 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
             store.SetString(ComputerKey(i), Computers[i] is { } skill ? skill.ToString().ToLowerInvariant() : Off);
         }
 
-        store.SetString(ArenaNameKey, VersusArena.At(Arena).Key);
+        store.SetString(ArenaNameKey, OwnArena.Length > 0 ? OwnArena : VersusArena.At(Arena).Key);
+        store.SetString(ShippedArenaKey, VersusArena.At(Arena).Key);
         store.SetInt(RoundsKey, RoundsToWin);
         store.SetInt(ApplesKey, Apples);
     }
@@ -98,6 +113,13 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
         }
 
         var index = VersusArena.IndexOf(name);
+        return index >= 0 ? index : fallback;
+    }
+
+    /// <summary>The shipped arena kept beside one of the player's levels, or <paramref name="fallback"/>.</summary>
+    private static int ReadShipped(IKeyValueStore store, int fallback)
+    {
+        var index = VersusArena.IndexOf(store.GetString(ShippedArenaKey));
         return index >= 0 ? index : fallback;
     }
 

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Levels;
 using Snake.Screens;
 
 namespace Snake.Versus;
@@ -36,7 +37,14 @@ public sealed class VersusSetupMenu : Component
 
     public void StepArena() => StepArenaBy(1);
 
-    public void StepArenaBy(int step) => Change(setup with { Arena = Along(setup.Arena, VersusArena.All.Count, step) });
+    /// <summary>The next arena along: the shipped ones, then the player's own levels that can be arenas.</summary>
+    public void StepArenaBy(int step)
+    {
+        var choices = VersusArenas.Choices(Loop.Services);
+        var at = VersusArenas.Own(Loop.Services, setup.OwnArena) is { } own ? IndexOf(choices, own.Key) : setup.Arena;
+        var next = Along(at, choices.Count, step);
+        Change(next < VersusArena.All.Count ? setup with { Arena = next, OwnArena = string.Empty } : setup with { OwnArena = choices[next].Key });
+    }
 
     public void StepRounds() => StepRoundsBy(1);
 
@@ -68,6 +76,34 @@ public sealed class VersusSetupMenu : Component
     {
         setup = VersusSetup.Read(Store);
         Follow();
+        if (LevelShelf.Of(Loop.Services).Reading)
+        {
+            StartRoutine(WaitForTheFolder);
+        }
+    }
+
+    /// <summary>A player's level chosen as the arena is named once the folder has been read.</summary>
+    private IEnumerator<Wait> WaitForTheFolder()
+    {
+        while (LevelShelf.Of(Loop.Services).Reading)
+        {
+            yield return Wait.EndOfFrame;
+        }
+
+        Follow();
+    }
+
+    private static int IndexOf(IReadOnlyList<VersusArena> arenas, string key)
+    {
+        for (var i = 0; i < arenas.Count; i++)
+        {
+            if (arenas[i].Key == key)
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     private void Change(VersusSetup next)
@@ -85,13 +121,16 @@ public sealed class VersusSetupMenu : Component
             SetText(computers[i], "CPU " + GameText.Number(i + 1) + ": " + VersusSetup.SkillWord(setup.Computers[i]));
         }
 
-        var chosen = VersusArena.At(setup.Arena);
+        var chosen = VersusArenas.For(setup, Loop.Services, online: false);
+        var own = chosen.Key == setup.OwnArena;
         SetText(arena, "Arena: " + chosen.Name);
         SetText(rounds, "Rounds to win: " + GameText.Number(setup.RoundsToWin));
         SetText(apples, "Apples: " + GameText.Number(setup.Apples));
         if (note is not null)
         {
-            note.text = setup.CanStart ? chosen.Note : TooFew;
+            note.text = !setup.CanStart ? TooFew
+                : own ? (chosen.Note.Length > 0 ? chosen.Note + " " : string.Empty) + VersusArenas.OnlineKeepsShipped + VersusArena.At(setup.Arena).Name + "."
+                : chosen.Note;
             note.color = setup.CanStart ? Palette.Muted : Palette.Gold;
         }
 
