@@ -12,7 +12,7 @@ namespace Snake.Desktop;
 /// <summary>
 /// What the desktop host is made of, the one list of it: the session's own parts (the store and the record
 /// book, vibration, the log, the window's quit, the adverts, the sound and music devices), the services that
-/// need nothing of the session (the wall clock, the desktop's language), the save notice's status where the store can report one, and last
+/// need nothing of the session (the wall clock, the desktop's language, the system's speech), the save notice's status where the store can report one, and last
 /// the game's own services, as the roster lists them (<c>GameServices</c>), made from these when first asked for.
 /// A scene that asks for a service this list lacks fails at start, naming it.
 /// </summary>
@@ -50,6 +50,7 @@ internal static class DesktopServices
             .Add(new SystemLanguage(DesktopLanguage.From(Environment.GetEnvironmentVariable)))
             .Add(levels)
             .Add<IClipboard>(new WindowClipboard())
+            .Add<ISpeech>(Speech.SpeechDispatcher.OfSystem(log))
             .Add<IOnlineNetwork>(new LiteNetNetwork(CommandLineParser.ProgramVersion, log, onlinePort));
         if (Storage.SaveStatus.Of(store, records) is { } saving)
         {

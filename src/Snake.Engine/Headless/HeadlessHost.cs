@@ -53,6 +53,9 @@ public sealed class HeadlessHost
     /// <summary>The vibration service, when it is a recording one.</summary>
     public RecordingVibration Vibration => StandIn<IVibration, RecordingVibration>("vibration service");
 
+    /// <summary>The speech, when it is a recording one.</summary>
+    public RecordingSpeech Speech => StandIn<ISpeech, RecordingSpeech>("speech");
+
     /// <summary>The calendar clock, when it is a fixed one.</summary>
     public FixedClock Clock => StandIn<IWallClock, FixedClock>("clock");
 

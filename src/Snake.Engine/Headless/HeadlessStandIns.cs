@@ -12,6 +12,7 @@ public static class HeadlessStandIns
         .Provide<IKeyValueStore>(() => new MemoryStore())
         .Provide<IDebugLog>(() => new CapturedLog())
         .Provide<IVibration>(() => new RecordingVibration())
+        .Provide<ISpeech>(() => new RecordingSpeech())
         .Provide<ISoundPlayer>(() => new RecordingSound())
         .Provide<IMusicPlayer>(() => new RecordingMusic())
         .Provide<IApplicationControl>(() => new QuitRecorder())

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Settings;
 using Snake.Screens;
 using Snake.Sound;
 
@@ -30,6 +31,9 @@ internal sealed class GameOverSteps(LevelController level)
         }
 
         card?.GameFinish();
+        var scene = level.GameObject.Scene;
+        var rank = scene.FindObjectOfType<Records.GameOverRank>();
+        ReadAloud.Announce(scene, scene.Find("Game Over Menu Title")?.GetComponent<Label>(), level.goScoreUI, rank?.rankUI, rank?.newBestUI);
         return card;
     }
 }

@@ -46,13 +46,14 @@ public static class GameScenes
         ]).Select(WithMuteKey),
     ], GameServices.Makers);
 
-    /// <summary>Every screen answers M, which turns all sound off and on.</summary>
+    /// <summary>Every screen answers M, which turns all sound off and on, and is read aloud when the player asks.</summary>
     private static SceneDefinition WithMuteKey(SceneDefinition definition) => definition with
     {
         Build = scene =>
         {
             definition.Build(scene);
             MuteKey.Add(scene);
+            ReadAloud.Add(scene);
         },
     };
 }

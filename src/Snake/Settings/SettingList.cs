@@ -73,6 +73,11 @@ public static class SettingList
     public static readonly Setting<int> MusicVolume = Loudness("MusicVolume", DefaultMusicVolume, 0)
         .In(SettingGroup.Sound);
 
+    /// <summary>Whether the menus are read aloud through the system's speech; the row says so where the system has none.</summary>
+    public static readonly Setting<bool> ReadAloud = OnOff("ReadAloud", false)
+        .WithRunNote(static services => services.TryGet<Snake.Engine.ISpeech>(out var speech) && speech.Available ? null : SettingTexts.ReadAloudMissing)
+        .In(SettingGroup.Sound);
+
     /// <summary>Whether a vibration shows on screen (the field shakes, the button flashes).</summary>
     public static readonly Setting<bool> VibrationCue = OnOff("VibrationCue", true)
         .In(SettingGroup.Look);
@@ -181,7 +186,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, Colours, SnakeColours, Grid, TextSize, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, ReadAloud, Colours, SnakeColours, Grid, TextSize, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];
