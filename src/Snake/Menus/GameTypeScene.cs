@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Screens;
 using Snake.Settings;
@@ -19,16 +20,16 @@ internal static class GameTypeScene
         PracticeRun.Of(scene.Loop.Services).End();
         SceneTune.Add(scene, GameTunes.Title);
         var chooser = scene.CreateObject("Game Type").AddComponent(new SaveManagerScript());
-        var title = UiKit.Text(scene, "Title", "Choose a game type", Palette.Text, TextAlign.Center);
-        var campaignStored = MainMenuScene.PlayText(scene.Loop.Services.Store) == "Play campaign";
+        var title = UiKit.Text(scene, "Title", MenuTexts.ChooseGameType, Palette.Text, TextAlign.Center);
+        var campaignStored = MainMenuScene.StoredPlaysCampaign(scene.Loop.Services.Store);
         var choices = new[]
         {
-            Choice(scene, "Classic", chooser.ClassicType, "One endless field.", "It speeds up as you eat.", !campaignStored),
-            Choice(scene, "Campaign", chooser.CampaignType, GameText.Capitalised(GameText.CountWord(campaign.Count)) + " walled levels.", "Eat " + GameText.Number(CampaignController.FoodToWin) + " to clear each one.", campaignStored),
+            Choice(scene, "Classic", MenuTexts.Classic, chooser.ClassicType, MenuTexts.ClassicNote, MenuTexts.ClassicNote2, !campaignStored),
+            Choice(scene, "Campaign", MenuTexts.Campaign, chooser.CampaignType, GameText.Capitalised(Wording.Format(MenuTexts.CampaignNote, GameText.CountWord(campaign.Count))), Wording.Format(MenuTexts.CampaignNote2, GameText.Number(CampaignController.FoodToWin)), campaignStored),
         };
         // Before Back, so the keys reach Practice on the way down to it.
         var (practiceOpen, practiceCard) = Practice(scene, campaign);
-        var back = UiKit.Button(scene, "Back", "Back", chooser.Back, null, ActionMap.BackKeys);
+        var back = UiKit.Button(scene, "Back", MenuTexts.Back, chooser.Back, null, ActionMap.BackKeys);
 
         scene.AddLayout(canvas =>
         {
@@ -57,8 +58,8 @@ internal static class GameTypeScene
     private static (Button Open, OverlayCard Card) Practice(Scene scene, Campaign campaign)
     {
         var list = scene.CreateObject("Practice List").AddComponent(new PracticeList());
-        var open = UiKit.Button(scene, "Practice Open", "Practice", list.Open);
-        var card = UiKit.Overlay(scene, "Practice", "Practice");
+        var open = UiKit.Button(scene, "Practice Open", MenuTexts.Practice, list.Open);
+        var card = UiKit.Overlay(scene, "Practice", MenuTexts.Practice);
         list.card = card.Overlay;
         var store = scene.Loop.Services.Store;
         var reached = PracticeList.LevelsReached(store, campaign);
@@ -71,7 +72,8 @@ internal static class GameTypeScene
             var raced = GhostSnake.ScoreOf(store, GhostTrack.PracticeKey(level.PracticeKey));
             if (best > 0 || raced is not null)
             {
-                var line = CampaignController.PracticeBestWords(number) + GameText.Number(best) + (raced is { } r ? " · raced: " + GameText.Number(r) : string.Empty);
+                var line = CampaignController.PracticeBestWords(number) + GameText.Number(best);
+                line = raced is { } r ? Wording.Format(MenuTexts.PracticeRaced, line, GameText.Number(r)) : line;
                 card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), line, Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
             }
         }
@@ -79,13 +81,13 @@ internal static class GameTypeScene
         list.raceButton = UiKit.Button(scene, "Practice Race", PracticeList.RaceText(false), list.ToggleRace, card.Overlay);
         card.AddButtons(list.raceButton);
         card.AddText(UiKit.Text(scene, "Practice Race Note", PracticeList.RaceNote, Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
-        card.AddButtons(UiKit.Button(scene, "Practice Back", "Back", list.Close, card.Overlay, ActionMap.BackKeys));
+        card.AddButtons(UiKit.Button(scene, "Practice Back", MenuTexts.Back, list.Close, card.Overlay, ActionMap.BackKeys));
         return (open, card);
     }
 
-    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")
+    private static (Button Button, Label Note, Label Note2) Choice(Scene scene, string name, string text, Action operation, string note, string note2, bool stored, [CallerArgumentExpression(nameof(operation))] string operationName = "")
     {
-        var button = UiKit.Button(scene, name, stored ? Mark + name : name, operation, operationName: operationName);
+        var button = UiKit.Button(scene, name, stored ? Mark + text : text, operation, operationName: operationName);
         if (stored)
         {
             button.color = Palette.ButtonStrong;

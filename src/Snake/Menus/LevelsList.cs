@@ -1,5 +1,6 @@
 using Snake.Editor;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Play;
 using Snake.Screens;
@@ -12,8 +13,9 @@ namespace Snake.Menus;
 /// </summary>
 public sealed class LevelsList : Component
 {
-    public const string NoClipboard = "There is no clipboard to paste from here.";
-    public const string NotSaved = "The level could not be saved in your levels folder.";
+    public static string NoClipboard => MenuTexts.NoClipboard;
+
+    public static string NotSaved => MenuTexts.NotSaved;
 
     public GameObject? card;
 
@@ -98,7 +100,7 @@ public sealed class LevelsList : Component
         }
 
         var shelf = LevelShelf.Of(Loop.Services);
-        shelf.Notice = "Pasted \"" + title + "\" as " + saving.Result + ".";
+        shelf.Notice = Wording.Format(MenuTexts.Pasted, title, saving.Result);
         shelf.Refresh(Loop.Services);
         Scenes.Load(GameObject.Scene.Name);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Play;
 using Snake.Screens;
@@ -18,7 +19,7 @@ internal static class LevelsScene
     /// <summary>The player's levels the card has room for; the rest are counted.</summary>
     public const int MaxShown = 4;
 
-    public const string NoneYet = "None yet: drop .level files into the folder below.";
+    public static string NoneYet => MenuTexts.NoneYet;
 
     public static void Build(Scene scene, Campaign campaign)
     {
@@ -33,7 +34,7 @@ internal static class LevelsScene
         }
 
         var list = scene.CreateObject("Levels List").AddComponent(new LevelsList());
-        var card = UiKit.Overlay(scene, "Levels", "Levels");
+        var card = UiKit.Overlay(scene, "Levels", MenuTexts.Levels);
         list.card = card.Overlay;
 
         var reached = PracticeList.LevelsReached(store, campaign);
@@ -44,19 +45,19 @@ internal static class LevelsScene
             var level = campaign.Levels[number - 1];
             var choice = scene.CreateObject("Levels " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
             shipped.Add(UiKit.Button(scene, "Levels Campaign " + Number(number), level.Title, choice.Play, card.Overlay));
-            bests.Add(level.Title + ": " + BestOf(store, level));
+            bests.Add(Wording.Format(MenuTexts.LevelBest, level.Title, BestOf(store, level)));
         }
 
-        card.AddText(Line(scene, card, "Levels Campaign Title", "The campaign", Palette.Text), TextStyle.Detail);
+        card.AddText(Line(scene, card, "Levels Campaign Title", MenuTexts.CampaignTitle, Palette.Text), TextStyle.Detail);
         card.AddButtons([.. shipped]);
         var locked = campaign.Count - reached;
-        card.AddText(Line(scene, card, "Levels Campaign Bests", "Bests · " + string.Join(" · ", bests), Palette.Muted), TextStyle.Small);
+        card.AddText(Line(scene, card, "Levels Campaign Bests", Wording.Format(MenuTexts.Bests, string.Join(MenuTexts.Separator, bests)), Palette.Muted), TextStyle.Small);
         if (locked > 0)
         {
-            card.AddText(Line(scene, card, "Levels Campaign Locked", GameText.Capitalised(GameText.CountWord(locked)) + " more open as the campaign goes on.", Palette.Muted), TextStyle.Small);
+            card.AddText(Line(scene, card, "Levels Campaign Locked", GameText.Capitalised(Wording.Format(MenuTexts.MoreOpen, GameText.CountWord(locked))), Palette.Muted), TextStyle.Small);
         }
 
-        card.AddText(Line(scene, card, "Levels Own Title", "Your levels", Palette.Text), TextStyle.Detail);
+        card.AddText(Line(scene, card, "Levels Own Title", MenuTexts.OwnTitle, Palette.Text), TextStyle.Detail);
         // The levels that play first, then the files that do not, each as it was named.
         // Whether the folder is still being read is taken once: the read may end while the card is built.
         var reading = shelf.Reading;
@@ -77,9 +78,9 @@ internal static class LevelsScene
                 var choice = scene.CreateObject("Own " + entry.FileName).AddComponent(new OwnLevelChoice { level = level, fileName = entry.FileName });
                 card.AddButtons(
                     UiKit.Button(scene, "Levels Own " + Number(shown), level.Title, choice.Play, card.Overlay),
-                    UiKit.Button(scene, "Levels Edit " + Number(shown), "Edit", choice.Edit, card.Overlay),
-                    UiKit.Button(scene, "Levels Copy " + Number(shown), "Copy code", choice.CopyCode, card.Overlay));
-                card.AddText(Line(scene, card, "Levels Own Line " + Number(shown), "by " + level.Author + " · best: " + BestOf(store, level), Palette.Muted), TextStyle.Small);
+                    UiKit.Button(scene, "Levels Edit " + Number(shown), MenuTexts.Edit, choice.Edit, card.Overlay),
+                    UiKit.Button(scene, "Levels Copy " + Number(shown), MenuTexts.CopyCode, choice.CopyCode, card.Overlay));
+                card.AddText(Line(scene, card, "Levels Own Line " + Number(shown), Wording.Format(MenuTexts.OwnLine, level.Author, BestOf(store, level)), Palette.Muted), TextStyle.Small);
             }
             else
             {
@@ -91,14 +92,14 @@ internal static class LevelsScene
             }
         }
 
-        var status = reading ? "Reading your levels…" : own.Count == 0 ? NoneYet : own.Count > MaxShown ? "And " + Number(own.Count - MaxShown) + " more in the folder." : string.Empty;
+        var status = reading ? MenuTexts.Reading : own.Count == 0 ? NoneYet : own.Count > MaxShown ? Wording.Format(MenuTexts.AndMore, Number(own.Count - MaxShown)) : string.Empty;
         card.AddText(Line(scene, card, "Levels Status", status, Palette.Muted), TextStyle.Small);
-        card.AddText(Line(scene, card, "Levels Folder", shelf.Location is { } where ? "Folder: " + where : string.Empty, Palette.Muted), TextStyle.Small);
+        card.AddText(Line(scene, card, "Levels Folder", shelf.Location is { } where ? Wording.Format(MenuTexts.Folder, where) : string.Empty, Palette.Muted), TextStyle.Small);
         list.notice = [.. Enumerable.Range(1, 3).Select(i => Line(scene, card, "Levels Notice " + Number(i), string.Empty, Palette.Gold))];
         card.AddButtons(
-            UiKit.Button(scene, "Levels New", "New level", list.NewLevel, card.Overlay),
-            UiKit.Button(scene, "Levels Paste", "Paste code", list.Paste, card.Overlay));
-        card.AddButtons(UiKit.Button(scene, "Levels Back", "Back", list.Back, card.Overlay, ActionMap.BackKeys));
+            UiKit.Button(scene, "Levels New", MenuTexts.NewLevel, list.NewLevel, card.Overlay),
+            UiKit.Button(scene, "Levels Paste", MenuTexts.PasteCode, list.Paste, card.Overlay));
+        card.AddButtons(UiKit.Button(scene, "Levels Back", MenuTexts.Back, list.Back, card.Overlay, ActionMap.BackKeys));
         foreach (var line in list.notice)
         {
             card.AddText(line, TextStyle.Small);
@@ -114,7 +115,7 @@ internal static class LevelsScene
     internal static List<string> Broken(string text) => TextLines.Broken(text, LineChars);
 
     private static string BestOf(IKeyValueStore store, LevelDefinition level)
-        => store.GetInt(StoreKeys.PracticeBest(level.PracticeKey)) is var best and > 0 ? GameText.Number(best) : "–";
+        => store.GetInt(StoreKeys.PracticeBest(level.PracticeKey)) is var best and > 0 ? GameText.Number(best) : MenuTexts.NoBest;
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Leaderboard;
 using Snake.Play;
 using Snake.Screens;
@@ -103,12 +104,12 @@ public sealed class MainMenuController : Component
         highScorePanel.SetShown(true);
         if (classicHighScore is not null)
         {
-            classicHighScore.text = "Classic : " + GameText.Number(classic);
+            classicHighScore.text = Wording.Format(MenuTexts.ClassicHighScore, GameText.Number(classic));
         }
 
         if (campaignHighScore is not null)
         {
-            campaignHighScore.text = "Campaign : " + GameText.Number(campaign);
+            campaignHighScore.text = Wording.Format(MenuTexts.CampaignHighScore, GameText.Number(campaign));
         }
     }
 

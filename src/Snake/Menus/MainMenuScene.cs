@@ -20,8 +20,8 @@ internal static class MainMenuScene
         DailyRun.Of(scene.Loop.Services).End();
         WatchRun.Of(scene.Loop.Services).End();
         SceneTune.Add(scene, GameTunes.Title);
-        var title = UiKit.Text(scene, "Title", "SNAKE", Palette.Accent, TextAlign.Center);
-        var subtitle = UiKit.Text(scene, "Subtitle", "Eat, grow, keep clear of your tail.", Palette.Muted, TextAlign.Center);
+        var title = UiKit.Text(scene, "Title", MenuTexts.Title, Palette.Accent, TextAlign.Center);
+        var subtitle = UiKit.Text(scene, "Subtitle", MenuTexts.Subtitle, Palette.Muted, TextAlign.Center);
 
         var panel = RecordsPanel.Build(scene);
 
@@ -35,22 +35,23 @@ internal static class MainMenuScene
 
         scene.CreateObject("Other Records").AddComponent(new OtherRecords { panel = panel.Overlay, daily = panel.DailyLine, practice = panel.PracticeLine, campaign = campaign });
         var settings = SettingsPanel.Build(scene);
+        settings.rebuildsForLanguage = true;
         var board = scene.Loop.Services.TryGet<ILeaderboard>(out var found) && found.Enabled;
         Button[] column =
         [
             UiKit.Button(scene, "Play", PlayText(scene.Loop.Services.Store), menu.NewGame),
-            UiKit.Button(scene, "Game Type", "Game type", menu.GameType),
-            UiKit.Button(scene, "Versus", "Versus", scene.CreateObject("Versus Entry").AddComponent(new VersusEntry()).OpenSetup),
-            UiKit.Button(scene, "High Scores", "High scores", menu.LoadHighScores),
-            UiKit.Button(scene, "Settings Open", "Settings", settings.Open),
-            UiKit.Button(scene, "Daily", "Daily", menu.Daily),
-            UiKit.Button(scene, "Levels Open", "Levels", scene.CreateObject("Levels Entry").AddComponent(new LevelsEntry()).OpenLevels),
-            .. board ? [UiKit.Button(scene, "Race Leader", "Race today's leader", menu.RaceLeader)] : Array.Empty<Button>(),
-            UiKit.Button(scene, "Watch", "Watch", menu.Watch),
-            UiKit.Button(scene, "Quit", "Quit", menu.QuitGame),
+            UiKit.Button(scene, "Game Type", MenuTexts.GameType, menu.GameType),
+            UiKit.Button(scene, "Versus", MenuTexts.Versus, scene.CreateObject("Versus Entry").AddComponent(new VersusEntry()).OpenSetup),
+            UiKit.Button(scene, "High Scores", MenuTexts.HighScores, menu.LoadHighScores),
+            UiKit.Button(scene, "Settings Open", MenuTexts.Settings, settings.Open),
+            UiKit.Button(scene, "Daily", MenuTexts.Daily, menu.Daily),
+            UiKit.Button(scene, "Levels Open", MenuTexts.Levels, scene.CreateObject("Levels Entry").AddComponent(new LevelsEntry()).OpenLevels),
+            .. board ? [UiKit.Button(scene, "Race Leader", MenuTexts.RaceLeader, menu.RaceLeader)] : Array.Empty<Button>(),
+            UiKit.Button(scene, "Watch", MenuTexts.Watch, menu.Watch),
+            UiKit.Button(scene, "Quit", MenuTexts.Quit, menu.QuitGame),
         ];
         var dailyButton = Array.FindIndex(column, b => b.BoundMethod == nameof(MainMenuController.Daily));
-        var help = UiKit.Text(scene, "Menu Help", "Arrows or Tab to choose, Enter to start", Palette.Muted, TextAlign.Center);
+        var help = UiKit.Text(scene, "Menu Help", MenuTexts.MenuHelp, Palette.Muted, TextAlign.Center);
         var daily = scene.CreateObject("Daily Lines").AddComponent(new DailyCard
         {
             summary = UiKit.Text(scene, "Daily Summary", string.Empty, Palette.Muted, TextAlign.Center),
@@ -90,16 +91,20 @@ internal static class MainMenuScene
         });
     }
 
-    public const string PlayClassic = "Play classic";
+    public static string PlayClassic => MenuTexts.PlayClassic;
 
     /// <summary>About the longest of the daily lines, in characters ("Today's best: 388 · 12 attempts").</summary>
     private const int DailyLineChars = 30;
 
     /// <summary>What Play starts, from the stored game type as the menu reads it: anything but classic starts the campaign.</summary>
-    public static string PlayText(IKeyValueStore store)
+    public static string PlayText(IKeyValueStore store) => StoredPlaysCampaign(store) ? MenuTexts.PlayCampaign : PlayClassic;
+
+    /// <summary>Whether the stored game type is the campaign's: anything but classic is.</summary>
+    public static bool StoredPlaysCampaign(IKeyValueStore store)
     {
+        ArgumentNullException.ThrowIfNull(store);
         var type = store.GetString(StoreKeys.GameType);
-        return type.Length == 0 || type == MainMenuController.Classic ? PlayClassic : "Play campaign";
+        return !(type.Length == 0 || type == MainMenuController.Classic);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
@@ -37,8 +38,8 @@ internal sealed class OtherRecords : Component
     {
         ArgumentNullException.ThrowIfNull(stats);
         return best == 0 && stats.Attempts == 0 && stats.Streak == 0
-            ? "Daily: no challenge played yet"
-            : "Daily best " + GameText.Number(best) + " · today " + GameText.Number(stats.TodayBest) + " · " + stats.StreakLine + " · " + char.ToLowerInvariant(stats.WeekLine[0]) + stats.WeekLine[1..];
+            ? MenuTexts.DailyNone
+            : Wording.Format(MenuTexts.DailyLine, GameText.Number(best), GameText.Number(stats.TodayBest), stats.StreakLine, char.ToLower(stats.WeekLine[0], Wording.Culture) + stats.WeekLine[1..]);
     }
 
     private void Fill()
@@ -57,10 +58,10 @@ internal sealed class OtherRecords : Component
             for (var i = 0; i < reached; i++)
             {
                 var best = Store.GetInt(StoreKeys.PracticeBest(campaign.Levels[i].PracticeKey));
-                bests[i] = "Level " + GameText.Number(i + 1) + " " + (best > 0 ? GameText.Number(best) : "–");
+                bests[i] = Wording.Format(MenuTexts.PracticeBestLevel, GameText.Number(i + 1), best > 0 ? GameText.Number(best) : MenuTexts.NoBest);
             }
 
-            practice.text = "Practice bests: " + string.Join(" · ", bests);
+            practice.text = Wording.Format(MenuTexts.PracticeBests, string.Join(MenuTexts.Separator, bests));
         }
     }
 }

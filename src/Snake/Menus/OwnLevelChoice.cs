@@ -1,5 +1,6 @@
 using Snake.Editor;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Play;
 
@@ -42,6 +43,6 @@ public sealed class OwnLevelChoice : Component
         }
 
         clipboard.SetText(LevelCode.Of(level));
-        list?.Show("The code of \"" + level.Title + "\" is on the clipboard.");
+        list?.Show(Wording.Format(MenuTexts.CodeCopied, level.Title));
     }
 }

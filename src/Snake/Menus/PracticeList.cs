@@ -1,5 +1,6 @@
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.Menus;
 
@@ -31,10 +32,10 @@ public sealed class PracticeList : Component
         }
     }
 
-    public static string RaceText(bool race) => "Race your best: " + (race ? "on" : "off");
+    public static string RaceText(bool race) => Wording.Format(MenuTexts.RaceYourBest, race ? MenuTexts.On : MenuTexts.Off);
 
     /// <summary>What a race is against, under its button.</summary>
-    public const string RaceNote = "Races the best raced run of the level.";
+    public static string RaceNote => MenuTexts.RaceNote;
 
     protected override void OnStarted()
     {

@@ -29,7 +29,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(store);
         return sceneName != SceneNames.GamePlay
-            && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || MainMenuScene.PlayText(store) != MainMenuScene.PlayClassic);
+            && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || MainMenuScene.StoredPlaysCampaign(store));
     }
 
     /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode, and the game's own services.</summary>

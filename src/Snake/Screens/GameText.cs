@@ -2,15 +2,17 @@ using System.Globalization;
 
 namespace Snake.Screens;
 
-/// <summary>Numbers as the game writes them into labels and the log: the same on every machine, whatever its locale.</summary>
+/// <summary>Numbers as the game writes them into labels and the log: the same on every machine, whatever its locale; whole numbers read alike in every language the game speaks.</summary>
 public static class GameText
 {
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static readonly string[] CountWords = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve"];
-
-    /// <summary>A count as a word ("five"); counts past twelve as digits.</summary>
-    public static string CountWord(int value) => value >= 0 && value < CountWords.Length ? CountWords[value] : Number(value);
+    /// <summary>A count as a word in the player's language ("five"); counts past its list of words as digits.</summary>
+    public static string CountWord(int value)
+    {
+        var words = ScreenTexts.CountWords.Split(',');
+        return value >= 0 && value < words.Length ? words[value].Trim() : Number(value);
+    }
 
     /// <summary>The text with its first letter in capitals, to start a sentence.</summary>
     public static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];

@@ -32,6 +32,12 @@ public sealed class SettingsMenu : SettingsView
 
     public GameObject? panel;
 
+    /// <summary>
+    /// Whether a newly chosen language builds the screen beneath again (a menu, whose every line then reads in
+    /// it), opening this screen again as it was; over a level the settings screen alone is written again.
+    /// </summary>
+    public bool rebuildsForLanguage;
+
     /// <summary>The screen's title and its help line, written again in a newly chosen language.</summary>
     public Label? title;
 
@@ -70,6 +76,7 @@ public sealed class SettingsMenu : SettingsView
     private double refusalUntil;
     private string captureHelp = string.Empty;
     private int page;
+    private Language? shownIn;
 
     public bool IsOpen => panel is not null && panel.IsShownSelf;
 
@@ -207,6 +214,20 @@ public sealed class SettingsMenu : SettingsView
     protected override void OnStarted()
     {
         panel?.SetShown(false);
+        shownIn = Wording.Current;
+        var waiting = SettingsReturn.Of(Loop.Services);
+        if (waiting.Page is { } open)
+        {
+            waiting.Page = null;
+            page = open;
+            if (RowOf(SettingList.Language) is { } row)
+            {
+                row.takesFocusFirst = true;
+            }
+
+            Open();
+        }
+
         Follow();
     }
 
@@ -325,6 +346,14 @@ public sealed class SettingsMenu : SettingsView
     protected override void Follow()
     {
         var s = Settings;
+        if (rebuildsForLanguage && shownIn is not null && Wording.Current != shownIn)
+        {
+            shownIn = Wording.Current;
+            SettingsReturn.Of(Loop.Services).Page = IsOpen ? page : null;
+            Scenes.Load(Scene.Name);
+            return;
+        }
+
         for (var i = 0; i < settingButtons.Length && i < SettingList.All.Count; i++)
         {
             var setting = SettingList.All[i];
