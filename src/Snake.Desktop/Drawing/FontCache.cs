@@ -5,7 +5,9 @@ namespace Snake.Desktop;
 /// <summary>
 /// The TrueType font loaded once per pixel size it is drawn at, which keeps text crisp at any window size.
 /// Each size holds the printable ASCII glyphs, and a second load of the size holds the wider set, made only
-/// once a text needs it: rasterising glyphs no text shows would hold up the first frame. Falls back to the
+/// once a text needs it: rasterising glyphs no text shows would hold up the first frame. A size of
+/// <see cref="LargeSize"/> or more holds only the glyphs its texts have shown (the ready countdown's three
+/// digits): all of ASCII at 180 px is an atlas of 2048 × 1024 that the window keeps in memory. Falls back to the
 /// library's built-in font when no font file loads.
 /// </summary>
 internal sealed class FontCache : IDisposable
@@ -13,8 +15,14 @@ internal sealed class FontCache : IDisposable
     // Dragging a window edge passes through many sizes; beyond this many the cache starts afresh.
     private const int MaxSizes = 24;
 
+    /// <summary>The pixel size from which a font holds only the glyphs shown at it.</summary>
+    public const int LargeSize = 64;
+
     /// <summary>The letters a wide load of a size holds: printable ASCII, Latin-1 and the punctuation and signs the texts use.</summary>
     internal static readonly int[] WideCodepoints = BuildWideCodepoints();
+
+    // The glyphs each large size holds, in the order they were first shown.
+    private readonly Dictionary<int, List<int>> largeGlyphs = [];
 
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];
@@ -84,6 +92,65 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// The font to draw <paramref name="utf8"/> with at that size: below <see cref="LargeSize"/> as
+    /// <see cref="Get"/> gives it; at or above, a font holding every glyph shown at that size so far, loaded
+    /// again with the new ones when a text brings a glyph it lacks.
+    /// </summary>
+    public Font GetFor(int pixelSize, ReadOnlySpan<byte> utf8)
+    {
+        if (pixelSize < LargeSize || path is null)
+        {
+            return Get(pixelSize, !System.Text.Ascii.IsValid(utf8));
+        }
+
+        usedSinceResize.Add(pixelSize);
+        if (!largeGlyphs.TryGetValue(pixelSize, out var glyphs))
+        {
+            glyphs = [];
+            largeGlyphs[pixelSize] = glyphs;
+        }
+
+        var lacking = fonts.TryGetValue(pixelSize, out var font) ? 0 : 1;
+        var rest = utf8;
+        while (!rest.IsEmpty)
+        {
+            System.Text.Rune.DecodeFromUtf8(rest, out var rune, out var used);
+            rest = rest[used..];
+            if (!glyphs.Contains(rune.Value))
+            {
+                glyphs.Add(rune.Value);
+                lacking++;
+            }
+        }
+
+        if (lacking == 0)
+        {
+            return font;
+        }
+
+        if (fonts.Remove(pixelSize, out var old) && old.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(old);
+        }
+
+        // At least one glyph, so that a size first asked for without a text still loads a font of its own.
+        if (glyphs.Count == 0)
+        {
+            glyphs.Add(' ');
+        }
+
+        var codepoints = glyphs.ToArray();
+        font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            font = Raylib.GetFontDefault();
+        }
+
+        fonts[pixelSize] = font;
+        return font;
+    }
+
     /// <summary>Gap between letters the font wants at that size.</summary>
     public float Spacing(int pixelSize) => path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 
@@ -104,6 +171,7 @@ internal sealed class FontCache : IDisposable
         var builtIn = Raylib.GetFontDefault().Texture.Id;
         foreach (var key in leftBehind)
         {
+            largeGlyphs.Remove(key);
             if (fonts.Remove(key, out var font) && font.Texture.Id != builtIn)
             {
                 Raylib.UnloadFont(font);
@@ -123,6 +191,7 @@ internal sealed class FontCache : IDisposable
         }
 
         fonts.Clear();
+        largeGlyphs.Clear();
     }
 
     private static int[] BuildWideCodepoints()

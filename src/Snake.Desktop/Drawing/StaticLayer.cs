@@ -102,13 +102,13 @@ internal sealed class StaticLayer
         var size = loaded ? TextureSize(target.Texture.Width, target.Texture.Height, textureWidth, textureHeight) : TextureSize(0, 0, textureWidth, textureHeight);
         if (loaded && size != (target.Texture.Width, target.Texture.Height))
         {
-            Raylib.UnloadRenderTexture(target);
+            ColorRenderTexture.Unload(target);
             loaded = false;
         }
 
         if (!loaded)
         {
-            target = Raylib.LoadRenderTexture(size.Width, size.Height);
+            target = ColorRenderTexture.Load(size.Width, size.Height);
             loaded = true;
         }
 
@@ -124,7 +124,7 @@ internal sealed class StaticLayer
         Raylib.BeginTextureMode(target);
 
         // Opaque throughout, so that the quad is drawn over whatever lies beneath it as it was drawn here. Colour
-        // only: the texture's depth buffer is never read, and left uncleared its memory is never touched.
+        // only: the texture has no depth buffer.
         ColorOnlyClear.Clear(camera.background.A == 255 ? camera.background.ToRaylib() : Blend(under, camera.background));
         checkerboard.Draw(local, camera.checker.ToRaylib());
         if (camera.grid.A > 0)

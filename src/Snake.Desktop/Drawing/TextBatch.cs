@@ -17,15 +17,24 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
     public Vector2 Measure(string text, int pixelSize)
     {
         var bytes = texts.Get(text);
-        var font = fonts.Get(pixelSize, !Ascii.IsValid(bytes));
+        var font = fonts.GetFor(pixelSize, bytes);
         fixed (byte* utf8 = bytes)
         {
             return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelSize, fonts.Spacing(pixelSize));
         }
     }
 
-    /// <summary>Loads the font at <paramref name="pixelSize"/> now, for text that is still to come.</summary>
-    public void Warm(int pixelSize) => fonts.Get(pixelSize, beyondAscii: false);
+    /// <summary>
+    /// Loads the font at <paramref name="pixelSize"/> now, for text that is still to come; a large size, which
+    /// holds only the glyphs it shows, is loaded when its text is drawn.
+    /// </summary>
+    public void Warm(int pixelSize)
+    {
+        if (pixelSize < FontCache.LargeSize)
+        {
+            fonts.Get(pixelSize, beyondAscii: false);
+        }
+    }
 
     /// <summary>Queues a text with its top-left corner at <paramref name="position"/>, snapped to whole pixels.</summary>
     public void Add(string text, int pixelSize, Vector2 position, Color color)
@@ -46,7 +55,7 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
         for (var i = 0; i < count; i++)
         {
             ref var item = ref items[i];
-            var font = fonts.Get(item.PixelSize, !Ascii.IsValid(item.Text));
+            var font = fonts.GetFor(item.PixelSize, item.Text);
             fixed (byte* utf8 = item.Text)
             {
                 Raylib.DrawTextEx(font, (sbyte*)utf8, item.Position, item.PixelSize, fonts.Spacing(item.PixelSize), item.Color);

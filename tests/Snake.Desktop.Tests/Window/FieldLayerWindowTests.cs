@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Snake.Desktop.Tests.Window;
@@ -37,6 +38,36 @@ public sealed class FieldLayerWindowTests : IDisposable
 
         Assert.Equal(2, Count(game, FramebufferMade));
     }
+
+    /// <summary>
+    /// A level holds in memory only what it draws: under a software renderer every texture lives there. The
+    /// field's layer has a colour buffer and no depth buffer as large again, and the resume countdown's
+    /// 180 px numbers, hidden unless that setting is on, hold no atlas of all of ASCII (2048 × 1024).
+    /// </summary>
+    [WindowFact]
+    public void A_level_makes_no_depth_buffer_and_no_font_atlas_for_a_large_text_it_does_not_show()
+    {
+        using var own = DisplayServer.StartOwn();
+        using var game = GameProcess.Start(own.Display, "--raylib-log", "--no-ads", "--data-dir", folder, "--scene", GamePlayProbe.SceneName, "--frames", "120");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        Assert.Equal(1, Count(game, FramebufferMade));
+        Assert.Equal(0, Count(game, DepthBufferMade));
+        var largest = 0;
+        foreach (var line in game.Stdout)
+        {
+            if (TextureMade.Match(line) is { Success: true } made)
+            {
+                largest = Math.Max(largest, Math.Max(int.Parse(made.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(made.Groups[2].Value, CultureInfo.InvariantCulture)));
+            }
+        }
+
+        Assert.InRange(largest, 1, 1024);
+    }
+
+    private static readonly Regex DepthBufferMade = new(@"Depth renderbuffer loaded successfully", RegexOptions.CultureInvariant);
+
+    private static readonly Regex TextureMade = new(@"Texture loaded successfully \((\d+)x(\d+) ", RegexOptions.CultureInvariant);
 
     private static readonly Regex FramebufferMade = new(@"FBO: \[ID \d+\] Framebuffer object created successfully", RegexOptions.CultureInvariant);
 
