@@ -8,9 +8,11 @@ namespace Snake.Bench.Players;
 /// <summary>
 /// What one decision costs, timed decision by decision, for each skill on the small, standard and large
 /// fields (every edge leading round, three apples): four snakes of the skill, a new match from the next seed
-/// whenever one dies; and the master alone, which follows its tour there. Each decision is made three times on
-/// the same arena and the quickest time kept. What the decisions allocate is counted over all of them once the
-/// first decision of a match has sized the players' buffers.
+/// whenever one dies; and the master alone, which follows its tour there, over one whole game from its start to
+/// the full field. Each decision is made three times on the same arena and the quickest time kept: among four by
+/// the same player, as those decisions depend only on the arena; alone by the master and two twins fed the same
+/// arenas, as the lone master's decision reroutes its tour and a second by the same player would find that done. What the decisions allocate is counted
+/// over all of them once the first decision of a match has sized the players' buffers.
 /// </summary>
 internal static class DecisionFigures
 {
@@ -37,11 +39,16 @@ internal static class DecisionFigures
 
     private static PlayerFigure Row(ComputerSkill skill, int size, int snakes, int decisions)
     {
+        // Alone, one whole game, far shorter than this bound.
+        var alone = snakes == 1;
+        decisions = alone ? size * size * size * size / 4 : decisions;
         var times = new long[decisions];
         long total = 0, allocated = 0;
         int taken = 0, matches = 0;
         var moves = new int[snakes];
-        while (taken < decisions)
+        // Twins of the lone master, which have seen every arena it has and so decide as it does.
+        ComputerPlayer[] twins = alone ? [ComputerPlayer.Of(skill), ComputerPlayer.Of(skill)] : [];
+        while (taken < decisions && !(alone && matches == 1))
         {
             var match = NewMatch(skill, size, snakes, ++matches);
             var first = true;
@@ -50,13 +57,14 @@ internal static class DecisionFigures
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var snake = 0; snake < snakes && taken < decisions; snake++)
                 {
-                    // A decision depends only on the arena, so it is made three times over and the quickest counts:
-                    // a machine busy with other work puts the process aside now and then, and that is not the search.
+                    // The quickest of three counts: a machine busy with other work puts the process aside now and then,
+                    // and that is not the search.
                     var spent = long.MaxValue;
                     for (var repeat = 0; repeat < Repeats; repeat++)
                     {
+                        var player = alone && repeat > 0 ? twins[repeat - 1] : match.PlayerOf(snake);
                         var start = Stopwatch.GetTimestamp();
-                        moves[snake] = match.PlayerOf(snake).Decide(match.Arena, snake);
+                        moves[snake] = player.Decide(match.Arena, snake);
                         spent = Math.Min(spent, Stopwatch.GetTimestamp() - start);
                     }
 
@@ -70,10 +78,11 @@ internal static class DecisionFigures
             }
         }
 
-        Array.Sort(times);
+        decisions = taken;
+        Array.Sort(times, 0, taken);
         var ns = 1e9 / Stopwatch.Frequency;
         var p99 = times[(int)(decisions * 0.99)] * ns;
-        var largest = times[^1] * ns;
+        var largest = times[taken - 1] * ns;
         var master = skill == ComputerSkill.Master && size == Sizes[^1];
         var company = snakes == 1 ? "alone" : "among four";
         return new PlayerFigure(
@@ -81,7 +90,7 @@ internal static class DecisionFigures
             string.Create(CultureInfo.InvariantCulture, $"{total * ns / decisions / 1000:0.0} µs"),
             master ? "≤ 1 ms, 0 B" : "-",
             master ? largest <= MasterBudgetNs && allocated == 0 : null,
-            string.Create(CultureInfo.InvariantCulture, $"mean of {decisions:N0} decisions (each the quickest of {Repeats}) over {matches} matches; 99th percentile {p99 / 1000:0.0} µs, largest {largest / 1000:0.0} µs; allocated {allocated} B"));
+            string.Create(CultureInfo.InvariantCulture, $"mean of {decisions:N0} decisions (each the quickest of {Repeats}{(alone ? ", by twins" : string.Empty)}) over {matches} {(matches == 1 ? "match" : "matches")}; 99th percentile {p99 / 1000:0.0} µs, largest {largest / 1000:0.0} µs; allocated {allocated} B"));
     }
 
     private static ArenaMatch NewMatch(ComputerSkill skill, int size, int snakes, int seed)

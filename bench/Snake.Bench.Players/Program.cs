@@ -12,8 +12,9 @@ var matches = new Option<int>("--matches") { Description = "Seeded one-against-o
 var ticks = new Option<int>("--ticks") { Description = "Ticks of four-snake matches per skill for the needless crashes.", DefaultValueFactory = _ => 100_000 };
 var decisions = new Option<int>("--decisions") { Description = "Decisions timed per skill and field.", DefaultValueFactory = _ => 100_000 };
 var threads = new Option<int>("--threads") { Description = "Games played side by side.", DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2) };
+var field = new Option<string>("--field") { Description = "Measures the fill on the fields whose name holds this, such as \"open 35\"." };
 var only = new Option<string[]>("--only") { Description = "Measures only these: fill, campaign, versus, cost.", AllowMultipleArgumentsPerToken = true };
-var root = new RootCommand("Measures the computer players: fill rates, campaign clears, win rates, needless crashes, decision cost.") { games, large, runs, matches, ticks, decisions, threads, only };
+var root = new RootCommand("Measures the computer players: fill rates, campaign clears, win rates, needless crashes, decision cost.") { games, large, field, runs, matches, ticks, decisions, threads, only };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {
@@ -35,9 +36,12 @@ foreach (var part in parts)
     switch (part)
     {
         case "fill":
-            foreach (var field in FillFigures.Fields)
+            foreach (var arena in FillFigures.Fields)
             {
-                figures.AddRange(FillFigures.Measure(field, field.Size > 35 ? parsed.GetValue(large) : parsed.GetValue(games), side, Console.Out));
+                if (parsed.GetValue(field) is not { } name || arena.Name.Contains(name, StringComparison.Ordinal))
+                {
+                    figures.AddRange(FillFigures.Measure(arena, arena.Size > 35 ? parsed.GetValue(large) : parsed.GetValue(games), side, Console.Out));
+                }
             }
 
             break;

@@ -2,8 +2,9 @@ namespace Snake.Versus;
 
 /// <summary>
 /// Steers one computer snake: once per tick it reads the arena and picks the way the snake steps next. A
-/// player keeps buffers of its own, so each computer snake needs its own player. Decisions depend only on
-/// what the arena shows.
+/// player keeps buffers of its own, so each computer snake needs its own player. Decisions depend on what the
+/// arena shows and on what the player saw at its earlier decisions (the lone master's rerouted way, the hard
+/// snake's ticks without growing), so a player follows one snake through one game.
 /// </summary>
 public abstract class ComputerPlayer
 {

@@ -1,9 +1,11 @@
 namespace Snake.Versus;
 
 /// <summary>
-/// Alone on an arena without walls it follows a <see cref="Tour"/> of the arena and cuts across it towards the
-/// food wherever the cut lands short of its own tail, with room to spare for the growth ahead: its body always
-/// lies along the tour, so it never shuts itself in and ends by filling the arena. Elsewhere (walls, other
+/// Alone on an arena without walls it follows a closed way through every cell, rerouted as it goes to bring the
+/// food nearer (<see cref="TourRerouting"/>); where no such way exists (both sides odd, edges closed) it
+/// follows a <see cref="Tour"/> that leaves out a corner and cuts across it towards the food wherever the cut
+/// lands short of its own tail (<see cref="TourSteering"/>). Either way its body lies along the way, so it
+/// never shuts itself in and ends by filling the arena. Elsewhere (walls, other
 /// snakes) it looks ahead in time: a step counts only the cells it can reach by the time the bodies have left
 /// them and before any other head, and it heads for food (first what it is nearer than any other head) only
 /// through a step that leaves it more room than its length; otherwise it takes the roomiest step.
@@ -16,6 +18,7 @@ public sealed class MasterPlayer : ComputerPlayer
     private readonly ArenaSearch search = new();
     private readonly SafePath path = new();
     private readonly LookAhead look = new();
+    private readonly TourRerouting rerouting = new();
     private readonly TourSteering steering = new();
 
     public override ComputerSkill Skill => ComputerSkill.Master;
@@ -26,7 +29,12 @@ public sealed class MasterPlayer : ComputerPlayer
         search.Load(arena, self);
         if (arena.SnakeCount == 1 && search.BlockedCount == search.Length)
         {
-            var move = steering.Decide(search, arena, self);
+            var move = rerouting.Decide(search, arena, self);
+            if (move < 0)
+            {
+                move = steering.Decide(search, arena, self);
+            }
+
             if (move >= 0)
             {
                 return move;

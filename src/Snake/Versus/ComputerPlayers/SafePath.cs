@@ -39,6 +39,9 @@ internal sealed class SafePath
             return -1;
         }
 
+        // Food on the one cell nothing covers fills the field: the game is won as it is eaten.
+        var fills = search.BlockedCount + 1 == search.Cells;
+
         // The way from the food back to the head: path[0] is the food, path[steps - 1] the first step.
         var steps = 0;
         for (var cell = food; cell != search.Head; cell = from[cell])
@@ -62,7 +65,7 @@ internal sealed class SafePath
             body[path[i]] = bodyMark;
         }
 
-        return ReachesTail(search, food, tailCell) ? FirstStep(search, steps) : -1;
+        return fills || ReachesTail(search, food, tailCell) ? FirstStep(search, steps) : -1;
     }
 
     /// <summary>Breadth first from the head over free cells, its first step one of <paramref name="moves"/>; the target cell found, or -1.</summary>

@@ -5,10 +5,9 @@ namespace Snake.Versus;
 /// whose body lies in the tour's order, tail to head, can always go on along the tour, so following it (and
 /// cutting across only where the cut lands short of the tail) never dies and in time fills the arena.
 /// <para>
-/// An arena whose edges all lead round and whose sides are equal goes row by row, each row starting one column
-/// further left, so the last row leads back into the first. An arena with an even side goes in rows along that
-/// side and back down the first column. An arena whose sides are both odd and whose edges do not all lead round
-/// has no closed way through every cell: the tour leaves out the corner cell (0, 0), which a snake may still
+/// It goes to and fro in rows and back down the first column: rows across an even number of them, or across an
+/// odd number when the rows lead round, so that the last row's end leads on to its first cell. An arena whose
+/// sides are both odd and whose edges do not lead round has no closed way through every cell: the tour leaves out the corner cell (0, 0), which a snake may still
 /// take as a step beside (1, 1), the cell that shares its number.
 /// </para>
 /// </summary>
@@ -47,8 +46,7 @@ internal sealed class Tour
     public int Length { get; private set; }
 
     /// <summary>
-    /// The tour of an arena of this shape, or null for one too small or of a shape no tour is made for (both
-    /// sides odd and unequal with every edge leading round).
+    /// The tour of an arena of this shape, or null for one too small.
     /// </summary>
     public static Tour? For(int width, int height, bool wrapsColumns, bool wrapsRows)
     {
@@ -58,15 +56,11 @@ internal sealed class Tour
         }
 
         var tour = new Tour(width, height, wrapsColumns, wrapsRows);
-        if (wrapsColumns && wrapsRows && width == height)
-        {
-            tour.ShiftedRows();
-        }
-        else if (height % 2 == 0)
+        if (height % 2 == 0 || (width % 2 == 1 && wrapsColumns))
         {
             tour.Rows(transposed: false);
         }
-        else if (width % 2 == 0)
+        else if (width % 2 == 0 || wrapsRows)
         {
             tour.Rows(transposed: true);
         }
@@ -109,22 +103,10 @@ internal sealed class Tour
         cellAt[Length++] = cell;
     }
 
-    /// <summary>Every row left to right from a column one further left than the row below: each row ends beneath the next one's start.</summary>
-    private void ShiftedRows()
-    {
-        for (var y = 0; y < Height; y++)
-        {
-            var start = ((-y % Width) + Width) % Width;
-            for (var i = 0; i < Width; i++)
-            {
-                Add((start + i) % Width, y);
-            }
-        }
-    }
-
     /// <summary>
     /// Along the first line, then to and fro along the others leaving out their first cell, and back along the
-    /// first cells: the number of lines (rows, or columns when <paramref name="transposed"/>) is even.
+    /// first cells: the number of lines (rows, or columns when <paramref name="transposed"/>) is even, or the
+    /// lines lead round, so that the last line, run from its second cell to its end, leads on to its first.
     /// </summary>
     private void Rows(bool transposed)
     {
