@@ -81,6 +81,26 @@ public sealed class ComputerPlayerTests
         Assert.Empty(lost);
     }
 
+    [Fact]
+    public void Hard_alone_eats_on_to_a_nearly_full_field_instead_of_circling_round_the_food()
+    {
+        const int size = 11, startLength = 3;
+        var stuck = new ConcurrentBag<string>();
+        Parallel.For(1, 21, seed =>
+        {
+            var match = new ArenaMatch(new ArrayArena(size, size, true, true), 1, seed, ComputerSkill.Hard);
+            match.Play(20_000);
+
+            // Every piece but the last: the one that lands on the last free cell, beside the head or not.
+            if (match.ScoreOf(0) < (size * size) - startLength - 1)
+            {
+                stuck.Add($"seed {seed}: {match.ScoreOf(0)} eaten after {match.Ticks} ticks, alive {match.IsAlive(0)}");
+            }
+        });
+
+        Assert.Empty(stuck);
+    }
+
     [Theory]
     [InlineData(21, true, 1)]
     [InlineData(21, true, 3)]

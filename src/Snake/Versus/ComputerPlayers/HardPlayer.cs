@@ -4,11 +4,18 @@ namespace Snake.Versus;
 /// Plays as <see cref="NormalPlayer"/> does, with a safety check. It heads for food (first what it is nearer
 /// than any other head) only through a first step into a region at least as large as itself from which its
 /// tail can still be reached. When no such path exists it follows its own tail, the long way round, which
-/// keeps a way out open as the tail moves on. Cells another head can reach next tick count as no room.
+/// keeps a way out open as the tail moves on. Cells another head can reach next tick count as no room. On a
+/// field nearly full no region is as large as itself, and chasing its tail can settle into a round that never
+/// passes the food: once it has gone as many ticks as the arena has cells without growing, it also takes the
+/// shortest way to food that leaves its tail in reach from the food with the body moved along it.
 /// </summary>
 public sealed class HardPlayer : ComputerPlayer
 {
     private readonly ArenaSearch search = new();
+    private readonly SafePath path = new();
+    // Its length at the last decision, and the decisions since it last grew.
+    private int lastLength;
+    private int sinceGrowth;
 
     public override ComputerSkill Skill => ComputerSkill.Hard;
 
@@ -21,7 +28,14 @@ public sealed class HardPlayer : ComputerPlayer
         search.TargetFood(arena, self, true);
         search.MeasureFromTail(calm);
         var roomy = search.WithRoom(calm, search.Length);
+        sinceGrowth = search.Length == lastLength ? sinceGrowth + 1 : 0;
+        lastLength = search.Length;
         var move = search.TowardTarget(search.ReachingTail(roomy));
+        if (move < 0 && sinceGrowth > search.Cells)
+        {
+            move = path.Toward(search, arena, self, arena.SnakeCount == 1 ? calm : search.ReachingTail(calm));
+        }
+
         return move >= 0 ? move : WithoutFood(search, open, calm, roomy);
     }
 
