@@ -97,12 +97,14 @@ linux() {
   fill "$here/snake.metainfo.xml.in" >"$usr/share/metainfo/$app_id.metainfo.xml"
   "$here/manpage.sh" "$usr/lib/snake/Snake.Desktop" "$version" "$date" | gzip -9n >"$usr/share/man/man6/snake.6.gz"
 
-  # The game's licence, the bundled libraries' and (from the file beside it) the font's.
+  # The game's licence, the bundled libraries' and (from the files beside them) the fonts'.
+  local fonts=$root/src/Snake.Desktop/Assets/Fonts
   {
     cat "$here/copyright"
     echo
-    awk 'BEGIN { RS = "" } NR == 2 { sub(/^Files: \*/, "Files: usr/lib/snake/Assets/Fonts/*"); print }' \
-      "$root/src/Snake.Desktop/Assets/Fonts/DejaVu-LICENSE.txt"
+    awk 'BEGIN { RS = "" } NR == 2 { sub(/^Files: \*/, "Files: usr/lib/snake/Assets/Fonts/DejaVu*"); print }' "$fonts/DejaVu-LICENSE.txt"
+    echo
+    awk 'BEGIN { RS = "" } NR == 2 { sub(/^Files: \*/, "Files: usr/lib/snake/Assets/Fonts/NotoSansCJK-*"); print }' "$fonts/NotoSansCJK-LICENSE.txt"
   } >"$usr/share/doc/snake/copyright"
   printf 'snake (%s) unstable; urgency=medium\n\n  * Snake %s.\n\n -- %s  %s\n' \
     "$version" "$version" "$maintainer" "$(LC_ALL=C date -u -d "$date" '+%a, %d %b %Y %H:%M:%S +0000')" | gzip -9n >"$usr/share/doc/snake/changelog.gz"

@@ -1,10 +1,13 @@
+using System.Globalization;
 using Raylib_cs;
+using Snake.Languages;
 
 namespace Snake.Desktop;
 
 /// <summary>
 /// The TrueType font loaded once per pixel size it is drawn at, which keeps text crisp at any window size.
-/// Each size holds the printable ASCII glyphs, and a second load of the size holds the wider set, made only
+/// Each size holds the printable ASCII glyphs, and a second load of the size holds every character the current
+/// language's texts use (<see cref="GlyphPlan"/>, from the Latin font and the language's CJK face), made only
 /// once a text needs it: rasterising glyphs no text shows would hold up the first frame. A size of
 /// <see cref="LargeSize"/> or more holds only the glyphs its texts have shown (the ready countdown's three
 /// digits): all of ASCII at 180 px is an atlas of 2048 × 1024 that the window keeps in memory. Falls back to the
@@ -18,14 +21,17 @@ internal sealed class FontCache : IDisposable
     /// <summary>The pixel size from which a font holds only the glyphs shown at it.</summary>
     public const int LargeSize = 64;
 
-    /// <summary>The letters a wide load of a size holds: printable ASCII, Latin-1 and the punctuation and signs the texts use.</summary>
-    internal static readonly int[] WideCodepoints = BuildWideCodepoints();
-
     // The glyphs each large size holds, in the order they were first shown.
     private readonly Dictionary<int, List<int>> largeGlyphs = [];
 
+    private readonly FontFaces faces;
     private readonly string? path;
     private readonly Dictionary<int, Font> fonts = [];
+
+    // The language the wide and large fonts hold the characters of, and its plan, made when a wide font is first
+    // wanted: reading the fonts' character maps and the texts need not hold up start-up.
+    private CultureInfo? language;
+    private GlyphPlan? plan;
 
     // The sizes drawn since the window last changed size (a fullscreen switch, a resize), and those drawn at
     // the size before: one whole frame after a change, the fonts of neither are let go. Keeping the size before
@@ -37,9 +43,10 @@ internal sealed class FontCache : IDisposable
     private (int Width, int Height) windowSize;
     private bool sweepDue;
 
-    public FontCache(string? path)
+    public FontCache(FontFaces faces)
     {
-        this.path = path;
+        this.faces = faces;
+        path = faces.Latin?.Path;
     }
 
     /// <summary>Call before any text of the frame is queued: it may drop fonts from earlier frames.</summary>
@@ -55,11 +62,21 @@ internal sealed class FontCache : IDisposable
             UnloadLeftBehind();
         }
 
-        var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (now != windowSize)
+        // Another language from this frame on: the wide and large fonts of the one before go, and each size's is
+        // loaded again once, when first drawn.
+        var now = CultureInfo.CurrentUICulture;
+        if (!ReferenceEquals(now, language))
+        {
+            language = now;
+            plan = null;
+            UnloadLanguage();
+        }
+
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != windowSize)
         {
             sweepDue = windowSize != default;
-            windowSize = now;
+            windowSize = size;
             (usedBeforeResize, usedSinceResize) = (usedSinceResize, usedBeforeResize);
             usedSinceResize.Clear();
         }
@@ -82,7 +99,7 @@ internal sealed class FontCache : IDisposable
             return font;
         }
 
-        font = beyondAscii ? Raylib.LoadFontEx(path, pixelSize, WideCodepoints, WideCodepoints.Length) : Raylib.LoadFontEx(path, pixelSize, null, 0);
+        font = beyondAscii ? GlyphAtlas.Load(Plan(), pixelSize) : Raylib.LoadFontEx(path, pixelSize, null, 0);
         if (!Raylib.IsFontValid(font))
         {
             font = Raylib.GetFontDefault();
@@ -140,8 +157,7 @@ internal sealed class FontCache : IDisposable
             glyphs.Add(' ');
         }
 
-        var codepoints = glyphs.ToArray();
-        font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        font = GlyphAtlas.Load(Plan().Only(glyphs), pixelSize);
         if (!Raylib.IsFontValid(font))
         {
             font = Raylib.GetFontDefault();
@@ -151,10 +167,43 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// Loads the fonts at that size now, for text that is still to come: the ASCII one, and the wide one too where
+    /// the language's texts are mostly beyond ASCII. A large size, which holds only the glyphs it shows, is loaded
+    /// when its text is drawn.
+    /// </summary>
+    public void Warm(int pixelSize)
+    {
+        if (pixelSize >= LargeSize)
+        {
+            return;
+        }
+
+        Get(pixelSize, beyondAscii: false);
+        if (faces.CjkFaceOf((language ?? CultureInfo.CurrentUICulture).Name) is not null)
+        {
+            Get(pixelSize, beyondAscii: true);
+        }
+    }
+
+    /// <summary>What the wide fonts hold in <paramref name="culture"/>: its texts, and every language's own name for the language setting.</summary>
+    internal static GlyphPlan PlanFor(FontFaces faces, CultureInfo culture)
+    {
+        var names = new List<(string, string)>();
+        foreach (var language in GameLanguages.Supported)
+        {
+            names.Add((language.Code, language.OwnName));
+        }
+
+        return GlyphPlan.For(faces, culture.Name, LanguageTexts.Of(culture), names);
+    }
+
     /// <summary>Gap between letters the font wants at that size.</summary>
     public float Spacing(int pixelSize) => path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 
     public void Dispose() => UnloadAll();
+
+    private GlyphPlan Plan() => plan ??= PlanFor(faces, language ?? CultureInfo.CurrentUICulture);
 
     private void UnloadLeftBehind()
     {
@@ -168,8 +217,28 @@ internal sealed class FontCache : IDisposable
             }
         }
 
+        Unload(leftBehind);
+    }
+
+    // The wide fonts, and the large ones with the glyphs they have shown.
+    private void UnloadLanguage()
+    {
+        leftBehind.Clear();
+        foreach (var key in fonts.Keys)
+        {
+            if (key < 0 || key >= LargeSize)
+            {
+                leftBehind.Add(key);
+            }
+        }
+
+        Unload(leftBehind);
+    }
+
+    private void Unload(List<int> keys)
+    {
         var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var key in leftBehind)
+        foreach (var key in keys)
         {
             largeGlyphs.Remove(key);
             if (fonts.Remove(key, out var font) && font.Texture.Id != builtIn)
@@ -192,22 +261,5 @@ internal sealed class FontCache : IDisposable
 
         fonts.Clear();
         largeGlyphs.Clear();
-    }
-
-    private static int[] BuildWideCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25CF, 0x2605, 0x2713]);
-        return [.. list];
     }
 }

@@ -28,13 +28,7 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
     /// Loads the font at <paramref name="pixelSize"/> now, for text that is still to come; a large size, which
     /// holds only the glyphs it shows, is loaded when its text is drawn.
     /// </summary>
-    public void Warm(int pixelSize)
-    {
-        if (pixelSize < FontCache.LargeSize)
-        {
-            fonts.Get(pixelSize, beyondAscii: false);
-        }
-    }
+    public void Warm(int pixelSize) => fonts.Warm(pixelSize);
 
     /// <summary>Queues a text with its top-left corner at <paramref name="position"/>, snapped to whole pixels.</summary>
     public void Add(string text, int pixelSize, Vector2 position, Color color)

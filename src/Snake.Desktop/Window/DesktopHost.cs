@@ -33,7 +33,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         var status = 0;
         try
         {
-            using var fonts = new FontCache(FontLocator.Find());
+            using var fonts = new FontCache(FontFaces.Find());
             audio = new DesktopAudio(log, clock, timeline);
             using var presses = PointerPresses.Open();
             using var exposures = WindowExposures.Open();

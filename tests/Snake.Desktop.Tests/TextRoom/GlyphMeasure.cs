@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -5,21 +6,22 @@ using Raylib_cs;
 namespace Snake.Desktop.Tests.TextRoom;
 
 /// <summary>
-/// Measures text in the font file the window draws with, at each pixel size as the window loads it, through the
-/// library's own measuring: the glyphs' metrics come from the font file alone, so no window is needed.
+/// Measures text in the fonts the window draws with, at each pixel size as the window loads them for the current
+/// language, through the library's own measuring: the glyphs' metrics come from the font files alone, so no
+/// window is needed.
 /// </summary>
 internal sealed unsafe class GlyphMeasure : ITextMeasure, IDisposable
 {
-    private readonly byte[] file;
-    private readonly Dictionary<int, Font> fonts = [];
+    private readonly FontFaces faces;
+    private readonly Dictionary<(string Language, int Size), Font> fonts = [];
 
-    public GlyphMeasure(string path)
+    private GlyphMeasure(FontFaces faces)
     {
-        file = File.ReadAllBytes(path);
+        this.faces = faces;
     }
 
-    /// <summary>The font the window draws with, found as the window finds it.</summary>
-    public static GlyphMeasure ForGame() => new(FontLocator.Find() ?? throw new InvalidOperationException("No font file to measure with."));
+    /// <summary>The fonts the window draws with, found as the window finds them.</summary>
+    public static GlyphMeasure ForGame() => new(FontFaces.Find() is { Latin: not null } faces ? faces : throw new InvalidOperationException("No font file to measure with."));
 
     public Vector2 Measure(string text, int pixelSize)
     {
@@ -32,28 +34,22 @@ internal sealed unsafe class GlyphMeasure : ITextMeasure, IDisposable
 
     private Font FontAt(int pixelSize)
     {
-        if (fonts.TryGetValue(pixelSize, out var font))
+        var culture = CultureInfo.CurrentUICulture;
+        if (fonts.TryGetValue((culture.Name, pixelSize), out var font))
         {
             return font;
         }
 
         // As a window's load of the size holds them: the glyphs with their advances, and each glyph's box.
-        var codepoints = FontCache.WideCodepoints;
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
-        }
-
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * codepoints.Length));
-        for (var i = 0; i < codepoints.Length; i++)
+        var glyphs = GlyphAtlas.Rasterise(FontCache.PlanFor(faces, culture), pixelSize, out var count, out _);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
+        for (var i = 0; i < count; i++)
         {
             recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
         }
 
-        font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
-        fonts[pixelSize] = font;
+        font = new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
+        fonts[(culture.Name, pixelSize)] = font;
         return font;
     }
 
