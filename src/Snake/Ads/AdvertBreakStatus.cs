@@ -8,11 +8,15 @@ namespace Snake.Ads;
 /// </summary>
 public sealed class AdvertBreakStatus : Component
 {
-    public const string NotRequested = "Advert break: load one first";
-    public const string Loading = "Advert loading…";
-    public const string Ready = "Advert ready";
-    public const string Watched = "Advert watched: Load ad for another";
-    public const string Failed = "No advert came: Load ad to try again";
+    public static string NotRequested => AdTexts.NotRequested;
+
+    public static string Loading => AdTexts.Loading;
+
+    public static string Ready => AdTexts.Ready;
+
+    public static string Watched => AdTexts.Watched;
+
+    public static string Failed => AdTexts.Failed;
 
     public IntAd? advert;
     public Label? status;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
@@ -59,7 +60,7 @@ public sealed class CampaignController : LevelController
     /// <summary>Whether the campaign under way may set its high score: every level of it so far at the level's pace or faster.</summary>
     private bool CountsForHighScore => GameSpeeds.CountsForHighScore(Math.Min(speed, CampaignTally.Of(Loop).SlowestSpeed ?? speed));
 
-    public override string BestWords => IsPractice ? PracticeBest : base.BestWords;
+    public override string BestLine(string best) => IsPractice ? PracticeBest(best) : base.BestLine(best);
 
     /// <summary>
     /// Whether this is one of the player's own levels. Its best is kept under its file's name; the record book,
@@ -69,7 +70,7 @@ public sealed class CampaignController : LevelController
 
     protected override bool KeepsRecords => !IsOwnLevel;
 
-    private string PracticeBest => IsOwnLevel ? level.Title + " best: " : PracticeBestWords(LevelNumber);
+    private string PracticeBest(string best) => IsOwnLevel ? Wording.Format(CampaignTexts.OwnLevelBest, level.Title, best) : Wording.Format(CampaignTexts.LevelBest, GameText.Number(LevelNumber), best);
 
     /// <summary>Whether the level is played alone in practice: from 0, writing only its own best. The level's scene sets it.</summary>
     public bool IsPractice { get; set; }
@@ -94,7 +95,7 @@ public sealed class CampaignController : LevelController
             score = 0;
             BestBefore = Store.GetInt(HighScoreKey);
             ShowScore();
-            SetText(highScoreUI, PracticeBest + GameText.Number(BestBefore));
+            SetText(highScoreUI, PracticeBest(GameText.Number(BestBefore)));
             if (Races)
             {
                 placement = new ClassicMode.DailyRandom(PracticeRun.SeedFor(level.PracticeKey));
@@ -107,7 +108,7 @@ public sealed class CampaignController : LevelController
             var high = Store.GetInt(StoreKeys.CampaignHighScore);
             BestBefore = high;
             ShowScore();
-            SetText(highScoreUI, "High Score : " + GameText.Number(high));
+            SetText(highScoreUI, Wording.Format(CampaignTexts.HighScore, GameText.Number(high)));
 
             // A campaign that starts from nothing starts its record afresh.
             if (LevelNumber == 1 && score == 0)
@@ -121,8 +122,8 @@ public sealed class CampaignController : LevelController
         gameManager = FindObjectOfType<GameManager>();
     }
 
-    /// <summary>What comes before a practised level's best on the HUD and the cards: "Level 3 best: " (then, say, 41).</summary>
-    public static string PracticeBestWords(int levelNumber) => "Level " + GameText.Number(levelNumber) + " best: ";
+    /// <summary>A practised level's best on the HUD and the cards: "Level 3 best: 41".</summary>
+    public static string PracticeBestLine(int levelNumber, string best) => Wording.Format(CampaignTexts.LevelBest, GameText.Number(levelNumber), best);
 
     // Leaving the application mid-level forfeits the carried score; practice carries none.
     protected override void OnApplicationPause(bool paused)

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.CampaignMode;
 
@@ -12,7 +13,7 @@ public sealed class LevelCompleteCountdown : Component
     public GameObject? overlay;
     public Label? label;
 
-    private static readonly string[] Steps = ["Next level in 3", "Next level in 3 … 2", "Next level in 3 … 2 … 1"];
+    private static readonly string[] Steps = [nameof(CampaignTexts.NextLevel3), nameof(CampaignTexts.NextLevel2), nameof(CampaignTexts.NextLevel1)];
     private bool counting;
 
     protected override void OnUpdate()
@@ -30,7 +31,7 @@ public sealed class LevelCompleteCountdown : Component
     {
         for (var step = 0; step < Steps.Length; step++)
         {
-            label!.text = Steps[step];
+            label!.text = Wording.Text(CampaignTexts.ResourceManager, Steps[step]);
             yield return Wait.Seconds(GameManager.WaitSeconds / Steps.Length);
         }
     }

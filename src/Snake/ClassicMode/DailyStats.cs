@@ -1,3 +1,4 @@
+using Snake.Languages;
 using Snake.Records;
 using Snake.Screens;
 
@@ -64,12 +65,12 @@ public sealed record DailyStats(int TodayBest, int Attempts, int Streak, IReadOn
 
     /// <summary>"Today's best: 41 · 3 attempts".</summary>
     public string Summary
-        => "Today's best: " + GameText.Number(TodayBest) + " · " + GameText.Number(Attempts) + (Attempts == 1 ? " attempt" : " attempts");
+        => Wording.Format(ClassicTexts.TodaysBest, GameText.Number(TodayBest), Wording.Count(ClassicTexts.ResourceManager, "Attempts", Attempts));
 
     /// <summary>"2 days in a row".</summary>
-    public string StreakLine => GameText.Number(Streak) + (Streak == 1 ? " day" : " days") + " in a row";
+    public string StreakLine => Wording.Count(ClassicTexts.ResourceManager, "Streak", Streak);
 
     /// <summary>"Last 7 days: – 12 – 30 8 – 41", oldest first, today last.</summary>
     public string WeekLine
-        => "Last 7 days: " + string.Join(" ", LastSeven.Select(b => b is { } best ? GameText.Number(best) : "–"));
+        => Wording.Format(ClassicTexts.LastSeven, string.Join(" ", LastSeven.Select(b => b is { } best ? GameText.Number(best) : ClassicTexts.NoBest)));
 }

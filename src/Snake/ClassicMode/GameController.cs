@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Records;
 using Snake.Screens;
@@ -49,12 +50,12 @@ public sealed class GameController : LevelController
     protected override string HighScoreKey => IsDaily ? StoreKeys.DailyBest : StoreKeys.SetUpBest(setUp);
 
     /// <summary>The daily challenge's words for its best of every day; a set-up other than the standard one names itself.</summary>
-    public override string BestWords => IsDaily ? "Daily best : " : setUp.IsStandard ? base.BestWords : setUp.Short + " best : ";
+    public override string BestLine(string best) => IsDaily ? Wording.Format(ClassicTexts.DailyBest, best) : setUp.IsStandard ? base.BestLine(best) : Wording.Format(ClassicTexts.SetUpBest, setUp.Short, best);
 
     /// <summary>The day's best when this daily attempt began (0 in a classic game): the card's other measure.</summary>
     public int TodayBefore { get; private set; }
 
-    public override string LesserBestWords => IsDaily && score > TodayBefore ? "New best today!" : string.Empty;
+    public override string LesserBestWords => IsDaily && score > TodayBefore ? ClassicTexts.NewBestToday : string.Empty;
 
     protected override GameKind Kind => IsDaily ? GameKind.Daily : GameKind.Classic;
 
@@ -107,7 +108,7 @@ public sealed class GameController : LevelController
             TodayBefore = book is null ? 0 : DailyStats.Of(book, day).TodayBest;
             BestBefore = Store.GetInt(HighScoreKey);
             RecordGhost(day);
-            SetText(highScoreUI, "Today's best : " + GameText.Number(TodayBefore));
+            SetText(highScoreUI, Wording.Format(ClassicTexts.TodaysBestHud, GameText.Number(TodayBefore)));
         }
         else
         {
@@ -115,7 +116,7 @@ public sealed class GameController : LevelController
             var recorded = !setUp.IsStandard && book?.Summary(GameKind.Classic, setUp).Top is [var first, ..] ? first.Score : 0;
             BestBefore = Math.Max(Store.GetInt(HighScoreKey), recorded);
             var high = Store.GetInt(StoreKeys.HighScore);
-            SetText(highScoreUI, Watched ? string.Empty : "High Score : " + GameText.Number(high));
+            SetText(highScoreUI, Watched ? string.Empty : Wording.Format(ClassicTexts.HighScore, GameText.Number(high)));
         }
         BeginLevel();
 

@@ -67,12 +67,12 @@ internal static class GameTypeScene
         {
             var level = campaign.Levels[number - 1];
             var choice = scene.CreateObject("Practice " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
-            card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), level.Title, choice.Play, card.Overlay));
+            card.AddButtons(UiKit.Button(scene, "Practice Level " + number.ToString(CultureInfo.InvariantCulture), LevelWords.Title(level), choice.Play, card.Overlay));
             var best = store.GetInt(StoreKeys.PracticeBest(level.PracticeKey));
             var raced = GhostSnake.ScoreOf(store, GhostTrack.PracticeKey(level.PracticeKey));
             if (best > 0 || raced is not null)
             {
-                var line = CampaignController.PracticeBestWords(number) + GameText.Number(best);
+                var line = CampaignController.PracticeBestLine(number, GameText.Number(best));
                 line = raced is { } r ? Wording.Format(MenuTexts.PracticeRaced, line, GameText.Number(r)) : line;
                 card.AddText(UiKit.Text(scene, "Practice Best " + number.ToString(CultureInfo.InvariantCulture), line, Palette.Muted, TextAlign.Center, card.Overlay), TextStyle.Small);
             }

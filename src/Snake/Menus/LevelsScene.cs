@@ -44,8 +44,8 @@ internal static class LevelsScene
         {
             var level = campaign.Levels[number - 1];
             var choice = scene.CreateObject("Levels " + level.Name).AddComponent(new PracticeChoice { levelNumber = number, sceneName = level.Name });
-            shipped.Add(UiKit.Button(scene, "Levels Campaign " + Number(number), level.Title, choice.Play, card.Overlay));
-            bests.Add(Wording.Format(MenuTexts.LevelBest, level.Title, BestOf(store, level)));
+            shipped.Add(UiKit.Button(scene, "Levels Campaign " + Number(number), LevelWords.Title(level), choice.Play, card.Overlay));
+            bests.Add(Wording.Format(MenuTexts.LevelBest, LevelWords.Title(level), BestOf(store, level)));
         }
 
         card.AddText(Line(scene, card, "Levels Campaign Title", MenuTexts.CampaignTitle, Palette.Text), TextStyle.Detail);

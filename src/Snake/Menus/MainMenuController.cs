@@ -4,6 +4,7 @@ using Snake.Engine;
 using Snake.Languages;
 using Snake.Leaderboard;
 using Snake.Play;
+using Snake.Records;
 using Snake.Screens;
 
 namespace Snake.Menus;
@@ -104,12 +105,12 @@ public sealed class MainMenuController : Component
         highScorePanel.SetShown(true);
         if (classicHighScore is not null)
         {
-            classicHighScore.text = Wording.Format(MenuTexts.ClassicHighScore, GameText.Number(classic));
+            classicHighScore.text = Wording.Format(RecordTexts.ClassicHighScore, GameText.Number(classic));
         }
 
         if (campaignHighScore is not null)
         {
-            campaignHighScore.text = Wording.Format(MenuTexts.CampaignHighScore, GameText.Number(campaign));
+            campaignHighScore.text = Wording.Format(RecordTexts.CampaignHighScore, GameText.Number(campaign));
         }
     }
 

@@ -1,6 +1,7 @@
 using Snake.Engine;
-using Snake.Settings;
+using Snake.Languages;
 using Snake.Screens;
+using Snake.Settings;
 using Snake.Sound;
 
 namespace Snake.Play;
@@ -22,12 +23,12 @@ internal sealed class GameOverSteps(LevelController level)
         level.Replay.Finish(now, level.tail);
         level.RecordGame();
         var card = level.GameObject.Scene.FindObjectOfType<GameOver>();
-        LevelController.SetText(level.goScoreUI, "Your Score : " + GameText.Number(score));
+        LevelController.SetText(level.goScoreUI, Wording.Format(PlayTexts.YourScore, GameText.Number(score)));
 
         // An equal score earns the praise as well.
         if (score >= level.BestBefore)
         {
-            LevelController.SetText(level.snakeMasterUI, "Snake Master!");
+            LevelController.SetText(level.snakeMasterUI, PlayTexts.SnakeMaster);
         }
 
         card?.GameFinish();

@@ -36,12 +36,12 @@ public sealed class GameOverSummary : Component
         filled = true;
         if (best is not null)
         {
-            best.text = level.BestWords + GameText.Number(Math.Max(level.BestBefore, level.Score));
+            best.text = level.BestLine(GameText.Number(Math.Max(level.BestBefore, level.Score)));
         }
 
         if (newBest is not null)
         {
-            newBest.text = level.Score > level.BestBefore ? RankText.NewBest : level.LesserBestWords;
+            newBest.text = level.Score > level.BestBefore ? RankText.NewBestText : level.LesserBestWords;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Play;
@@ -27,7 +28,7 @@ public sealed class GhostSnake : Component
     public string noGhostText = string.Empty;
 
     /// <summary>What the score line says before the ghost's score.</summary>
-    public string scoreWords = "Ghost : ";
+    public string scoreWords = PlayTexts.GhostScore;
 
     /// <summary>The ghost's track as text, when it comes from elsewhere than the store (the leaderboard's leader); <see cref="key"/> only names it then.</summary>
     public string? given;
@@ -119,7 +120,7 @@ public sealed class GhostSnake : Component
         if (scoreLine is not null && score != scoreShown)
         {
             scoreShown = score;
-            scoreLine.text = scoreWords + GameText.Number(score);
+            scoreLine.text = Wording.Format(scoreWords, GameText.Number(score));
         }
     }
 }

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Play;
@@ -56,7 +57,7 @@ public sealed class HudWatch : Component
         var all = new string[Math.Max(0, foodToWin) + 1];
         for (var i = 0; i < all.Length; i++)
         {
-            all[i] = GameText.Number(i) + " / " + GameText.Number(foodToWin);
+            all[i] = Wording.Format(PlayTexts.FoodCount, GameText.Number(i), GameText.Number(foodToWin));
         }
 
         return all;

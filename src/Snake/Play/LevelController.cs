@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 using Snake.Sound;
 
@@ -111,8 +112,8 @@ public abstract partial class LevelController : Component
     /// <summary>The best this game is measured against, as it stood when the level began; the card's best line, its new best and its praise all go by it.</summary>
     public int BestBefore { get; protected set; }
 
-    /// <summary>What comes before the best on the game-over card: "Best : ", "Large · 5 best : ", "Level 3 best: ".</summary>
-    public virtual string BestWords => "Best : ";
+    /// <summary>The game-over card's best line, the best put in: "Best : 41", "Large · 5 best : 41", "Level 3 best: 41".</summary>
+    public virtual string BestLine(string best) => Wording.Format(PlayTexts.Best, best);
 
     /// <summary>The card's words for a game short of <see cref="BestBefore"/> that still beat a lesser best (a daily attempt's day); empty otherwise.</summary>
     public virtual string LesserBestWords => string.Empty;
@@ -124,7 +125,7 @@ public abstract partial class LevelController : Component
     protected abstract string HighScoreKey { get; }
 
     /// <summary>The HUD's score line: "Score : 41".</summary>
-    public static string ScoreLine(int points) => "Score : " + GameText.Number(points);
+    public static string ScoreLine(int points) => Wording.Format(PlayTexts.Score, GameText.Number(points));
 
     /// <summary>The tick: a new head on the next cell, the level's edge steps, then growth or the loss of the tail.</summary>
     public void TimerInvoke()

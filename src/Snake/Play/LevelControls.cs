@@ -24,7 +24,7 @@ internal sealed class LevelControls
 
     public static LevelControls Build(Scene scene, LevelController controller, LevelManager levelManager)
     {
-        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
+        var pause = UiKit.Button(scene, "Pause", PlayTexts.Pause, levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
         pause.focusable = false;
         pause.focusSound = null;
         return new LevelControls(

@@ -1,5 +1,7 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
+using Snake.Settings;
 
 namespace Snake.Play;
 
@@ -48,15 +50,15 @@ internal sealed class LevelHud
             Title = Add(nameof(Hud.Title), "Level Title", titleText, Palette.Accent),
             Hint = Add(nameof(Hud.Hint), "Level Hint", hintText, Palette.Muted),
             ScoreIcon = Add(nameof(Hud.ScoreIcon), "Score Icon", "●", Palette.Food, TextAlign.Center),
-            Score = Add(nameof(Hud.Score), "Score", "Score : 0", Palette.Text),
+            Score = Add(nameof(Hud.Score), "Score", Wording.Format(PlayTexts.Score, GameText.Number(0)), Palette.Text),
             HighIcon = Add(nameof(Hud.HighIcon), "High Score Icon", "★", Palette.Gold, TextAlign.Center),
-            HighScore = Add(nameof(Hud.HighScore), "High Score", "High Score : 0", Palette.Muted),
+            HighScore = Add(nameof(Hud.HighScore), "High Score", Wording.Format(PlayTexts.HighScore, GameText.Number(0)), Palette.Muted),
             ProgressIcon = foodToWin is not null ? Add(Hud.ProgressIcon, "Food Count Icon", "●", Palette.Food.WithAlpha(160), TextAlign.Center) : null,
-            Progress = foodToWin is { } count ? Add(nameof(Hud.Progress), "Food Count", "0 / " + GameText.Number(count), Palette.Text) : null,
-            Caption = Add(nameof(Hud.BonusCaption), "Bonus Caption", "BONUS", Palette.Gold),
+            Progress = foodToWin is { } count ? Add(nameof(Hud.Progress), "Food Count", Wording.Format(PlayTexts.FoodCount, GameText.Number(0), GameText.Number(count)), Palette.Text) : null,
+            Caption = Add(nameof(Hud.BonusCaption), "Bonus Caption", PlayTexts.Bonus, Palette.Gold),
             Countdown = Add(nameof(Hud.BonusCountdown), "Bonus Countdown", string.Empty, Palette.Gold),
-            HelpSteer = Add(nameof(Hud.HelpSteer), "Help Steer", "W A S D or arrows: steer", Palette.Muted),
-            HelpPause = Add(nameof(Hud.HelpPause), "Help Pause", "Esc: pause", Palette.Muted),
+            HelpSteer = Add(nameof(Hud.HelpSteer), "Help Steer", SettingTexts.SteerHelpDefault, Palette.Muted),
+            HelpPause = Add(nameof(Hud.HelpPause), "Help Pause", PlayTexts.PauseKey, Palette.Muted),
             BySlot = labels,
         };
         hud.Caption.GameObject.SetShown(false);

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Play;
@@ -31,6 +32,6 @@ public sealed class LevelScoreLine : Component
         }
 
         filled = true;
-        label.text = "Score : " + GameText.Number(level.Score) + "  (+" + GameText.Number(level.Score - startScore) + " this level)";
+        label.text = Wording.Format(PlayTexts.ScoreThisLevel, GameText.Number(level.Score), GameText.Number(level.Score - startScore));
     }
 }

@@ -9,7 +9,7 @@ namespace Snake.Play;
 /// </summary>
 public sealed class TurnBufferHint : Component
 {
-    public const string Text = "The Turn buffer setting keeps every press.";
+    public static string Text => PlayTexts.TurnBufferHint;
 
     public LevelController? level;
     public GameObject? card;

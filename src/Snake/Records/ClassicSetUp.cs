@@ -1,4 +1,6 @@
 using System.Globalization;
+using Snake.Languages;
+using Snake.Screens;
 using Snake.Settings;
 
 namespace Snake.Records;
@@ -23,7 +25,12 @@ public readonly record struct ClassicSetUp(FieldSize Field, int Apples)
     public string Key => IsStandard ? string.Empty : Word(Field) + "/" + Apples.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"Standard · 1", "Large · 5": the field size and the apples where there is room for little.</summary>
-    public string Short => char.ToUpperInvariant(Word(Field)[0]) + Word(Field)[1..] + " · " + Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture);
+    public string Short => Wording.Format(RecordTexts.SetUp, GameText.Capitalised(Field switch
+    {
+        FieldSize.Small => SettingTexts.FieldSmall,
+        FieldSize.Large => SettingTexts.FieldLarge,
+        _ => SettingTexts.FieldStandard,
+    }), Math.Max(1, Apples).ToString(CultureInfo.InvariantCulture));
 
     private static int[] AppleCounts => [1, 3, 5];
 

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Records;
@@ -27,7 +28,10 @@ internal sealed class RecordColumn
 
     private const int LevelPart = 3;
 
+    /// <summary>The columns' names (the labels are named after them) and their headings' texts.</summary>
     private static readonly string[] Headings = ["#", "Score", "Length", "Level", "Date"];
+
+    private static readonly string[] HeadingTexts = [nameof(RecordTexts.HeadingRank), nameof(RecordTexts.HeadingScore), nameof(RecordTexts.HeadingLength), nameof(RecordTexts.HeadingLevel), nameof(RecordTexts.HeadingDate)];
 
     private readonly Label[] headings;
     private readonly bool withLevel;
@@ -55,7 +59,7 @@ internal sealed class RecordColumn
         var headings = new Label[Parts.Length];
         for (var c = 0; c < Parts.Length; c++)
         {
-            headings[c] = UiKit.Text(scene, name + " Heading " + Headings[c], Headings[c], Palette.Accent, Layout(withLevel, c).Align, panel);
+            headings[c] = UiKit.Text(scene, name + " Heading " + Headings[c], Wording.Text(RecordTexts.ResourceManager, HeadingTexts[c]), Palette.Accent, Layout(withLevel, c).Align, panel);
         }
 
         var rows = new RecordRowLabels[RecordRanking.TableSize];

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Snake.Languages;
 
 namespace Snake.Records;
 
 /// <summary>How the high-score panel writes records and totals: the same on every machine, whatever its locale.</summary>
 public static class RecordText
 {
-    public const string NoGames = "No games recorded yet";
+    public static string NoGames => RecordTexts.NoGames;
 
     public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -29,7 +30,5 @@ public static class RecordText
 
     /// <summary>"12 games · 340 food · longest 41 · 1:02:03 played".</summary>
     public static string Statistics(RecordStatistics totals)
-        => (totals.GamesPlayed == 1 ? "1 game" : Number(totals.GamesPlayed) + " games")
-            + " · " + Number(totals.TotalFood) + " food · longest " + Number(totals.LongestSnake)
-            + " · " + Duration(totals.TotalSeconds) + " played";
+        => Wording.Format(RecordTexts.Statistics, Wording.Count(RecordTexts.ResourceManager, "Games", totals.GamesPlayed), Number(totals.TotalFood), Number(totals.LongestSnake), Duration(totals.TotalSeconds));
 }

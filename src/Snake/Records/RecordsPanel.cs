@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 using Snake.Settings;
 
@@ -69,17 +70,17 @@ internal sealed class RecordsPanel
 
         // Opaque: the menu showing through would muddle a page full of numbers.
         var card = UiKit.Panel(scene, "High Score Panel Card", default, Palette.Card with { A = 255 }, modal: false, parent: overlay);
-        var title = UiKit.Text(scene, "High Score Panel Title", "High scores", Palette.Text, TextAlign.Center, overlay);
-        var classic = RecordColumn.Build(scene, overlay, "Classic", "Classic : 0", withLevel: false);
-        var campaign = RecordColumn.Build(scene, overlay, "Campaign", "Campaign : 0", withLevel: true);
+        var title = UiKit.Text(scene, "High Score Panel Title", RecordTexts.HighScores, Palette.Text, TextAlign.Center, overlay);
+        var classic = RecordColumn.Build(scene, overlay, "Classic", Wording.Format(RecordTexts.ClassicHighScore, 0), withLevel: false);
+        var campaign = RecordColumn.Build(scene, overlay, "Campaign", Wording.Format(RecordTexts.CampaignHighScore, 0), withLevel: true);
 
         var confirm = UiKit.Panel(scene, "Clear Records Confirm", default, Palette.Dim, modal: true, parent: overlay);
 
         // Over the panel's own buttons, which are made later.
         confirm.GetComponent<Panel>()!.order = UiKit.OverlayOrder + 1;
         var confirmCard = UiKit.Panel(scene, "Clear Records Card", default, Palette.Card with { A = 255 }, modal: false, parent: confirm);
-        var question = UiKit.Text(scene, "Clear Records Question", "Clear every game record?", Palette.Text, TextAlign.Center, confirm);
-        var note = UiKit.Text(scene, "Clear Records Note", "The two high scores stay as they are.", Palette.Muted, TextAlign.Center, confirm);
+        var question = UiKit.Text(scene, "Clear Records Question", RecordTexts.ClearQuestion, Palette.Text, TextAlign.Center, confirm);
+        var note = UiKit.Text(scene, "Clear Records Note", RecordTexts.ClearNote, Palette.Muted, TextAlign.Center, confirm);
 
         var board = scene.CreateObject("Records Board").AddComponent(new RecordsBoard
         {
@@ -115,16 +116,16 @@ internal sealed class RecordsPanel
     public void AddButtons(Scene scene, Action back, [CallerArgumentExpression(nameof(back))] string backName = "")
     {
         // Back comes first, so it holds the keyboard's focus when the panel opens.
-        var backButton = UiKit.Button(scene, "High Scores Back", "Back", back, Overlay, ActionMap.BackKeys, backName);
-        var clear = UiKit.Button(scene, "Clear Records", "Clear records", Board.AskToClear, Overlay);
+        var backButton = UiKit.Button(scene, "High Scores Back", RecordTexts.Back, back, Overlay, ActionMap.BackKeys, backName);
+        var clear = UiKit.Button(scene, "Clear Records", RecordTexts.ClearRecords, Board.AskToClear, Overlay);
         var setUp = UiKit.Button(scene, "Records Set-up", ClassicSetUp.Standard.Short, Board.NextSetUp, Overlay);
         Board.setUpButton = setUp;
         buttons = [setUp, clear, backButton];
 
         // Keeping comes first and takes the focus: clearing needs a deliberate choice.
         var confirm = Board.confirmClear!;
-        var keep = UiKit.Button(scene, "Clear Records No", "Keep", Board.CancelClear, confirm, ActionMap.BackKeys);
-        var yes = UiKit.Button(scene, "Clear Records Yes", "Clear", Board.ConfirmClear, confirm);
+        var keep = UiKit.Button(scene, "Clear Records No", RecordTexts.Keep, Board.CancelClear, confirm, ActionMap.BackKeys);
+        var yes = UiKit.Button(scene, "Clear Records Yes", RecordTexts.Clear, Board.ConfirmClear, confirm);
         yes.color = Palette.Danger;
         answers = [yes, keep];
     }

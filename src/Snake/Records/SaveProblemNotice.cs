@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 
 namespace Snake.Records;
 
@@ -8,14 +9,13 @@ namespace Snake.Records;
 /// </summary>
 public sealed class SaveProblemNotice : Component
 {
-    public const string Lead = "Scores can't be saved: ";
 
     public Label? noticeUI;
 
     private string? shown;
 
     /// <summary>The line for a problem, or an empty line for none.</summary>
-    public static string TextFor(string? problem) => problem is null ? string.Empty : Lead + problem;
+    public static string TextFor(string? problem) => problem is null ? string.Empty : Wording.Format(RecordTexts.SaveProblem, problem);
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Records;
@@ -6,7 +7,10 @@ namespace Snake.Records;
 /// <summary>The high-score panel's versus table: its title, then one row of headings over one row of totals.</summary>
 internal sealed class VersusTable
 {
+    /// <summary>The columns' names (the labels are named after them) and their headings' texts.</summary>
     private static readonly string[] Headings = ["Matches", "P1 won", "P2 won", "CPU won", "Longest snake"];
+
+    private static readonly string[] HeadingTexts = [nameof(RecordTexts.HeadingMatches), nameof(RecordTexts.HeadingP1Won), nameof(RecordTexts.HeadingP2Won), nameof(RecordTexts.HeadingCpuWon), nameof(RecordTexts.HeadingLongest)];
 
     /// <summary>The widest the table gets, in design units: in a wide card its figures stay under their title.</summary>
     private const float MaxWidth = 760f;
@@ -29,12 +33,12 @@ internal sealed class VersusTable
 
     public static VersusTable Build(Scene scene, GameObject panel)
     {
-        var title = UiKit.Text(scene, "Versus Title", "Versus", Palette.Text, TextAlign.Center, panel);
+        var title = UiKit.Text(scene, "Versus Title", RecordTexts.Versus, Palette.Text, TextAlign.Center, panel);
         var headings = new Label[Headings.Length];
         var cells = new Label[Headings.Length];
         for (var c = 0; c < Headings.Length; c++)
         {
-            headings[c] = UiKit.Text(scene, "Versus Heading " + Headings[c], Headings[c], Palette.Accent, TextAlign.Center, panel);
+            headings[c] = UiKit.Text(scene, "Versus Heading " + Headings[c], Wording.Text(RecordTexts.ResourceManager, HeadingTexts[c]), Palette.Accent, TextAlign.Center, panel);
             cells[c] = UiKit.Text(scene, "Versus " + Headings[c], "0", Palette.Text, TextAlign.Center, panel);
         }
 

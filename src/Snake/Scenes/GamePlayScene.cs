@@ -23,17 +23,17 @@ internal static class GamePlayScene
         };
         if (daily is { } day)
         {
-            LevelSceneBuilder.BuildClassic(scene, "Daily", "Today's food, the same for everyone.", layout, () => new GameController { movementSpeed = 0.22f, DailyDate = day });
+            LevelSceneBuilder.BuildClassic(scene, SceneTexts.Daily, SceneTexts.DailyHint, layout, () => new GameController { movementSpeed = 0.22f, DailyDate = day });
             return;
         }
 
         if (WatchRun.Of(scene.Loop.Services).IsOn)
         {
-            LevelSceneBuilder.BuildClassic(scene, "Watch", "The master snake plays; you watch.", layout, () => new GameController { movementSpeed = 0.22f, Watched = true });
+            LevelSceneBuilder.BuildClassic(scene, SceneTexts.Watch, SceneTexts.WatchHint, layout, () => new GameController { movementSpeed = 0.22f, Watched = true });
             scene.CreateObject("Watch Pilot").AddComponent(new WatchPilot());
             return;
         }
 
-        LevelSceneBuilder.BuildClassic(scene, "Classic", "Eat, grow, go faster.", layout, () => new GameController { movementSpeed = 0.22f });
+        LevelSceneBuilder.BuildClassic(scene, SceneTexts.Classic, SceneTexts.ClassicHint, layout, () => new GameController { movementSpeed = 0.22f });
     }
 }

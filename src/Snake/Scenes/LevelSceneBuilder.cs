@@ -4,6 +4,7 @@ using Snake.CampaignMode;
 using Snake.ClassicMode;
 using Snake.Editor;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Menus;
 using Snake.Play;
@@ -25,10 +26,10 @@ internal static class LevelSceneBuilder
     /// <summary>The resume countdown's numbers, in design units: big over the field.</summary>
     private const float ResumeCountdownText = 180f;
 
-    private const string RetryLevel = "Retry level";
+    private static string RetryLevel => SceneTexts.RetryLevel;
 
     /// <summary>The HUD's line in a race with no raced run kept yet.</summary>
-    public const string FirstRace = "First race: this run sets the ghost";
+    public static string FirstRace => SceneTexts.FirstRace;
 
     public static LevelController BuildClassic(Scene scene, string title, string hint, LevelLayout layout, Func<LevelController> createController)
         => Build(scene, title, hint, layout, parts => parts.Wire(createController()), null, false);
@@ -40,8 +41,8 @@ internal static class LevelSceneBuilder
         var run = PracticeRun.Of(scene.Loop.Services);
         var practice = run.IsPractising(number) ? number : 0;
         var races = practice > 0 && run.Race;
-        var tagline = practice > 0 ? "Practice: " + level.Tagline : level.Tagline;
-        return Build(scene, level.Title, tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level)), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
+        var tagline = practice > 0 ? Wording.Format(SceneTexts.PracticeHint, LevelWords.Tagline(level)) : LevelWords.Tagline(level);
+        return Build(scene, LevelWords.Title(level), tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level)), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
     }
 
     /// <summary>
@@ -109,13 +110,13 @@ internal static class LevelSceneBuilder
         var hud = LevelHud.Build(scene, title, hint, isCampaign ? foodToClear : null);
 
         // Created in drawing order: the pause overlay goes over the others.
-        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel && !isPractice ? "Campaign complete!" : "Level complete!", modal: false);
+        var complete = UiKit.Overlay(scene, "Level Complete", isFinalLevel && !isPractice ? SceneTexts.CampaignComplete : SceneTexts.LevelComplete, modal: false);
         var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
-        var completeNote = UiKit.Text(scene, "Level Complete Note", isPractice ? "Practice: the campaign is as it was." : isFinalLevel ? "All " + GameText.CountWord(campaign?.Count ?? 0) + " levels cleared." : "Next level in 3", Palette.Muted, TextAlign.Center, complete.Overlay);
+        var completeNote = UiKit.Text(scene, "Level Complete Note", isPractice ? SceneTexts.PracticeUnchanged : isFinalLevel ? Wording.Format(SceneTexts.AllCleared, GameText.CountWord(campaign?.Count ?? 0)) : CampaignTexts.NextLevel3, Palette.Muted, TextAlign.Center, complete.Overlay);
         complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
 
-        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", "Game Over");
-        var finalScore = UiKit.Text(scene, "Final Score", "Your Score : 0", Palette.Text, TextAlign.Center, gameOverCard.Overlay);
+        var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", SceneTexts.GameOver);
+        var finalScore = UiKit.Text(scene, "Final Score", Wording.Format(PlayTexts.YourScore, GameText.Number(0)), Palette.Text, TextAlign.Center, gameOverCard.Overlay);
         var best = UiKit.Text(scene, "Best Score", string.Empty, Palette.Muted, TextAlign.Center, gameOverCard.Overlay);
         var praise = UiKit.Text(scene, "Snake Master", string.Empty, Palette.Gold, TextAlign.Center, gameOverCard.Overlay);
         var newBest = UiKit.Text(scene, "New Best", string.Empty, Palette.Accent, TextAlign.Center, gameOverCard.Overlay);
@@ -137,7 +138,7 @@ internal static class LevelSceneBuilder
             .AddRow(TextStyle.Small, boardLines[4], boardLines[5]).AddRow(TextStyle.Small, boardLines[6]).AddText(boardLines[0], TextStyle.Small);
         gameOverCard.AddText(SaveNoticeLine.Build(scene, gameOverCard.Overlay), TextStyle.Detail);
 
-        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
+        var pauseCard = UiKit.Overlay(scene, "Pause Menu", SceneTexts.Paused);
 
         // See-through, so the field stays readable beneath the numbers.
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
@@ -174,7 +175,7 @@ internal static class LevelSceneBuilder
             DailyBoard.Add(scene, (GameController)controller, gameOverCard.Overlay, boardLines, day);
             if (DailyBoard.LeaderGhost(scene, day) is { } leader)
             {
-                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = "leader", given = leader, scoreWords = "Leader : " });
+                scene.CreateObject("Ghost Snake").AddComponent(new GhostSnake { level = controller, scoreLine = hud.Hint, date = day, key = "leader", given = leader, scoreWords = SceneTexts.LeaderScore });
             }
             else if (GameSettings.Of(scene.Loop.Services).Ghost)
             {
@@ -197,12 +198,12 @@ internal static class LevelSceneBuilder
         }
 
         var controls = LevelControls.Build(scene, controller, levelManager);
-        var playAgain = UiKit.Button(scene, "Play Again", isPractice ? RetryLevel : campaign is not null ? "Play again from " + campaign.First.Title : "Play again", gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
-        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", "Menu", leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
+        var playAgain = UiKit.Button(scene, "Play Again", isPractice ? RetryLevel : campaign is not null ? Wording.Format(SceneTexts.PlayAgainFrom, LevelWords.Title(campaign.First)) : SceneTexts.PlayAgain, gameOver.PlayAgain, gameOverCard.Overlay, [Key.R]);
+        var gameOverMenu = UiKit.Button(scene, "Game Over To Menu", SceneTexts.Menu, leavingAd.ShowInterstitialAd, gameOverCard.Overlay, [Key.M]);
         var replay = ReplayControls.Build(scene, controller, gameOverCard.Overlay);
         gameOverCard.AddButtons(replay.Replay, replay.Slow).AddButtons(playAgain).AddButtons(gameOverMenu);
 
-        var resume = UiKit.Button(scene, "Resume", "Resume", levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]);
+        var resume = UiKit.Button(scene, "Resume", SceneTexts.Resume, levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]);
         pauseCard.AddButtons(resume);
         if (scene.Loop.Services.Advertising.IsEnabled)
         {
@@ -212,8 +213,8 @@ internal static class LevelSceneBuilder
         var settings = SettingsPanel.Build(scene);
         // Side by side, so the card stays short enough to sit clear of the head.
         pauseCard.AddButtons(
-            UiKit.Button(scene, "Pause Settings", "Settings", settings.Open, pauseCard.Overlay),
-            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
+            UiKit.Button(scene, "Pause Settings", SceneTexts.Settings, settings.Open, pauseCard.Overlay),
+            UiKit.Button(scene, "Pause To Menu", SceneTexts.Menu, levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
 
         // The keys, on the card as well: at some window sizes the HUD has no room for them.
         Label[] cardHelp = [.. Enumerable.Range(1, 3).Select(i => UiKit.Text(scene, "Pause Key Help " + i, string.Empty, Palette.Muted, TextAlign.Center, pauseCard.Overlay))];
@@ -225,11 +226,11 @@ internal static class LevelSceneBuilder
         {
             complete.AddButtons(
                 UiKit.Button(scene, "Complete Retry", RetryLevel, gameOver.PlayAgain, complete.Overlay, [Key.R, Key.Enter]),
-                UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M]));
+                UiKit.Button(scene, "Complete To Menu", SceneTexts.Menu, levelManager.ToMenu, complete.Overlay, [Key.M]));
         }
         else if (isFinalLevel)
         {
-            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", "Menu", levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
+            complete.AddButtons(UiKit.Button(scene, "Complete To Menu", SceneTexts.Menu, levelManager.ToMenu, complete.Overlay, [Key.M, Key.Enter]));
         }
         else
         {
@@ -286,8 +287,8 @@ internal static class LevelSceneBuilder
     {
         // A short advert break the player may take while paused.
         var breakAd = scene.CreateObject("Break Advert").AddComponent(new IntAd());
-        var load = UiKit.Button(scene, "Load Advert", "Load ad", breakAd.RequestInterstitial, pauseCard.Overlay, [Key.L]);
-        var watch = UiKit.Button(scene, "Show Advert", "Watch ad", breakAd.ShowInterstitialAd, pauseCard.Overlay, [Key.V]);
+        var load = UiKit.Button(scene, "Load Advert", SceneTexts.LoadAd, breakAd.RequestInterstitial, pauseCard.Overlay, [Key.L]);
+        var watch = UiKit.Button(scene, "Show Advert", SceneTexts.WatchAd, breakAd.ShowInterstitialAd, pauseCard.Overlay, [Key.V]);
         var status = UiKit.Text(scene, "Advert Status", AdvertBreakStatus.NotRequested, Palette.Muted, TextAlign.Center, pauseCard.Overlay);
         pauseCard.AddButtons(load, watch).AddText(status, TextStyle.Small);
         breakAd.GameObject.AddComponent(new AdvertBreakStatus { advert = breakAd, status = status, watch = watch, readyText = Palette.Text, mutedText = Palette.Muted });

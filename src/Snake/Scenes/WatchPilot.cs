@@ -1,5 +1,6 @@
 using Snake.ClassicMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Screens;
 using Snake.Versus;
@@ -17,7 +18,7 @@ internal sealed class WatchPilot : Component
     public const Key SpeedKey = Key.F;
 
     /// <summary>What the level's steering help says while the computer steers.</summary>
-    public const string Help = "F: speed 1×, 4×, 16×";
+    public static string Help => SceneTexts.WatchHelp;
 
     private static readonly string[] Arrows = ["Up Arrow", "Left Arrow", "Right Arrow", "Down Arrow"];
 
@@ -95,7 +96,7 @@ internal sealed class WatchPilot : Component
             // The level's best line: a watched game has no best to show.
             if (level.highScoreUI is { } line)
             {
-                line.text = "Length : " + GameText.Number(shownLength) + "   " + GameText.Number(shownSpeed) + "×";
+                line.text = Wording.Format(SceneTexts.WatchLength, GameText.Number(shownLength), GameText.Number(shownSpeed));
             }
         }
     }
