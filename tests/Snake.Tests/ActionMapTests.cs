@@ -111,4 +111,54 @@ public sealed class ActionMapTests
         // A remap keeps what else is bound.
         Assert.Equal(3, map.With(0, SteerAction.Left, Key.K).BoundTo(0, SteerAction.Left).Count);
     }
+
+    /// <summary>
+    /// The menus take their actions through the game's action map: the arrow key, the first gamepad's pad and a key
+    /// bound to the map's menu action each move the main menu's focus as the arrow does; a key bound to nothing does not.
+    /// </summary>
+    [Theory]
+    [InlineData("arrow", true)]
+    [InlineData("gamepad", true)]
+    [InlineData("bound", true)]
+    [InlineData("unbound", false)]
+    public void A_menu_walks_the_same_whether_from_the_keyboard_the_gamepad_or_a_key_bound_in_the_map(string source, bool moves)
+    {
+        string FocusAfter(Action<HeadlessHost> press, IMenuInput? menus = null)
+        {
+            var host = new HeadlessHost(GameScenes.CreateRoster());
+            if (menus is not null)
+            {
+                host.Services.Add(menus);
+            }
+
+            host.Load(SceneNames.MainMenu).Step();
+            press(host);
+            host.Step();
+            return host.Scene.UiElements.OfType<Button>().Single(b => b.IsFocused).GameObject!.Name;
+        }
+
+        var still = FocusAfter(static _ => { });
+        var moved = FocusAfter(static host => host.Press(Key.Down));
+        Assert.NotEqual(still, moved);
+
+        var bound = new MenuActions(static () => ActionMap.Default.Bind(MenuAction.Down, InputBinding.OfKey(Key.J)));
+        var focus = source switch
+        {
+            "arrow" => FocusAfter(static host => host.Press(Key.Down)),
+            "gamepad" => FocusAfter(static host => host.PressPad(0, PadButton.Down)),
+            "bound" => FocusAfter(static host => host.Press(Key.J), bound),
+            _ => FocusAfter(static host => host.Press(Key.J)),
+        };
+        Assert.Equal(moves ? moved : still, focus);
+    }
+
+    [Fact]
+    public void The_games_menus_read_the_settings_map_and_a_remap_keeps_what_is_bound_to_a_menu_action()
+    {
+        var map = ActionMap.Default.Bind(MenuAction.Back, InputBinding.OfKey(Key.Q)).Bind(MenuAction.Back, InputBinding.OfPad(2, PadButton.Confirm));
+
+        Assert.Equal([InputBinding.OfKey(Key.Q), InputBinding.OfPad(2, PadButton.Confirm)], map.With(0, SteerAction.Up, Key.I).WithPlayer(SteerKeys.Default).BoundTo(MenuAction.Back));
+        Assert.Empty(map.BoundTo(MenuAction.Confirm));
+        Assert.IsType<MenuActions>(new HeadlessHost(GameScenes.CreateRoster()).Services.Get<IMenuInput>());
+    }
 }

@@ -3,7 +3,7 @@ namespace Snake.Engine;
 /// <summary>
 /// Delivers the frame's pointer presses, hot keys and focus moves to the buttons of the active scene.
 /// A shown panel takes the presses over its area; while a modal panel is shown only its own buttons
-/// answer keys.
+/// answer keys. Focus moves and presses are menu actions, read from the services' <see cref="IMenuInput"/> (the game's map).
 /// </summary>
 internal sealed class UiSystem
 {
@@ -16,10 +16,12 @@ internal sealed class UiSystem
     private Panel? topModal;
     private bool pointerMoved;
     private System.Numerics.Vector2? lastPointer;
+    private IMenuInput? menus;
 
     /// <param name="report">The loop's error handling: true when it took the exception, false to let it propagate.</param>
     public void Process(Scene scene, Input input, Func<Exception, bool> report)
     {
+        menus ??= scene.Loop.Services.TryGet<IMenuInput>(out var given) ? given : MenuKeys.Standard;
         var elements = scene.UiElements;
         var modal = TopModalPanel(elements);
         UpdatePointer(elements, input);
@@ -173,7 +175,7 @@ internal sealed class UiSystem
         var claimed = false;
         foreach (var key in HotKeyCandidates)
         {
-            if (!MenuPad.Pressed(input, key))
+            if (!HotKeyWentDown(input, key))
             {
                 continue;
             }
@@ -199,27 +201,32 @@ internal sealed class UiSystem
             return;
         }
 
-        if (MenuPad.Pressed(input, Key.Tab))
+        if (Went(input, MenuAction.Tab))
         {
             MoveFocusAudibly(input.ShiftHeld ? -1 : 1);
         }
-        else if (MenuPad.Pressed(input, Key.Down))
+        else if (Went(input, MenuAction.Down))
         {
             MoveVerticallyAudibly(1);
         }
-        else if (MenuPad.Pressed(input, Key.Up))
+        else if (Went(input, MenuAction.Up))
         {
             MoveVerticallyAudibly(-1);
         }
-        else if (MenuPad.Pressed(input, Key.Right) || MenuPad.Pressed(input, Key.Left))
+        else if (Went(input, MenuAction.Right) || Went(input, MenuAction.Left))
         {
-            Sideways(MenuPad.Pressed(input, Key.Right) ? 1 : -1);
+            Sideways(Went(input, MenuAction.Right) ? 1 : -1);
         }
-        else if ((MenuPad.Pressed(input, Key.Enter) || input.WentDown(Key.Space)) && focused is not null && !pressed.Contains(focused))
+        else if ((Went(input, MenuAction.Confirm) || Went(input, MenuAction.PressFocused)) && focused is not null && !pressed.Contains(focused))
         {
             pressed.Add(focused);
         }
     }
+
+    private bool Went(Input input, MenuAction action) => menus!.WentDown(input, action);
+
+    /// <summary>Whether a button's hotkey went down: the key itself, or any input of the menu action it stands for.</summary>
+    private bool HotKeyWentDown(Input input, Key key) => input.WentDown(key) || (MenuKeys.ActionOf(key) is { } action && Went(input, action));
 
     /// <summary>
     /// The top modal panel changed: one that opens keeps the focus of the screen beneath it, to give back when
@@ -301,7 +308,6 @@ internal sealed class UiSystem
     }
 
     private static readonly Key[] HotKeyCandidates = Enum.GetValues<Key>();
-
 
     /// <summary>A focus move the player made: the newly focused button's focus sound plays.</summary>
     private void MoveFocusAudibly(int step)

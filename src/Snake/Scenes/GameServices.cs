@@ -18,6 +18,7 @@ public static class GameServices
 {
     public static ServiceMakers Makers { get; } = new ServiceMakers()
         .ProvideWhenAsked(GameSettings.ReadFrom)
+        .ProvideWhenAsked<IMenuInput>(static services => MenusOf(GameSettings.Of(services)))
         .ProvideWhenAsked(static _ => new PracticeRun())
         .ProvideWhenAsked(static _ => new DailyRun())
         .ProvideWhenAsked(static _ => new WatchRun())
@@ -25,4 +26,7 @@ public static class GameServices
         .ProvideWhenAsked(static _ => new LevelShelf())
         .ProvideWhenAsked(static _ => new OnlinePlay())
         .ProvideWhenAsked(static _ => new EditorSession());
+
+    /// <summary>The menus read the settings' action map, whichever map a remap has made it.</summary>
+    private static MenuActions MenusOf(GameSettings settings) => new(() => settings.Actions);
 }

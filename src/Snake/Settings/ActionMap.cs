@@ -7,7 +7,8 @@ namespace Snake.Settings;
 /// inputs bound to it (keys, a gamepad's buttons, on-screen buttons); the player's own keys come from the
 /// settings, and each screen adds the inputs it gives its players (a level the arrows, versus a second gamepad).
 /// The game asks the map whether an action went down, never for a key; a remap or a binding makes a new map.
-/// Confirm is Enter on the focused button, which the engine's screens answer, as they do Escape for back.
+/// The menus read their actions (the focus moves, confirm, back, the tab order) from it too, as the engine's
+/// <see cref="IMenuInput"/>: the standard <see cref="MenuKeys"/> and any input bound to a menu action besides.
 /// </summary>
 public sealed class ActionMap
 {
@@ -26,12 +27,15 @@ public sealed class ActionMap
     // Per player, per action: the inputs bound besides the player's own key, in the order they were bound.
     private readonly InputBinding[][][] bound;
 
+    // Per menu action: the inputs bound besides the standard menu keys.
+    private readonly InputBinding[][] menuBound;
+
     public ActionMap(params SteerKeys[] players)
-        : this(players, null)
+        : this(players, null, null)
     {
     }
 
-    private ActionMap(SteerKeys[] players, InputBinding[][][]? bound)
+    private ActionMap(SteerKeys[] players, InputBinding[][][]? bound, InputBinding[][]? menuBound)
     {
         ArgumentNullException.ThrowIfNull(players);
         if (players.Length == 0)
@@ -41,6 +45,7 @@ public sealed class ActionMap
 
         this.players = players;
         this.bound = bound ?? [.. players.Select(static _ => NoBindings())];
+        this.menuBound = menuBound ?? [.. Enum.GetValues<MenuAction>().Select(static _ => Array.Empty<InputBinding>())];
     }
 
     /// <summary>One player on the keys the game has without settings.</summary>
@@ -94,11 +99,11 @@ public sealed class ActionMap
     {
         var next = (SteerKeys[])players.Clone();
         next[player] = players[player].With(action, key);
-        return new ActionMap(next, bound);
+        return new ActionMap(next, bound, menuBound);
     }
 
     /// <summary>This map with one more player on <paramref name="keys"/>.</summary>
-    public ActionMap WithPlayer(SteerKeys keys) => new([.. players, keys], [.. bound, NoBindings()]);
+    public ActionMap WithPlayer(SteerKeys keys) => new([.. players, keys], [.. bound, NoBindings()], menuBound);
 
     /// <summary>This map with <paramref name="binding"/> bound to <paramref name="player"/>'s <paramref name="action"/> as well.</summary>
     public ActionMap Bind(int player, SteerAction action, InputBinding binding)
@@ -106,7 +111,39 @@ public sealed class ActionMap
         var next = (InputBinding[][][])bound.Clone();
         next[player] = (InputBinding[][])bound[player].Clone();
         next[player][(int)action] = [.. bound[player][(int)action], binding];
-        return new ActionMap(players, next);
+        return new ActionMap(players, next, menuBound);
+    }
+
+    /// <summary>Whether a menu <paramref name="action"/> went down this frame: by its standard key or pad button, or an input bound to it.</summary>
+    public bool WentDown(Input input, MenuAction action)
+    {
+        if (MenuKeys.Standard.WentDown(input, action))
+        {
+            return true;
+        }
+
+        // Indexed: the menus ask every frame.
+        var inputs = menuBound[(int)action];
+        for (var i = 0; i < inputs.Length; i++)
+        {
+            if (inputs[i].WentDown(input))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The inputs bound to the menu <paramref name="action"/> besides its standard ones.</summary>
+    public IReadOnlyList<InputBinding> BoundTo(MenuAction action) => menuBound[(int)action];
+
+    /// <summary>This map with <paramref name="binding"/> bound to the menu <paramref name="action"/> as well.</summary>
+    public ActionMap Bind(MenuAction action, InputBinding binding)
+    {
+        var next = (InputBinding[][])menuBound.Clone();
+        next[(int)action] = [.. menuBound[(int)action], binding];
+        return new ActionMap(players, bound, next);
     }
 
     /// <summary>

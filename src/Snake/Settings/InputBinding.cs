@@ -33,10 +33,18 @@ public readonly record struct InputBinding
     public static InputBinding OnScreen() => new() { Device = InputDevice.Screen };
 
     /// <summary>Whether this input went down this frame for <paramref name="player"/>'s <paramref name="action"/>.</summary>
-    public bool WentDown(Input input, ScreenPresses? screen, int player, SteerAction action) => Device switch
+    public bool WentDown(Input input, ScreenPresses? screen, int player, SteerAction action)
+        => Device == InputDevice.Screen ? screen is not null && screen.WentDown(player, action) : WentDown(input);
+
+    /// <summary>Whether this key or gamepad button went down this frame; an on-screen button is pressed on the screen, not here.</summary>
+    public bool WentDown(Input input)
     {
-        InputDevice.Keyboard => input.WentDown(Key),
-        InputDevice.Gamepad => input.WentDown(Pad, Button),
-        _ => screen is not null && screen.WentDown(player, action),
-    };
+        ArgumentNullException.ThrowIfNull(input);
+        return Device switch
+        {
+            InputDevice.Keyboard => input.WentDown(Key),
+            InputDevice.Gamepad => input.WentDown(Pad, Button),
+            _ => false,
+        };
+    }
 }
