@@ -60,6 +60,27 @@ public sealed class ScreenLayoutTests
         Assert.True(screen.Hud.HighScore.Width >= m.TextWidth("High Score : 9999".Length, TextStyle.Detail), "high-score line");
     }
 
+    /// <summary>Large text: the level's columns grow with their text, and the field still keeps most of the room.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(800, 600, 1.25f)]
+    [InlineData(500, 900, 1.25f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void At_large_text_a_level_screen_still_fits_with_a_large_field(int width, int height, float textScale)
+    {
+        var canvas = new Canvas(width, height) { TextScale = textScale };
+        foreach (var campaign in new[] { false, true })
+        {
+            var screen = LevelScreen.For(canvas, campaign);
+            var shown = screen.Shown().ToList();
+            AssertInside(canvas, shown);
+            AssertApart(shown);
+            Assert.True(screen.Field.Width >= 0.7f * MathF.Min(width, screen.Banner.Y), $"field {screen.Field.Width} px in {width}×{height} at {textScale}");
+            Assert.True(screen.Up.Width >= 40, $"arrow keys of {screen.Up.Width} px");
+        }
+    }
+
     [Theory]
     [InlineData(320, 180)]
     [InlineData(180, 320)]

@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Snake.Engine;
 
 namespace Snake.Desktop;
 
 /// <summary>
 /// Where and how large the interface draws a label's or a button's text: at its own size, aligned in its box
-/// and centred on the box's height; a text too wide for its box is drawn smaller, but never below readable.
+/// and centred on the box's height; a text too wide for its box goes on to a second line where the label wraps
+/// and its box is tall enough, and is otherwise drawn smaller, but never below readable.
 /// </summary>
 /// <param name="AskedSize">The pixel size the screen asked for.</param>
 /// <param name="Size">The pixel size it is drawn at: smaller than asked only when it did not fit.</param>
@@ -16,13 +19,19 @@ internal readonly record struct TextPlacement(string Text, int AskedSize, int Si
     /// <summary>Text too wide for its box is drawn smaller, but not below this many pixels.</summary>
     public const int SmallestFittedText = 14;
 
+    /// <summary>The gap the library leaves between two lines of a text, in pixels.</summary>
+    private const float LineSpacing = 2f;
+
+    /// <summary>Each wrapping label's text as last broken into lines, so a still screen breaks nothing anew.</summary>
+    private static readonly ConditionalWeakTable<Label, Wrapped> WrappedTexts = [];
+
     /// <summary>The pixel size of a text of <paramref name="fontSize"/> canvas pixels in a window <paramref name="scale"/> times the canvas.</summary>
     public static int PixelSize(float fontSize, float scale) => Math.Max(6, (int)MathF.Round(fontSize * scale));
 
     /// <summary>The text an element draws and its place, or null for one that draws none.</summary>
     public static TextPlacement? Of(UiElement element, Letterbox box, ITextMeasure measure) => element switch
     {
-        Label label => Place(label.text, label.fontSize, label.align, box.ToWindow(label.rect), label.color, box.Scale, measure),
+        Label label => Place(label.wraps ? WrappedText(label, box, measure) : label.text, label.fontSize, label.align, box.ToWindow(label.rect), label.color, box.Scale, measure),
         Button { text.Length: > 0 } button => Place(button.text, button.fontSize, TextAlign.Center, Rounded(box.ToWindow(button.rect)), button.textColor, box.Scale, measure),
         _ => null,
     };
@@ -58,4 +67,61 @@ internal readonly record struct TextPlacement(string Text, int AskedSize, int Si
     }
 
     public Vector2 Position => new(Drawn.X, Drawn.Y);
+
+    /// <summary>The label's text broken at spaces into as many lines as its box holds, where it is too wide for one.</summary>
+    private static string WrappedText(Label label, Letterbox box, ITextMeasure measure)
+    {
+        var text = label.text;
+        var px = PixelSize(label.fontSize, box.Scale);
+        var area = box.ToWindow(label.rect);
+        var wrapped = WrappedTexts.GetOrCreateValue(label);
+        if (ReferenceEquals(wrapped.Source, text) && wrapped.Size == px && wrapped.Width == area.Width && wrapped.Height == area.Height)
+        {
+            return wrapped.Result;
+        }
+
+        var lines = (int)MathF.Floor((area.Height + LineSpacing) / (px + LineSpacing));
+        var result = text;
+        if (lines >= 2 && text.Length > 0 && measure.Measure(text, px).X > area.Width)
+        {
+            result = Broken(text, px, area.Width, lines, measure);
+        }
+
+        (wrapped.Source, wrapped.Size, wrapped.Width, wrapped.Height, wrapped.Result) = (text, px, area.Width, area.Height, result);
+        return result;
+    }
+
+    /// <summary>Words onto each line while they fit, at most <paramref name="lines"/> lines; what is left goes on the last.</summary>
+    private static string Broken(string text, int px, float width, int lines, ITextMeasure measure)
+    {
+        var words = text.Split(' ');
+        var result = new StringBuilder(text.Length + lines);
+        var line = new StringBuilder();
+        var made = 1;
+        foreach (var word in words)
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && made < lines && measure.Measure(longer, px).X > width)
+            {
+                result.Append(line).Append('\n');
+                line.Clear().Append(word);
+                made++;
+            }
+            else
+            {
+                line.Clear().Append(longer);
+            }
+        }
+
+        return result.Append(line).ToString();
+    }
+
+    private sealed class Wrapped
+    {
+        public string? Source;
+        public int Size;
+        public float Width;
+        public float Height;
+        public string Result = string.Empty;
+    }
 }

@@ -119,6 +119,11 @@ internal static class LevelsScene
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A line of the card, which goes on to a second line at large text where it is too long for one.</summary>
     private static Label Line(Scene scene, OverlayCard card, string name, string text, Color color)
-        => UiKit.Text(scene, name, text, color, TextAlign.Center, card.Overlay);
+    {
+        var line = UiKit.Text(scene, name, text, color, TextAlign.Center, card.Overlay);
+        line.wraps = true;
+        return line;
+    }
 }

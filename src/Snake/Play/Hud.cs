@@ -89,7 +89,7 @@ internal sealed record Hud
     {
         var rows = new ColumnCursor(column.X, column.Y, column.Width);
         var title = rows.Row(m.Line(TextStyle.Title));
-        var hint = rows.Row(m.Line(TextStyle.Small));
+        var hint = rows.Row(m.WrappingLine(TextStyle.Small));
         rows.Skip(m.Px(20));
         var score = rows.Row(m.Line(TextStyle.Score));
         var high = rows.Row(m.Line(TextStyle.Detail));

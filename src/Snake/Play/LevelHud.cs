@@ -48,7 +48,7 @@ internal sealed class LevelHud
         var hud = new LevelHud
         {
             Title = Add(nameof(Hud.Title), "Level Title", titleText, Palette.Accent),
-            Hint = Add(nameof(Hud.Hint), "Level Hint", hintText, Palette.Muted),
+            Hint = Wrapping(Add(nameof(Hud.Hint), "Level Hint", hintText, Palette.Muted)),
             ScoreIcon = Add(nameof(Hud.ScoreIcon), "Score Icon", "●", Palette.Food, TextAlign.Center),
             Score = Add(nameof(Hud.Score), "Score", Wording.Format(PlayTexts.Score, GameText.Number(0)), Palette.Text),
             HighIcon = Add(nameof(Hud.HighIcon), "High Score Icon", "★", Palette.Gold, TextAlign.Center),
@@ -75,6 +75,13 @@ internal sealed class LevelHud
                 Set(label, rect, size);
             }
         }
+    }
+
+    /// <summary>The label, set to go on to a second line where its row has room for one (large text).</summary>
+    private static Label Wrapping(Label label)
+    {
+        label.wraps = true;
+        return label;
     }
 
     /// <summary>Places a label; one without room on this canvas is switched off, which leaves its shown state to the game.</summary>

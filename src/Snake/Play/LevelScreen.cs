@@ -70,6 +70,14 @@ internal sealed record LevelScreen
     /// <summary>The smallest arrow key, in pixels: still easy to hit with a pointer or a finger.</summary>
     private const float MinKey = 44f;
 
+    /// <summary>
+    /// The smallest arrow key beside the field at large text: the column's taller text leaves the keys less
+    /// room, and they give way before the field does (a pointer still hits them; the keys steer as well).
+    /// </summary>
+    private const float MinKeyLargeText = 28f;
+
+    private static float LeastKey(Metrics m) => m.LargeText ? MinKeyLargeText : MinKey;
+
     private static float Key(Metrics m) => MathF.Max(MinKey, m.Px(76));
 
     private static float KeyGap(Metrics m) => m.Px(8);
@@ -85,7 +93,7 @@ internal sealed record LevelScreen
                 m.Line(TextStyle.Detail) + m.TextWidth(HighScoreChars, TextStyle.Detail)));
 
     private static float HudColumnHeight(Metrics m, bool campaign)
-        => m.Line(TextStyle.Title) + m.Line(TextStyle.Small) + m.Px(20) + m.Line(TextStyle.Score) + m.Line(TextStyle.Detail)
+        => m.Line(TextStyle.Title) + m.WrappingLine(TextStyle.Small) + m.Px(20) + m.Line(TextStyle.Score) + m.Line(TextStyle.Detail)
         + (campaign ? m.Line(TextStyle.Detail) : 0) + m.Px(20) + m.Line(TextStyle.Small) + m.Line(TextStyle.Countdown);
 
     private static LevelScreen Landscape(Canvas canvas, Metrics m, Rect banner, bool campaign)
@@ -106,30 +114,48 @@ internal sealed record LevelScreen
         var columnBottom = gap + column > banner.X ? banner.Y - gap : canvas.Height - gap;
         var padRoom = columnBottom - gap - HudColumnHeight(m, campaign) - gap - pauseH - gap;
         var stackedKey = MathF.Floor(MathF.Min(key, (padRoom - (2 * keyGap)) / 3f));
-        var useOneColumn = oneColumn > twoColumns * 1.05f && stackedKey >= MinKey;
-        var size = MathF.Floor(MathF.Max(1f, useOneColumn ? oneColumn : twoColumns));
+        var oneIsLarger = oneColumn > twoColumns * 1.05f;
+
+        // Large text in a short window: where the column has no height for the pause button over the arrows,
+        // the button goes beside them, at the column's foot; only where that leaves them too small too do
+        // they shrink further over it.
+        var besideKey = MathF.Floor(MathF.Min(key, (columnBottom - gap - HudColumnHeight(m, campaign) - gap - (2 * keyGap)) / 3f));
+        var pauseBeside = m.LargeText && oneIsLarger && stackedKey < MinKey && besideKey >= MinKey
+            && (3 * besideKey) + (2 * keyGap) + gap + pauseW <= column;
+        var useOneColumn = oneIsLarger && !pauseBeside && stackedKey >= LeastKey(m);
+        var size = MathF.Floor(MathF.Max(1f, useOneColumn || pauseBeside ? oneColumn : twoColumns));
         var top = MathF.Round(gap + ((fieldBand - size) / 2f));
 
-        if (useOneColumn)
+        if (useOneColumn || pauseBeside)
         {
             var fieldX = MathF.Round(column + (2 * gap) + ((canvas.Width - column - (3 * gap) - size) / 2f));
             var field = new Rect(fieldX, top, size, size);
             var hud = Hud.Column(m, new Rect(gap, gap, column, 0), campaign);
-            var padTop = columnBottom - ((3 * stackedKey) + (2 * keyGap));
-            var pause = new Rect(gap + ((column - pauseW) / 2f), padTop - gap - pauseH, pauseW, pauseH);
-            var arrows = Pad(gap + (column / 2f), padTop, stackedKey, keyGap, cross: true);
-            return Arranged(Arrangement.OneColumn, m, banner, field, hud.WithHelpBetween(hud.Bottom + gap, pause.Y - gap), pause, arrows);
+            var padKey = pauseBeside ? besideKey : stackedKey;
+            var padWidth = (3 * padKey) + (2 * keyGap);
+            var padTop = columnBottom - ((3 * padKey) + (2 * keyGap));
+            var pause = pauseBeside
+                ? new Rect(gap, MathF.Round(padTop + ((padWidth - pauseH) / 2f)), pauseW, pauseH)
+                : new Rect(gap + ((column - pauseW) / 2f), padTop - gap - pauseH, pauseW, pauseH);
+            var arrows = Pad(pauseBeside ? gap + column - (padWidth / 2f) : gap + (column / 2f), padTop, padKey, keyGap, cross: true);
+            return Arranged(Arrangement.OneColumn, m, banner, field, hud.WithHelpBetween(hud.Bottom + gap, (pauseBeside ? padTop : pause.Y) - gap), pause, arrows);
         }
 
         var x = MathF.Round((canvas.Width - size) / 2f);
         var fieldRect = new Rect(x, top, size, size);
         // Beside the field, however wide the window: on a very wide one the columns do not drift to its edges.
         var side = MathF.Min(x - (2 * gap), column + m.Px(60));
-        var leftColumn = new Rect(x - gap - side, top, side, size);
+        // The HUD starts level with the field, or higher where a short field (large text) would push it off the bottom.
+        var hudTop = MathF.Max(gap, MathF.Min(top, columnBottom - HudColumnHeight(m, campaign)));
+        var leftColumn = new Rect(x - gap - side, hudTop, side, size);
         var rightX = fieldRect.Right + gap;
         var rightWidth = side;
         var hudColumn = Hud.Column(m, leftColumn, campaign);
-        var cross = Pad(rightX + (rightWidth / 2f), fieldRect.Bottom - pad, key, keyGap, cross: true);
+        // The arrows end with the field, under the pause button; where the field is short (large text) they
+        // reach down towards the banner, smaller if they must.
+        var crossTop = MathF.Max(fieldRect.Bottom - pad, top + pauseH + gap);
+        var sideKey = MathF.Max(LeastKey(m), MathF.Min(key, MathF.Floor((columnBottom - crossTop - (2 * keyGap)) / 3f)));
+        var cross = Pad(rightX + (rightWidth / 2f), crossTop, sideKey, keyGap, cross: true);
         return Arranged(Arrangement.Landscape, m, banner, fieldRect, hudColumn.WithHelpBetween(hudColumn.Bottom + gap, fieldRect.Bottom), new Rect(MathF.Round(rightX + ((rightWidth - pauseW) / 2f)), top, pauseW, pauseH), cross);
     }
 

@@ -56,6 +56,7 @@ internal sealed class RecordColumn
     {
         var high = UiKit.Text(scene, name + " High Score", highScoreText, Palette.Text, TextAlign.Center, panel);
         var totals = UiKit.Text(scene, name + " Totals", RecordText.NoGames, Palette.Muted, TextAlign.Center, panel);
+        totals.wraps = true;
         var headings = new Label[Parts.Length];
         for (var c = 0; c < Parts.Length; c++)
         {
@@ -81,14 +82,22 @@ internal sealed class RecordColumn
         return new RecordColumn(high, totals, headings, rows, withLevel);
     }
 
-    /// <summary>The height the column takes at these sizes.</summary>
-    public static float Height(Metrics m) => m.Line(TextStyle.Body) + m.Line(TextStyle.Small) + m.Px(10) + ((RecordRanking.TableSize + 1) * RowHeight(m));
+    /// <summary>The height the column takes at these sizes with <paramref name="rows"/> rows of its table.</summary>
+    public static float Height(Metrics m, int rows = RecordRanking.TableSize) => m.Line(TextStyle.Body) + m.WrappingLine(TextStyle.Small) + m.Px(10) + ((rows + 1) * RowHeight(m));
 
-    public void Place(Rect area, Metrics m)
+    /// <summary>The most rows of its table that fit a column <paramref name="height"/> high, between a few and all of them.</summary>
+    public static int RowsWithin(Metrics m, float height)
+        => Math.Clamp((int)MathF.Floor((height - Height(m, 0)) / RowHeight(m)), LeastRows, RecordRanking.TableSize);
+
+    /// <summary>The fewest rows a table shows, however short the room: the best games are the point of it.</summary>
+    private const int LeastRows = 3;
+
+    /// <summary>Places the column in <paramref name="area"/>, its table with its best <paramref name="shownRows"/> rows (where the room is short: large text in a small window).</summary>
+    public void Place(Rect area, Metrics m, int shownRows = RecordRanking.TableSize)
     {
         var rows = new ColumnCursor(area.X, area.Y, area.Width);
         Set(HighScore, rows.Row(m.Line(TextStyle.Body)), m.Text(TextStyle.Body));
-        Set(Totals, rows.Row(m.Line(TextStyle.Small)), m.Text(TextStyle.Small));
+        Set(Totals, rows.Row(m.WrappingLine(TextStyle.Small)), m.Text(TextStyle.Small));
         rows.Skip(m.Px(10));
         var line = rows.Row(RowHeight(m));
         for (var c = 0; c < Parts.Length; c++)
@@ -96,13 +105,16 @@ internal sealed class RecordColumn
             Set(headings[c], Part(line, c), m.Text(TextStyle.Small));
         }
 
-        foreach (var row in Rows)
+        for (var r = 0; r < Rows.Length; r++)
         {
-            line = rows.Row(RowHeight(m));
+            var row = Rows[r];
+            var shown = r < shownRows;
+            line = shown ? rows.Row(RowHeight(m)) : default;
             Label[] parts = [row.Rank, row.Score, row.Length, row.Level, row.Date];
             for (var c = 0; c < parts.Length; c++)
             {
                 Set(parts[c], Part(line, c), m.Text(TextStyle.Detail));
+                parts[c].GameObject.SetShown(shown && (withLevel || c != LevelPart));
             }
         }
     }

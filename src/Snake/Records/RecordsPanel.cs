@@ -159,6 +159,15 @@ internal sealed class RecordsPanel
             versusHeight = VersusTable.Height(m, compact: true);
         }
 
+        // Where even so the tables do not fit (large text in a small window), they show their best games only.
+        var shownRows = RecordRanking.TableSize;
+        if (around + tables > area.Height)
+        {
+            shownRows = RecordColumn.RowsWithin(m, sideBySide ? area.Height - around : (area.Height - around - gap) / 2f);
+            columnHeight = RecordColumn.Height(m, shownRows);
+            tables = sideBySide ? columnHeight : (2 * columnHeight) + gap;
+        }
+
         var height = MathF.Min(area.Height, around + tables);
         var placed = new Rect(MathF.Round(area.CenterX - (width / 2)), MathF.Round(area.CenterY - (height / 2)), width, height);
         card.rect = placed;
@@ -173,14 +182,14 @@ internal sealed class RecordsPanel
         {
             var half = (inner.Width - (2 * gap)) / 2;
             var top = rows.Row(columnHeight);
-            classic.Place(top with { Width = half }, m);
-            campaign.Place(top with { X = top.X + half + (2 * gap), Width = half }, m);
+            classic.Place(top with { Width = half }, m, shownRows);
+            campaign.Place(top with { X = top.X + half + (2 * gap), Width = half }, m, shownRows);
         }
         else
         {
-            classic.Place(rows.Row(columnHeight), m);
+            classic.Place(rows.Row(columnHeight), m, shownRows);
             rows.Skip(gap);
-            campaign.Place(rows.Row(columnHeight), m);
+            campaign.Place(rows.Row(columnHeight), m, shownRows);
         }
 
         var buttonRow = new Rect(inner.X, inner.Bottom - buttonHeight, inner.Width, buttonHeight);

@@ -33,6 +33,9 @@ internal readonly record struct Metrics(float Scale, float TextScale = 1f)
         return TextScale == 1f ? designed : MathF.Round(designed * TextScale);
     }
 
+    /// <summary>The height of a row for a line that may wrap: two lines' worth at large text, one otherwise.</summary>
+    public float WrappingLine(float units) => LargeText ? MathF.Round((2 * Text(units)) + 2f + (0.3f * Text(units))) : Line(units);
+
     /// <summary>The height of a row that holds one line of text of that size.</summary>
     public float Line(float units) => MathF.Round(Text(units) * 1.3f);
 

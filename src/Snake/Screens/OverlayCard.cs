@@ -106,7 +106,7 @@ internal sealed class OverlayCard
         var m = Metrics.For(canvas);
         dim.rect = canvas.Bounds;
         var width = MathF.Min(m.Room(Width), canvas.Width - (2 * m.Px(8)));
-        var height = CardHeight(m);
+        var height = CardHeight(m, width - (2 * m.Px(Padding)));
         var margin = m.Px(12);
         var y = Spot switch
         {
@@ -159,7 +159,7 @@ internal sealed class OverlayCard
     private Rect Beside(Metrics m, float from, float to, float height, float width, float margin)
     {
         var room = to - from - (2 * margin);
-        var least = MathF.Min(width, m.Px(NarrowestWidth));
+        var least = MathF.Min(width, m.Room(NarrowestWidth));
         if (room < least)
         {
             return default;
@@ -196,7 +196,7 @@ internal sealed class OverlayCard
         return blank;
     }
 
-    private float CardHeight(Metrics m)
+    private float CardHeight(Metrics m, float inner)
     {
         var height = m.Px(Padding) * 2;
         var shownRows = 0;
@@ -207,7 +207,7 @@ internal sealed class OverlayCard
                 continue;
             }
 
-            height += RowHeight(row, m);
+            height += RowHeight(row, m, inner);
             shownRows++;
         }
 
@@ -227,7 +227,7 @@ internal sealed class OverlayCard
                 continue;
             }
 
-            var rowHeight = RowHeight(row, m);
+            var rowHeight = RowHeight(row, m, inner);
             var cell = (inner - (gap * (row.Elements.Length - 1))) / row.Elements.Length;
             for (var i = 0; i < row.Elements.Length; i++)
             {
@@ -248,8 +248,11 @@ internal sealed class OverlayCard
         }
     }
 
-    private static float RowHeight(Row row, Metrics m)
-        => row.IsButton ? MathF.Max(m.Px(ButtonHeight), m.Line(row.TextUnits) + m.Px(14)) : m.Line(row.TextUnits);
+    /// <summary>A row's height; a wrapping line about too long for the card's width takes two lines' room at large text.</summary>
+    private static float RowHeight(Row row, Metrics m, float inner)
+        => row.IsButton ? MathF.Max(m.Px(ButtonHeight), m.Line(row.TextUnits) + m.Px(14))
+        : row.Elements is [Label { wraps: true } label] && m.TextWidth(label.text.Length, row.TextUnits) > inner ? m.WrappingLine(row.TextUnits)
+        : m.Line(row.TextUnits);
 
     private sealed record Row(UiElement[] Elements, float TextUnits, bool IsButton)
     {

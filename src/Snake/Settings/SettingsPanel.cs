@@ -26,7 +26,9 @@ internal static class SettingsPanel
         var card = UiKit.Panel(scene, "Settings Card", default, Palette.Card, modal: false, parent: overlay).GetComponent<Panel>()!;
         var title = UiKit.Text(scene, "Settings Title", SettingTexts.Title, Palette.Text, TextAlign.Center, overlay);
         var help = UiKit.Text(scene, "Settings Help", SettingsMenu.ScreenHelp, Palette.Muted, TextAlign.Center, overlay);
+        help.wraps = true;
         var rowHelp = UiKit.Text(scene, "Settings Row Help", string.Empty, Palette.Text, TextAlign.Center, overlay);
+        rowHelp.wraps = true;
 
         var menu = scene.CreateObject("Settings Menu").AddComponent(new SettingsMenu { panel = overlay, rowHelp = rowHelp, title = title, screenHelp = help });
         Button Row(GameObject parent, string name, Action operation, string operationName, params Key[] keys) => UiKit.Button(scene, name, name, operation, parent, keys, operationName);
@@ -87,7 +89,7 @@ internal static class SettingsPanel
         var gap = m.Px(RowGap);
         var columnGap = m.Px(ColumnGap);
         var titleHeight = m.Line(TextStyle.Heading);
-        var helpLines = new[] { m.Line(TextStyle.Detail), m.Line(TextStyle.Small) };
+        var helpLines = new[] { m.WrappingLine(TextStyle.Detail), m.WrappingLine(TextStyle.Small) };
         var helpHeight = helpLines.Sum();
         var rows = pages.Max(p => p.Length);
 

@@ -49,7 +49,7 @@ internal static class TextRoomCheck
             var d = text.Drawn;
             if (d.X < -Slack || d.Y < -Slack || d.Right > canvas.Width + Slack || d.Bottom > canvas.Height + Slack)
             {
-                Fault(element, $"{quoted} at {d} leaves the {canvas.Width}×{canvas.Height} window");
+                Fault(element, $"{quoted} at {Box(d)} leaves the {canvas.Width}×{canvas.Height} window");
             }
         }
 
@@ -72,7 +72,7 @@ internal static class TextRoomCheck
                 if (elements[i] is Button button && button != element && button.IsShown && Meet(text.Drawn, button.rect) is { } where
                     && !(i > at ? Covered(elements, at, i, where) : Covered(elements, i, at - 1, where) || OwnButtonOver(element, where)))
                 {
-                    Fault(element, $"\"{text.Text}\" reaches into the button {button.GameObject.Name}");
+                    Fault(element, $"\"{text.Text}\" at {Box(text.Drawn)} reaches into the button {button.GameObject.Name} at {Box(button.rect)}");
                 }
             }
         }
@@ -127,6 +127,8 @@ internal static class TextRoomCheck
 
     private static bool Contains(Rect outer, Rect inner)
         => outer.X <= inner.X + Slack && outer.Y <= inner.Y + Slack && outer.Right >= inner.Right - Slack && outer.Bottom >= inner.Bottom - Slack;
+
+    private static string Box(Rect r) => $"({Px(r.X)}, {Px(r.Y)}) {Px(r.Width)}×{Px(r.Height)}";
 
     private static string Px(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 }

@@ -20,39 +20,13 @@ public sealed class TextRoomTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYetRoomy = new()
     {
-        // The tables' columns are as wide as the designed text; the date and totals run out of them.
-        ["records"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150", "1280×720 100", "1280×720 125", "1280×720 150"],
-        ["records, clear?"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150", "1280×720 100", "1280×720 125", "1280×720 150"],
+        // The tables' columns are as wide as the designed text: the date and the place run out of them in the
+        // smaller windows, and at large text the rows are cramped.
+        ["records"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150", "1280×720 150"],
+        ["records, clear?"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150", "1280×720 150"],
 
-        // The level's side columns leave the field little room, and the pause button meets the arrows.
-        ["classic"] = ["800×600 150"],
-        ["classic, paused"] = ["800×600 150"],
-        ["classic, game over"] = ["800×600 150"],
-        ["classic, replay"] = ["800×600 150"],
-        ["classic, settings over the pause"] = ["500×900 125", "800×600 150"],
-        ["campaign"] = ["800×600 150"],
-        ["campaign, level complete"] = ["800×600 150"],
-        ["campaign, game over"] = ["800×600 150"],
-        ["practice"] = ["800×600 150"],
-        ["practice, game over"] = ["800×600 150"],
-        ["versus"] = ["800×600 150"],
-        ["versus, round over"] = ["800×600 150"],
-        ["versus, match over"] = ["800×600 150"],
-
-        // The one-line hint is longer than the side column.
-        ["daily"] = ["800×600 125", "800×600 150", "1280×720 125", "1280×720 150"],
-        ["daily, game over"] = ["800×600 125", "800×600 150", "1280×720 125", "1280×720 150"],
-        ["watch"] = ["800×600 125", "1280×720 150"],
-
-        // The help lines under the rows are one line each.
-        ["settings, Game"] = ["500×900 125", "800×600 150"],
-        ["settings, Controls"] = ["500×900 125", "800×600 150"],
-        ["settings, Look"] = ["500×900 125", "800×600 150"],
-        ["settings, Sound"] = ["500×900 125", "800×600 150"],
-        ["settings, Classic"] = ["500×900 125", "800×600 150"],
-
-        // The status line is longer than a tall window's column, at the designed size too.
-        ["levels"] = ["500×900 100", "500×900 125"],
+        // The status line is longer than a tall window's card, at the designed size too.
+        ["levels"] = ["500×900 100"],
     };
 
     private readonly GlyphMeasure measure = GlyphMeasure.ForGame();
@@ -86,7 +60,8 @@ public sealed class TextRoomTests : IDisposable
         {
             foreach (var (name, reach) in ScreenCatalogue.Screens)
             {
-                if (NotYetRoomy.TryGetValue(name, out var sizes) && sizes.Contains($"{width}×{height} {percent}"))
+                // TEXT_ROOM_ALL=1 measures those screens too, to see how far they are from fitting.
+                if (Environment.GetEnvironmentVariable("TEXT_ROOM_ALL") is null && NotYetRoomy.TryGetValue(name, out var sizes) && sizes.Contains($"{width}×{height} {percent}"))
                 {
                     continue;
                 }
