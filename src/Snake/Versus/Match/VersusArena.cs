@@ -34,6 +34,25 @@ internal sealed record VersusArena(string Key, string Name, string Note, LevelLa
     /// </summary>
     public static readonly IReadOnlyList<string> FormerOrder = ["Open", SceneNames.Box, SceneNames.BoxTwo, SceneNames.BoxThree, SceneNames.BoxFour, SceneNames.BoxFive];
 
+    /// <summary>The arena's name as the player reads it: the open field's and the shipped levels' in the player's language.</summary>
+    public string ShownName => Key == OpenField.Name ? VersusTexts.OpenField : Shipped() is { } level ? LevelWords.Title(level) : Name;
+
+    /// <summary>The arena's note as the player reads it.</summary>
+    public string ShownNote => Key == OpenField.Name ? VersusTexts.OpenFieldNote : Shipped() is { ArenaNote: null } level ? LevelWords.Tagline(level) : Note;
+
+    private LevelDefinition? Shipped()
+    {
+        foreach (var level in CampaignLevels.Standard.Levels)
+        {
+            if (level.Name == Key)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The arena stored as <paramref name="index"/>, or the open field when there is no such arena.</summary>
     public static VersusArena At(int index) => All[(uint)index < (uint)All.Count ? index : 0];
 

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 
 namespace Snake.Versus;
@@ -9,7 +10,8 @@ namespace Snake.Versus;
 /// </summary>
 internal static class VersusArenas
 {
-    public const string OnlineKeepsShipped = "Online matches play the shipped arenas: ";
+    /// <summary>The set-up's note for an arena of the player's own: its note (if any, then a space) and the shipped arena online plays instead.</summary>
+    public static string OnlineKeepsShipped(string note, string shipped) => Wording.Format(VersusTexts.OnlineKeepsShipped, note, shipped);
 
     /// <summary>Whether a stored arena name is one of the player's levels.</summary>
     public static bool IsOwn(string name) => name.StartsWith(PlayerLevel.NamePrefix, StringComparison.Ordinal);

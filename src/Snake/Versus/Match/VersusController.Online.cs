@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Versus;
@@ -85,7 +86,7 @@ public sealed partial class VersusController
             case OnlinePhase.RoundOver:
                 RoundsPlayed++;
                 ShowTable();
-                SetText(roundOverText, match.Round.Winner is { } winner ? winner.Name + " wins the round!" : NobodyWinsRound);
+                SetText(roundOverText, match.Round.Winner is { } winner ? Wording.Format(VersusTexts.WinsRound, winner.Name) : NobodyWinsRound);
                 roundOverCard?.SetShown(true);
                 break;
             case OnlinePhase.MatchOver:
@@ -93,7 +94,7 @@ public sealed partial class VersusController
                 IsMatchOver = true;
                 Champion = match.Champion;
                 ShowTable();
-                SetText(matchOverText, Champion!.Name + " wins the match!");
+                SetText(matchOverText, Wording.Format(VersusTexts.WinsMatch, Champion!.Name));
                 SetText(matchOverScores, RoundsLine());
                 roundOverCard?.SetShown(false);
                 matchOverCard?.SetShown(true);

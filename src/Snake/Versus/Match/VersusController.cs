@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Snake.CampaignMode;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Records;
 using Snake.Replay;
@@ -22,7 +23,7 @@ public sealed partial class VersusController : SettingsView
 {
     public const string TickName = "VersusTick";
 
-    public const string NobodyWinsRound = "Nobody wins the round.";
+    public static string NobodyWinsRound => VersusTexts.NobodyWinsRound;
 
     /// <summary>Seconds of "3, 2, 1" before each round.</summary>
     public const int ReadySeconds = 3;
@@ -308,7 +309,7 @@ public sealed partial class VersusController : SettingsView
         {
             IsMatchOver = true;
             Champion = winner;
-            SetText(matchOverText, winner.Name + " wins the match!");
+            SetText(matchOverText, Wording.Format(VersusTexts.WinsMatch, winner.Name));
             SetText(matchOverScores, RoundsLine());
             matchOverCard?.SetShown(true);
             RecordMatch(winner);
@@ -316,7 +317,7 @@ public sealed partial class VersusController : SettingsView
             return;
         }
 
-        SetText(roundOverText, winner is null ? NobodyWinsRound : winner.Name + " wins the round!");
+        SetText(roundOverText, winner is null ? NobodyWinsRound : Wording.Format(VersusTexts.WinsRound, winner.Name));
         roundOverCard?.SetShown(true);
         StartRoutine(NextRound());
     }

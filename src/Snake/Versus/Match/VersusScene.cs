@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 using Snake.Records;
 using Snake.Replay;
@@ -53,23 +54,23 @@ internal static class VersusScene
 
         scene.CreateObject("Field Look").AddComponent(new FieldLook { field = camera });
 
-        var title = UiKit.Text(scene, "Title", "Versus", Palette.Text, TextAlign.Left);
-        var arenaName = UiKit.Text(scene, "Arena", arena.Name + " · first to " + GameText.Number(setup.RoundsToWin), Palette.Muted, TextAlign.Left);
+        var title = UiKit.Text(scene, "Title", VersusTexts.Versus, Palette.Text, TextAlign.Left);
+        var arenaName = UiKit.Text(scene, "Arena", Wording.Format(VersusTexts.ArenaLine, arena.ShownName, GameText.Number(setup.RoundsToWin)), Palette.Muted, TextAlign.Left);
         Label[] rows = [.. Enumerable.Range(0, VersusColours.Count).Select(i => UiKit.Text(scene, "Table Row " + (i + 1), string.Empty, Palette.Text, TextAlign.Left))];
         var help = UiKit.Text(scene, "Key Help", online is null ? HelpText(scene, setup) : OnlineHelp(scene), Palette.Muted, TextAlign.Left);
 
-        var roundCard = UiKit.Overlay(scene, "Round Over", "Round over", modal: false);
+        var roundCard = UiKit.Overlay(scene, "Round Over", VersusTexts.RoundOver, modal: false);
         var roundText = UiKit.Text(scene, "Round Winner", VersusController.NobodyWinsRound, Palette.Text, TextAlign.Center, roundCard.Overlay);
         roundCard.AddText(roundText, TextStyle.Body);
         roundCard.Spot = CardSpot.Centre;
 
-        var matchCard = UiKit.Overlay(scene, "Match Over", "Match over");
-        var matchText = UiKit.Text(scene, "Match Winner", "P1 wins the match!", Palette.Gold, TextAlign.Center, matchCard.Overlay);
+        var matchCard = UiKit.Overlay(scene, "Match Over", VersusTexts.MatchOver);
+        var matchText = UiKit.Text(scene, "Match Winner", Wording.Format(VersusTexts.WinsMatch, "P1"), Palette.Gold, TextAlign.Center, matchCard.Overlay);
         var matchScores = UiKit.Text(scene, "Match Rounds", "P1 0", Palette.Muted, TextAlign.Center, matchCard.Overlay);
         matchCard.AddText(matchText, TextStyle.Body).AddText(matchScores, TextStyle.Detail);
         matchCard.AddText(SaveNoticeLine.Build(scene, matchCard.Overlay), TextStyle.Detail);
 
-        var pauseCard = UiKit.Overlay(scene, "Pause Menu", "Paused");
+        var pauseCard = UiKit.Overlay(scene, "Pause Menu", VersusTexts.Paused);
         var resumeCountdown = UiKit.Text(scene, "Resume Countdown", string.Empty, Palette.Text.WithAlpha(140), TextAlign.Center);
         var ready = UiKit.Text(scene, "Ready Countdown", string.Empty, Palette.Text.WithAlpha(160), TextAlign.Center);
 
@@ -91,25 +92,25 @@ internal static class VersusScene
         var replayOverlay = UiKit.Panel(scene, "Replay Overlay", default, Color.Transparent, modal: true, order: UiKit.OverlayOrder);
         var replayBanner = UiKit.Panel(scene, "Replay Banner", default, Palette.Dim, modal: false, parent: replayOverlay).GetComponent<Panel>()!;
         var replayCaption = UiKit.Text(scene, "Replay Caption", ReplayPlayer.NormalCaption, Palette.Gold, TextAlign.Center, replayOverlay);
-        var replayBack = UiKit.Button(scene, "Replay Skip", "Back", controller.EndReplay, replayOverlay, [Key.Escape, Key.Enter, Key.Backspace]);
+        var replayBack = UiKit.Button(scene, "Replay Skip", VersusTexts.Back, controller.EndReplay, replayOverlay, [Key.Escape, Key.Enter, Key.Backspace]);
         controller.replayOverlay = replayOverlay;
 
         var gameOver = scene.CreateObject("Game Over").AddComponent(new GameOver { gameOverMenu = matchCard.Overlay, playAgainScene = online is null ? Name : OnlineScene.Name });
         var levelManager = scene.CreateObject("Level Manager").AddComponent(new LevelManager { pauseMenu = pauseCard.Overlay, resumeCountdown = resumeCountdown });
-        var pause = UiKit.Button(scene, "Pause", "Pause", levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
+        var pause = UiKit.Button(scene, "Pause", VersusTexts.Pause, levelManager.TogglePauseMenu, null, [Key.Escape, Key.P]);
         pause.focusable = false;
         pause.focusSound = null;
 
-        matchCard.AddButtons(UiKit.Button(scene, "Replay", "Replay", controller.PlayReplay, matchCard.Overlay));
+        matchCard.AddButtons(UiKit.Button(scene, "Replay", VersusTexts.Replay, controller.PlayReplay, matchCard.Overlay));
         matchCard.AddButtons(
-            UiKit.Button(scene, "Rematch", online is null ? "Rematch" : "Online", gameOver.PlayAgain, matchCard.Overlay, [Key.R]),
-            UiKit.Button(scene, "Match Over To Menu", "Menu", levelManager.ToMenu, matchCard.Overlay, [Key.M]));
+            UiKit.Button(scene, "Rematch", online is null ? VersusTexts.Rematch : VersusTexts.Online, gameOver.PlayAgain, matchCard.Overlay, [Key.R]),
+            UiKit.Button(scene, "Match Over To Menu", VersusTexts.Menu, levelManager.ToMenu, matchCard.Overlay, [Key.M]));
 
         var settings = SettingsPanel.Build(scene);
-        pauseCard.AddButtons(UiKit.Button(scene, "Resume", "Resume", levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]));
+        pauseCard.AddButtons(UiKit.Button(scene, "Resume", VersusTexts.Resume, levelManager.Resume, pauseCard.Overlay, [Key.Escape, Key.P]));
         pauseCard.AddButtons(
-            UiKit.Button(scene, "Pause Settings", "Settings", settings.Open, pauseCard.Overlay),
-            UiKit.Button(scene, "Pause To Menu", "Menu", levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
+            UiKit.Button(scene, "Pause Settings", VersusTexts.Settings, settings.Open, pauseCard.Overlay),
+            UiKit.Button(scene, "Pause To Menu", VersusTexts.Menu, levelManager.ToMenu, pauseCard.Overlay, [Key.M]));
 
         OverlayCard[] cards = [roundCard, matchCard, pauseCard];
         scene.CreateObject("Versus Cards").AddComponent(new CardsLaidOutAsShown { Cards = cards });
@@ -180,15 +181,15 @@ internal static class VersusScene
     private static string OnlineHelp(Scene scene)
     {
         var keys = GameSettings.Of(scene.Loop.Services).Keys;
-        return "You: " + string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a)))) + " or arrow keys\nOnline, the match goes on while paused";
+        return Wording.Format(VersusTexts.OnlineHelp, string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a)))));
     }
 
     /// <summary>Who steers with what, as the table's foot says it.</summary>
     private static string HelpText(Scene scene, VersusSetup setup)
     {
         var keys = GameSettings.Of(scene.Loop.Services).Keys;
-        var first = "P1: " + string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a))));
-        return (setup.Players > 1 ? first + "\nP2: arrow keys" : first + " or arrow keys") + "\nEsc or P pauses";
+        var first = string.Join(' ', new[] { SteerAction.Up, SteerAction.Left, SteerAction.Down, SteerAction.Right }.Select(a => KeyNames.Of(keys.For(a))));
+        return Wording.Format(setup.Players > 1 ? VersusTexts.HelpTwoPlayers : VersusTexts.HelpOnePlayer, first);
     }
 
     /// <summary>One entry per snake, down one column where the room is tall and in as many columns as fit where it is wide and short.</summary>

@@ -147,6 +147,16 @@ public sealed record VersusSetup(int Players, ComputerSkill?[] Computers, int Ar
     /// <summary>What a computer place shows: its skill, or "off".</summary>
     public static string SkillWord(ComputerSkill? skill) => skill is { } s ? s.ToString().ToLowerInvariant() : Off;
 
+    /// <summary>A computer place's choice as the set-up screen shows it: "off", "easy" and so on, in the player's language.</summary>
+    public static string ShownSkill(ComputerSkill? skill) => skill switch
+    {
+        ComputerSkill.Easy => VersusTexts.SkillEasy,
+        ComputerSkill.Normal => VersusTexts.SkillNormal,
+        ComputerSkill.Hard => VersusTexts.SkillHard,
+        ComputerSkill.Master => VersusTexts.SkillMaster,
+        _ => VersusTexts.SkillOff,
+    };
+
     /// <summary>The next choice for a computer place: off, easy, normal, hard, then off again; Left goes the other way.</summary>
     public static ComputerSkill? NextSkill(ComputerSkill? skill, int step)
     {

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Screens;
 
@@ -10,7 +11,7 @@ namespace Snake.Versus;
 /// </summary>
 public sealed class VersusSetupMenu : Component
 {
-    public const string TooFew = "A match needs two snakes: add player 2 or a computer snake.";
+    public static string TooFew => VersusTexts.TooFew;
 
     public Button? players;
     public Button?[] computers = [];
@@ -115,22 +116,22 @@ public sealed class VersusSetupMenu : Component
 
     private void Follow()
     {
-        SetText(players, "Players: " + GameText.Number(setup.Players));
+        SetText(players, Wording.Format(VersusTexts.Players, GameText.Number(setup.Players)));
         for (var i = 0; i < computers.Length && i < setup.Computers.Length; i++)
         {
-            SetText(computers[i], "CPU " + GameText.Number(i + 1) + ": " + VersusSetup.SkillWord(setup.Computers[i]));
+            SetText(computers[i], Wording.Format(VersusTexts.Computer, GameText.Number(i + 1), VersusSetup.ShownSkill(setup.Computers[i])));
         }
 
         var chosen = VersusArenas.For(setup, Loop.Services, online: false);
         var own = chosen.Key == setup.OwnArena;
-        SetText(arena, "Arena: " + chosen.Name);
-        SetText(rounds, "Rounds to win: " + GameText.Number(setup.RoundsToWin));
-        SetText(apples, "Apples: " + GameText.Number(setup.Apples));
+        SetText(arena, Wording.Format(VersusTexts.Arena, chosen.ShownName));
+        SetText(rounds, Wording.Format(VersusTexts.RoundsToWin, GameText.Number(setup.RoundsToWin)));
+        SetText(apples, Wording.Format(VersusTexts.Apples, GameText.Number(setup.Apples)));
         if (note is not null)
         {
             note.text = !setup.CanStart ? TooFew
-                : own ? (chosen.Note.Length > 0 ? chosen.Note + " " : string.Empty) + VersusArenas.OnlineKeepsShipped + VersusArena.At(setup.Arena).Name + "."
-                : chosen.Note;
+                : own ? VersusArenas.OnlineKeepsShipped(chosen.ShownNote.Length > 0 ? chosen.ShownNote + " " : string.Empty, VersusArena.At(setup.Arena).ShownName)
+                : chosen.ShownNote;
             note.color = setup.CanStart ? Palette.Muted : Palette.Gold;
         }
 

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 using Snake.Settings;
 using Snake.Sound;
@@ -22,20 +23,20 @@ internal static class VersusSetupScene
     {
         SceneTune.Add(scene, GameTunes.Title);
         var menu = scene.CreateObject("Versus Setup").AddComponent(new VersusSetupMenu());
-        var title = UiKit.Text(scene, "Title", "Versus", Palette.Accent, TextAlign.Center);
-        var subtitle = UiKit.Text(scene, "Subtitle", "P1 on " + KeysOf(scene) + ", P2 on the arrow keys", Palette.Muted, TextAlign.Center);
+        var title = UiKit.Text(scene, "Title", VersusTexts.Versus, Palette.Accent, TextAlign.Center);
+        var subtitle = UiKit.Text(scene, "Subtitle", Wording.Format(VersusTexts.Subtitle, KeysOf(scene)), Palette.Muted, TextAlign.Center);
         menu.players = Row(scene, "Players", menu.StepPlayers, menu.StepPlayersBy);
         menu.computers = [.. Enumerable.Range(0, VersusSetup.ComputerPlaces).Select(place => Row(scene, "CPU " + (place + 1), () => menu.StepComputer(place, 1), step => menu.StepComputer(place, step), "StepComputer" + (place + 1)))];
         menu.arena = Row(scene, "Arena", menu.StepArena, menu.StepArenaBy);
         menu.rounds = Row(scene, "Rounds To Win", menu.StepRounds, menu.StepRoundsBy);
         menu.apples = Row(scene, "Apples", menu.StepApples, menu.StepApplesBy);
         menu.note = UiKit.Text(scene, "Setup Note", string.Empty, Palette.Muted, TextAlign.Center);
-        menu.start = UiKit.Button(scene, "Start", "Start", menu.StartMatch);
+        menu.start = UiKit.Button(scene, "Start", VersusTexts.Start, menu.StartMatch);
         menu.start.takesFocusFirst = true;
-        var back = UiKit.Button(scene, "Back", "Back", menu.Back, null, ActionMap.BackKeys);
+        var back = UiKit.Button(scene, "Back", VersusTexts.Back, menu.Back, null, ActionMap.BackKeys);
         menu.start.rightOf = back;
         back.leftOf = menu.start;
-        var online = UiKit.Button(scene, "Online", "Online: host or join a match", menu.OpenOnline);
+        var online = UiKit.Button(scene, "Online", VersusTexts.OnlineButton, menu.OpenOnline);
         Button[] column = [menu.players, .. menu.computers.OfType<Button>(), menu.arena, menu.rounds, menu.apples, online];
 
         scene.AddLayout(canvas =>

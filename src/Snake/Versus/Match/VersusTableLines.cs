@@ -1,3 +1,4 @@
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Versus;
@@ -22,7 +23,7 @@ internal sealed class VersusTableLines
         if (line.Text is null || line.Alive != alive || line.Score != score || line.RoundsWon != roundsWon
             || !string.Equals(line.Name, name, StringComparison.Ordinal) || !string.Equals(line.Ping, ping, StringComparison.Ordinal))
         {
-            line = new Line(name, ping, alive, score, roundsWon, name + ping + (alive ? string.Empty : " out") + "   " + GameText.Number(score) + "   ★" + GameText.Number(roundsWon));
+            line = new Line(name, ping, alive, score, roundsWon, (alive ? name + ping : Wording.Format(VersusTexts.Out, name + ping)) + "   " + GameText.Number(score) + "   ★" + GameText.Number(roundsWon));
         }
 
         return line.Text;

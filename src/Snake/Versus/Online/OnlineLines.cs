@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Versus;
@@ -11,28 +12,33 @@ internal static class OnlineLines
     {
         if (noNetwork)
         {
-            return "This build has no network.";
+            return VersusTexts.NoNetwork;
         }
 
         switch (session)
         {
             case IOnlineHosting hosting when hosting.Port == 0:
-                return hosting.Notice ?? "The match could not be opened.";
+                return hosting.Notice ?? VersusTexts.NotOpened;
             case IOnlineHosting hosting:
                 var setup = VersusSetup.Read(store);
                 var arena = VersusArena.At(setup.Arena);
-                var give = hosting.Addresses.Count > 0 ? string.Join("  or  ", hosting.Addresses.Take(2)) : "this machine's address";
-                return "Hosting on port " + hosting.Port.ToString(CultureInfo.InvariantCulture) + ": give out " + give + ".\n"
-                    + arena.Name + " · first to " + GameText.Number(setup.RoundsToWin) + " · " + GameText.Number(setup.Apples) + " apples · "
-                    + Count(Math.Min(setup.Computers.Count(c => c is not null), OnlineSetup.ComputerRoom(hosting.Joined.Count)), "computer snake") + "\n"
-                    + "Input delay: set at each round from the round trips (" + Ticks(InputDelay.For(LongestPing(hosting), arena.Pace)) + " now)"
+                var give = hosting.Addresses.Count > 0 ? string.Join(VersusTexts.AddressesOr, hosting.Addresses.Take(2)) : VersusTexts.ThisMachine;
+                return Wording.Format(
+                        VersusTexts.Hosting,
+                        hosting.Port.ToString(CultureInfo.InvariantCulture),
+                        give,
+                        arena.ShownName,
+                        GameText.Number(setup.RoundsToWin),
+                        GameText.Number(setup.Apples),
+                        Wording.Count(VersusTexts.ResourceManager, "ComputerSnakes", Math.Min(setup.Computers.Count(c => c is not null), OnlineSetup.ComputerRoom(hosting.Joined.Count))),
+                        Wording.Count(VersusTexts.ResourceManager, "Ticks", InputDelay.For(LongestPing(hosting), arena.Pace)))
                     + (hosting.Notice is { } notice && !notice.StartsWith("Open on port", StringComparison.Ordinal) ? "\n" + notice : string.Empty);
             case IOnlineJoining joining when joining.Ended is { } ended:
                 return ended;
             case IOnlineJoining joining:
-                return (joining.IsConnected ? "Joined: waiting for the host to start." : "Joining…") + (joining.Notice is { } n ? "\n" + n : string.Empty);
+                return (joining.IsConnected ? VersusTexts.Joined : VersusTexts.Joining) + (joining.Notice is { } n ? "\n" + n : string.Empty);
             default:
-                return problem ?? "Host a match, or type the host's address and join.";
+                return problem ?? VersusTexts.Idle;
         }
     }
 
@@ -50,12 +56,9 @@ internal static class OnlineLines
         }
 
         var you = session!.Started?.Players > 0 ? session.LocalPlayer : session is IOnlineHosting ? 0 : -1;
-        return "Players: " + string.Join(", ", names.Select((n, i) => (i == you ? n + " (you)" : n) + (i != 0 && session.PingOf(i) is >= 0 and var ping ? " " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : string.Empty)));
+        return Wording.Format(VersusTexts.Players, string.Join(", ", names.Select((n, i) => (i == you ? Wording.Format(VersusTexts.You, n) : n) + (i != 0 && session.PingOf(i) is >= 0 and var ping ? " " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : string.Empty))));
     }
 
-    private static string Ticks(int n) => Count(n, "tick");
-
-    private static string Count(int n, string thing) => GameText.Number(n) + " " + thing + (n == 1 ? string.Empty : "s");
 
     private static int LongestPing(IOnlineSession session)
     {

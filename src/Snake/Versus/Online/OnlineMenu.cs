@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 using Snake.Settings;
 
@@ -141,13 +142,13 @@ public sealed class OnlineMenu : SettingsView
     protected override void Follow()
     {
         var session = Play.Session;
-        SetText(nameField, "Name: " + name + (nameField is { IsFocused: true } ? "_" : string.Empty));
-        SetText(addressField, "Address: " + address + (addressField is { IsFocused: true } ? "_" : string.Empty));
+        SetText(nameField, Wording.Format(VersusTexts.Name, name, nameField is { IsFocused: true } ? "_" : string.Empty));
+        SetText(addressField, Wording.Format(VersusTexts.Address, address, addressField is { IsFocused: true } ? "_" : string.Empty));
         var recentList = OnlinePlay.Recent(Store);
         for (var i = 0; i < recent.Length; i++)
         {
             recentAddresses[i] = i < recentList.Count ? recentList[i] : string.Empty;
-            Show(recent[i], session is null && i < recentList.Count, "Join " + recentAddresses[i]);
+            Show(recent[i], session is null && i < recentList.Count, Wording.Format(VersusTexts.JoinRecent, recentAddresses[i]));
         }
 
         var foundList = finder?.Found ?? [];
@@ -157,17 +158,17 @@ public sealed class OnlineMenu : SettingsView
             Show(found[i], session is null && i < foundList.Count, i < foundList.Count ? foundList[i].Line : string.Empty);
         }
 
-        Show(host, session is null, "Host a match");
-        Show(join, session is null, "Join");
+        Show(host, session is null, VersusTexts.HostMatch);
+        Show(join, session is null, VersusTexts.Join);
         Show(nameField, session is null, nameField?.text ?? string.Empty);
         Show(addressField, session is null, addressField?.text ?? string.Empty);
-        Show(start, session is IOnlineHosting, "Start");
+        Show(start, session is IOnlineHosting, VersusTexts.Start);
         if (start is not null)
         {
             start.color = session is IOnlineHosting { Joined.Count: >= 2 } ? Palette.ButtonStrong : Palette.Button;
         }
 
-        SetText(title, session switch { IOnlineHosting => "Hosting", IOnlineJoining => "Joining", _ => "Online" });
+        SetText(title, session switch { IOnlineHosting => VersusTexts.TitleHosting, IOnlineJoining => VersusTexts.TitleJoining, _ => VersusTexts.TitleOnline });
         SetText(status, OnlineLines.Status(session, problem, Network is null, Store));
         SetText(players, OnlineLines.Players(session));
     }

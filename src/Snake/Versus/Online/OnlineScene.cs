@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Versus;
@@ -19,24 +20,24 @@ internal static class OnlineScene
     public static void Build(Scene scene)
     {
         var menu = scene.CreateObject("Online").AddComponent(new OnlineMenu());
-        var title = UiKit.Text(scene, "Title", "Online", Palette.Accent, TextAlign.Center);
+        var title = UiKit.Text(scene, "Title", VersusTexts.TitleOnline, Palette.Accent, TextAlign.Center);
         menu.title = title;
 
         // The fields answer to M themselves, so a name with an m in it does not mute the game.
-        menu.nameField = UiKit.Button(scene, "Name Field", "Name", menu.TypeName, null, [Key.M]);
+        menu.nameField = UiKit.Button(scene, "Name Field", VersusTexts.NameButton, menu.TypeName, null, [Key.M]);
         menu.nameField.takesFocusFirst = true;
-        menu.host = UiKit.Button(scene, "Host", "Host a match", menu.Host);
-        menu.addressField = UiKit.Button(scene, "Address Field", "Address", menu.TypeAddress);
-        menu.join = UiKit.Button(scene, "Join", "Join", menu.Join);
+        menu.host = UiKit.Button(scene, "Host", VersusTexts.HostMatch, menu.Host);
+        menu.addressField = UiKit.Button(scene, "Address Field", VersusTexts.AddressButton, menu.TypeAddress);
+        menu.join = UiKit.Button(scene, "Join", VersusTexts.Join, menu.Join);
         menu.recent = [.. Enumerable.Range(0, OnlinePlay.Remembered).Select(i => UiKit.Button(scene, "Recent " + (i + 1), string.Empty, () => menu.JoinRecent(i), operationName: "JoinRecent" + (i + 1)))];
         menu.found = [.. Enumerable.Range(0, OnlineMenu.FoundShown).Select(i => UiKit.Button(scene, "Found " + (i + 1), string.Empty, () => menu.JoinFound(i), operationName: "JoinFound" + (i + 1)))];
         menu.status = UiKit.Text(scene, "Online Status", string.Empty, Palette.Muted, TextAlign.Center);
         menu.players = UiKit.Text(scene, "Online Players", string.Empty, Palette.Text, TextAlign.Center);
-        menu.start = UiKit.Button(scene, "Start", "Start", menu.StartMatch);
+        menu.start = UiKit.Button(scene, "Start", VersusTexts.Start, menu.StartMatch);
 
         // Once hosting, the fields are gone and Start takes the focus: Enter starts the match.
         menu.start.takesFocusFirst = true;
-        var back = UiKit.Button(scene, "Back", "Back", menu.Back, null, [Key.Escape]);
+        var back = UiKit.Button(scene, "Back", VersusTexts.Back, menu.Back, null, [Key.Escape]);
         menu.start.rightOf = back;
         back.leftOf = menu.start;
         Button[] pairs = [menu.nameField, menu.host, menu.addressField, menu.join];
