@@ -132,6 +132,41 @@ public sealed class RecordBookTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => records.AllSaved && records.Summary(GameKind.Classic).Top.Count == 2, Patience));
     }
 
+    /// <summary>
+    /// Opened as the program opens them, the store and the record book open and write on one thread between
+    /// them: a thread for each writer held a stack and an allocator arena of its own for work seldom there.
+    /// </summary>
+    [Fact]
+    public void The_store_and_the_record_book_share_one_writing_thread()
+    {
+        using var store = new BackgroundOpenedStore(() => ReopeningStore.Open(folder.Path, log));
+        using var records = new BackgroundOpenedRecords(() => RecordsTable.OpenBeside(store.Opened, log));
+        store.SetInt("HS", 5);
+        records.Add(Game(50));
+
+        Assert.Equal(1, WritingThreads());
+        Assert.Equal(5, store.GetInt("HS"));
+        Assert.Single(records.Summary(GameKind.Classic).Top);
+    }
+
+    private static int WritingThreads()
+    {
+        var count = 0;
+        foreach (var task in Directory.GetDirectories("/proc/self/task"))
+        {
+            try
+            {
+                count += File.ReadAllText(Path.Combine(task, "comm")).Trim() is "Store writer" or "Record writer" ? 1 : 0;
+            }
+            catch (IOException)
+            {
+                // A thread that ended while the list was read.
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Memory stays flat over a long run: what the book has written it leaves to the file.</summary>
     [Fact]
     public void The_book_keeps_no_record_in_memory_once_it_is_written()
