@@ -13,8 +13,8 @@ namespace Snake.Engine;
 /// </summary>
 public sealed class EngineServices
 {
-    /// <summary>The services without which no game can run.</summary>
-    public static readonly IReadOnlyList<Type> Required = [typeof(IKeyValueStore), typeof(IVibration), typeof(IDebugLog), typeof(IApplicationControl)];
+    /// <summary>The services without which no game can run: those the headless host's list requires, each with its stand-in there.</summary>
+    public static IReadOnlyList<Type> Required => HeadlessStandIns.Makers.Required;
 
     private readonly Dictionary<Type, object> byType = [];
 

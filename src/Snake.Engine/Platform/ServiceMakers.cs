@@ -8,6 +8,10 @@ namespace Snake.Engine;
 public sealed class ServiceMakers
 {
     private readonly List<Action<EngineServices>> makers = [];
+    private readonly List<Type> required = [];
+
+    /// <summary>The services listed with <see cref="Require{T}"/>, in their order.</summary>
+    public IReadOnlyList<Type> Required => required;
 
     /// <summary>Puts <paramref name="make"/> on the list: it makes the service registered under <typeparamref name="T"/>.</summary>
     public ServiceMakers Provide<T>(Func<T> make)
@@ -16,6 +20,17 @@ public sealed class ServiceMakers
         ArgumentNullException.ThrowIfNull(make);
         makers.Add(services => services.AddStandIn(make()));
         return this;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="standIn"/> on the list as <see cref="Provide{T}"/> does, and marks the service under
+    /// <typeparamref name="T"/> as one without which no game can run, so every host must give it.
+    /// </summary>
+    public ServiceMakers Require<T>(Func<T> standIn)
+        where T : class
+    {
+        required.Add(typeof(T));
+        return Provide(standIn);
     }
 
     /// <summary>
