@@ -51,8 +51,8 @@ internal sealed class HouseAdDrawer(TextBatch text)
         var area = box.ToWindow(BannerPlacement.For(canvas));
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         var scale = area.Height / AdSize.Banner.Height;
-        Raylib.DrawRectangleRounded(rect, 0.25f, BannerCornerSegments, BannerFill);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, BannerCornerSegments, MathF.Max(1f, scale * 1.5f), BannerEdge);
+        Paint.RoundedRectangle(rect, 0.25f, BannerCornerSegments, BannerFill);
+        Paint.RoundedOutline(rect, 0.25f, BannerCornerSegments, MathF.Max(1f, scale * 1.5f), BannerEdge);
 
         // A tip that holds on every screen the banner shows on.
         Centered(BannerTip, BannerTipSize * scale, new Vector2(area.CenterX, area.Y + (area.Height * 0.1f)), Light);

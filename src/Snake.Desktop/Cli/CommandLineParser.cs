@@ -42,6 +42,8 @@ internal sealed class CommandLineParser
     private readonly Option<Uri?> leaderboard = new("--leaderboard") { Description = "Turns the online leaderboard on with the server at this address (http:// or https://), kept for later runs.", CustomParser = ValueReaders.ServerAddress() };
     private readonly Option<int> onlinePort = new("--online-port") { Description = "The UDP port online versus hosts on and looks for matches on (default 47470).", CustomParser = ValueReaders.WholeNumber(1, 65535) };
     private readonly Option<string?> playerName = new("--player-name") { Description = "Your name on the online leaderboard, kept for later runs.", CustomParser = ValueReaders.PlayerName() };
+    private readonly Option<bool> checkKeptFrames = new("--check-kept-frames") { Description = "Draws every frame whole as well as where it changed and writes to stderr how many pixels of the two differ (slow; for tests)." };
+    private readonly Option<bool> keptFrameInTexture = new("--kept-frame-in-texture") { Description = "Keeps the last frame in a texture copied to the window each frame, even where the window keeps it itself (for tests)." };
     private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
@@ -59,7 +61,7 @@ internal sealed class CommandLineParser
             root.Options.Remove(builtIn);
         }
 
-        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut, leaderboard, playerName, onlinePort })
+        foreach (var option in new Option[] { scene, seed, dataDir, screenshot, frames, width, height, fps, logTarget, version, raylibLog, traceTag, press, autoplay, noAds, bannerUnit, interstitialUnit, testDevice, adLoadSeconds, adFail, soundOut, leaderboard, playerName, onlinePort, checkKeptFrames, keptFrameInTexture })
         {
             root.Options.Add(option);
         }
@@ -117,6 +119,8 @@ internal sealed class CommandLineParser
             OnlinePort = result.GetResult(onlinePort) is null ? null : result.GetValue(onlinePort),
             Adverts = Adverts(result, AdvertOptions.FromEnvironment(environment)),
             SoundOutPath = result.GetValue(soundOut),
+            ChecksKeptFrames = result.GetValue(checkKeptFrames),
+            KeptFrameInTexture = result.GetValue(keptFrameInTexture),
         };
         return new Outcome(options, 0, null);
     }

@@ -39,6 +39,12 @@ internal sealed record DesktopOptions
     /// <summary>The snake steers itself towards the food.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Every frame is drawn whole as well, and how many of its pixels differ from the kept frame's is written to stderr.</summary>
+    public bool ChecksKeptFrames { get; init; }
+
+    /// <summary>The last frame is kept in a texture copied to the window each frame, even where the window keeps it itself.</summary>
+    public bool KeptFrameInTexture { get; init; }
+
     public AdvertOptions Adverts { get; init; } = new();
 
     /// <summary>A WAV file that receives everything the game plays, on the run's timeline; null writes none.</summary>

@@ -47,7 +47,7 @@ internal sealed class Checkerboard
         var shift = (((lastRow - firstColumn) % 2) + 2) % 2;
         var source = new Rectangle(shift, 0, columns, rows);
         var target = new Rectangle(topLeft.X, topLeft.Y, columns * unit, rows * unit);
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+        Paint.Texture(texture, source, target, tint);
         ShapeTally.Add(2);
     }
 

@@ -6,7 +6,7 @@ using Snake.Engine;
 namespace Snake.Desktop;
 
 /// <summary>
-/// Draws what each camera sees: its viewport's layer of what never moves (background, checkerboard, walls), then
+/// Draws what each camera sees: its viewport's ground of what never moves (background, checkerboard, walls), then
 /// every other shown sprite inside its view, lower layers first, clipped to the viewport. A snake's segments (the
 /// neighbouring ones of one layer) are drawn together as one band, so snakes on layers of their own are bands of
 /// their own. Captions are queued on the text batch, to be drawn after the shapes.
@@ -28,8 +28,7 @@ internal sealed class FieldDrawer(TextBatch text)
 
     private readonly List<Sprite> visible = [];
     private readonly SnakeBand band = new();
-    // One per camera, in the scene's camera order: each keeps its own texture.
-    private readonly List<StaticLayer> layers = [];
+    private readonly FieldGround ground = new();
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake, double now)
     {
@@ -41,17 +40,12 @@ internal sealed class FieldDrawer(TextBatch text)
             var camera = cameras[i];
             if (camera.Enabled && camera.GameObject is { IsDestroyed: false } owner && owner.IsShown)
             {
-                while (layers.Count <= i)
-                {
-                    layers.Add(new StaticLayer());
-                }
-
-                DrawCamera(scene, layers[i], new FieldView(camera, box, shake), now, gameNow);
+                DrawCamera(scene, new FieldView(camera, box, shake), now, gameNow);
             }
         }
     }
 
-    private void DrawCamera(Scene scene, StaticLayer still, in FieldView view, double now, double gameNow)
+    private void DrawCamera(Scene scene, in FieldView view, double now, double gameNow)
     {
         var camera = view.Camera;
         var box = view.Box;
@@ -60,14 +54,13 @@ internal sealed class FieldDrawer(TextBatch text)
         if (camera.border.A > 0)
         {
             var width = MathF.Max(1f, MathF.Round(2f * box.Scale));
-            Raylib.DrawRectangleLinesEx(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
+            Paint.Outline(new Rectangle(clip.X - width, clip.Y - width, clip.Width + (2 * width), clip.Height + (2 * width)), width, camera.border.ToRaylib());
             ShapeTally.Add(8);
         }
 
         // Everything inside is clipped to the viewport: a snake gliding in round an edge starts outside it.
-        // Drawn (and when need be drawn afresh into its texture) before the clip, which would cut its drawing short.
-        still.Draw(scene, view, clip, WindowRenderer.CanvasBackground, text);
-        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        Paint.Clip((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        ground.Draw(scene, view, clip, WindowRenderer.CanvasBackground, text);
         CollectVisible(scene, camera.View);
         var unit = view.Unit;
         var drawn = CollectionsMarshal.AsSpan(visible);
@@ -95,7 +88,7 @@ internal sealed class FieldDrawer(TextBatch text)
             LookDrawers.For(sprite.look).Draw(area);
         }
 
-        Raylib.EndScissorMode();
+        Paint.EndClip();
         visible.Clear();
     }
 
@@ -125,7 +118,7 @@ internal sealed class FieldDrawer(TextBatch text)
             var sprite = sprites[i];
             // The snake is never left out: a head that has just run past the view's edge is still drawn gliding
             // out of it, cut by the clip, until the wrap brings it round.
-            if (!StaticLayer.Holds(sprite) && SpriteVisibility.IsShown(sprite)
+            if (!FieldGround.Holds(sprite) && SpriteVisibility.IsShown(sprite)
                 && (SnakeBand.IsSnake(sprite.look) || Camera.Sees(view, sprite.GameObject.Position, sprite.size)))
             {
                 visible.Add(sprite);

@@ -37,20 +37,7 @@ internal static class Shapes
         }
 
         DiscTexture.EnsureLoaded();
-        var h = radius * DiscTexture.QuadScale;
-        Rlgl.SetTexture(DiscTexture.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(center.X - h, center.Y - h);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(center.X - h, center.Y + h);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(center.X + h, center.Y + h);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(center.X + h, center.Y - h);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Paint.Disc(center, radius * DiscTexture.QuadScale, color);
         ShapeTally.Add(2);
     }
 
@@ -60,7 +47,7 @@ internal static class Shapes
         if (outer > inner && endAngle > startAngle && color.A > 0)
         {
             var segments = Math.Max(2, (int)MathF.Ceiling(Segments(outer) * (endAngle - startAngle) / 360f));
-            Raylib.DrawRing(center, inner, outer, startAngle, endAngle, segments, color);
+            Paint.Ring(center, inner, outer, startAngle, endAngle, segments, color);
             ShapeTally.Add(2 * segments);
         }
     }
@@ -120,35 +107,19 @@ internal static class Shapes
             (b, d) = (d, b);
         }
 
-        var texture = Raylib.GetShapesTexture();
-        var source = Raylib.GetShapesTextureRectangle();
-        float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
-        float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Paint.Quad(a, b, c, d, color);
     }
 
     public static void Box(Rectangle r, Color color)
     {
-        Raylib.DrawRectangleRec(r, color);
+        Paint.Rectangle(r, color);
         ShapeTally.Add(2);
     }
 
     /// <summary>A rectangle with rounded corners of <paramref name="segments"/> triangles each.</summary>
     public static void RoundedBox(Rectangle r, float roundness, int segments, Color color)
     {
-        Raylib.DrawRectangleRounded(r, roundness, segments, color);
+        Paint.RoundedRectangle(r, roundness, segments, color);
 
         // Four corners, four sides and the middle.
         ShapeTally.Add((4 * segments) + 10);

@@ -50,10 +50,7 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
         {
             ref var item = ref items[i];
             var font = fonts.GetFor(item.PixelSize, item.Text);
-            fixed (byte* utf8 = item.Text)
-            {
-                Raylib.DrawTextEx(font, (sbyte*)utf8, item.Position, item.PixelSize, fonts.Spacing(item.PixelSize), item.Color);
-            }
+            Paint.Text(font, item.Text, item.Position, item.PixelSize, fonts.Spacing(item.PixelSize), item.Color);
 
             item = default;
         }

@@ -113,11 +113,11 @@ internal sealed class UiDrawer(TextBatch text)
         var roundness = Roundness(r, panel.cornerRadius * box.Scale);
         if (roundness > 0f)
         {
-            Raylib.DrawRectangleRounded(r, roundness, CornerSegments, panel.color.ToRaylib());
+            Paint.RoundedRectangle(r, roundness, CornerSegments, panel.color.ToRaylib());
         }
         else
         {
-            Raylib.DrawRectangleRec(r, panel.color.ToRaylib());
+            Paint.Rectangle(r, panel.color.ToRaylib());
         }
     }
 
@@ -158,11 +158,11 @@ internal sealed class UiDrawer(TextBatch text)
         }
 
         var roundness = Roundness(r, 10f * box.Scale);
-        Raylib.DrawRectangleRounded(r, roundness, CornerSegments, fill.ToRaylib());
+        Paint.RoundedRectangle(r, roundness, CornerSegments, fill.ToRaylib());
         if (button.IsFocused)
         {
             var thickness = MathF.Max(1f, MathF.Round(3f * box.Scale * MathF.Max(1f, r.Height / 60f)));
-            Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, button.accent.ToRaylib());
+            Paint.RoundedOutline(r, roundness, CornerSegments, thickness, button.accent.ToRaylib());
         }
 
         IconDrawers.For(button.icon).Draw(r, button.textColor);

@@ -7,7 +7,8 @@ namespace Snake.Desktop;
 /// <summary>
 /// Draws a frame into the window: the cameras' fields, the banner advert, then the user interface, so the
 /// overlays' dimming covers the banner too. The canvas is the window's own size; the field shakes while a
-/// vibration lasts. Beneath a dimmed overlay over the whole window, all that is kept in a <see cref="CoverLayer"/>.
+/// vibration lasts. The frame is written down as it is drawn and put on the kept frame only where it changed
+/// (<see cref="KeptFrame"/>); beneath a panel over the whole window, what plays by itself asks for no frames.
 /// </summary>
 internal sealed class WindowRenderer : IFrameRenderer
 {
@@ -24,10 +25,12 @@ internal sealed class WindowRenderer : IFrameRenderer
     private readonly HouseAdDrawer advertDrawer;
     private readonly FieldDrawer field;
     private readonly UiDrawer ui;
-    private readonly CoverLayer cover = new();
+    private readonly DrawList calls = new();
+    private readonly KeptFrame kept;
 
-    public WindowRenderer(FontCache fonts, DesktopVibration vibration, HouseAdverts adverts, HouseAdDrawer advertDrawer)
+    public WindowRenderer(FontCache fonts, DesktopVibration vibration, HouseAdverts adverts, HouseAdDrawer advertDrawer, bool keptFrameInTexture = false)
     {
+        kept = new KeptFrame(keptFrameInTexture);
         this.fonts = fonts;
         this.vibration = vibration;
         this.adverts = adverts;
@@ -39,7 +42,18 @@ internal sealed class WindowRenderer : IFrameRenderer
         ui = new UiDrawer(text);
     }
 
-    /// <summary>The canvas a window of the current size lays its scenes out on.</summary>
+    /// <summary>Whether the frame has been put on the window since <see cref="BeginWindowFrame"/>.</summary>
+    public bool Presented { get; private set; }
+
+    /// <summary>The last frame, kept: what the window shows.</summary>
+    internal KeptFrame Kept => kept;
+
+    /// <summary>The calls the last frame was drawn with.</summary>
+    internal DrawList Calls => calls;
+
+    /// <summary>Call as the window's frame begins, before the engine's.</summary>
+    public void BeginWindowFrame() => Presented = false;
+
     /// <summary>Whether the field and the buttons draw nothing that moves or flashes by itself (the setting of that name).</summary>
     public bool ReducedMotion
     {
@@ -47,6 +61,7 @@ internal sealed class WindowRenderer : IFrameRenderer
         set => (this.field.Still, ui.Still) = (value, value);
     }
 
+    /// <summary>The canvas a window of the current size lays its scenes out on.</summary>
     public static Canvas WindowCanvas() => new(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
 
     public static Letterbox CurrentLetterbox(Canvas canvas) => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), canvas);
@@ -86,27 +101,27 @@ internal sealed class WindowRenderer : IFrameRenderer
         var now = scene.Loop.Time.RealNow;
         var cue = vibration.Cue;
         fonts.BeginFrame();
-
-        // Under an overlay over the whole window, what lies beneath it is drawn once and then copied.
-        var covering = cue.IsActive(now) ? -1 : CoverLayer.FindCover(scene);
-        if (covering < 0)
+        calls.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Paint.Recording = calls;
+        try
         {
-            cover.Release();
-            DrawBeneath(scene, box, now, cue, int.MaxValue);
-            return;
+            Paint.Clear(CanvasBackground);
+            var covering = cue.IsActive(now) ? -1 : CanvasCover.IndexIn(scene);
+            DrawBeneath(scene, box, now, cue, covering < 0 ? int.MaxValue : covering);
+            if (covering >= 0)
+            {
+                // What plays by itself beneath a panel over the whole window is not a reason for another frame.
+                MotionTally.Reset();
+                ui.Draw(scene, box, now, cue, covering + 1);
+            }
+        }
+        finally
+        {
+            Paint.Recording = null;
         }
 
-        var print = CoverLayer.Fingerprint(scene, covering, adverts.ShowsBanner && !adverts.IsCovering);
-        if (!cover.TryDraw(print))
-        {
-            DrawBeneath(scene, box, now, cue, covering);
-            cover.Keep(print);
-
-            // What plays by itself beneath the cover is not a reason for another frame.
-            MotionTally.Reset();
-        }
-
-        ui.Draw(scene, box, now, cue, covering + 1);
+        kept.Show(calls);
+        Presented = true;
     }
 
     private void DrawBeneath(Scene scene, Letterbox box, double now, VibrationCue cue, int lastElement)

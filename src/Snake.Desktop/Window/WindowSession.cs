@@ -48,6 +48,7 @@ internal sealed class WindowSession
     private readonly DesktopAudio audio;
     private readonly long drawsEveryFrameUntil;
     private readonly ISaveStatus? saving;
+    private readonly KeptFrameCheck? keptCheck;
     private string? saveProblemSeen;
     private bool minimized;
     private bool? focused;
@@ -83,9 +84,10 @@ internal sealed class WindowSession
             ErrorHandler = WriteError,
         };
         advertDrawer = new HouseAdDrawer(new TextBatch(fonts, new Utf8TextCache()));
-        renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer);
+        renderer = new WindowRenderer(fonts, vibration, adverts, advertDrawer, options.KeptFrameInTexture);
         autopilot = options.Autoplay ? new Autopilot() : null;
         limiter = new FrameLimiter(options.Fps);
+        keptCheck = options.ChecksKeptFrames ? new KeptFrameCheck() : null;
         tracer = options.TraceTag is { Length: > 0 } tag ? new TagTracer(tag, stderr) : null;
         settings.Changed += FollowSettings;
         FollowSettings();
@@ -153,13 +155,26 @@ internal sealed class WindowSession
     public bool Draw()
     {
         Raylib.BeginDrawing();
-        ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
+        renderer.BeginWindowFrame();
         loop.RunFrame(ClampDelta(Raylib.GetFrameTime()) + waited, input.Frame, renderer);
+
+        // The renderer puts its whole kept frame on the window; without a scene it has none to put.
+        if (!renderer.Presented)
+        {
+            ColorOnlyClear.Clear(WindowRenderer.CanvasBackground);
+            renderer.Kept.DrawnOver();
+        }
+        else if (keptCheck is not null)
+        {
+            stderr.WriteLine(keptCheck.Compare(renderer.Kept, renderer.Calls, frame + 1));
+        }
+
         waited = 0;
         if (adverts.IsCovering)
         {
             var campaign = loop.Scenes.Active is { } active && GameScenes.PlaysCampaign(active.Name, loop.Services.Store);
             advertDrawer.DrawFullScreen(adverts, loop.Canvas, WindowRenderer.CurrentLetterbox(loop.Canvas), campaign);
+            renderer.Kept.DrawnOver();
         }
         frame++;
         var last = options.Frames > 0 && frame >= options.Frames;

@@ -22,7 +22,7 @@ internal sealed class ArrowIcon(Vector2 tip) : IIconDrawer
             (b, d) = (d, b);
         }
 
-        Raylib.DrawTriangle(a, b, d, color.ToRaylib());
+        Paint.Triangle(a, b, d, color.ToRaylib());
     }
 
     private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);

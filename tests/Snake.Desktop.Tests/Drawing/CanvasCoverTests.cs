@@ -4,27 +4,27 @@ using Snake.Scenes;
 
 namespace Snake.Desktop.Tests;
 
-public class CoverLayerTests
+public class CanvasCoverTests
 {
     [Fact]
     public void A_paused_level_and_the_settings_over_it_are_drawn_on_a_kept_layer_and_play_is_not()
     {
         var host = new HeadlessHost(GameScenes.CreateRoster()).Load(GameScenes.GamePlay);
         host.Step(10);
-        Assert.Equal(-1, CoverLayer.FindCover(host.Scene));
+        Assert.Equal(-1, CanvasCover.IndexIn(host.Scene));
 
         host.Press(Key.Escape).Step(5);
-        var paused = CoverLayer.FindCover(host.Scene);
+        var paused = CanvasCover.IndexIn(host.Scene);
         AssertDims(host.Scene, paused);
 
         // The settings' own dim lies over the pause card's: what is kept runs up to it.
         host.Click("Open").Step(5);
-        var settings = CoverLayer.FindCover(host.Scene);
+        var settings = CanvasCover.IndexIn(host.Scene);
         AssertDims(host.Scene, settings);
         Assert.True(settings > paused, $"the settings' dim ({settings}) is not over the pause card's ({paused})");
 
         host.Press(Key.Escape).Step(5);
-        Assert.Equal(paused, CoverLayer.FindCover(host.Scene));
+        Assert.Equal(paused, CanvasCover.IndexIn(host.Scene));
     }
 
     [Fact]
@@ -32,10 +32,10 @@ public class CoverLayerTests
     {
         var host = new HeadlessHost(GameScenes.CreateRoster()).Load(GameScenes.FirstScene);
         host.Step(5);
-        Assert.Equal(-1, CoverLayer.FindCover(host.Scene));
+        Assert.Equal(-1, CanvasCover.IndexIn(host.Scene));
 
         host.Click("Open").Step(5);
-        AssertDims(host.Scene, CoverLayer.FindCover(host.Scene));
+        AssertDims(host.Scene, CanvasCover.IndexIn(host.Scene));
     }
 
     private static void AssertDims(Scene scene, int index)
