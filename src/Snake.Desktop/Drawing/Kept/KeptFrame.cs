@@ -96,7 +96,11 @@ internal sealed class KeptFrame
     /// </summary>
     private void Try(DrawList frame, bool resized)
     {
-        var changes = resized || !damage.Find(frame) || damage.Boxes.Count > 0;
+        if (resized || !damage.Find(frame))
+        {
+            damage.Boxes.Clear();
+        }
+
         if (resized)
         {
             trial.Drop();
@@ -122,10 +126,10 @@ internal sealed class KeptFrame
         damage.Remember(frame);
         LastWhole = true;
 
-        // Not the first frame: the player waits for it.
-        if (changes && shown > 1)
+        // Not the first frame: the player waits for it. Only where it changed can an older frame show through.
+        if (!resized && shown > 1 && damage.Boxes.Count > 0)
         {
-            trial.Take();
+            trial.Take(damage.Boxes, size);
         }
     }
 

@@ -16,9 +16,18 @@ internal sealed unsafe class WindowKeepsFrame(bool allowed)
     public const int Needed = 3;
 
     private const uint GlRenderer = 0x1F01;
+    private const uint GlRgba = 0x1908;
+    private const uint GlUnsignedByte = 0x1401;
 
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> GlReadPixels = LoadReadPixels();
+
+    private readonly PixelBox[] boxes = new PixelBox[FrameDamage.MostBoxes];
     private bool? software;
-    private Image taken;
+    private byte[] taken = [];
+    private byte[] now = [];
+    private int takenBytes;
+    private int boxCount;
+    private int windowHeight;
     private bool holding;
     private int seen;
 
@@ -42,7 +51,7 @@ internal sealed unsafe class WindowKeepsFrame(bool allowed)
         }
     }
 
-    /// <summary>As a frame begins, before anything is drawn: compares the window with the frame taken at the end of the last one.</summary>
+    /// <summary>As a frame begins, before anything is drawn: compares the window with what was taken at the end of the last one.</summary>
     public void Look()
     {
         if (!holding)
@@ -50,45 +59,94 @@ internal sealed unsafe class WindowKeepsFrame(bool allowed)
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var shown = Raylib.LoadImageFromScreen();
-        try
+        holding = false;
+        EnsureRoom(ref now, takenBytes);
+        Read(now);
+        var same = true;
+        for (var i = 0; i < takenBytes && same; i += 4)
         {
-            var same = shown.Width == taken.Width && shown.Height == taken.Height
-                && PixelCompare.Count(shown, true, taken, true, shown.Width, shown.Height).Differing == 0;
-            Failed |= !same;
-            seen += same ? 1 : 0;
+            // Red, green and blue: the window's alpha is not shown.
+            same = taken[i] == now[i] && taken[i + 1] == now[i + 1] && taken[i + 2] == now[i + 2];
         }
-        finally
-        {
-            Raylib.UnloadImage(shown);
-            Drop();
-        }
+
+        Failed |= !same;
+        seen += same ? 1 : 0;
     }
 
-    /// <summary>Takes what the window shows at the end of a frame that changed, to look for at the next.</summary>
-    public void Take()
+    /// <summary>
+    /// Takes the pixels of <paramref name="changed"/> (where the frame just drawn differs from the one before) at
+    /// the end of the frame, to look for at the next: a window that held an older frame would show them otherwise.
+    /// </summary>
+    public void Take(IReadOnlyList<PixelBox> changed, PixelBox window)
     {
-        Drop();
-        Rlgl.DrawRenderBatchActive();
-        taken = Raylib.LoadImageFromScreen();
-        holding = true;
-    }
+        boxCount = 0;
+        takenBytes = 0;
+        for (var i = 0; i < changed.Count && boxCount < boxes.Length; i++)
+        {
+            var box = changed[i].Intersect(window);
+            if (!box.IsEmpty)
+            {
+                boxes[boxCount++] = box;
+                takenBytes += (int)(box.Area * 4);
+            }
+        }
 
-    /// <summary>Forgets the frame taken: something else was drawn over it, or the window changed size.</summary>
-    public void Drop()
-    {
+        holding = takenBytes > 0;
+        windowHeight = window.Height;
         if (holding)
         {
-            Raylib.UnloadImage(taken);
-            holding = false;
+            EnsureRoom(ref taken, takenBytes);
+            Read(taken);
         }
+    }
+
+    /// <summary>Forgets what was taken: something else was drawn over it, or the window changed size.</summary>
+    public void Drop() => holding = false;
+
+    private static void EnsureRoom(ref byte[] buffer, int bytes)
+    {
+        if (buffer.Length < bytes)
+        {
+            buffer = new byte[bytes];
+        }
+    }
+
+    /// <summary>Reads the boxes' pixels from the window into <paramref name="into"/>, one after the other.</summary>
+    private void Read(byte[] into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (GlReadPixels == null)
+        {
+            Failed = true;
+            return;
+        }
+
+        var at = 0;
+        fixed (byte* pixels = into)
+        {
+            for (var i = 0; i < boxCount; i++)
+            {
+                var box = boxes[i];
+
+                // The window's rows count up from its bottom.
+                GlReadPixels(box.X0, windowHeight - box.Y1, box.Width, box.Height, GlRgba, GlUnsignedByte, pixels + at);
+                at += (int)(box.Area * 4);
+            }
+        }
+    }
+
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> LoadReadPixels()
+        => GlExport("glReadPixels") is { } export ? (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)export : null;
+
+    private static nint? GlExport(string name)
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var export) ? export : null;
     }
 
     private static bool IsSoftware()
     {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var library) || !NativeLibrary.TryGetExport(library, "glGetString", out var export))
+        if (GlExport("glGetString") is not { } export)
         {
             return false;
         }
