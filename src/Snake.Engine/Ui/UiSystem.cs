@@ -172,30 +172,7 @@ internal sealed class UiSystem
             FocusPreferred();
         }
 
-        var claimed = false;
-        foreach (var key in HotKeyCandidates)
-        {
-            if (!HotKeyWentDown(input, key))
-            {
-                continue;
-            }
-
-            foreach (var button in scratch)
-            {
-                if (Array.IndexOf(button.hotkeys, key) >= 0)
-                {
-                    if (!pressed.Contains(button))
-                    {
-                        pressed.Add(button);
-                    }
-
-                    claimed |= button.hotkeysKeepFocus;
-
-                    break;
-                }
-            }
-        }
-
+        var claimed = HotKeys.Collect(scratch, pressed, input, menus!);
         if (claimed)
         {
             return;
@@ -224,9 +201,6 @@ internal sealed class UiSystem
     }
 
     private bool Went(Input input, MenuAction action) => menus!.WentDown(input, action);
-
-    /// <summary>Whether a button's hotkey went down: the key itself, or any input of the menu action it stands for.</summary>
-    private bool HotKeyWentDown(Input input, Key key) => input.WentDown(key) || (MenuKeys.ActionOf(key) is { } action && Went(input, action));
 
     /// <summary>
     /// The top modal panel changed: one that opens keeps the focus of the screen beneath it, to give back when
@@ -306,8 +280,6 @@ internal sealed class UiSystem
 
         MoveFocus(1);
     }
-
-    private static readonly Key[] HotKeyCandidates = Enum.GetValues<Key>();
 
     /// <summary>A focus move the player made: the newly focused button's focus sound plays.</summary>
     private void MoveFocusAudibly(int step)
