@@ -10,7 +10,7 @@
 #       settings, a large classic field, the practice card and a practised level, and versus: a match of
 #       two players and three computer snakes at 1280x720 and 500x900, and the match-over card. (The daily
 #       challenge's picture needs a ghost of the day, which a fresh store has not.) The Levels screen and the
-#       level editor start from the level files in tools/screenshot-levels.
+#       level editor start from the level files in tools/screenshot-levels; a level of the second campaign.
 #
 # Needs xvfb-run (apt-get install xvfb); the versus shots need sqlite3 (apt-get install sqlite3).
 set -euo pipefail
@@ -68,6 +68,8 @@ if [[ "${1:-}" == "--readme" ]]; then
   # The Levels screen with two of the player's levels and a file that does not read, and the first of them open in the
   # editor (Tab twice from the campaign's first level reaches the first one's Edit).
   levels=1 shot 800x600 60 Levels docs/screenshot-levels.png &
+  # A level of the second campaign, which clearing the first opens.
+  setup="INSERT INTO entries VALUES ('SecondCampaignOpen', 1);" shot 1280x720 300 "Second 3" docs/screenshot-second-campaign.png --autoplay &
   levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Enter &
   levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Enter &
   wait

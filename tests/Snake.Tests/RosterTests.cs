@@ -15,7 +15,7 @@ public sealed class RosterTests
     {
         var roster = GameScenes.CreateRoster();
         Assert.Equal(SceneNames.MainMenu, roster[0].Name);
-        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.Name), Snake.Versus.VersusScenes.Setup, Snake.Versus.VersusScenes.Match, Snake.Versus.VersusScenes.Online, SceneNames.Levels, SceneNames.OwnLevel, SceneNames.Editor];
+        string[] all = [SceneNames.MainMenu, SceneNames.GameType, SceneNames.GamePlay, .. CampaignLevels.Standard.Levels.Select(l => l.Name), Snake.Versus.VersusScenes.Setup, Snake.Versus.VersusScenes.Match, Snake.Versus.VersusScenes.Online, SceneNames.Levels, SceneNames.OwnLevel, SceneNames.Editor, .. CampaignLevels.Second.Levels.Select(l => l.Name)];
         Assert.Equal(all.Order(StringComparer.Ordinal), roster.Names.Order(StringComparer.Ordinal));
     }
 

@@ -10,8 +10,9 @@ internal sealed class Campaign
 {
     private readonly LevelDefinition[] levels;
 
-    public Campaign(IEnumerable<LevelDefinition> levels)
+    public Campaign(IEnumerable<LevelDefinition> levels, CampaignKeys? keys = null)
     {
+        Keys = keys ?? CampaignKeys.First;
         this.levels = [.. levels];
         if (this.levels.Length == 0)
         {
@@ -20,6 +21,9 @@ internal sealed class Campaign
     }
 
     public IReadOnlyList<LevelDefinition> Levels => levels;
+
+    /// <summary>Where the campaign keeps its carried score, high score and the levels reached.</summary>
+    public CampaignKeys Keys { get; }
 
     public int Count => levels.Length;
 

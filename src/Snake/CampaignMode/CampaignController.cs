@@ -45,7 +45,10 @@ public sealed class CampaignController : LevelController
 
     protected internal override List<Vector2> Occupied => vecs;
 
-    protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(level.PracticeKey) : StoreKeys.CampaignHighScore;
+    protected override string HighScoreKey => IsPractice ? StoreKeys.PracticeBest(level.PracticeKey) : Keys.HighScore;
+
+    /// <summary>Where the campaign this level belongs to keeps its scores and progress. The level's scene sets it.</summary>
+    internal CampaignKeys Keys { get; set; } = CampaignKeys.First;
 
     /// <summary>
     /// A raced run becomes the level's ghost when it beats the ghost kept before it, and only that: the first race
@@ -68,7 +71,7 @@ public sealed class CampaignController : LevelController
     /// </summary>
     private bool IsOwnLevel => level.PracticeKey.StartsWith(Levels.PlayerLevel.NamePrefix, StringComparison.Ordinal);
 
-    protected override bool KeepsRecords => !IsOwnLevel;
+    protected override bool KeepsRecords => !IsOwnLevel && Keys.KeepsRecords;
 
     private string PracticeBest(string best) => IsOwnLevel ? Wording.Format(CampaignTexts.OwnLevelBest, level.Title, best) : Wording.Format(CampaignTexts.LevelBest, GameText.Number(LevelNumber), best);
 
@@ -104,8 +107,8 @@ public sealed class CampaignController : LevelController
         }
         else
         {
-            score = Store.GetInt(StoreKeys.CarriedScore);
-            var high = Store.GetInt(StoreKeys.CampaignHighScore);
+            score = Store.GetInt(Keys.Carried);
+            var high = Store.GetInt(Keys.HighScore);
             BestBefore = high;
             ShowScore();
             SetText(highScoreUI, Wording.Format(CampaignTexts.HighScore, GameText.Number(high)));
@@ -130,7 +133,7 @@ public sealed class CampaignController : LevelController
     {
         if (!IsPractice)
         {
-            Store.SetInt(StoreKeys.CarriedScore, 0);
+            Store.SetInt(Keys.Carried, 0);
         }
     }
 
@@ -204,11 +207,15 @@ public sealed class CampaignController : LevelController
             else if (IsFinalLevel)
             {
                 RecordGame();
+                if (Keys.OpensWhenCleared is { } opens)
+                {
+                    Store.SetInt(opens, 1);
+                }
             }
             else
             {
                 CountLevelTowardsCampaign();
-                Store.SetIntIfHigher(StoreKeys.CampaignReached, LevelNumber + 1);
+                Store.SetIntIfHigher(Keys.Reached, LevelNumber + 1);
             }
 
             gameManager?.LevelComplete();
@@ -225,12 +232,12 @@ public sealed class CampaignController : LevelController
             return;
         }
 
-        Store.SetInt(StoreKeys.CarriedScore, score);
+        Store.SetInt(Keys.Carried, score);
 
         // Without this a player who finishes the whole campaign would never have the score recorded.
         if (IsFinalLevel && CountsForHighScore)
         {
-            StoreIfHigher(StoreKeys.CampaignHighScore, score);
+            StoreIfHigher(Keys.HighScore, score);
         }
     }
 
@@ -238,7 +245,7 @@ public sealed class CampaignController : LevelController
     {
         if (!IsPractice)
         {
-            Store.SetInt(StoreKeys.CarriedScore, 0);
+            Store.SetInt(Keys.Carried, 0);
         }
 
         if (IsPractice || CountsForHighScore)

@@ -31,4 +31,23 @@ internal static class CampaignLevels
     public static readonly LevelDefinition BoxFive = ShippedLevels.Read("level-5.level") with { Name = SceneNames.BoxFive, PracticeName = "5" };
 
     public static readonly Campaign Standard = new([Box, BoxTwo, BoxThree, BoxFour, BoxFive]);
+
+    /// <summary>The levels of the second campaign, which clearing the first opens: its files are level-6 to level-15.</summary>
+    public const int SecondCount = 10;
+
+    /// <summary>
+    /// The second campaign: ten harder levels (faster, more food, tighter walls), each scene named "Second N" and
+    /// its practice records kept under its place after the first five ("6" to "15").
+    /// </summary>
+    public static readonly Campaign Second = new(Enumerable.Range(1, SecondCount).Select(SecondLevel), CampaignKeys.Second);
+
+    private static LevelDefinition SecondLevel(int place)
+    {
+        var number = Standard.Count + place;
+        return ShippedLevels.Read("level-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".level") with
+        {
+            Name = SceneNames.SecondCampaign + " " + place.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            PracticeName = number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+    }
 }

@@ -13,7 +13,7 @@ internal static class LevelWords
     private static string? Shipped(LevelDefinition level, string part)
     {
         ArgumentNullException.ThrowIfNull(level);
-        foreach (var shipped in CampaignLevels.Standard.Levels)
+        foreach (var shipped in CampaignLevels.Standard.Levels.Concat(CampaignLevels.Second.Levels))
         {
             if (ReferenceEquals(shipped, level))
             {

@@ -18,6 +18,9 @@ public static class SceneNames
     /// <summary>One of the player's own levels, played alone.</summary>
     public const string OwnLevel = "Own Level";
 
+    /// <summary>What the second campaign's level scenes are called before their place ("Second 3").</summary>
+    public const string SecondCampaign = "Second";
+
     /// <summary>The level editor.</summary>
     public const string Editor = "Level Editor";
 }

@@ -15,6 +15,14 @@ public static class StoreKeys
     /// <summary>The furthest campaign level the player has reached by clearing the one before, counted from 1; practice offers the levels up to it.</summary>
     public const string CampaignReached = "CampaignReached";
 
+    /// <summary>1 once the first campaign's last level has been cleared in a campaign: the second campaign is open.</summary>
+    public const string SecondCampaignOpen = "SecondCampaignOpen";
+
+    /// <summary>The second campaign's carried score, high score and furthest level reached, as the first's above.</summary>
+    public const string SecondCarriedScore = "Second.CCS";
+    public const string SecondHighScore = "Second.CHS";
+    public const string SecondReached = "Second.Reached";
+
     /// <summary>The best score of any daily challenge.</summary>
     public const string DailyBest = "DailyBest";
 

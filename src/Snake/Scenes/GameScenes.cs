@@ -29,7 +29,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(store);
         return sceneName != SceneNames.GamePlay
-            && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || MainMenuScene.StoredPlaysCampaign(store));
+            && (CampaignLevels.Standard.NumberOf(sceneName) > 0 || CampaignLevels.Second.NumberOf(sceneName) > 0 || MainMenuScene.StoredPlaysCampaign(store));
     }
 
     /// <summary>The roster with <paramref name="campaign"/>'s levels after the menus and classic mode, and the game's own services.</summary>
@@ -39,6 +39,7 @@ public static class GameScenes
             new SceneDefinition(SceneNames.GameType, scene => GameTypeScene.Build(scene, campaign)),
             new SceneDefinition(SceneNames.GamePlay, GamePlayScene.Build),
             .. campaign.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, campaign, level))),
+            .. CampaignLevels.Second.Levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.BuildCampaign(scene, CampaignLevels.Second, level))),
             new SceneDefinition(SceneNames.Levels, scene => LevelsScene.Build(scene, campaign)),
             new SceneDefinition(SceneNames.OwnLevel, scene => LevelSceneBuilder.BuildOwn(scene, campaign)),
             new SceneDefinition(SceneNames.Editor, EditorScene.Build),

@@ -42,7 +42,7 @@ internal static class LevelSceneBuilder
         var practice = run.IsPractising(number) ? number : 0;
         var races = practice > 0 && run.Race;
         var tagline = practice > 0 ? Wording.Format(SceneTexts.PracticeHint, LevelWords.Tagline(level)) : LevelWords.Tagline(level);
-        return Build(scene, LevelWords.Title(level), tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level)), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
+        return Build(scene, LevelWords.Title(level), tagline, level.Layout, parts => Final(parts.Wire(new CampaignController(level) { Keys = campaign.Keys }), isFinalLevel, practice > 0, races), campaign, isFinalLevel, practice);
     }
 
     /// <summary>
@@ -114,6 +114,10 @@ internal static class LevelSceneBuilder
         var completeScore = UiKit.Text(scene, "Level Complete Score", string.Empty, Palette.Text, TextAlign.Center, complete.Overlay);
         var completeNote = UiKit.Text(scene, "Level Complete Note", isPractice ? SceneTexts.PracticeUnchanged : isFinalLevel ? Wording.Format(SceneTexts.AllCleared, GameText.CountWord(campaign?.Count ?? 0)) : CampaignTexts.NextLevel3, Palette.Muted, TextAlign.Center, complete.Overlay);
         complete.AddText(completeScore, TextStyle.Body).AddText(completeNote, TextStyle.Detail);
+        if (isFinalLevel && !isPractice && campaign?.Keys.OpensWhenCleared is not null)
+        {
+            complete.AddText(UiKit.Text(scene, "Level Complete Opens", GameText.Capitalised(Wording.Format(SceneTexts.SecondCampaignOpened, GameText.CountWord(CampaignLevels.Second.Count))), Palette.Accent, TextAlign.Center, complete.Overlay), TextStyle.Small);
+        }
 
         var gameOverCard = UiKit.Overlay(scene, "Game Over Menu", SceneTexts.GameOver);
         var finalScore = UiKit.Text(scene, "Final Score", Wording.Format(PlayTexts.YourScore, GameText.Number(0)), Palette.Text, TextAlign.Center, gameOverCard.Overlay);

@@ -75,6 +75,19 @@ internal sealed class OverlayCard
         return this;
     }
 
+    /// <summary>
+    /// A row that takes no room while all of its elements are put away (their objects hidden): for a list that shows
+    /// as many of its entries as the window has room for.
+    /// </summary>
+    public OverlayCard AddRowThatHides(float textUnits, params UiElement[] elements)
+    {
+        rows.Add(new Row(elements, textUnits, IsButton: Array.Exists(elements, static e => e is Button)) { Hides = true });
+        return this;
+    }
+
+    /// <summary>Whether the card, laid out as it is now, is taller than its canvas leaves room for.</summary>
+    public bool Overflows => card.rect.Height > canvas.Height;
+
     /// <summary>Lays the overlay out for <paramref name="size"/>, its card inside <paramref name="within"/>.</summary>
     public void Place(Canvas size, Rect within)
     {
@@ -256,7 +269,11 @@ internal sealed class OverlayCard
 
     private sealed record Row(UiElement[] Elements, float TextUnits, bool IsButton)
     {
-        /// <summary>A line with nothing to say takes no room, so the card keeps even gaps.</summary>
-        public bool IsBlank => !IsButton && Array.TrueForAll(Elements, static e => e is Label { text.Length: 0 });
+        /// <summary>Whether the row takes no room while its elements are put away.</summary>
+        public bool Hides { get; init; }
+
+        /// <summary>A line with nothing to say takes no room, so the card keeps even gaps; so does a row that hides, put away.</summary>
+        public bool IsBlank => (!IsButton && Array.TrueForAll(Elements, static e => e is Label { text.Length: 0 }))
+            || (Hides && Array.TrueForAll(Elements, static e => !e.GameObject.IsShownSelf));
     }
 }

@@ -53,7 +53,7 @@ public sealed class LevelsScreenTests
             new LevelFileText("a.level", Good, null),
             new LevelFileText("c.level", null, "c.level: the file could not be read (Permission denied)"));
 
-        Assert.Equal(["Level 1", "Level 2", "Little box", "Edit", "Copy code", "New level", "Paste code", "Back"], Shown(host).Select(b => b.text));
+        Assert.Equal(["Level 1", "Level 2", "New level", "Little box", "Edit", "Copy code", "Paste code", "Back"], Shown(host).Select(b => b.text));
         var lines = Lines(host).ToList();
         Assert.Contains("by Sam · best: –", lines);
         Assert.Contains(lines, l => l.StartsWith("b.level, line 9: the pace", StringComparison.Ordinal));
@@ -128,5 +128,24 @@ public sealed class LevelsScreenTests
 
         Assert.Contains(Lines(host), l => l.StartsWith("That level code is damaged", StringComparison.Ordinal));
         Assert.Empty(theirs.Files);
+    }
+
+    [Fact]
+    public void A_short_window_shows_as_many_of_the_players_levels_as_fit_and_counts_the_rest()
+    {
+        var files = Enumerable.Range(1, 4).Select(i => new LevelFileText(i + ".level", Good, null)).ToArray();
+        var (host, _, _) = OpenLevels(files);
+        host.Loop.Canvas = new Canvas(800, 600);
+        host.Step();
+
+        var shown = Shown(host).Count(b => b.text == "Little box");
+        Assert.InRange(shown, 1, 3);
+        Assert.Contains("And " + (4 - shown) + " more in the folder.", Lines(host));
+        Assert.All(host.Scene.UiElements.Where(e => e.IsShown && e is not Panel), e => Assert.True(e.rect.Y >= 0 && e.rect.Bottom <= 600, e.GameObject.Name + " " + e.rect));
+
+        host.Loop.Canvas = new Canvas(720, 1600);
+        host.Step();
+        Assert.Equal(4, Shown(host).Count(b => b.text == "Little box"));
+        Assert.DoesNotContain(Lines(host), l => l.StartsWith("And ", StringComparison.Ordinal));
     }
 }
