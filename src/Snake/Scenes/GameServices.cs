@@ -19,6 +19,7 @@ public static class GameServices
     public static ServiceMakers Makers { get; } = new ServiceMakers()
         .ProvideWhenAsked(GameSettings.ReadFrom)
         .ProvideWhenAsked<IMenuInput>(static services => MenusOf(GameSettings.Of(services)))
+        .ProvideWhenAsked(static _ => new SettingsReturn())
         .ProvideWhenAsked(static _ => new PracticeRun())
         .ProvideWhenAsked(static _ => new DailyRun())
         .ProvideWhenAsked(static _ => new WatchRun())

@@ -11,16 +11,10 @@ public sealed class SettingsReturn
     /// <summary>The page to open again on, or null when nothing waits.</summary>
     public int? Page { get; set; }
 
-    /// <summary>The services' return, registered the first time it is asked for.</summary>
+    /// <summary>The services' return (one of the game's services).</summary>
     public static SettingsReturn Of(EngineServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        if (!services.TryGet<SettingsReturn>(out var waiting))
-        {
-            waiting = new SettingsReturn();
-            services.Add(waiting);
-        }
-
-        return waiting;
+        return services.Get<SettingsReturn>();
     }
 }
