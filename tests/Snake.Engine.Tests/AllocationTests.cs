@@ -45,6 +45,69 @@ public class AllocationTests
     }
 
     /// <summary>
+    /// A routine that has run to its end starts again from its first step, the same routine and steps, and
+    /// allocates nothing (as the level's head watch does on every tick); one still running is not started twice.
+    /// </summary>
+    [Fact]
+    public void A_routine_restarted_once_it_has_ended_runs_again_and_allocates_nothing()
+    {
+        var host = Stage.Run(scene => scene.CreateObject("spinner").AddComponent(new Spinner()));
+        var spinner = host.Find<Spinner>();
+        var steps = new CountingSteps();
+        var routine = spinner.StartRoutine(steps);
+        Assert.False(spinner.RestartRoutine(routine));
+        host.Step();
+        Assert.False(routine.IsRunning);
+
+        // The first rounds find the scheduler's lists at their size.
+        Restart(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Restart(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(111, steps.Ended);
+        Assert.Equal(0, allocated);
+
+        void Restart(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                Assert.True(spinner.RestartRoutine(routine));
+                host.Step();
+            }
+        }
+    }
+
+    /// <summary>Steps that wait for the end of the frame, count how often they ran to the end, and can start again.</summary>
+    private sealed class CountingSteps : IEnumerator<Wait>
+    {
+        private bool waited;
+
+        public int Ended { get; private set; }
+
+        public Wait Current => Wait.EndOfFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+
+            Ended++;
+            return false;
+        }
+
+        public void Reset() => waited = false;
+
+        public void Dispose()
+        {
+        }
+    }
+
+    /// <summary>
     /// A scene that made room for a template's copies (as a level does for a snake that fills its field) pays
     /// every copy the same: its lists never grow while the copies come and go, and copying boxes nothing.
     /// </summary>

@@ -43,6 +43,13 @@ public sealed class Routine : ITimedEntry
         return true;
     }
 
+    /// <summary>Makes an ended routine run again from its first step, its steps rewound.</summary>
+    internal void Rewind()
+    {
+        steps.Reset();
+        IsRunning = true;
+    }
+
     internal void End()
     {
         if (!IsRunning)

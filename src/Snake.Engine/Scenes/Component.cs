@@ -123,6 +123,26 @@ public abstract class Component
         return StartRoutine(routine(), OperationName.Of(name));
     }
 
+    /// <summary>
+    /// Starts <paramref name="routine"/>, a routine of this component that has run to its end, again from its
+    /// first step: a routine wanted on every tick is then made once and allocates nothing after. Its steps must
+    /// be able to start again (<see cref="System.Collections.IEnumerator.Reset"/>). False, with nothing started,
+    /// while it still runs or when it belongs to another component.
+    /// </summary>
+    public bool RestartRoutine(Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.IsRunning || routine.Owner != this || !IsLive)
+        {
+            return false;
+        }
+
+        routine.Rewind();
+        Track(routine);
+        Loop.Scheduler.Start(routine);
+        return true;
+    }
+
     /// <summary>Ends every routine of this component that was started under <paramref name="name"/>.</summary>
     public void StopRoutines(string name)
     {
@@ -297,14 +317,22 @@ public abstract class Component
             return routine;
         }
 
+        Track(routine);
+        Loop.Scheduler.Start(routine);
+        return routine;
+    }
+
+    private void Track(Routine routine)
+    {
         routines ??= [];
         if (routines.Count > 16)
         {
             routines.RemoveAll(static r => !r.IsRunning);
         }
 
-        routines.Add(routine);
-        Loop.Scheduler.Start(routine);
-        return routine;
+        if (!routines.Contains(routine))
+        {
+            routines.Add(routine);
+        }
     }
 }

@@ -16,6 +16,10 @@ internal sealed class LevelEdges(LevelController level)
     private long mirroredIn = -1;
     private GameObject? mirroredHead;
 
+    // The head watches made so far and their routines, each started again once it has run to its end.
+    private readonly List<HeadWatch> watches = [];
+    private readonly List<Routine> watchRoutines = [];
+
     private GameLoop Loop => level.GameObject.Scene.Loop;
 
     /// <summary>The level's edge steps after the head stepped: the head watch started, the bound check, as the level's edges have them.</summary>
@@ -23,7 +27,7 @@ internal sealed class LevelEdges(LevelController level)
     {
         if (level.Edges.HeadWatch)
         {
-            level.StartRoutine(Watch());
+            StartWatch();
         }
 
         if (level.Edges.Boundary != BoundaryForm.None)
@@ -80,16 +84,24 @@ internal sealed class LevelEdges(LevelController level)
     /// of the frame and keeps its landing column on the field, and the others leave that head alone, so the
     /// head cannot be sent back and forth off the field. A frame of one tick mirrors exactly as ever.
     /// </summary>
-    public IEnumerator<Wait> Watch()
+    public IEnumerator<Wait> Watch() => new HeadWatch(this);
+
+    /// <summary>A head watch begins: counts it among the frame's and gives the frame.</summary>
+    internal long WatchStarted()
     {
         var frame = Loop.DrawEpoch;
         watchesStarted = watchesStartedBefore == frame ? watchesStarted + 1 : 1;
         watchesStartedBefore = frame;
-        yield return Wait.EndOfFrame;
+        return frame;
+    }
+
+    /// <summary>The frame a head watch began in has been drawn: mirrors the head if no camera drew it.</summary>
+    internal void FrameDrawn(long frame)
+    {
         var head = level.head.GameObject;
         if (head.Scene.WasDrawn(head) || (mirroredIn == Loop.DrawEpoch && mirroredHead == head))
         {
-            yield break;
+            return;
         }
 
         var severalTicks = watchesStartedBefore == frame && watchesStarted > 1;
@@ -121,6 +133,22 @@ internal sealed class LevelEdges(LevelController level)
         var mirrored = -(cell.X + offset);
         PlaceHead(keepOnField ? Math.Clamp(mirrored, level.minX, level.maxX) : mirrored, cell.Y);
         return true;
+    }
+
+    // A watch that ran to its end starts again; only when every one made is still waiting is another made.
+    private void StartWatch()
+    {
+        for (var i = 0; i < watches.Count; i++)
+        {
+            if (watches[i].RanToEnd && level.RestartRoutine(watchRoutines[i]))
+            {
+                return;
+            }
+        }
+
+        var watch = new HeadWatch(this);
+        watches.Add(watch);
+        watchRoutines.Add(level.StartRoutine(watch));
     }
 
     private Vector2 HeadCell() => level.head.GameObject.GridPosition;
