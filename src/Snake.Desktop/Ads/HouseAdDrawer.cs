@@ -3,6 +3,7 @@ using Raylib_cs;
 using Snake.CampaignMode;
 using Snake.Engine;
 using Snake.Engine.Ads;
+using Snake.Languages;
 using Snake.Scenes;
 using Snake.Screens;
 
@@ -16,8 +17,10 @@ internal sealed class HouseAdDrawer(TextBatch text)
 {
     /// <summary>The banner's corner segments, its two lines and their sizes on the canvas.</summary>
     internal const int BannerCornerSegments = 4;
-    internal const string BannerTip = "Bonus balls pay more";
-    internal const string BannerTipEnd = "the sooner you eat them";
+    internal static string BannerTip => AdTexts.BannerTip;
+
+    internal static string BannerTipEnd => AdTexts.BannerTipEnd;
+
     internal const float BannerTipSize = 16;
     internal const float BannerTipEndSize = 14;
 
@@ -29,16 +32,35 @@ internal sealed class HouseAdDrawer(TextBatch text)
     private static readonly Raylib_cs.Color Gold = new(250, 204, 70, 255);
     private static readonly Raylib_cs.Color CloseFill = new(44, 54, 80, 255);
 
-    // Built once: the advert is drawn every frame it shows.
-    private static readonly string Levels = GameText.CountWord(GameScenes.CampaignLevelCount);
-    private static readonly string Headline = GameText.Capitalised(Levels) + " levels. One snake.";
-    private static readonly string Pitch = "Clear " + GameText.Number(CampaignController.FoodToWin) + " bites a level and carry your score to the next.";
-    private const string Call = "Choose Campaign under Game type in the main menu.";
+    // Built once for each language: the advert is drawn every frame it shows.
+    private Language? wordedIn;
+    private string headline = string.Empty;
+    private string pitch = string.Empty;
+
+    private string Headline => Worded().headline;
+
+    private string Pitch => Worded().pitch;
+
+    private static string Call => AdTexts.Call;
 
     // To a player already on the campaign, the other game type.
-    private const string ClassicHeadline = "One endless field.";
-    private const string ClassicPitch = "Eat, grow and go faster for as long as you last.";
-    private const string ClassicCall = "Choose Classic under Game type in the main menu.";
+    private static string ClassicHeadline => AdTexts.ClassicHeadline;
+
+    private static string ClassicPitch => AdTexts.ClassicPitch;
+
+    private static string ClassicCall => AdTexts.ClassicCall;
+
+    private HouseAdDrawer Worded()
+    {
+        if (wordedIn != Wording.Current)
+        {
+            wordedIn = Wording.Current;
+            headline = GameText.Capitalised(Wording.Format(AdTexts.Headline, GameText.CountWord(GameScenes.CampaignLevelCount)));
+            pitch = Wording.Format(AdTexts.Pitch, GameText.Number(CampaignController.FoodToWin));
+        }
+
+        return this;
+    }
 
     /// <summary>The banner, when one has loaded and no full-screen advert covers the game.</summary>
     public void DrawBanner(HouseAdverts adverts, Canvas canvas, Letterbox box)

@@ -2,8 +2,10 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Reflection;
 using Snake.Desktop.Ads;
+using Snake.Desktop.Cli;
 using Snake.Engine;
 using Snake.Engine.Ads;
+using Snake.Languages;
 
 namespace Snake.Desktop;
 
@@ -18,33 +20,33 @@ internal sealed class CommandLineParser
 
     private readonly SceneRoster roster;
     private readonly string defaultScene;
-    private readonly RootCommand root = new("The snake game.");
+    private readonly RootCommand root = new(CliTexts.Program);
     private readonly Option<string> scene;
-    private readonly Option<int> seed = new("--seed") { Description = "Fixes the random source, so the same seed plays the same game.", CustomParser = ValueReaders.WholeNumber(int.MinValue, int.MaxValue) };
-    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder where stored values (high scores, game type) live." };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Saves a PNG of the window after --frames frames (default 60), then ends.", CustomParser = ValueReaders.FileToWrite() };
-    private readonly Option<int> frames = new("--frames") { Description = "Runs this many frames, then ends.", CustomParser = ValueReaders.WholeNumber(1, int.MaxValue) };
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, CustomParser = ValueReaders.WholeNumber(MinWidth, MaxWindowSide) };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, CustomParser = ValueReaders.WholeNumber(MinHeight, MaxWindowSide) };
-    private readonly Option<int> fps = new("--fps") { Description = "Frame rate cap; 0 runs uncapped.", DefaultValueFactory = _ => 60, CustomParser = ValueReaders.WholeNumber(0, int.MaxValue) };
-    private readonly Option<string?> logTarget = new("--log") { Description = "Where the game's debug log goes: a file, or - for standard output (default: debug.log in $XDG_STATE_HOME/Snake, else ~/.local/state/Snake)." };
-    private readonly Option<bool> version = new("--version") { Description = "Shows the program's name and version." };
-    private readonly Option<bool> raylibLog = new("--raylib-log") { Description = "Shows the graphics library's own log." };
-    private readonly Option<bool> noAds = new("--no-ads") { Description = $"Turns adverts off (also {AdvertOptions.OffVariable}=off)." };
-    private readonly Option<string?> bannerUnit = new("--ad-banner-unit") { Description = $"Banner advert unit identifier (also {AdvertOptions.BannerVariable}; default: a test unit)." };
-    private readonly Option<string?> interstitialUnit = new("--ad-interstitial-unit") { Description = $"Full-screen advert unit identifier (also {AdvertOptions.InterstitialVariable}; default: a test unit)." };
-    private readonly Option<string?> testDevice = new("--ad-test-device") { Description = $"Test device registered with every advert request (also {AdvertOptions.TestDeviceVariable})." };
-    private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = "Seconds an advert takes to load.", DefaultValueFactory = _ => 1.0, CustomParser = ValueReaders.Seconds() };
-    private readonly Option<bool> adFail = new("--ad-fail") { Description = "Makes every advert load fail." };
-    private readonly Option<string?> soundOut = new("--sound-out") { Description = "Writes everything the game plays to this WAV file, on the run's timeline, when the program ends.", CustomParser = ValueReaders.FileToWrite() };
-    private readonly Option<IReadOnlyList<ScriptedPress>> press = new("--press") { Description = "Presses keys by itself in given frames, to show a state such as the pause card: FRAME:KEY[,FRAME:KEY...], e.g. 30:Escape.", CustomParser = ValueReaders.Presses() };
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Lets the game steer the snake towards the food by itself, for screenshots and demonstrations." };
-    private readonly Option<Uri?> leaderboard = new("--leaderboard") { Description = "Turns the online leaderboard on with the server at this address (http:// or https://), kept for later runs.", CustomParser = ValueReaders.ServerAddress() };
-    private readonly Option<int> onlinePort = new("--online-port") { Description = "The UDP port online versus hosts on and looks for matches on (default 47470).", CustomParser = ValueReaders.WholeNumber(1, 65535) };
-    private readonly Option<string?> playerName = new("--player-name") { Description = "Your name on the online leaderboard, kept for later runs.", CustomParser = ValueReaders.PlayerName() };
-    private readonly Option<bool> checkKeptFrames = new("--check-kept-frames") { Description = "Draws every frame whole as well as where it changed and writes to stderr how many pixels of the two differ (slow; for tests)." };
-    private readonly Option<bool> keptFrameInTexture = new("--kept-frame-in-texture") { Description = "Keeps the last frame in a texture copied to the window each frame, even where the window keeps it itself (for tests)." };
-    private readonly Option<string?> traceTag = new("--trace-tag") { Description = "Writes to stderr the grid position of the newest shown object with this tag whenever it changes." };
+    private readonly Option<int> seed = new("--seed") { Description = CliTexts.OptionSeed, CustomParser = ValueReaders.WholeNumber(int.MinValue, int.MaxValue) };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = CliTexts.OptionDataDir };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = CliTexts.OptionScreenshot, CustomParser = ValueReaders.FileToWrite() };
+    private readonly Option<int> frames = new("--frames") { Description = CliTexts.OptionFrames, CustomParser = ValueReaders.WholeNumber(1, int.MaxValue) };
+    private readonly Option<int> width = new("--width") { Description = CliTexts.OptionWidth, DefaultValueFactory = _ => 1280, CustomParser = ValueReaders.WholeNumber(MinWidth, MaxWindowSide) };
+    private readonly Option<int> height = new("--height") { Description = CliTexts.OptionHeight, DefaultValueFactory = _ => 720, CustomParser = ValueReaders.WholeNumber(MinHeight, MaxWindowSide) };
+    private readonly Option<int> fps = new("--fps") { Description = CliTexts.OptionFps, DefaultValueFactory = _ => 60, CustomParser = ValueReaders.WholeNumber(0, int.MaxValue) };
+    private readonly Option<string?> logTarget = new("--log") { Description = CliTexts.OptionLog };
+    private readonly Option<bool> version = new("--version") { Description = CliTexts.OptionVersion };
+    private readonly Option<bool> raylibLog = new("--raylib-log") { Description = CliTexts.OptionRaylibLog };
+    private readonly Option<bool> noAds = new("--no-ads") { Description = Wording.Format(CliTexts.OptionNoAds, AdvertOptions.OffVariable) };
+    private readonly Option<string?> bannerUnit = new("--ad-banner-unit") { Description = Wording.Format(CliTexts.OptionAdBannerUnit, AdvertOptions.BannerVariable) };
+    private readonly Option<string?> interstitialUnit = new("--ad-interstitial-unit") { Description = Wording.Format(CliTexts.OptionAdInterstitialUnit, AdvertOptions.InterstitialVariable) };
+    private readonly Option<string?> testDevice = new("--ad-test-device") { Description = Wording.Format(CliTexts.OptionAdTestDevice, AdvertOptions.TestDeviceVariable) };
+    private readonly Option<double> adLoadSeconds = new("--ad-load-seconds") { Description = CliTexts.OptionAdLoadSeconds, DefaultValueFactory = _ => 1.0, CustomParser = ValueReaders.Seconds() };
+    private readonly Option<bool> adFail = new("--ad-fail") { Description = CliTexts.OptionAdFail };
+    private readonly Option<string?> soundOut = new("--sound-out") { Description = CliTexts.OptionSoundOut, CustomParser = ValueReaders.FileToWrite() };
+    private readonly Option<IReadOnlyList<ScriptedPress>> press = new("--press") { Description = CliTexts.OptionPress, CustomParser = ValueReaders.Presses() };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = CliTexts.OptionAutoplay };
+    private readonly Option<Uri?> leaderboard = new("--leaderboard") { Description = CliTexts.OptionLeaderboard, CustomParser = ValueReaders.ServerAddress() };
+    private readonly Option<int> onlinePort = new("--online-port") { Description = CliTexts.OptionOnlinePort, CustomParser = ValueReaders.WholeNumber(1, 65535) };
+    private readonly Option<string?> playerName = new("--player-name") { Description = CliTexts.OptionPlayerName, CustomParser = ValueReaders.PlayerName() };
+    private readonly Option<bool> checkKeptFrames = new("--check-kept-frames") { Description = CliTexts.OptionCheckKeptFrames };
+    private readonly Option<bool> keptFrameInTexture = new("--kept-frame-in-texture") { Description = CliTexts.OptionKeptFrameInTexture };
+    private readonly Option<string?> traceTag = new("--trace-tag") { Description = CliTexts.OptionTraceTag };
 
     public CommandLineParser(SceneRoster roster, string defaultScene)
     {
@@ -52,7 +54,7 @@ internal sealed class CommandLineParser
         this.defaultScene = defaultScene;
         scene = new Option<string>("--scene")
         {
-            Description = $"The scene to open first, in any case: {string.Join(", ", roster.Names)}.",
+            Description = Wording.Format(CliTexts.OptionScene, string.Join(", ", roster.Names)),
             DefaultValueFactory = _ => this.defaultScene,
             CustomParser = FindScene,
         };
@@ -95,7 +97,7 @@ internal sealed class CommandLineParser
         var logPath = result.GetValue(logTarget);
         if (logPath is not null && logPath != DesktopOptions.StandardOutput && ValueReaders.FileProblem(logPath) is { } logProblem)
         {
-            return new Outcome(null, 2, $"--log cannot write \"{logPath}\": {logProblem}.");
+            return new Outcome(null, 2, Wording.Format(CliTexts.LogCannotWrite, logPath, logProblem));
         }
 
         var shot = result.GetValue(screenshot);
@@ -161,7 +163,7 @@ internal sealed class CommandLineParser
             }
         }
 
-        result.AddError($"No scene is called \"{name}\"; the scenes are: {string.Join(", ", roster.Names)}.");
+        result.AddError(Wording.Format(CliTexts.NoSuchScene, name, string.Join(", ", roster.Names)));
         return defaultScene;
     }
 

@@ -1,5 +1,7 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Snake.Desktop.Cli;
+using Snake.Languages;
 
 namespace Snake.Desktop;
 
@@ -18,7 +20,7 @@ internal static class ValueReaders
             return value;
         }
 
-        result.AddError($"{OptionName(result)} needs a whole number{Range(minimum, maximum)}, not \"{text}\".");
+        result.AddError(Wording.Format(CliTexts.NeedsWholeNumber, OptionName(result), Range(minimum, maximum), text));
         return 0;
     };
 
@@ -34,7 +36,7 @@ internal static class ValueReaders
                 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1
                 || !Enum.TryParse<Snake.Engine.Key>(parts[1], ignoreCase: true, out var key) || !Enum.IsDefined(key) || key == Snake.Engine.Key.None)
             {
-                result.AddError($"{OptionName(result)} needs FRAME:KEY pairs separated by commas (such as 30:Escape), not \"{item}\".");
+                result.AddError(Wording.Format(CliTexts.NeedsPresses, OptionName(result), item));
                 return [];
             }
 
@@ -53,7 +55,7 @@ internal static class ValueReaders
             return value;
         }
 
-        result.AddError($"{OptionName(result)} needs a number of seconds, 0 or more, written with a point for decimals (such as 1.5), not \"{text}\".");
+        result.AddError(Wording.Format(CliTexts.NeedsSeconds, OptionName(result), text));
         return 0;
     };
 
@@ -63,7 +65,7 @@ internal static class ValueReaders
         var text = Text(result);
         if (FileProblem(text) is { } problem)
         {
-            result.AddError($"{OptionName(result)} cannot write \"{text}\": {problem}.");
+            result.AddError(Wording.Format(CliTexts.CannotWrite, OptionName(result), text, problem));
             return null;
         }
 
@@ -76,7 +78,7 @@ internal static class ValueReaders
         var text = Text(result);
         if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
         {
-            result.AddError($"{OptionName(result)} needs a server address such as http://127.0.0.1:5080, not \"{text}\".");
+            result.AddError(Wording.Format(CliTexts.NeedsAddress, OptionName(result), text));
             return null;
         }
 
@@ -89,7 +91,7 @@ internal static class ValueReaders
         var text = Text(result);
         if (Snake.Leaderboard.PlayerName.Problem(text) is { } problem)
         {
-            result.AddError($"{OptionName(result)} \"{text}\": {problem}.");
+            result.AddError(Wording.Format(CliTexts.BadValue, OptionName(result), text, problem));
             return null;
         }
 
@@ -101,7 +103,7 @@ internal static class ValueReaders
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            return "the name is empty";
+            return CliTexts.NameEmpty;
         }
 
         string full;
@@ -111,12 +113,12 @@ internal static class ValueReaders
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return "it is not a valid path";
+            return CliTexts.NotAPath;
         }
 
         if (Directory.Exists(full))
         {
-            return "it is a folder";
+            return CliTexts.IsAFolder;
         }
 
         // A missing folder is made when the file is written, so only a file standing where a folder must be is wrong.
@@ -124,7 +126,7 @@ internal static class ValueReaders
         {
             if (File.Exists(folder))
             {
-                return $"{folder} is a file, not a folder";
+                return Wording.Format(CliTexts.FileNotFolder, folder);
             }
 
             if (Directory.Exists(folder))
@@ -138,14 +140,14 @@ internal static class ValueReaders
 
     private static string Text(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
 
-    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "The value";
+    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? CliTexts.TheValue;
 
     private static string Range(int minimum, int maximum) =>
         (minimum, maximum) switch
         {
             (int.MinValue, int.MaxValue) => string.Empty,
-            (_, int.MaxValue) when minimum == 0 => " of 0 or more",
-            (_, int.MaxValue) => string.Create(CultureInfo.InvariantCulture, $" of at least {minimum}"),
-            _ => string.Create(CultureInfo.InvariantCulture, $" from {minimum} to {maximum}"),
+            (_, int.MaxValue) when minimum == 0 => CliTexts.RangeFromZero,
+            (_, int.MaxValue) => Wording.Format(CliTexts.RangeAtLeast, minimum.ToString(CultureInfo.InvariantCulture)),
+            _ => Wording.Format(CliTexts.RangeBetween, minimum.ToString(CultureInfo.InvariantCulture), maximum.ToString(CultureInfo.InvariantCulture)),
         };
 }

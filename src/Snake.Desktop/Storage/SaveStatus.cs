@@ -17,13 +17,22 @@ public sealed class SaveStatus : ISaveStatus
             {
                 if (part.Problem is { } problem)
                 {
-                    return problem;
+                    return ForPlayer(problem);
                 }
             }
 
             return null;
         }
     }
+
+    /// <summary>A reason the store gives (in English, as the log has it) in the player's language.</summary>
+    private static string ForPlayer(string problem) => problem switch
+    {
+        FailureReason.CannotWrite => StorageTexts.CannotWrite,
+        FailureReason.DiskFull => StorageTexts.DiskFull,
+        FailureReason.InUse => StorageTexts.InUse,
+        _ => problem,
+    };
 
     /// <summary>The status of those of <paramref name="services"/> that tell one; null when none does.</summary>
     public static ISaveStatus? Of(params object[] services)

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Snake.Desktop.Cli;
 using Snake.Desktop.Sound;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Records;
 
 namespace Snake.Desktop;
@@ -111,7 +113,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"Could not write the sound to {path}: {e.Message}");
+            stderr.WriteLine(Wording.Format(CliTexts.SoundNotWritten, path, e.Message));
             return false;
         }
     }

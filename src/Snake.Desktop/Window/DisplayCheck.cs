@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Snake.Desktop.Cli;
+using Snake.Languages;
 
 namespace Snake.Desktop;
 
@@ -8,7 +10,7 @@ namespace Snake.Desktop;
 /// </summary>
 internal static unsafe class DisplayCheck
 {
-    private const string HintStart = "run it in a desktop session, or on a headless machine under a virtual display: xvfb-run -a ";
+    private static string HintStart => CliTexts.RunHint;
 
     /// <summary>What to do about a missing display, in the words that fit how this program was started.</summary>
     public static string RunHint() => RunHint(AppContext.BaseDirectory, Environment.GetCommandLineArgs()[0]);
@@ -42,8 +44,8 @@ internal static unsafe class DisplayCheck
         if (string.IsNullOrEmpty(display))
         {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "There is no display (DISPLAY and WAYLAND_DISPLAY are unset)"
-                : "There is no X display (DISPLAY is unset; a Wayland session needs XWayland)";
+                ? CliTexts.NoDisplay
+                : CliTexts.NoXDisplay;
         }
 
         // Both libraries stay loaded and the connection stays open for the life of the process: the window
@@ -51,15 +53,15 @@ internal static unsafe class DisplayCheck
         // which the window's own connection would then wait for.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
         {
-            return "There is no display: libX11.so.6 cannot be loaded";
+            return CliTexts.NoX11;
         }
 
         var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         if (open(IntPtr.Zero) == IntPtr.Zero)
         {
-            return $"There is no display: the X display \"{display}\" cannot be opened";
+            return Wording.Format(CliTexts.DisplayNotOpened, display);
         }
 
-        return NativeLibrary.TryLoad("libGL.so.1", out _) ? null : "There is no OpenGL: libGL.so.1 cannot be loaded";
+        return NativeLibrary.TryLoad("libGL.so.1", out _) ? null : CliTexts.NoOpenGl;
     }
 }

@@ -2,11 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Snake.Desktop.Ads;
+using Snake.Desktop.Cli;
 using Snake.Desktop.Leaderboard;
 using Snake.Desktop.Levels;
 using Snake.Desktop.Sound;
 using Snake.Desktop.Storage;
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Leaderboard;
 using Snake.Network;
 using Snake.Records;
@@ -182,7 +184,7 @@ internal sealed class WindowSession
         if (last && options.ScreenshotPath is { } path && !ScreenCapture.Save(path))
         {
             Raylib.EndDrawing();
-            stderr.WriteLine($"Could not save the screenshot to {path}");
+            stderr.WriteLine(Wording.Format(CliTexts.ScreenshotNotSaved, path));
             return false;
         }
 
@@ -339,7 +341,7 @@ internal sealed class WindowSession
 
     private void WriteError(Exception e)
     {
-        stderr.WriteLine($"Error in the game: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+        stderr.WriteLine(Wording.Format(CliTexts.GameError, e.GetType().Name, e.Message.ReplaceLineEndings(" ")));
         stderr.Flush();
     }
 

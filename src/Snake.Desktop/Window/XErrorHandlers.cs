@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Snake.Desktop.Cli;
+using Snake.Languages;
 
 namespace Snake.Desktop;
 
@@ -37,7 +39,7 @@ internal static unsafe partial class XErrorHandlers
     [UnmanagedCallersOnly]
     private static int OnConnectionLost(IntPtr display)
     {
-        End("The connection to the X display was lost; the game ends");
+        End(CliTexts.DisplayLost);
         return 0;
     }
 

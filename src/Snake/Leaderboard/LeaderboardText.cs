@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Leaderboard;
@@ -6,12 +7,12 @@ namespace Snake.Leaderboard;
 /// <summary>The leaderboard's lines as the game-over card and the menu show them.</summary>
 public static class LeaderboardText
 {
-    public const string Offline = "Leaderboard offline: your run will be sent later";
+    public static string Offline => LeaderboardTexts.Offline;
 
     /// <summary>Said when "Race today's leader" is pressed before the board has a leader's ghost to give.</summary>
-    public const string NoLeaderYet = "No leader's ghost yet today: try again in a moment";
+    public static string NoLeaderYet => LeaderboardTexts.NoLeaderYet;
 
-    public const string TopTitle = "Today's top five";
+    public static string TopTitle => LeaderboardTexts.TopTitle;
 
     /// <summary>Shown as typed; a long name is cut to keep the row on the card.</summary>
     private const int NameShown = 14;
@@ -20,7 +21,7 @@ public static class LeaderboardText
     {
         ArgumentNullException.ThrowIfNull(row);
         var name = row.Name.Length > NameShown ? row.Name[..(NameShown - 1)] + "…" : row.Name;
-        return row.Place.ToString(CultureInfo.InvariantCulture) + ". " + name + "  " + GameText.Number(row.Score) + (row.Mine ? "  (you)" : string.Empty);
+        return Wording.Format(row.Mine ? LeaderboardTexts.RowMine : LeaderboardTexts.Row, row.Place.ToString(CultureInfo.InvariantCulture), name, GameText.Number(row.Score));
     }
 
     /// <summary>"Your place: 12 of 340", or empty before the player has a place today.</summary>
@@ -28,7 +29,7 @@ public static class LeaderboardText
     {
         ArgumentNullException.ThrowIfNull(view);
         return view.Place > 0
-            ? "Your place: " + view.Place.ToString(CultureInfo.InvariantCulture) + " of " + view.Count.ToString(CultureInfo.InvariantCulture)
+            ? Wording.Format(LeaderboardTexts.Place, view.Place.ToString(CultureInfo.InvariantCulture), view.Count.ToString(CultureInfo.InvariantCulture))
             : string.Empty;
     }
 }

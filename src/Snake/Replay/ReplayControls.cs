@@ -44,9 +44,9 @@ internal sealed class ReplayControls
             replayOverlay = overlay,
             caption = caption,
         });
-        var back = UiKit.Button(scene, "Replay Skip", "Back", player.EndReplay, overlay, [Key.Escape, Key.Enter, Key.Backspace]);
-        var replay = UiKit.Button(scene, "Replay", "Replay", player.PlayReplay, gameOverMenu);
-        var slow = UiKit.Button(scene, "Slow Replay", "Slow", player.PlaySlowReplay, gameOverMenu);
+        var back = UiKit.Button(scene, "Replay Skip", ReplayTexts.Back, player.EndReplay, overlay, [Key.Escape, Key.Enter, Key.Backspace]);
+        var replay = UiKit.Button(scene, "Replay", ReplayTexts.Replay, player.PlayReplay, gameOverMenu);
+        var slow = UiKit.Button(scene, "Slow Replay", ReplayTexts.Slow, player.PlaySlowReplay, gameOverMenu);
         overlay.SetShown(false);
         return new ReplayControls(overlay.GetComponent<Panel>()!, banner.GetComponent<Panel>()!, caption, back, replay, slow, player);
     }

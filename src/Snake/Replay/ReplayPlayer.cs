@@ -17,8 +17,8 @@ public sealed class ReplayPlayer : Component
     /// <summary>How long the field stays on the last frame before the card comes back.</summary>
     public const double HoldSeconds = 1;
 
-    public const string NormalCaption = "Replay: the last five seconds";
-    public const string SlowCaption = "Replay at half speed";
+    public static string NormalCaption => ReplayTexts.NormalCaption;
+    public static string SlowCaption => ReplayTexts.SlowCaption;
 
     public LevelController? level;
 
