@@ -80,6 +80,46 @@ public sealed class SettingsWindowTests(DisplayServer display) : IDisposable
         Assert.True(FontTextures(game).Live <= held, $"{FontTextures(game).Live} font textures held, {held} for two sizes");
     }
 
+    /// <summary>
+    /// Stepping the Language setting through every language and back: each step loads the fonts the settings
+    /// screen shows in the new language once (no more than it then holds), lets go of the language before's, and a
+    /// whole round ends holding what the first step held.
+    /// </summary>
+    [WindowFact(SendsInput = true)]
+    public void Each_language_switch_loads_the_screen_s_fonts_once_and_lets_the_language_before_s_go()
+    {
+        using var own = DisplayServer.StartOwn();
+        var english = new Dictionary<string, string> { ["LANGUAGE"] = "", ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = "en_GB.UTF-8" };
+        using var game = GameProcess.Start(own.Display, english, "--raylib-log", "--no-ads", "--data-dir", folder, "--trace-tag", "Menu Help");
+        game.WaitForStderr(line => line.StartsWith("trace ", StringComparison.Ordinal) && !line.EndsWith(" none", StringComparison.Ordinal), TimeSpan.FromSeconds(30), "the menu");
+        var xdo = new XDoTool(own.Display);
+        var window = xdo.FindWindow(game.Id);
+
+        // Settings, then down its first page to the Language row (System at first).
+        foreach (var key in new[] { "Down", "Down", "Down", "Down", "Return", "Down", "Down", "Down", "Down", "Down", "Down", "Down" })
+        {
+            xdo.Tap(window, key);
+        }
+
+        // Each Return steps on: English (the system's), every other language, System (English again), English.
+        var steps = Languages.GameLanguages.Supported.Select(l => l.Code).Append("en").Append("en").ToList();
+        var before = Steady(() => FontTextures(game).Made);
+        var held = new List<int>();
+        var shown = "en";
+        foreach (var language in steps)
+        {
+            xdo.Tap(window, "Return");
+            var made = Steady(() => FontTextures(game).Made);
+            var live = FontTextures(game).Live;
+            Assert.True(made - before <= live, $"{language}: {made - before} font textures made for {live} held");
+            Assert.True(language == shown || made > before, $"{language}: no font was loaded for it");
+            (before, held, shown) = (made, [.. held, live], language);
+        }
+
+        // English, each other language, System, English again: as many fonts as at the first English.
+        Assert.Equal(held[0], held[^1]);
+    }
+
     private static void Switch(XDoTool xdo, string window, int times)
     {
         for (var i = 0; i < times; i++)
