@@ -7,9 +7,9 @@ namespace Snake.Desktop;
 
 /// <summary>
 /// Draws what each camera sees: its viewport's ground of what never moves (background, checkerboard, walls), then
-/// every other shown sprite inside its view, lower layers first, clipped to the viewport. A snake's segments (the
-/// neighbouring ones of one layer) are drawn together as one band, so snakes on layers of their own are bands of
-/// their own. Captions are queued on the text batch, to be drawn after the shapes.
+/// every other shown sprite inside its view, lower layers first, clipped to the viewport, and its veil over them.
+/// A snake's segments (the neighbouring ones of one layer) are drawn together as one band, so snakes on layers of
+/// their own are bands of their own. Captions are queued on the text batch, to be drawn after the shapes.
 /// </summary>
 internal sealed class FieldDrawer(TextBatch text)
 {
@@ -86,6 +86,12 @@ internal sealed class FieldDrawer(TextBatch text)
             var h = sprite.size.Y * unit;
             var area = new SpriteArea(sprite, new Rectangle(centre.X - (w / 2f), centre.Y - (h / 2f), w, h), unit, now, gameNow, text, clip, Still);
             LookDrawers.For(sprite.look).Draw(area);
+        }
+
+        if (camera.veil.A > 0)
+        {
+            Paint.Rectangle(clip, camera.veil.ToRaylib());
+            ShapeTally.Add(2);
         }
 
         Paint.EndClip();

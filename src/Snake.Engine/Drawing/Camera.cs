@@ -23,6 +23,9 @@ public sealed class Camera : Component
     /// <summary>Lines between the grid's cells, drawn over the background; transparent draws none.</summary>
     public Color grid = Color.Transparent;
 
+    /// <summary>Laid over everything the camera drew, to dim its view behind what lies over it; transparent lays none.</summary>
+    public Color veil = Color.Transparent;
+
     private Rect drawnView;
     private long drawnEpoch = -1;
 

@@ -72,6 +72,13 @@ public sealed class GameLoop
     /// <summary>Number of frames drawn so far.</summary>
     public long DrawEpoch { get; private set; }
 
+    /// <summary>
+    /// The game time of the last frame with any input: a key or gamepad button that went down, typing, the
+    /// pointer's button, or the pointer moving. What waits for the player to be away reads it when its own
+    /// scheduled call comes, instead of watching every frame.
+    /// </summary>
+    public double LastInputAt { get; private set; }
+
     internal Scheduler Scheduler { get; }
 
     // The input of a slice after a frame's first: no presses, the pointer where it is.
@@ -115,6 +122,11 @@ public sealed class GameLoop
         Input.Take(input);
         hadInput = input.KeysDown.Count > 0 || input.PointerPressed || input.PointerHeld || input.Pointer != lastPointer;
         lastPointer = input.Pointer;
+        if (hadInput || input.PadsDown.Count > 0 || input.Typed.Length > 0)
+        {
+            LastInputAt = Time.Now;
+        }
+
         if (Scenes.Active is { } before)
         {
             before.LayOut(Canvas);

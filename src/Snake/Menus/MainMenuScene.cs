@@ -33,6 +33,7 @@ internal static class MainMenuScene
             campaign = campaign,
         });
 
+        scene.CreateObject("Menu Demo").AddComponent(new MenuDemo());
         scene.CreateObject("Other Records").AddComponent(new OtherRecords { panel = panel.Overlay, daily = panel.DailyLine, practice = panel.PracticeLine, campaign = campaign });
         var settings = SettingsPanel.Build(scene);
         settings.rebuildsForLanguage = true;

@@ -74,6 +74,9 @@ public sealed class GameSettings
     /// <summary>Whether nothing on screen moves or flashes by itself: no shake, bob, pulse, swell, burst or flash.</summary>
     public bool ReducedMotion => Get(SettingList.ReducedMotion);
 
+    /// <summary>Whether computer snakes play behind the main menu once it has been left alone for a while.</summary>
+    public bool MenuDemo => Get(SettingList.MenuDemo);
+
     /// <summary>Whether the menus are read aloud (<see cref="ReadAloud"/>).</summary>
     public bool ReadAloud => Get(SettingList.ReadAloud);
 

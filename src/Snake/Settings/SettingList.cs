@@ -86,6 +86,10 @@ public static class SettingList
     public static readonly Setting<bool> ReducedMotion = OnOff("ReducedMotion", false)
         .In(SettingGroup.Look);
 
+    /// <summary>Whether computer snakes play behind the main menu, dimmed, once it has been left alone for a while; off, the menu stays still.</summary>
+    public static readonly Setting<bool> MenuDemo = OnOff("MenuDemo", false)
+        .In(SettingGroup.Look);
+
     public static readonly Setting<ColourScheme> Colours = Choice(
         "Colours",
         ColourScheme.Standard,
@@ -186,7 +190,7 @@ public static class SettingList
     /// <summary>Longest online name, in characters.</summary>
     public const int MaxNameLength = 12;
 
-    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, ReadAloud, Colours, SnakeColours, Grid, TextSize, VibrationCue, ReducedMotion, Fullscreen, FieldSize, Apples];
+    public static readonly IReadOnlyList<Setting> All = [ClassicSpeed, TurnBuffer, TwoKeySteering, SecondPlayerTwoKeySteering, ResumeCountdown, ReadyCountdown, Ghost, OnlineLeaderboard, Adverts, GameSpeed, Language, Sound, Volume, MusicVolume, ReadAloud, Colours, SnakeColours, Grid, TextSize, VibrationCue, ReducedMotion, MenuDemo, Fullscreen, FieldSize, Apples];
 
     /// <summary>Settings typed on a screen of their own (the online name), not stepped on the settings screen.</summary>
     public static readonly IReadOnlyList<Setting> Typed = [OnlineName];

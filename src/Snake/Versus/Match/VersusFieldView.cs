@@ -58,6 +58,29 @@ internal sealed class VersusFieldView
         Place(ball, frame.Bonus);
     }
 
+    /// <summary>Takes every sprite of the field out of the scene.</summary>
+    public void Clear()
+    {
+        foreach (var body in bodies)
+        {
+            foreach (var sprite in body)
+            {
+                sprite.GameObject.Destroy();
+            }
+
+            body.Clear();
+        }
+
+        foreach (var apple in apples)
+        {
+            apple.GameObject.Destroy();
+        }
+
+        apples.Clear();
+        ball?.GameObject.Destroy();
+        ball = null;
+    }
+
     /// <summary>The ball on the field carries its countdown.</summary>
     public void ShowBallCountdown(string countdown)
     {
