@@ -49,6 +49,11 @@ internal static class Program
             return 0;
         }
 
+        if (command.PlayLengthsOnly)
+        {
+            return PlayLengths(command.Quick);
+        }
+
         // Other work on the machine moves every figure: the load is noted before and after.
         var loadBefore = LoadAverage();
         Console.WriteLine("Measuring the headless figures …");
@@ -92,6 +97,23 @@ internal static class Program
             Console.WriteLine($"Written to {Path.GetFullPath(path)}");
         }
 
+        return 0;
+    }
+
+    /// <summary>CPU per frame in play at every snake length, uncapped and capped, with the load before and after.</summary>
+    private static int PlayLengths(bool quick)
+    {
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"No windowed figures: {problem}; run under a display (xvfb-run -a …) to measure them.");
+            return 1;
+        }
+
+        var loadBefore = LoadAverage();
+        Console.WriteLine("Measuring CPU per frame in play at every snake length, game and baseline in turn …");
+        var figures = new PlayLengthFigures(quick ? WindowedSettings.Quick : WindowedSettings.Full, Console.Out).Measure();
+        Console.WriteLine($"Load average (1, 5, 15 min) on {Environment.ProcessorCount} cores: {loadBefore} before, {LoadAverage()} after.");
+        Console.Write(ResultTable.Format([.. WindowedReport.PlayLengths(figures)]));
         return 0;
     }
 

@@ -43,6 +43,16 @@ internal static class WindowedReport
         yield return new Figure("what the baseline draws", $"{Census(r.PlayCensus)}", "-", null, $"GamePlay with {WindowedFigures.MeasuredSnake} segments as the game draws it, counted as plain shapes; with {WindowedFigures.UncappedSnake}: {Census(r.LongPlayCensus)}; main menu: {Census(r.MenuCensus)}; versus match: {Census(r.VersusCensus)}");
     }
 
+    /// <summary>The rows of <see cref="PlayLengthFigures.Measure"/>.</summary>
+    public static IEnumerable<Figure> PlayLengths(List<(int Segments, bool Capped, PairedFigure Cpu)> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        foreach (var (segments, capped, cpu) in rows)
+        {
+            yield return Row($"CPU per frame, {(capped ? "at the 60 FPS cap" : "uncapped")}, GamePlay, {segments} segments", cpu, "≤ 0.60", x => x <= 0.60, 2);
+        }
+    }
+
     private static Figure Idle(WindowedFigures.IdleScreen screen)
     {
         var median = PairedFigure.Median(screen.Percent);

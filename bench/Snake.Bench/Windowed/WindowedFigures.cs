@@ -214,7 +214,7 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
     }
 
     /// <summary>What the game draws in the measured play: its field as the window counted it, the rest counted headless on the same set-up.</summary>
-    private static DrawCensus PlayCensus(int segments, int fieldTriangles)
+    internal static DrawCensus PlayCensus(int segments, int fieldTriangles)
     {
         var run = BenchRun.Start(segments);
         run.Frames(120);
@@ -238,7 +238,7 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
     }
 
     /// <summary>The triangles the game's field drawing counted in frame <paramref name="warmup"/> + 1 of a window run.</summary>
-    private static int FieldTriangles(int warmup, string[] game)
+    internal static int FieldTriangles(int warmup, string[] game)
     {
         var run = ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. new ProbePlan(warmup, 0, 0).ToArguments(), .. game, GameUnderTest.CountFieldOption]);
         var triangles = 0;
@@ -254,11 +254,11 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
     }
 
     /// <summary>Side <paramref name="side"/> of each round set against side <paramref name="against"/>, a baseline.</summary>
-    private static PairedFigure Figure(string unit, ChildRun[][] rounds, int side, Func<ChildRun, double> value, int against = 0)
+    internal static PairedFigure Figure(string unit, ChildRun[][] rounds, int side, Func<ChildRun, double> value, int against = 0)
         => new(unit, Array.ConvertAll(rounds, r => value(r[side])), Array.ConvertAll(rounds, r => value(r[against])));
 
     /// <summary>The bare window drawing <paramref name="census"/>: as dotnet runs it, or the program at <paramref name="executable"/>.</summary>
-    private static MeasuredSide Baseline(DrawCensus census, ProbePlan plan, int fps, IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
+    internal static MeasuredSide Baseline(DrawCensus census, ProbePlan plan, int fps, IReadOnlyDictionary<string, string>? environment = null, string? executable = null)
     {
         var arguments = new List<string>(plan.ToArguments())
         {
@@ -274,11 +274,14 @@ internal sealed class WindowedFigures(WindowedSettings settings, PublishedGame p
         return new MeasuredSide(executable is null ? "baseline" : "published baseline", () => ChildProcess.Run(executable ?? Executables.Baseline, arguments, environment));
     }
 
-    private static MeasuredSide Built(ProbePlan plan, string[] game, IReadOnlyDictionary<string, string>? environment = null)
+    internal static MeasuredSide Built(ProbePlan plan, string[] game, IReadOnlyDictionary<string, string>? environment = null)
         => new("game", () => ChildProcess.Run(Executables.Self, [GameUnderTest.Mode, .. plan.ToArguments(), .. game], environment));
 
     /// <summary>Runs every side once per round, the first side of round r being side r (mod the sides); results by round, then by side.</summary>
-    private ChildRun[][] Rounds(string what, int rounds, MeasuredSide[] sides)
+    private ChildRun[][] Rounds(string what, int rounds, MeasuredSide[] sides) => Rounds(progress, what, rounds, sides);
+
+    /// <summary>Runs every side once per round, the first side of round r being side r (mod the sides); results by round, then by side.</summary>
+    internal static ChildRun[][] Rounds(TextWriter progress, string what, int rounds, MeasuredSide[] sides)
     {
         var results = new ChildRun[rounds][];
         for (var r = 0; r < rounds; r++)
