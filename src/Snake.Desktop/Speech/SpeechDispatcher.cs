@@ -12,8 +12,14 @@ namespace Snake.Desktop.Speech;
 /// </summary>
 internal sealed class SpeechDispatcher : ISpeech, IDisposable
 {
-    /// <summary>How long one call of the program may take before it is left to itself.</summary>
-    private const int CallMilliseconds = 2000;
+    /// <summary>How long one call of the program may take (the first starts the speech server) before it is stopped.</summary>
+    public const int CallMilliseconds = 2000;
+
+    /// <summary>Calls in a row that may go unanswered before the speech is given up for the run: a server that hangs (no sound device, say) would keep every line waiting.</summary>
+    public const int UnansweredCalls = 3;
+
+    private readonly int callMilliseconds;
+    private int unanswered;
 
     private readonly Channel<(string Line, bool Interrupt, long Generation)> lines = Channel.CreateUnbounded<(string, bool, long)>(new UnboundedChannelOptions { SingleReader = true });
     private readonly IDebugLog log;
@@ -22,10 +28,11 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
     private volatile bool failed;
     private long cutOff;
 
-    public SpeechDispatcher(IDebugLog log, string? program)
+    public SpeechDispatcher(IDebugLog log, string? program, int callMilliseconds = CallMilliseconds)
     {
         this.log = log;
         this.program = program;
+        this.callMilliseconds = callMilliseconds;
         speaking = program is null ? Task.CompletedTask : Task.Run(SpeakAsync);
     }
 
@@ -63,7 +70,7 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
     public void Dispose()
     {
         lines.Writer.TryComplete();
-        speaking.Wait(CallMilliseconds);
+        speaking.Wait(2 * callMilliseconds);
     }
 
     private async Task SpeakAsync()
@@ -89,6 +96,18 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
         }
     }
 
+    private static void Stop(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended just now by itself.
+        }
+    }
+
     private void Run(params string[] arguments)
     {
         try
@@ -100,9 +119,17 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
             }
 
             using var process = Process.Start(start);
-            if (process is not null && !process.WaitForExit(CallMilliseconds))
+            if (process is null || process.WaitForExit(callMilliseconds))
             {
-                log.Write($"Speech: {Path.GetFileName(program)} took over {CallMilliseconds} ms; left to finish by itself.");
+                unanswered = 0;
+                return;
+            }
+
+            Stop(process);
+            if (++unanswered >= UnansweredCalls)
+            {
+                log.Write($"Speech: {Path.GetFileName(program)} did not answer within {callMilliseconds} ms {UnansweredCalls} times in a row; nothing more is read aloud this run.");
+                failed = true;
             }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

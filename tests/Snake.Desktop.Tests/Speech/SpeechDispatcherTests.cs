@@ -11,10 +11,10 @@ public sealed class SpeechDispatcherTests : IDisposable
 
     private string Calls => Path.Combine(folder, "calls");
 
-    private string StandIn()
+    private string StandIn(string then = "")
     {
         var program = Path.Combine(folder, "spd-say");
-        File.WriteAllText(program, $"#!/bin/sh\necho \"$*\" >> '{Calls}'\n");
+        File.WriteAllText(program, $"#!/bin/sh\necho \"$*\" >> '{Calls}'\n{then}");
         if (!OperatingSystem.IsWindows())
         {
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
@@ -47,6 +47,29 @@ public sealed class SpeechDispatcherTests : IDisposable
         var calls = WaitForCalls(2, lastIs: "-- Row 19");
         Assert.Equal("-- Row 19", calls[^1]);
         Assert.True(calls.Count < 40, $"{calls.Count} calls: every stale line was said");
+    }
+
+    /// <summary>A speech server that hangs (as one does without a sound device) keeps no line waiting for long, nor a call running.</summary>
+    [Fact]
+    public void Calls_that_hang_are_stopped_and_after_a_few_the_speech_gives_up()
+    {
+        var log = new CapturedLog();
+        using var speech = new SpeechDispatcher(log, StandIn("echo $$ >> '" + Path.Combine(folder, "pids") + "'\nexec sleep 60\n"), callMilliseconds: 100);
+        speech.Say("Play classic", interrupt: false);
+        speech.Say("Versus", interrupt: false);
+        speech.Say("Settings", interrupt: false);
+
+        var deadline = Stopwatch.StartNew();
+        while (speech.Available && deadline.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(20);
+        }
+
+        Assert.False(speech.Available);
+        Assert.Contains(log.Lines, l => l.Contains("did not answer", StringComparison.Ordinal));
+        Assert.Equal(SpeechDispatcher.UnansweredCalls, WaitForCalls(SpeechDispatcher.UnansweredCalls).Count);
+        Assert.All(File.ReadAllLines(Path.Combine(folder, "pids")), pid => Assert.False(Directory.Exists("/proc/" + pid), $"call {pid} still runs"));
+        speech.Say("Quit", interrupt: true);
     }
 
     [Fact]
