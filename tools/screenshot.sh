@@ -5,6 +5,8 @@
 #       one shot of SCENE after N frames (default 120) in a WxH window (default 1280x720); --press
 #       presses keys by frame to reach a state, e.g. --press 90:Escape for the pause card; --autoplay
 #       lets the snake steer itself towards the food.
+#   tools/screenshot.sh --large-text
+#       the README's shots at 150 % text alone.
 #   tools/screenshot.sh --readme
 #       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
 #       settings, a large classic field, the practice card and a practised level, and versus: a match of
@@ -39,6 +41,21 @@ shot() {
 
 dotnet build src/Snake.Desktop --nologo -v quiet >/dev/null
 
+# The shots at 150 % text: the main menu and the settings' Look page at 1280x720, and a level in an 800x600
+# window (tools/screenshot.sh --large-text takes these alone).
+large_text() {
+  local large="INSERT INTO entries VALUES ('Settings.TextSize', '150'), ('HS', 1480), ('CHS', 2265);"
+  setup="$large" shot 1280x720 60 "Main Menu" docs/screenshot-large-text-menu.png &
+  setup="$large" shot 1280x720 90 "Main Menu" docs/screenshot-large-text-settings.png --press 10:Down,12:Down,14:Enter,18:Right,20:Right,24:Down,26:Down,28:Down,30:Down &
+  setup="$large" shot 800x600 200 BoxThree docs/screenshot-large-text-level.png &
+}
+
+if [[ "${1:-}" == "--large-text" ]]; then
+  large_text
+  wait
+  exit 0
+fi
+
 if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 60 "Main Menu" docs/screenshot-menu.png &
   shot 1280x720 1800 GamePlay docs/screenshot-gameplay.png --autoplay &
@@ -72,6 +89,7 @@ if [[ "${1:-}" == "--readme" ]]; then
   setup="INSERT INTO entries VALUES ('SecondCampaignOpen', 1);" shot 1280x720 300 "Second 3" docs/screenshot-second-campaign.png --autoplay &
   levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Enter &
   levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Enter &
+  large_text
   wait
   exit 0
 fi

@@ -20,6 +20,9 @@ internal static class SettingsPanel
     /// <summary>The longest tab name, in characters: below this width each the tabs take two rows.</summary>
     private const int TabChars = 8;
 
+    /// <summary>About the longest row, in characters ("Snake colours: the scheme's"): two columns of rows need half the width to hold it.</summary>
+    private const int RowChars = 27;
+
     public static SettingsMenu Build(Scene scene)
     {
         var overlay = UiKit.Panel(scene, "Settings", default, Palette.Dim, modal: true, order: UiKit.OverlayOrder + 1);
@@ -88,8 +91,12 @@ internal static class SettingsPanel
         var inner = width - (2 * padding);
         var gap = m.Px(RowGap);
         var columnGap = m.Px(ColumnGap);
-        var titleHeight = m.Line(TextStyle.Heading);
-        var helpLines = new[] { m.WrappingLine(TextStyle.Detail), m.WrappingLine(TextStyle.Small) };
+        // Large text: the title stays at its designed size (it is large already), and a help line takes a
+        // second line only where the longest of them needs one.
+        var designed = m with { TextScale = 1f };
+        var titleHeight = designed.Line(TextStyle.Heading);
+        float HelpLine(float units) => m.TextWidth(SettingsMenu.ScreenHelp.Length, units) > width ? m.WrappingLine(units) : m.Line(units);
+        var helpLines = new[] { HelpLine(TextStyle.Detail), HelpLine(TextStyle.Small) };
         var helpHeight = helpLines.Sum();
         var rows = pages.Max(p => p.Length);
 
@@ -105,8 +112,24 @@ internal static class SettingsPanel
 
         // Rows shrink to fit a short canvas (the tabs, the page's rows and the foot alike); their text shrinks with them.
         var free = room.Height - (2 * padding) - titleHeight - helpHeight - (3 * gap);
-        var rowHeight = MathF.Floor(MathF.Min(MathF.Max(m.Px(RowHeight), m.Line(TextStyle.Button) + m.Px(12)), (free / (rows + tabRows + 1)) - gap));
-        var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Button), MathF.Round(rowHeight * 0.55f)));
+        float RowHeightFor(int tall) => MathF.Floor(MathF.Min(MathF.Max(m.Px(RowHeight), m.Line(TextStyle.Button) + m.Px(12)), (free / (tall + tabRows + 1)) - gap));
+        float TextFor(float height) => MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Button), MathF.Round(height * 0.55f)));
+        var rowHeight = RowHeightFor(rows);
+        var text = TextFor(rowHeight);
+
+        // Large text that the rows would shrink: the rows go in two columns where that draws them larger, the
+        // longest row still fitting half the width.
+        var rowColumns = 1;
+        var columnWidth = MathF.Floor((inner - columnGap) / 2f);
+        var halfText = MathF.Min(TextFor(RowHeightFor((rows + 1) / 2)), MathF.Floor(columnWidth / (RowChars * 0.62f)));
+        if (m.LargeText && halfText > text)
+        {
+            rowColumns = 2;
+            rows = (rows + 1) / 2;
+            rowHeight = RowHeightFor(rows);
+            text = halfText;
+        }
+
         tabText = MathF.Min(tabText, text);
         var height = (2 * padding) + titleHeight + helpHeight + (3 * gap) + ((rows + tabRows + 1) * (rowHeight + gap));
         var x = MathF.Round(room.CenterX - (width / 2f));
@@ -114,7 +137,7 @@ internal static class SettingsPanel
         card.rect = new Rect(x, y, width, height);
         card.cornerRadius = m.Px(18);
         title.rect = new Rect(x, y + padding, width, titleHeight);
-        title.fontSize = m.Text(TextStyle.Heading);
+        title.fontSize = designed.Text(TextStyle.Heading);
         var left = x + padding;
         var top = y + padding + titleHeight + gap;
         for (var i = 0; i < tabs.Length; i++)
@@ -130,9 +153,14 @@ internal static class SettingsPanel
         top += (tabRows * (rowHeight + gap)) + gap;
         foreach (var page in pages)
         {
+            // Two columns are filled down the first, then the second, as Tab walks them.
+            var tall = (page.Length + rowColumns - 1) / rowColumns;
             for (var i = 0; i < page.Length; i++)
             {
-                page[i].rect = new Rect(MathF.Round(left), MathF.Round(top + (i * (rowHeight + gap))), MathF.Round(inner), rowHeight);
+                var (column, row) = (i / tall, i % tall);
+                page[i].rect = rowColumns == 1
+                    ? new Rect(MathF.Round(left), MathF.Round(top + (i * (rowHeight + gap))), MathF.Round(inner), rowHeight)
+                    : new Rect(MathF.Round(left + (column * (columnWidth + columnGap))), MathF.Round(top + (row * (rowHeight + gap))), columnWidth, rowHeight);
                 page[i].fontSize = text;
             }
         }

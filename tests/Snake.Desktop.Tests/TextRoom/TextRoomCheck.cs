@@ -13,7 +13,28 @@ internal static class TextRoomCheck
 {
     private const float Slack = 0.5f;
 
-    public static List<string> Faults(string screen, Scene scene, Canvas canvas, ITextMeasure measure)
+    /// <summary>Texts drawn at this size at the designed text size or more are headings that may give way at large text.</summary>
+    private const int Heading = 40;
+
+    /// <summary>The pixel size each shown text is drawn at, by its element's place in the scene.</summary>
+    public static Dictionary<int, int> DrawnSizes(Scene scene, ITextMeasure measure)
+    {
+        var sizes = new Dictionary<int, int>();
+        var box = new Letterbox(1f, 0f, 0f);
+        var elements = scene.UiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].IsShown && TextPlacement.Of(elements[i], box, measure) is { } placed)
+            {
+                sizes[i] = placed.Size;
+            }
+        }
+
+        return sizes;
+    }
+
+    /// <param name="designed">The sizes the same screen draws its texts at the designed text size, to find a layout that made them smaller to fit.</param>
+    public static List<string> Faults(string screen, Scene scene, Canvas canvas, ITextMeasure measure, Dictionary<int, int>? designed = null)
     {
         var box = new Letterbox(1f, 0f, 0f);
         var shown = new List<(int At, UiElement Element, TextPlacement Text)>();
@@ -32,6 +53,11 @@ internal static class TextRoomCheck
         foreach (var (_, element, text) in shown)
         {
             var quoted = $"\"{text.Text}\"";
+            if (designed is not null && designed.TryGetValue(Array.IndexOf([.. elements], element), out var before) && before < Heading && text.Size < before)
+            {
+                Fault(element, $"{quoted} is drawn at {text.Size} px, smaller than the {before} px of the designed text size");
+            }
+
             if (text.Size < text.AskedSize)
             {
                 Fault(element, $"{quoted} is drawn at {text.Size} px, not {text.AskedSize}: {Px(measure.Measure(text.Text, text.AskedSize).X)} wide in a box of {Px(text.Box.Width)}");

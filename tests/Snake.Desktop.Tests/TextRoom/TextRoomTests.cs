@@ -6,7 +6,8 @@ using Snake.Settings;
 namespace Snake.Desktop.Tests.TextRoom;
 
 /// <summary>
-/// Every text of every screen fits its room at every text size the settings offer, in every language the game
+/// Every text of every screen fits its room at every text size the settings offer, and at a larger size is drawn
+/// no smaller than at the designed one (headings aside), in every language the game
 /// speaks (each one listed there is measured here too), measured in the window's own font: at 1280×720 and 800×600 up to the largest size, and in the tall
 /// 500×900 window up to 125 %.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class TextRoomTests : IDisposable
 
         // The status line is longer than a tall window's card, at the designed size too.
         ["levels"] = ["500×900 100"],
+
+        // The screen keeps a row for every recent and found address, so its rows are smaller than designed.
+        ["online"] = ["1280×720 125", "1280×720 150"],
     };
 
     private readonly GlyphMeasure measure = GlyphMeasure.ForGame();
@@ -66,8 +70,9 @@ public sealed class TextRoomTests : IDisposable
                     continue;
                 }
 
+                var designed = percent == TextSizes.Normal ? null : TextRoomCheck.DrawnSizes(reach(canvas with { TextScale = 1f }).Scene, measure);
                 var host = reach(canvas);
-                faults.AddRange(TextRoomCheck.Faults(name, host.Scene, canvas, measure));
+                faults.AddRange(TextRoomCheck.Faults(name, host.Scene, canvas, measure, designed));
             }
         }
         finally

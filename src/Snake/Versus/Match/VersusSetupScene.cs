@@ -16,6 +16,9 @@ internal static class VersusSetupScene
     public const string Name = "Versus Setup";
 
     private const float MaxWidth = 560f;
+
+    /// <summary>About the longest row, in characters ("Online: host or join a match"): two columns of rows need half the width to hold it.</summary>
+    private const int SetupRowChars = 28;
     private const float RowHeight = 50f;
     private const float RowGap = 8f;
 
@@ -44,27 +47,48 @@ internal static class VersusSetupScene
             var m = Metrics.For(canvas);
             var room = MenuScreen.RoomAboveBanner(canvas, m);
             var gap = m.Px(RowGap);
-            var titleHeight = m.Line(TextStyle.Heading);
+            // Large text: the title keeps its designed size, and the rows grow with their text, in two columns
+            // where one would make them smaller.
+            var designed = m with { TextScale = 1f };
+            var titleHeight = designed.Line(TextStyle.Heading);
             var line = m.Line(TextStyle.Small);
-            var rows = column.Length + 1;
             var free = room.Height - titleHeight - (3 * line) - (4 * gap);
-            var rowHeight = MathF.Floor(MathF.Min(m.Px(RowHeight), (free / rows) - gap));
-            var text = MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(rowHeight * 0.5f)));
+            var tallest = m.LargeText ? MathF.Max(m.Px(RowHeight), m.Line(TextStyle.Body) + m.Px(10)) : m.Px(RowHeight);
+            float RowHeightFor(int rowCount) => MathF.Floor(MathF.Min(tallest, (free / rowCount) - gap));
+            float TextFor(float height) => MathF.Max(Metrics.MinText, MathF.Min(m.Text(TextStyle.Body), MathF.Round(height * 0.5f)));
+            var columns = 1;
             var width = MathF.Min(m.Room(MaxWidth), room.Width - (2 * gap));
+            var rows = column.Length + 1;
+            var rowHeight = RowHeightFor(rows);
+            var text = TextFor(rowHeight);
+            var twoWide = MathF.Min(2 * width, room.Width - (2 * gap));
+            var halfWidth = MathF.Floor((twoWide - gap) / 2f);
+            var halfRows = ((column.Length + 1) / 2) + 1;
+            var halfText = MathF.Min(TextFor(RowHeightFor(halfRows)), MathF.Floor(halfWidth / (SetupRowChars * 0.62f)));
+            if (m.LargeText && halfText > text)
+            {
+                (columns, rows, width, text) = (2, halfRows, twoWide, halfText);
+                rowHeight = RowHeightFor(rows);
+            }
+
             var height = titleHeight + (3 * line) + (4 * gap) + (rows * (rowHeight + gap));
             var x = MathF.Round(room.CenterX - (width / 2f));
             var y = MathF.Round(room.Y + MathF.Max(0, (room.Height - height) / 2f));
             title.rect = new Rect(room.X, y, room.Width, titleHeight);
-            title.fontSize = m.Text(TextStyle.Heading);
+            title.fontSize = designed.Text(TextStyle.Heading);
             subtitle.rect = new Rect(room.X, y + titleHeight, room.Width, line);
             subtitle.fontSize = m.Text(TextStyle.Small);
             var top = y + titleHeight + line + (2 * gap);
-            foreach (var button in column)
+            // Two columns are filled down the first, then the second, as Tab walks them.
+            var tall = (column.Length + columns - 1) / columns;
+            var cell = columns == 1 ? width : MathF.Floor((width - gap) / 2f);
+            for (var i = 0; i < column.Length; i++)
             {
-                button.rect = new Rect(x, top, width, rowHeight);
-                button.fontSize = text;
-                top += rowHeight + gap;
+                column[i].rect = new Rect(x + ((i / tall) * (cell + gap)), top + ((i % tall) * (rowHeight + gap)), cell, rowHeight);
+                column[i].fontSize = text;
             }
+
+            top += tall * (rowHeight + gap);
 
             menu.note!.rect = new Rect(room.X, top, room.Width, 2 * line);
             menu.note.fontSize = m.Text(TextStyle.Small);
