@@ -16,15 +16,20 @@ internal static unsafe class GlyphAtlas
     /// <summary>The font, or the library's built-in one when no glyph could be made.</summary>
     public static Font Load(GlyphPlan plan, int pixelSize)
     {
-        var all = Rasterise(plan, pixelSize, out var total, out var tallest);
+        var all = Rasterise(plan, pixelSize, out var total);
         if (total == 0)
         {
             return Raylib.GetFontDefault();
         }
 
-        // The atlas packs glyphs in rows of the size it is given: the tallest glyph's, so none spills into the next row.
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(all, &recs, total, tallest, Padding, 0);
+        var atlas = GlyphShelves.Pack(all, total, Padding, out var recs);
+        if (atlas.Data is null)
+        {
+            Raylib.UnloadFontData(all, total);
+            Raylib.MemFree(recs);
+            return Raylib.GetFontDefault();
+        }
+
         var font = new Font
         {
             BaseSize = pixelSize,
@@ -48,18 +53,16 @@ internal static unsafe class GlyphAtlas
 
     /// <summary>
     /// The plan's glyphs at <paramref name="pixelSize"/>, each with its image, placed for drawing, in one block
-    /// the library lets go of (<see cref="Raylib.UnloadFontData"/>), with their count and the tallest image's
-    /// height. Needs no window.
+    /// the library lets go of (<see cref="Raylib.UnloadFontData"/>), with their count. Needs no window.
     /// </summary>
-    internal static GlyphInfo* Rasterise(GlyphPlan plan, int pixelSize, out int total, out int tallest)
+    internal static GlyphInfo* Rasterise(GlyphPlan plan, int pixelSize, out int total)
     {
         var latin = plan.ByFace.Count > 0 && plan.ByFace[0].Face.Language is null ? plan.ByFace[0].Face.Facts : null;
         var parts = new List<(IntPtr Glyphs, int Count)>(plan.ByFace.Count);
         total = 0;
-        tallest = pixelSize;
         foreach (var (face, codepoints) in plan.ByFace)
         {
-            var glyphs = Rasterise(face, codepoints, pixelSize, latin, ref tallest);
+            var glyphs = Rasterise(face, codepoints, pixelSize, latin);
             if (glyphs is not null)
             {
                 parts.Add(((IntPtr)glyphs, codepoints.Length));
@@ -84,7 +87,7 @@ internal static unsafe class GlyphAtlas
         return all;
     }
 
-    private static GlyphInfo* Rasterise(TypeFace face, int[] codepoints, int pixelSize, OpenTypeFacts? latin, ref int tallest)
+    private static GlyphInfo* Rasterise(TypeFace face, int[] codepoints, int pixelSize, OpenTypeFacts? latin)
     {
         var bytes = face.Bytes();
         if (bytes.Length == 0)
@@ -111,7 +114,6 @@ internal static unsafe class GlyphAtlas
         {
             ref var glyph = ref glyphs[i];
             glyph.OffsetY += shift;
-            tallest = Math.Max(tallest, glyph.Image.Height);
 
             // The library leaves the advance at 0 for a glyph with nothing to draw other than the plain space
             // (a no-break space, an ideographic space): the font's own width keeps the gap.

@@ -56,7 +56,7 @@ public sealed unsafe class GlyphPlacementTests
     private static void Each(string language, string text, Action<GlyphInfo> take)
     {
         var plan = GlyphPlan.For(Shipped, language, [text], []);
-        var glyphs = GlyphAtlas.Rasterise(plan, Size, out var count, out _);
+        var glyphs = GlyphAtlas.Rasterise(plan, Size, out var count);
         Assert.True(glyphs is not null, "no glyph was made");
         try
         {

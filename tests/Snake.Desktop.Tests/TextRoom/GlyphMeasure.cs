@@ -41,7 +41,7 @@ internal sealed unsafe class GlyphMeasure : ITextMeasure, IDisposable
         }
 
         // As a window's load of the size holds them: the glyphs with their advances, and each glyph's box.
-        var glyphs = GlyphAtlas.Rasterise(FontCache.PlanFor(faces, culture), pixelSize, out var count, out _);
+        var glyphs = GlyphAtlas.Rasterise(FontCache.PlanFor(faces, culture), pixelSize, out var count);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
         for (var i = 0; i < count; i++)
         {
