@@ -28,6 +28,11 @@ internal sealed class RecordColumn
 
     private const int LevelPart = 3;
 
+    private const int DatePart = 4;
+
+    /// <summary>The date's length in characters ("2026-04-02 18:30").</summary>
+    private const int DateChars = 16;
+
     /// <summary>The columns' names (the labels are named after them) and their headings' texts.</summary>
     private static readonly string[] Headings = ["#", "Score", "Length", "Level", "Date"];
 
@@ -89,8 +94,8 @@ internal sealed class RecordColumn
     public static int RowsWithin(Metrics m, float height)
         => Math.Clamp((int)MathF.Floor((height - Height(m, 0)) / RowHeight(m)), LeastRows, RecordRanking.TableSize);
 
-    /// <summary>The fewest rows a table shows, however short the room: the best games are the point of it.</summary>
-    private const int LeastRows = 3;
+    /// <summary>The fewest rows a table shows, however short the room (150 % text in a 1280×720 window leaves two): its best game.</summary>
+    private const int LeastRows = 1;
 
     /// <summary>Places the column in <paramref name="area"/>, its table with its best <paramref name="shownRows"/> rows (where the room is short: large text in a small window).</summary>
     public void Place(Rect area, Metrics m, int shownRows = RecordRanking.TableSize)
@@ -105,9 +110,13 @@ internal sealed class RecordColumn
             Set(headings[c], Part(line, c), m.Text(TextStyle.Small));
         }
 
+        // At large text a date column too narrow for the whole date leaves its year out.
+        var dateWidth = Part(line, DatePart).Width;
+        var shortDate = m.LargeText && DateChars * m.Text(TextStyle.Detail) * 0.55f > dateWidth;
         for (var r = 0; r < Rows.Length; r++)
         {
             var row = Rows[r];
+            row.UseShortDate(shortDate);
             var shown = r < shownRows;
             line = shown ? rows.Row(RowHeight(m)) : default;
             Label[] parts = [row.Rank, row.Score, row.Length, row.Level, row.Date];

@@ -15,12 +15,25 @@ public sealed class RecordRowLabels
 
     public required Label Date { get; init; }
 
+    private DateTime? playedAt;
+    private bool shortDate;
+
+    /// <summary>Writes the row's date without its year from now on (a narrow date column), or with it again.</summary>
+    public void UseShortDate(bool value)
+    {
+        shortDate = value;
+        ShowDate();
+    }
+
     public void Show(int rank, GameRecord? record)
     {
         Rank.text = record is null ? string.Empty : RankText.Ordinal(rank);
         Score.text = record is null ? string.Empty : RecordText.Number(record.Score);
         Length.text = record is null ? string.Empty : RecordText.Number(record.Length);
         Level.text = record is null ? string.Empty : RecordText.Level(record);
-        Date.text = record is null ? string.Empty : RecordText.Date(record.PlayedAt);
+        playedAt = record?.PlayedAt;
+        ShowDate();
     }
+
+    private void ShowDate() => Date.text = playedAt is not { } at ? string.Empty : shortDate ? RecordText.ShortDate(at) : RecordText.Date(at);
 }

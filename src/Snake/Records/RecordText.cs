@@ -19,6 +19,9 @@ public static class RecordText
 
     public static string Date(DateTime at) => at.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
+    /// <summary>The date without its year, for a table whose date column is narrow at large text: "04-02 18:30".</summary>
+    public static string ShortDate(DateTime at) => at.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
+
     /// <summary>Whole seconds as 4:05, or 1:02:03 from an hour on.</summary>
     public static string Duration(double seconds)
     {
