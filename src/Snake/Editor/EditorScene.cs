@@ -50,12 +50,13 @@ internal static class EditorScene
         editor.status = [.. Enumerable.Range(1, EditorScreen.Lines).Select(i => UiKit.Text(scene, "Editor Status " + i, string.Empty, Palette.Gold, TextAlign.Left))];
         Label[] help =
         [
-            UiKit.Text(scene, "Editor Help 1", "Drag to draw or clear · the arrows and Space too", Palette.Muted, TextAlign.Left),
+            UiKit.Text(scene, "Editor Help 1", "Drag or Space: draw · arrows: the cursor", Palette.Muted, TextAlign.Left),
             UiKit.Text(scene, "Editor Help 2", HelpKeys(steering), Palette.Muted, TextAlign.Left),
         ];
 
         var nameCard = UiKit.Overlay(scene, "Editor Name Card", "Name the level");
-        var nameLine = UiKit.Text(scene, "Editor Name Line", string.Empty, Palette.Accent, TextAlign.Center, nameCard.Overlay);
+        // Never empty, so its row keeps its room on the card: the caret stands in it from the start.
+        var nameLine = UiKit.Text(scene, "Editor Name Line", LevelEditor.Caret, Palette.Accent, TextAlign.Center, nameCard.Overlay);
         // Takes M too, which would otherwise turn the sound off while a name with an m in it is typed.
         var nameKeys = UiKit.Button(scene, "Editor Name Keys", string.Empty, editor.Nothing, nameCard.Overlay, [Key.M]);
         nameKeys.focusable = false;
@@ -69,7 +70,7 @@ internal static class EditorScene
         editor.nameLine = nameLine;
 
         var leaveCard = UiKit.Overlay(scene, "Editor Leave Card", "Leave the editor?");
-        leaveCard.AddText(UiKit.Text(scene, "Editor Leave Line", "Your changes to the level are not saved.", Palette.Muted, TextAlign.Center, leaveCard.Overlay), TextStyle.Detail)
+        leaveCard.AddText(UiKit.Text(scene, "Editor Leave Line", "Your changes are not saved.", Palette.Muted, TextAlign.Center, leaveCard.Overlay), TextStyle.Detail)
             .AddButtons(
                 UiKit.Button(scene, "Editor Stay", "Stay", editor.Stay, leaveCard.Overlay, [Key.Escape]),
                 UiKit.Button(scene, "Editor Leave", "Leave", editor.Leave, leaveCard.Overlay));

@@ -22,6 +22,9 @@ public sealed class LevelEditor : Component
 
     public const string NotSaved = "The level could not be saved in your levels folder.";
 
+    /// <summary>Where the next letter of the name goes.</summary>
+    public const string Caret = "|";
+
     internal EditorField? field;
     internal EditorButtons? buttons;
 
@@ -39,6 +42,7 @@ public sealed class LevelEditor : Component
     private bool strokeRecorded;
     private CellKind strokeKind;
     private (int Column, int Row) lastCell;
+    private System.Numerics.Vector2 lastPointer = new(-1, -1);
     private string typedName = string.Empty;
     private bool saving;
 
@@ -263,10 +267,13 @@ public sealed class LevelEditor : Component
             return;
         }
 
+        // Only a pointer that moves takes the cursor: one resting on the grid leaves the keys' cursor where they put it.
+        var moved = Input.Pointer != lastPointer;
+        lastPointer = Input.Pointer;
         if (!Input.PointerHeld)
         {
             stroking = false;
-            if (cell is { } over && over != session.Cursor)
+            if (moved && cell is { } over && over != session.Cursor)
             {
                 session.Cursor = over;
                 on.MoveCursor(over, Draft.Size);
@@ -412,7 +419,7 @@ public sealed class LevelEditor : Component
     {
         if (nameLine is not null)
         {
-            nameLine.text = typedName + "|";
+            nameLine.text = typedName + Caret;
         }
     }
 

@@ -71,6 +71,11 @@ public sealed class EditorTests
         Assert.Equal([10], WallsOnRow(host, 22));
         Assert.False(EditorSession.Of(host.Services).History.CanRedo);
 
+        // A pointer resting on the grid leaves the keys' cursor where they move it.
+        Drag(host, (3, 5));
+        host.Press(Key.Up).Step().Step().Press(Key.Space).Step();
+        Assert.Equal((CellKind.Wall, CellKind.Wall), (Draft(host)[3, 5], Draft(host)[3, 6]));
+
         // A stroke over the start leaves it free.
         var start = Draft(host).Start;
         Drag(host, (start.Column - 1, start.Row), (start.Column + 1, start.Row));
