@@ -6,6 +6,7 @@ using Snake.Play;
 using Snake.Scenes;
 using Snake.Settings;
 using Snake.Tests.Support;
+using Snake.Versus;
 
 namespace Snake.Tests.Editor;
 
@@ -173,5 +174,58 @@ public sealed class EditorTests
         host.Press(Key.Escape).Step();
         host.Click(Shown(host).Single(b => b.text == "Leave")).Step().Step();
         Assert.Equal(SceneNames.Levels, host.Scene.Name);
+    }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string Text { get; set; } = string.Empty;
+
+        public string GetText() => Text;
+
+        public void SetText(string text) => Text = text;
+    }
+
+    [Fact]
+    public void A_level_made_here_is_saved_listed_played_with_its_best_shared_by_its_code_and_offered_as_an_arena()
+    {
+        var (host, folder) = Open();
+        var clipboard = new Clipboard();
+        host.Services.Add<IClipboard>(clipboard);
+        Drag(host, (3, 20), (12, 20));
+        host.Click(Shown(host).Single(b => b.text.StartsWith("Name", StringComparison.Ordinal))).Step();
+        for (var i = 0; i < LevelDraft.DefaultName.Length; i++)
+        {
+            host.Press(Key.Backspace).Step();
+        }
+
+        host.Type("Garden").Step().Press(Key.Enter).Step();
+        host.Click(Shown(host).Single(b => b.text == "Save")).Step().Step();
+        host.Press(Key.Escape).Step().Step().Step();
+
+        // Listed after the level that was there, played alone, and listed again with its best.
+        Assert.Equal(SceneNames.Levels, host.Scene.Name);
+        host.Click(Shown(host).Single(b => b.text == "Garden")).Step().Step();
+        Assert.Equal(SceneNames.OwnLevel, host.Scene.Name);
+        host.Advance(1).Eat(LevelDefinition.StandardFoodToClear);
+        Assert.True(host.Overlay("Level Complete").IsShownSelf);
+        var best = host.Store.GetInt(StoreKeys.PracticeBest(PlayerLevel.NamePrefix + folder.Files[1].FileName));
+        Assert.True(best > 0);
+        host.Load(SceneNames.MainMenu).Step().Click(Shown(host).Single(b => b.text == "Levels")).Step().Step();
+        Assert.Contains("by " + LevelEditor.DefaultAuthor(host.Services) + " · best: " + best, host.Scene.UiElements.OfType<Label>().Where(l => l.IsShown).Select(l => l.text));
+
+        // Its code, pasted on another machine's folder, lists it there.
+        host.Click(Shown(host).Single(b => b.GameObject.Name == "Levels Copy 2")).Step();
+        var theirs = new MemoryLevelFolder();
+        var other = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = new RecordingStore() });
+        other.Services.Add<ILevelFolder>(theirs);
+        other.Services.Add<IClipboard>(clipboard);
+        other.Load(SceneNames.Levels).Step().Step();
+        other.Click(Shown(other).Single(b => b.text == "Paste code")).Step().Step().Step();
+        Assert.Contains(Shown(other), b => b.text == "Garden");
+
+        // The small level already there is not an arena; this one is, after the shipped ones.
+        host.Load(SceneNames.MainMenu).Step().Click(nameof(VersusEntry.OpenSetup)).Step(3);
+        host.PlayPresses(string.Join(' ', Enumerable.Repeat(nameof(VersusSetupMenu.StepArena), VersusArena.All.Count)));
+        Assert.Equal("Arena: Garden", host.Find<VersusSetupMenu>().arena!.text);
     }
 }
