@@ -5,10 +5,11 @@ use and its own name, which the Language setting shows to players of every langu
 
     tools/cjk-fonts.py [--source NotoSansCJK-Bold.ttc] [--check]
 
-Reads the translations from src/**/*.LANG.resx. A font whose characters are already those the texts need is
-left untouched, so a build on another machine (or another fontTools) rewrites nothing. With --check it only says
-whether the fonts are up to date (exit 1 when not). The build runs it when fontTools and the font are installed
-(Debian: python3-fonttools, fonts-noto-cjk); elsewhere the fonts kept in the repository are used as they are.
+Reads the translations from src/**/*.LANG.resx (zh-CN for Simplified Chinese). A font whose characters are
+already those the texts need is left untouched, so a build on another machine (or another fontTools) rewrites
+nothing. With --check it only says whether the fonts are up to date (exit 1 when not). The build runs it when
+fontTools and the font are installed (Debian: python3-fonttools, fonts-noto-cjk); elsewhere the fonts kept in
+the repository are used as they are.
 """
 
 import argparse
@@ -21,12 +22,12 @@ ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)),
 FONTS = os.path.join(ROOT, "src", "Snake.Desktop", "Assets", "Fonts")
 SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 
-# Each language's face in the collection, by its family name, and the language's own name as the Language
-# setting lists it.
+# Each language's face in the collection, by its family name, the language's own name as the Language setting
+# lists it, and its translations' file suffix (Simplified Chinese goes by its mainland code, zh-CN).
 LANGUAGES = {
-    "ja": ("Noto Sans CJK JP", "日本語"),
-    "zh-Hans": ("Noto Sans CJK SC", "简体中文"),
-    "ko": ("Noto Sans CJK KR", "한국어"),
+    "ja": ("Noto Sans CJK JP", "日本語", "ja"),
+    "zh-Hans": ("Noto Sans CJK SC", "简体中文", "zh-CN"),
+    "ko": ("Noto Sans CJK KR", "한국어", "ko"),
 }
 
 
@@ -38,7 +39,7 @@ PUNCTUATION = {0x3000, 0x3001, 0x3002, 0x300C, 0x300D, 0x300E, 0x300F, 0xFF01, 0
 def texts(language):
     """Every translated text of the language, from the resource files."""
     found = []
-    for path in sorted(glob.glob(os.path.join(ROOT, "src", "**", f"*.{language}.resx"), recursive=True)):
+    for path in sorted(glob.glob(os.path.join(ROOT, "src", "**", f"*.{LANGUAGES[language][2]}.resx"), recursive=True)):
         for value in ElementTree.parse(path).getroot().iterfind("./data/value"):
             found.append(value.text or "")
     return found

@@ -7,6 +7,8 @@
 #       lets the snake steer itself towards the food.
 #   tools/screenshot.sh --large-text
 #       the README's shots at 150 % text alone.
+#   tools/screenshot.sh --languages
+#       the README's shots in Japanese and Simplified Chinese alone.
 #   tools/screenshot.sh --readme
 #       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
 #       settings, a large classic field, the practice card and a practised level, and versus: a match of
@@ -50,6 +52,19 @@ large_text() {
   setup="$large" shot 800x600 200 BoxThree docs/screenshot-large-text-level.png &
 }
 
+# Two other languages: the pause card over a campaign level in Japanese, and the versus set-up in Simplified
+# Chinese (tools/screenshot.sh --languages takes these alone).
+languages() {
+  setup="INSERT INTO entries VALUES ('Settings.Language', 'ja');" shot 1280x720 200 BoxFive docs/screenshot-japanese.png --press 140:Escape &
+  setup="INSERT INTO entries VALUES ('Settings.Language', 'zh-CN');" shot 1280x720 60 "Versus Setup" docs/screenshot-chinese.png &
+}
+
+if [[ "${1:-}" == "--languages" ]]; then
+  languages
+  wait
+  exit 0
+fi
+
 if [[ "${1:-}" == "--large-text" ]]; then
   large_text
   wait
@@ -90,6 +105,7 @@ if [[ "${1:-}" == "--readme" ]]; then
   levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Enter &
   levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Enter &
   large_text
+  languages
   wait
   exit 0
 fi

@@ -10,7 +10,16 @@ public static class GameLanguages
     public static readonly Language English = new("en", "English", PluralRule.OneOther);
 
     /// <summary>Every supported language, English first; the language setting lists them in this order.</summary>
-    public static readonly IReadOnlyList<Language> Supported = [English];
+    public static readonly IReadOnlyList<Language> Supported =
+    [
+        English,
+        new("ja", "日本語", PluralRule.Single),
+        // Simplified Chinese by its mainland code: without culture data the program writes a script subtag in
+        // capitals ("zh-HANS"), and its translations would never be found under "zh-Hans". Taiwan, Hong Kong
+        // and Macau read the traditional characters.
+        new("zh-CN", "简体中文", PluralRule.Single, "TW", "HK", "MO", "Hant"),
+        new("ko", "한국어", PluralRule.Single),
+    ];
 
     /// <summary>The supported language with that code, or null.</summary>
     public static Language? Find(string code)
