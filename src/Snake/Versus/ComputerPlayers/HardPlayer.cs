@@ -7,7 +7,8 @@ namespace Snake.Versus;
 /// keeps a way out open as the tail moves on. Cells another head can reach next tick count as no room. On a
 /// field nearly full no region is as large as itself, and chasing its tail can settle into a round that never
 /// passes the food: once it has gone as many ticks as the arena has cells without growing, it also takes the
-/// shortest way to food that leaves its tail in reach from the food with the body moved along it.
+/// shortest way to food that leaves its tail in reach from the food with the body moved along it, and after twice
+/// as many, among the steps that keep its tail in reach, the one nearest the food, which bends the round.
 /// </summary>
 public sealed class HardPlayer : ComputerPlayer
 {
@@ -23,6 +24,7 @@ public sealed class HardPlayer : ComputerPlayer
     {
         ArgumentNullException.ThrowIfNull(arena);
         search.Load(arena, self);
+        path.Fit(search.Cells);
         var open = search.OpenMoves();
         var calm = search.Calm(open);
         search.TargetFood(arena, self, true);
@@ -36,7 +38,38 @@ public sealed class HardPlayer : ComputerPlayer
             move = path.Toward(search, arena, self, arena.SnakeCount == 1 ? calm : search.ReachingTail(calm));
         }
 
+        if (move < 0 && sinceGrowth > 2 * search.Cells)
+        {
+            move = NearerFood(search, arena, search.ReachingTail(calm));
+        }
+
         return move >= 0 ? move : WithoutFood(search, open, calm, roomy);
+    }
+
+    /// <summary>The move of <paramref name="moves"/> that lands nearest the nearest food as the crow flies; -1 for none.</summary>
+    private static int NearerFood(ArenaSearch search, IArenaView arena, int moves)
+    {
+        int best = -1, bestDistance = int.MaxValue;
+        for (var d = 0; d < 4; d++)
+        {
+            var cell = search.Step(search.Head, d);
+            if ((moves & (1 << d)) == 0 || cell < 0)
+            {
+                continue;
+            }
+
+            var at = new ArenaCell(cell % arena.Width, cell / arena.Width);
+            for (var i = 0; i < arena.FoodCount; i++)
+            {
+                var distance = ArenaSteps.Distance(arena, at, arena.Food(i));
+                if (distance < bestDistance)
+                {
+                    (best, bestDistance) = (d, distance);
+                }
+            }
+        }
+
+        return best;
     }
 
     /// <summary>

@@ -175,7 +175,8 @@ internal sealed class SafePath
         return -1;
     }
 
-    private void Fit(int cells)
+    /// <summary>Sizes the buffers for an arena of <paramref name="cells"/> cells, when they are not already: a player that checks ways now and then sizes them at its first decision.</summary>
+    public void Fit(int cells)
     {
         if (from.Length == cells)
         {
