@@ -12,7 +12,7 @@
 #   tools/screenshot.sh --readme
 #       the README's shots in docs/: menu, classic, a campaign level, pause, game over, a portrait window,
 #       settings, a large classic field, the practice card and a practised level, and versus: a match of
-#       two players and three computer snakes at 1280x720 and 500x900, and the match-over card. (The daily
+#       two players and three computer snakes at 1280x720 and 500x900, the match-over card, and the menu demo. (The daily
 #       challenge's picture needs a ghost of the day, which a fresh store has not.) The Levels screen and the
 #       level editor start from the level files in tools/screenshot-levels; a level of the second campaign.
 #
@@ -78,6 +78,8 @@ if [[ "${1:-}" == "--readme" ]]; then
   shot 1280x720 200 BoxFive docs/screenshot-pause.png --press 140:Escape &
   shot 1280x720 420 Box docs/screenshot-game-over.png &
   shot 500x900 200 BoxTwo docs/screenshot-portrait.png &
+  # The menu demo: 30 s of a still menu, then the snakes behind it for 20 s more.
+  setup="INSERT INTO entries VALUES ('Settings.MenuDemo', 'on');" shot 1280x720 3000 "Main Menu" docs/screenshot-menu-demo.png --no-ads &
   shot 1280x720 60 "Main Menu" docs/screenshot-settings.png --press 10:Down,12:Down,14:Down,16:Down,18:Enter,22:Right &
 
   # The classic options' large field with five apples; practice with two levels' bests, the third reached.

@@ -26,7 +26,7 @@ internal static class FillFigures
         new("open 35 × 35, 5 apples", 35, true, 5, 0),
     ];
 
-    public static IEnumerable<PlayerFigure> Measure(Field field, int games, int threads, TextWriter log)
+    public static IEnumerable<PlayerFigure> Measure(Field field, int games, int firstSeed, int threads, TextWriter log)
     {
         var cells = field.Size * field.Size;
         var target = field.Wraps || field.Size % 2 == 0 ? cells : cells - 1;
@@ -36,7 +36,7 @@ internal static class FillFigures
         var started = DateTime.UtcNow;
         Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, game =>
         {
-            var match = new ArenaMatch(new ArrayArena(field.Size, field.Size, field.Wraps, field.Wraps), field.Apples, game + 1, new MasterPlayer());
+            var match = new ArenaMatch(new ArrayArena(field.Size, field.Size, field.Wraps, field.Wraps), field.Apples, firstSeed + game, new MasterPlayer());
             var most = 0;
             while (match.Ticks < TickBound && match.Arena.SnakeCount > 0 && match.Arena.FoodCount > 0 && most < target)
             {
@@ -66,7 +66,7 @@ internal static class FillFigures
             string.Create(CultureInfo.InvariantCulture, $"{full} of {games}"),
             string.Create(CultureInfo.InvariantCulture, $"{games} of {games} cover ≥ {target:N0} of {cells:N0}"),
             full == games,
-            string.Create(CultureInfo.InvariantCulture, $"seeds 1–{games}; fewest cells covered {least:N0}; died short of that: {died}"));
+            string.Create(CultureInfo.InvariantCulture, $"seeds {firstSeed}–{firstSeed + games - 1}; fewest cells covered {least:N0}; died short of that: {died}"));
         var spread = Spread.Of(ticks);
         yield return new PlayerFigure(
             $"master's ticks a game, {field.Name}",

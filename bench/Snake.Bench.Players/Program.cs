@@ -6,15 +6,16 @@ using Snake.Bench.Players;
 // fare against one another, and what a decision costs. The full counts take minutes; --games and the like
 // make a quicker, rougher run.
 var games = new Option<int>("--games") { Description = "Seeded games per field for the fill figures.", DefaultValueFactory = _ => 1000 };
-var large = new Option<int>("--large-games") { Description = "Seeded games on the 57 × 57 field, whose games are the longest (1.5 million ticks each).", DefaultValueFactory = _ => 60 };
+var large = new Option<int>("--large-games") { Description = "Seeded games on the 57 × 57 field, whose games are the longest (about 600,000 ticks each).", DefaultValueFactory = _ => 60 };
 var runs = new Option<int>("--runs") { Description = "Seeded runs per campaign level.", DefaultValueFactory = _ => 1000 };
 var matches = new Option<int>("--matches") { Description = "Seeded one-against-one matches per pair of skills.", DefaultValueFactory = _ => 1000 };
 var ticks = new Option<int>("--ticks") { Description = "Ticks of four-snake matches per skill for the needless crashes.", DefaultValueFactory = _ => 100_000 };
-var decisions = new Option<int>("--decisions") { Description = "Decisions timed per skill and field.", DefaultValueFactory = _ => 100_000 };
+var decisions = new Option<int>("--decisions") { Description = "Decisions timed per skill and field among four snakes; the lone master is timed over one whole game.", DefaultValueFactory = _ => 100_000 };
 var threads = new Option<int>("--threads") { Description = "Games played side by side.", DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2) };
 var field = new Option<string>("--field") { Description = "Measures the fill on the fields whose name holds this, such as \"open 35\"." };
+var seedFrom = new Option<int>("--first-seed") { Description = "The first seed of the fill figures' games; a second run from another seed checks the first.", DefaultValueFactory = _ => 1 };
 var only = new Option<string[]>("--only") { Description = "Measures only these: fill, campaign, versus, cost.", AllowMultipleArgumentsPerToken = true };
-var root = new RootCommand("Measures the computer players: fill rates, campaign clears, win rates, needless crashes, decision cost.") { games, large, field, runs, matches, ticks, decisions, threads, only };
+var root = new RootCommand("Measures the computer players: fill rates, campaign clears, win rates, needless crashes, decision cost.") { games, large, field, seedFrom, runs, matches, ticks, decisions, threads, only };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {
@@ -40,7 +41,7 @@ foreach (var part in parts)
             {
                 if (parsed.GetValue(field) is not { } name || arena.Name.Contains(name, StringComparison.Ordinal))
                 {
-                    figures.AddRange(FillFigures.Measure(arena, arena.Size > 35 ? parsed.GetValue(large) : parsed.GetValue(games), side, Console.Out));
+                    figures.AddRange(FillFigures.Measure(arena, arena.Size > 35 ? parsed.GetValue(large) : parsed.GetValue(games), parsed.GetValue(seedFrom), side, Console.Out));
                 }
             }
 
