@@ -24,6 +24,8 @@ internal static class EditorScene
         var steering = GameSettings.Of(scene.Loop.Services).Keys;
         var field = new EditorField(scene);
         var editor = scene.CreateObject("Level Editor").AddComponent(new LevelEditor { field = field });
+        var naming = scene.CreateObject("Editor Naming").AddComponent(new EditorNameCard { editor = editor });
+        editor.nameCard = naming;
         var title = UiKit.Text(scene, "Editor Title", Title, Palette.Text, TextAlign.Center);
 
         // Holds the arrows and Space for the grid's cursor, so they never walk the buttons' focus: Tab does that here.
@@ -33,7 +35,7 @@ internal static class EditorScene
 
         var buttons = new EditorButtons
         {
-            Name = UiKit.Button(scene, "Editor Name", "Name", editor.Rename),
+            Name = UiKit.Button(scene, "Editor Name", "Name", naming.Open),
             Size = UiKit.Button(scene, "Editor Size", "Size", editor.StepSize),
             Tool = UiKit.Button(scene, "Editor Tool", "Tool", editor.SwitchTool),
             Rows = UiKit.Button(scene, "Editor Rows", "Top & bottom", editor.SwitchRows),
@@ -56,7 +58,7 @@ internal static class EditorScene
 
         var nameCard = UiKit.Overlay(scene, "Editor Name Card", "Name the level");
         // Never empty, so its row keeps its room on the card: the caret stands in it from the start.
-        var nameLine = UiKit.Text(scene, "Editor Name Line", LevelEditor.Caret, Palette.Accent, TextAlign.Center, nameCard.Overlay);
+        var nameLine = UiKit.Text(scene, "Editor Name Line", EditorNameCard.Caret, Palette.Accent, TextAlign.Center, nameCard.Overlay);
         // Takes M too, which would otherwise turn the sound off while a name with an m in it is typed.
         var nameKeys = UiKit.Button(scene, "Editor Name Keys", string.Empty, editor.Nothing, nameCard.Overlay, [Key.M]);
         nameKeys.focusable = false;
@@ -64,10 +66,10 @@ internal static class EditorScene
         nameCard.AddText(nameLine, TextStyle.Body)
             .AddText(UiKit.Text(scene, "Editor Name Help", "Type a name of up to 32 characters.", Palette.Muted, TextAlign.Center, nameCard.Overlay), TextStyle.Small)
             .AddButtons(
-                UiKit.Button(scene, "Editor Name Done", "Done", editor.NameDone, nameCard.Overlay, [Key.Enter]),
-                UiKit.Button(scene, "Editor Name Cancel", "Cancel", editor.NameCancel, nameCard.Overlay, [Key.Escape]));
-        editor.nameCard = nameCard.Overlay;
-        editor.nameLine = nameLine;
+                UiKit.Button(scene, "Editor Name Done", "Done", naming.Done, nameCard.Overlay, [Key.Enter]),
+                UiKit.Button(scene, "Editor Name Cancel", "Cancel", naming.Cancel, nameCard.Overlay, [Key.Escape]));
+        naming.card = nameCard.Overlay;
+        naming.line = nameLine;
 
         var leaveCard = UiKit.Overlay(scene, "Editor Leave Card", "Leave the editor?");
         leaveCard.AddText(UiKit.Text(scene, "Editor Leave Line", "Your changes are not saved.", Palette.Muted, TextAlign.Center, leaveCard.Overlay), TextStyle.Detail)

@@ -22,8 +22,6 @@ public sealed class LevelEditor : Component
 
     public const string NotSaved = "The level could not be saved in your levels folder.";
 
-    /// <summary>Where the next letter of the name goes.</summary>
-    public const string Caret = "|";
 
     internal EditorField? field;
     internal EditorButtons? buttons;
@@ -31,19 +29,14 @@ public sealed class LevelEditor : Component
     /// <summary>The two lines under the buttons: what the last Save or Try said.</summary>
     internal Label[] status = [];
 
-    internal GameObject? nameCard;
-    internal Label? nameLine;
+    internal EditorNameCard? nameCard;
     internal GameObject? leaveCard;
 
     private EditorSession session = null!;
     private ActionMap? madeFrom;
     private ActionMap keys = ActionMap.Default;
-    private bool stroking;
-    private bool strokeRecorded;
-    private CellKind strokeKind;
-    private (int Column, int Row) lastCell;
+    private EditorPen? pen;
     private System.Numerics.Vector2 lastPointer = new(-1, -1);
-    private string typedName = string.Empty;
     private bool saving;
 
     /// <summary>The frame the editor opened in: the click or key that opened it is not an edit.</summary>
@@ -162,24 +155,16 @@ public sealed class LevelEditor : Component
 
     public void Stay() => leaveCard?.SetShown(false);
 
-    public void Rename()
+    /// <summary>The level named <paramref name="name"/>, as the name card gave it: one step to undo; an empty name keeps the old one.</summary>
+    public void Rename(string name)
     {
-        typedName = Draft.Name;
-        ShowName();
-        nameCard?.SetShown(true);
-    }
-
-    public void NameDone()
-    {
-        var name = typedName.Trim();
-        nameCard?.SetShown(false);
+        ArgumentNullException.ThrowIfNull(name);
         if (name.Length > 0 && name != Draft.Name)
         {
             Change(d => d.Name = name);
         }
     }
 
-    public void NameCancel() => nameCard?.SetShown(false);
 
     protected override void OnStarted()
     {
@@ -191,8 +176,8 @@ public sealed class LevelEditor : Component
         }
 
         session.Trying = false;
+        pen = new EditorPen(session);
         startedIn = Time.FrameCount;
-        nameCard?.SetShown(false);
         leaveCard?.SetShown(false);
         field?.MoveCursor(session.Cursor, Draft.Size);
         Changed();
@@ -200,23 +185,17 @@ public sealed class LevelEditor : Component
 
     protected override void OnUpdate()
     {
-        if (nameCard is { IsShownSelf: true })
+        if (nameCard is { IsOpen: true } || leaveCard is { IsShownSelf: true } || field is null || Time.FrameCount == startedIn)
         {
-            TypeName();
-            return;
-        }
-
-        if (leaveCard is { IsShownSelf: true } || field is null || Time.FrameCount == startedIn)
-        {
-            stroking = false;
+            pen?.Lift();
             return;
         }
 
         MoveCursor();
         if (Input.WentDown(Key.Space))
         {
-            Apply(session.Cursor);
-            stroking = false;
+            Touch(session.Cursor);
+            pen?.Lift();
         }
 
         Point(field);
@@ -263,7 +242,7 @@ public sealed class LevelEditor : Component
         {
             session.Cursor = pressed;
             on.MoveCursor(pressed, Draft.Size);
-            Apply(pressed);
+            Touch(pressed);
             return;
         }
 
@@ -272,7 +251,7 @@ public sealed class LevelEditor : Component
         lastPointer = Input.Pointer;
         if (!Input.PointerHeld)
         {
-            stroking = false;
+            pen!.Lift();
             if (moved && cell is { } over && over != session.Cursor)
             {
                 session.Cursor = over;
@@ -282,17 +261,11 @@ public sealed class LevelEditor : Component
             return;
         }
 
-        if (stroking && cell is { } to && to != lastCell)
+        if (cell is { } to && to != session.Cursor)
         {
+            var changed = pen!.DragTo(to);
             session.Cursor = to;
             on.MoveCursor(to, Draft.Size);
-            var changed = false;
-            foreach (var step in GridSteps.Between(lastCell, to))
-            {
-                changed |= Paint(step);
-            }
-
-            lastCell = to;
             if (changed)
             {
                 Changed();
@@ -300,60 +273,16 @@ public sealed class LevelEditor : Component
         }
     }
 
-    /// <summary>The tool at a cell: the start placed or turned, or a wall drawn or cleared (and a stroke begun with it).</summary>
-    private void Apply((int Column, int Row) cell)
+    /// <summary>The pen at a cell: the level drawn again when it changed, or the pen's note said.</summary>
+    private void Touch((int Column, int Row) cell)
     {
-        strokeRecorded = false;
-        if (session.Tool == EditorTool.Start)
-        {
-            stroking = false;
-            PlaceStart(cell);
-            return;
-        }
-
-        strokeKind = Draft[cell.Column, cell.Row] == CellKind.Free ? CellKind.Wall : CellKind.Free;
-        stroking = true;
-        lastCell = cell;
-        if (Paint(cell))
+        if (pen!.Touch(cell))
         {
             Changed();
         }
-        else if (cell == Draft.Start)
+        else if (pen.Note is { } note)
         {
-            Say("The start stays free: move it first (Tool: start).");
-        }
-    }
-
-    private bool Paint((int Column, int Row) cell)
-    {
-        if (Draft[cell.Column, cell.Row] == strokeKind || (strokeKind != CellKind.Free && cell == Draft.Start))
-        {
-            return false;
-        }
-
-        if (!strokeRecorded)
-        {
-            session.History.Record(Draft);
-            strokeRecorded = true;
-        }
-
-        Draft[cell.Column, cell.Row] = strokeKind;
-        return true;
-    }
-
-    private void PlaceStart((int Column, int Row) cell)
-    {
-        if (cell == Draft.Start)
-        {
-            Change(d => d.Heading = (d.Heading + 1) % 4);
-        }
-        else if (Draft[cell.Column, cell.Row] != CellKind.Free)
-        {
-            Say("The start goes on a free cell.");
-        }
-        else
-        {
-            Change(d => d.Start = cell);
+            Say(note);
         }
     }
 
@@ -414,35 +343,4 @@ public sealed class LevelEditor : Component
     }
 
     private void Show() => buttons?.Show(session);
-
-    private void ShowName()
-    {
-        if (nameLine is not null)
-        {
-            nameLine.text = typedName + Caret;
-        }
-    }
-
-    /// <summary>Typing the name: printable characters up to a name's length, Backspace takes the last one off.</summary>
-    private void TypeName()
-    {
-        var before = typedName;
-        if (Input.WentDown(Key.Backspace) && typedName.Length > 0)
-        {
-            typedName = typedName[..^1];
-        }
-
-        foreach (var c in Input.Typed)
-        {
-            if (typedName.Length < LevelFile.MaxNameChars && !char.IsControl(c) && (c != ' ' || typedName.Length > 0))
-            {
-                typedName += c;
-            }
-        }
-
-        if (typedName != before)
-        {
-            ShowName();
-        }
-    }
 }

@@ -30,7 +30,7 @@ internal static class ScreenCatalogue
         ("practice card", c => Open(c).Load(SceneNames.GameType).Step().Click(nameof(PracticeList.Open)).Step(2)),
         ("levels", c => Open(c).Load(SceneNames.Levels).Step(2)),
         ("level editor", c => Open(c).Load(SceneNames.Editor).Step(2)),
-        ("level editor, name card", c => Open(c).Load(SceneNames.Editor).Step().Click(nameof(Snake.Editor.LevelEditor.Rename)).Step(2)),
+        ("level editor, name card", c => Open(c).Load(SceneNames.Editor).Step().Click(nameof(Snake.Editor.EditorNameCard.Open)).Step(2)),
         ("level editor, leave card", c => Open(c).Load(SceneNames.Editor).Step().Click(nameof(Snake.Editor.LevelEditor.SwitchRows)).Step().Click(nameof(Snake.Editor.LevelEditor.Back)).Step(2)),
         ("versus set-up", c => Open(c).Load(SceneNames.MainMenu).Step().Click(nameof(VersusEntry.OpenSetup)).Step(2)),
         ("online", c => Open(c).Load(VersusScenes.Online).Step(2)),
