@@ -22,6 +22,7 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
 
     private SoundTimeline? timeline;
     private bool finished;
+    private bool iconApplied;
 
     public int Run()
     {
@@ -61,6 +62,14 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
                 }
 
                 session.AfterPresent();
+
+                // The icon's pictures are read once the first frame is up: the player waits for that frame, not for the icon.
+                if (!iconApplied)
+                {
+                    iconApplied = true;
+                    WindowIcon.Apply(AppContext.BaseDirectory, log);
+                }
+
                 if (session.Finished)
                 {
                     break;
@@ -124,7 +133,6 @@ internal sealed class DesktopHost(DesktopOptions options, SceneRoster roster, IK
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = WindowBounds.Opening(options.Width, options.Height);
         Raylib.InitWindow(width, height, Title);
-        WindowIcon.Apply(AppContext.BaseDirectory, log);
         XErrorHandlers.Install(stderr, () => Finish());
         Raylib.SetWindowMinSize(320, 180);
         WindowBounds.HintMaximum();

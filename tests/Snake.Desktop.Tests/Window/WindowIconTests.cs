@@ -17,9 +17,24 @@ public sealed class WindowIconTests(DisplayServer display) : IDisposable
     }
 
     /// <summary>The window of process <paramref name="processId"/> shows each icon PNG of <paramref name="programFolder"/>, pixel for pixel.</summary>
+    private static bool Carries(string display, string window)
+    {
+        try
+        {
+            return WindowIconProperty.Read(display, window).Count > 0;
+        }
+        catch (Xunit.Sdk.XunitException)
+        {
+            return false;
+        }
+    }
+
     internal static void AssertCarriesTheIcon(string display, int processId, string programFolder)
     {
         var window = new XDoTool(display).FindWindow(processId);
+
+        // The icon is set once the first frame is up.
+        SpinWait.SpinUntil(() => Carries(display, window), TimeSpan.FromSeconds(10));
         var icons = WindowIconProperty.Read(display, window);
 
         Assert.Equal(WindowIcon.Sizes, icons.Select(icon => icon.Width).Order());
