@@ -8,7 +8,8 @@ namespace Snake.Desktop.Speech;
 /// The system's speech through speech-dispatcher's `spd-say`, when the system has it. The game's thread only
 /// hands a line over; a thread of its own runs the program, one line after another, and a line that cuts off
 /// the others first drops those still waiting and cancels what is being said. A line counts as a cut-off's
-/// generation: one handed over before a later cut-off is never said.
+/// generation: one handed over before a later cut-off is never said. The reader starts with the first line,
+/// so a player who never has anything read aloud runs no thread for it.
 /// </summary>
 internal sealed class SpeechDispatcher : ISpeech, IDisposable
 {
@@ -24,7 +25,8 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
     private readonly Channel<(string Line, bool Interrupt, long Generation)> lines = Channel.CreateUnbounded<(string, bool, long)>(new UnboundedChannelOptions { SingleReader = true });
     private readonly IDebugLog log;
     private readonly string? program;
-    private readonly Task speaking;
+    private Task? speaking;
+    private int started;
     private volatile bool failed;
     private long cutOff;
 
@@ -33,7 +35,6 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
         this.log = log;
         this.program = program;
         this.callMilliseconds = callMilliseconds;
-        speaking = program is null ? Task.CompletedTask : Task.Run(SpeakAsync);
     }
 
     /// <summary>The speech of this system: `spd-say` where the search path has it.</summary>
@@ -50,6 +51,10 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
 
         var generation = interrupt ? Interlocked.Increment(ref cutOff) : Interlocked.Read(ref cutOff);
         lines.Writer.TryWrite((line, interrupt, generation));
+        if (Interlocked.Exchange(ref started, 1) == 0)
+        {
+            speaking = Task.Run(SpeakAsync);
+        }
     }
 
     /// <summary>The program's full path in one of the folders of <paramref name="path"/>, or null.</summary>
@@ -70,7 +75,7 @@ internal sealed class SpeechDispatcher : ISpeech, IDisposable
     public void Dispose()
     {
         lines.Writer.TryComplete();
-        speaking.Wait(2 * callMilliseconds);
+        Volatile.Read(ref speaking)?.Wait(2 * callMilliseconds);
     }
 
     private async Task SpeakAsync()
