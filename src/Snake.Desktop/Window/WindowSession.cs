@@ -47,6 +47,7 @@ internal sealed class WindowSession
     private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
     private readonly FrameLimiter limiter;
+    private readonly YoungHeapBudget heapBudget = new();
     private readonly DesktopAudio audio;
     private readonly long drawsEveryFrameUntil;
     private readonly ISaveStatus? saving;
@@ -196,6 +197,7 @@ internal sealed class WindowSession
     public void AfterPresent()
     {
         limiter.Presented(Stopwatch.GetTimestamp());
+        heapBudget.AfterFrame();
         tracer?.AfterFrame(loop.Scenes.Active, frame);
         if (hook?.AfterPresent(frame) == true)
         {
