@@ -11,6 +11,7 @@ namespace Snake.Desktop.Tests.TextRoom;
 /// speaks (each one listed there is measured here too), measured in the window's own font: at 1280×720 and 800×600 up to the largest size, and in the tall
 /// 500×900 window up to 125 %.
 /// </summary>
+[Collection(HeadlessScenes.Name)]
 public sealed class TextRoomTests : IDisposable
 {
     private static readonly (int Width, int Height, int LargestText)[] Windows = [(1280, 720, 150), (800, 600, 150), (500, 900, 125)];
