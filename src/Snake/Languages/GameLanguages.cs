@@ -19,6 +19,9 @@ public static class GameLanguages
         // and Macau read the traditional characters.
         new("zh-CN", "简体中文", PluralRule.Single, "TW", "HK", "MO", "Hant"),
         new("ko", "한국어", PluralRule.Single),
+        new("it", "Italiano", PluralRule.OneOther),
+        new("nl", "Nederlands", PluralRule.OneOther),
+        new("tr", "Türkçe", PluralRule.OneOther),
     ];
 
     /// <summary>The supported language with that code, or null.</summary>
