@@ -100,12 +100,12 @@ if [[ "${1:-}" == "--readme" ]]; then
   setup="$(versus_setup 1 1)" shot 1280x720 900 Versus docs/screenshot-versus-over.png --no-ads &
 
   # The Levels screen with two of the player's levels and a file that does not read, and the first of them open in the
-  # editor (Tab twice from the campaign's first level reaches the first one's Edit).
+  # editor (Tab three times from the campaign's first level, past New level, reaches the first one's Edit).
   levels=1 shot 800x600 60 Levels docs/screenshot-levels.png &
   # A level of the second campaign, which clearing the first opens.
   setup="INSERT INTO entries VALUES ('SecondCampaignOpen', 1);" shot 1280x720 300 "Second 3" docs/screenshot-second-campaign.png --autoplay &
-  levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Enter &
-  levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Enter &
+  levels=1 shot 1280x720 60 Levels docs/screenshot-editor.png --press 10:Tab,12:Tab,14:Tab,16:Enter &
+  levels=1 shot 500x900 60 Levels docs/screenshot-editor-portrait.png --press 10:Tab,12:Tab,14:Tab,16:Enter &
   large_text
   languages
   wait
