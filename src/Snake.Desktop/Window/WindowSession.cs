@@ -47,7 +47,7 @@ internal sealed class WindowSession
     private readonly DesktopVibration vibration;
     private readonly Autopilot? autopilot;
     private readonly FrameLimiter limiter;
-    private readonly YoungHeapBudget heapBudget = new();
+    private readonly ManagedHeapBudget heapBudget = new();
     private readonly DesktopAudio audio;
     private readonly long drawsEveryFrameUntil;
     private readonly ISaveStatus? saving;
