@@ -22,6 +22,7 @@ public static class GameLanguages
         new("it", "Italiano", PluralRule.OneOther),
         new("nl", "Nederlands", PluralRule.OneOther),
         new("tr", "Türkçe", PluralRule.OneOther),
+        new("ru", "Русский", PluralRule.EastSlavic),
     ];
 
     /// <summary>The supported language with that code, or null.</summary>
