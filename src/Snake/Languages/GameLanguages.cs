@@ -23,6 +23,7 @@ public static class GameLanguages
         new("nl", "Nederlands", PluralRule.OneOther),
         new("tr", "Türkçe", PluralRule.OneOther),
         new("ru", "Русский", PluralRule.EastSlavic),
+        new("pt-BR", "Português (Brasil)", PluralRule.ZeroOneOther),
     ];
 
     /// <summary>The supported language with that code, or null.</summary>
