@@ -43,13 +43,14 @@ shot() {
 
 dotnet build src/Snake.Desktop --nologo -v quiet >/dev/null
 
-# The shots at 150 % text: the main menu and the settings' Look page at 1280x720, and a level in an 800x600
-# window (tools/screenshot.sh --large-text takes these alone).
+# The shots at 150 % text: the main menu, the settings' Look page and the game-over card at 1280x720, and a level
+# in an 800x600 window (tools/screenshot.sh --large-text takes these alone).
 large_text() {
   local large="INSERT INTO entries VALUES ('Settings.TextSize', '150'), ('HS', 1480), ('CHS', 2265);"
   setup="$large" shot 1280x720 60 "Main Menu" docs/screenshot-large-text-menu.png &
   setup="$large" shot 1280x720 90 "Main Menu" docs/screenshot-large-text-settings.png --press 10:Down,12:Down,14:Enter,18:Right,20:Right,24:Down,26:Down,28:Down,30:Down &
   setup="$large" shot 800x600 200 BoxThree docs/screenshot-large-text-level.png &
+  setup="$large" shot 1280x720 420 Box docs/screenshot-large-text-game-over.png &
 }
 
 # Two other languages: the pause card over a campaign level in Japanese, and the versus set-up in Simplified
