@@ -33,6 +33,12 @@ internal sealed class FontCache : IDisposable
     private CultureInfo? language;
     private GlyphPlan? plan;
 
+    // Characters drawn that no text of the game has (a player's name from another machine, a level file's),
+    // held beside the language's, at most this many: each new one loads the wide fonts again once.
+    private const int MaxExtra = 256;
+    private readonly HashSet<int> extra = [];
+    private bool extraDue;
+
     // The sizes drawn since the window last changed size (a fullscreen switch, a resize), and those drawn at
     // the size before: one whole frame after a change, the fonts of neither are let go. Keeping the size before
     // makes switching fullscreen back and forth load nothing: each font loaded again left the allocator blocks
@@ -65,10 +71,9 @@ internal sealed class FontCache : IDisposable
         // Another language from this frame on: the wide and large fonts of the one before go, and each size's is
         // loaded again once, when first drawn.
         var now = CultureInfo.CurrentUICulture;
-        if (!ReferenceEquals(now, language))
+        if (!ReferenceEquals(now, language) || extraDue)
         {
-            language = now;
-            plan = null;
+            (language, plan, extraDue) = (now, null, false);
             UnloadLanguage();
         }
 
@@ -186,8 +191,31 @@ internal sealed class FontCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// A text drawn for the first time: characters of it that the fonts have but the wide fonts do not hold join
+    /// them from the next frame on (a character no font has changes nothing, so it loads nothing).
+    /// </summary>
+    public void Notice(string text)
+    {
+        if (path is null || extra.Count >= MaxExtra)
+        {
+            return;
+        }
+
+        var current = Plan();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (current.Lacks(rune.Value) && extra.Count < MaxExtra && extra.Add(rune.Value))
+            {
+                extraDue = true;
+            }
+        }
+    }
+
     /// <summary>What the wide fonts hold in <paramref name="culture"/>: its texts, and every language's own name for the language setting.</summary>
-    internal static GlyphPlan PlanFor(FontFaces faces, CultureInfo culture)
+    internal static GlyphPlan PlanFor(FontFaces faces, CultureInfo culture) => PlanFor(faces, culture, []);
+
+    private static GlyphPlan PlanFor(FontFaces faces, CultureInfo culture, IReadOnlyCollection<int> extra)
     {
         var names = new List<(string, string)>();
         foreach (var language in GameLanguages.Supported)
@@ -195,7 +223,8 @@ internal sealed class FontCache : IDisposable
             names.Add((language.Code, language.OwnName));
         }
 
-        return GlyphPlan.For(faces, culture.Name, LanguageTexts.Of(culture), names);
+        var texts = LanguageTexts.Of(culture);
+        return GlyphPlan.For(faces, culture.Name, extra.Count == 0 ? texts : texts.Append(string.Concat(extra.Select(char.ConvertFromUtf32))), names);
     }
 
     /// <summary>Gap between letters the font wants at that size.</summary>
@@ -203,7 +232,7 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose() => UnloadAll();
 
-    private GlyphPlan Plan() => plan ??= PlanFor(faces, language ?? CultureInfo.CurrentUICulture);
+    private GlyphPlan Plan() => plan ??= PlanFor(faces, language ?? CultureInfo.CurrentUICulture, extra);
 
     private void UnloadLeftBehind()
     {

@@ -16,7 +16,7 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
     /// <summary>The size of <paramref name="text"/> in window pixels at <paramref name="pixelSize"/>.</summary>
     public Vector2 Measure(string text, int pixelSize)
     {
-        var bytes = texts.Get(text);
+        var bytes = Bytes(text);
         var font = fonts.GetFor(pixelSize, bytes);
         fixed (byte* utf8 = bytes)
         {
@@ -38,7 +38,19 @@ internal sealed unsafe class TextBatch(FontCache fonts, Utf8TextCache texts) : I
             Array.Resize(ref items, count * 2);
         }
 
-        items[count++] = new Item(texts.Get(text), pixelSize, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), color);
+        items[count++] = new Item(Bytes(text), pixelSize, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), color);
+    }
+
+    // A text met for the first time may bring characters the fonts do not hold yet.
+    private byte[] Bytes(string text)
+    {
+        var bytes = texts.Get(text, out var made);
+        if (made && !Ascii.IsValid(bytes))
+        {
+            fonts.Notice(text);
+        }
+
+        return bytes;
     }
 
     /// <summary>Draws the queued text, grouped by size, and empties the queue.</summary>

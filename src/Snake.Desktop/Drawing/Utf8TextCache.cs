@@ -12,12 +12,18 @@ internal sealed class Utf8TextCache
 
     private readonly Dictionary<string, byte[]> bytes = new(StringComparer.Ordinal);
 
-    public byte[] Get(string text)
+    public byte[] Get(string text) => Get(text, out _);
+
+    /// <summary>As <see cref="Get(string)"/>; <paramref name="made"/> when the text was not in the cache.</summary>
+    public byte[] Get(string text, out bool made)
     {
+        made = false;
         if (bytes.TryGetValue(text, out var found))
         {
             return found;
         }
+
+        made = true;
 
         if (bytes.Count >= MaxEntries)
         {

@@ -83,6 +83,10 @@ internal sealed class GlyphPlan
         return only;
     }
 
+    /// <summary>Whether a font has <paramref name="codepoint"/> but the plan leaves it out.</summary>
+    public bool Lacks(int codepoint)
+        => codepoint >= 0x20 && codepoint is not (>= 0x7F and < 0xA0) && !drawnBy.ContainsKey(codepoint) && Pick(codepoint, own) is not null;
+
     /// <summary>The font that draws <paramref name="codepoint"/>, or null when the plan leaves it out.</summary>
     public TypeFace? FaceOf(int codepoint) => drawnBy.GetValueOrDefault(codepoint);
 

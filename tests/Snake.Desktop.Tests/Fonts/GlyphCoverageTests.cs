@@ -48,6 +48,26 @@ public sealed class GlyphCoverageTests
         Assert.Equal(fault.Length == 0 ? [] : [$"{language} Fixture.resx Key: {fault}"], faults);
     }
 
+    /// <summary>
+    /// A character drawn that no text of the game has (a name from another machine) is one the fonts must load
+    /// when a font has it, and then draw with that font; one no font has asks for nothing, so it loads nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 0x014C, true)] // Ō, in the Latin font
+    [InlineData("ja", 0x0416, true)] // Ж, in the Latin font
+    [InlineData("en", 'A', false)]
+    [InlineData("ja", 0x65E5, false)] // 日, already in the Japanese texts
+    [InlineData("en", 0x9F98, false)] // 龘, in no shipped font
+    public void A_character_outside_the_texts_is_lacked_only_where_a_font_has_it(string language, int codepoint, bool lacked)
+    {
+        var texts = Translations().Where(t => t.Language == language).SelectMany(t => t.Texts).Select(t => t.Text).ToList();
+
+        Assert.Equal(lacked, GlyphPlan.For(Shipped, language, texts, []).Lacks(codepoint));
+        var with = GlyphPlan.For(Shipped, language, [.. texts, char.ConvertFromUtf32(codepoint)], []);
+        Assert.False(with.Lacks(codepoint));
+        Assert.Equal(lacked || codepoint == 'A', with.FaceOf(codepoint) == Shipped.Latin);
+    }
+
     // What is wrong with the texts of one language: characters no font draws, and CJK characters drawn by a
     // face made for another language than the text's (their forms differ from language to language).
     private static List<string> Faults(string language, IReadOnlyList<(string File, string Key, string Text)> texts)
