@@ -24,6 +24,7 @@ public static class GameLanguages
         new("tr", "Türkçe", PluralRule.OneOther),
         new("ru", "Русский", PluralRule.EastSlavic),
         new("pt-BR", "Português (Brasil)", PluralRule.ZeroOneOther),
+        new("uk", "Українська", PluralRule.EastSlavic),
     ];
 
     /// <summary>The supported language with that code, or null.</summary>
