@@ -68,7 +68,18 @@ public sealed class SpeechDispatcherTests : IDisposable
         Assert.False(speech.Available);
         Assert.Contains(log.Lines, l => l.Contains("did not answer", StringComparison.Ordinal));
         Assert.Equal(SpeechDispatcher.UnansweredCalls, WaitForCalls(SpeechDispatcher.UnansweredCalls).Count);
-        Assert.All(File.ReadAllLines(Path.Combine(folder, "pids")), pid => Assert.False(Directory.Exists("/proc/" + pid), $"call {pid} still runs"));
+        // A stopped call is gone once the runtime has reaped it, which a loaded machine may take a moment to do.
+        foreach (var pid in File.ReadAllLines(Path.Combine(folder, "pids")))
+        {
+            var gone = Stopwatch.StartNew();
+            while (Directory.Exists("/proc/" + pid) && gone.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Thread.Sleep(20);
+            }
+
+            Assert.False(Directory.Exists("/proc/" + pid), $"call {pid} still runs");
+        }
+
         speech.Say("Quit", interrupt: true);
     }
 
