@@ -25,6 +25,7 @@ public static class GameLanguages
         new("ru", "Русский", PluralRule.EastSlavic),
         new("pt-BR", "Português (Brasil)", PluralRule.ZeroOneOther),
         new("uk", "Українська", PluralRule.EastSlavic),
+        new("pl", "Polski", PluralRule.Polish),
     ];
 
     /// <summary>The supported language with that code, or null.</summary>
