@@ -30,6 +30,26 @@ internal sealed class RecordColumn
 
     private const int DatePart = 4;
 
+    /// <summary>Narrower than this, in design units, a table at large text leaves its dates out for its figures' sake.</summary>
+    private const float NarrowTable = 500f;
+
+    /// <summary>Without dates (large text in a narrow table): place, score, length, level.</summary>
+    private static readonly (float Start, float Width, TextAlign Align)[] PartsWithoutDate =
+    [
+        (0f, 0.16f, TextAlign.Right),
+        (0.2f, 0.24f, TextAlign.Right),
+        (0.48f, 0.26f, TextAlign.Right),
+        (0.78f, 0.22f, TextAlign.Center),
+    ];
+
+    /// <summary>Without levels or dates: place, score, length.</summary>
+    private static readonly (float Start, float Width, TextAlign Align)[] PartsWithoutLevelOrDate =
+    [
+        (0f, 0.16f, TextAlign.Right),
+        (0.24f, 0.34f, TextAlign.Right),
+        (0.62f, 0.34f, TextAlign.Right),
+    ];
+
     /// <summary>The date's length in characters ("2026-04-02 18:30").</summary>
     private const int DateChars = 16;
 
@@ -40,6 +60,7 @@ internal sealed class RecordColumn
 
     private readonly Label[] headings;
     private readonly bool withLevel;
+    private bool withDate = true;
 
     private RecordColumn(Label highScore, Label totals, Label[] headings, RecordRowLabels[] rows, bool withLevel)
     {
@@ -105,14 +126,17 @@ internal sealed class RecordColumn
         Set(Totals, rows.Row(m.WrappingLine(TextStyle.Small)), m.Text(TextStyle.Small));
         rows.Skip(m.Px(10));
         var line = rows.Row(RowHeight(m));
+        withDate = !(m.LargeText && line.Width < m.Px(NarrowTable));
         for (var c = 0; c < Parts.Length; c++)
         {
             Set(headings[c], Part(line, c), m.Text(TextStyle.Small));
         }
 
-        // At large text a date column too narrow for the whole date leaves its year out.
+        headings[DatePart].GameObject.SetShown(withDate);
+
+        // A date column too narrow for the whole date leaves its year out.
         var dateWidth = Part(line, DatePart).Width;
-        var shortDate = m.LargeText && DateChars * m.Text(TextStyle.Detail) * 0.55f > dateWidth;
+        var shortDate = DateChars * m.Text(TextStyle.Detail) * 0.55f > dateWidth;
         for (var r = 0; r < Rows.Length; r++)
         {
             var row = Rows[r];
@@ -123,7 +147,7 @@ internal sealed class RecordColumn
             for (var c = 0; c < parts.Length; c++)
             {
                 Set(parts[c], Part(line, c), m.Text(TextStyle.Detail));
-                parts[c].GameObject.SetShown(shown && (withLevel || c != LevelPart));
+                parts[c].GameObject.SetShown(shown && (withLevel || c != LevelPart) && (withDate || c != DatePart));
             }
         }
     }
@@ -136,12 +160,12 @@ internal sealed class RecordColumn
     /// <summary>Where part <paramref name="c"/> (of the five) goes in a row; a table without levels leaves the level out and spreads the rest.</summary>
     private Rect Part(Rect line, int c)
     {
-        if (!withLevel && c == LevelPart)
+        if ((!withLevel && c == LevelPart) || (!withDate && c == DatePart))
         {
             return default;
         }
 
-        var part = Layout(withLevel, c);
+        var part = withDate ? Layout(withLevel, c) : withLevel ? PartsWithoutDate[c] : PartsWithoutLevelOrDate[c];
         return new(MathF.Round(line.X + (part.Start * line.Width)), line.Y, MathF.Round(part.Width * line.Width), line.Height);
     }
 

@@ -141,22 +141,25 @@ internal sealed class RecordsPanel
         var columnHeight = RecordColumn.Height(m);
         var buttonHeight = MathF.Max(m.Px(54), m.Line(TextStyle.Button) + m.Px(14));
 
-        // One above the other only in a narrow window tall enough for it; else side by side, narrow or not.
+        // One above the other in a narrow window tall enough for it, or taller than wide (side by side, its
+        // columns would be too narrow for their figures: it shows its best games only instead); else side by side.
         var width = MathF.Min(area.Width, m.Room(MaxWidth));
-        var versusHeight = VersusTable.Height(m, compact: false);
-        var otherLine = m.Line(TextStyle.Small);
+        // In a narrow window the daily and practice lines, and the versus headings, may take two lines each at large text.
+        var narrow = width - (2 * padding) < m.Px(SideBySideWidth);
+        var versusHeight = VersusTable.Height(m, compact: false, narrow);
+        var otherLine = narrow ? m.WrappingLine(TextStyle.Small) : m.Line(TextStyle.Small);
         var otherHeight = (otherLines.Length * otherLine) + gap;
         var around = (2 * padding) + titleHeight + gap + gap + buttonHeight + versusHeight + gap + otherHeight;
         var stackedFits = around + (2 * columnHeight) + gap <= area.Height;
-        var sideBySide = width - (2 * padding) >= m.Px(SideBySideWidth) || !stackedFits;
+        var sideBySide = !narrow || !(stackedFits || area.Height > area.Width);
         var tables = sideBySide ? columnHeight : (2 * columnHeight) + gap;
 
         // A card short of height puts the versus table's title beside its figures.
         var compact = around + tables > area.Height;
         if (compact)
         {
-            around += VersusTable.Height(m, compact: true) - versusHeight;
-            versusHeight = VersusTable.Height(m, compact: true);
+            around += VersusTable.Height(m, compact: true, narrow) - versusHeight;
+            versusHeight = VersusTable.Height(m, compact: true, narrow);
         }
 
         // Where even so the tables do not fit (large text in a small window), they show their best games only.
@@ -196,7 +199,7 @@ internal sealed class RecordsPanel
         var versusTop = buttonRow.Y - gap - versusHeight;
         if (versus is not null)
         {
-            versus.Place(new Rect(inner.X, versusTop, inner.Width, versusHeight), m, compact);
+            versus.Place(new Rect(inner.X, versusTop, inner.Width, versusHeight), m, compact, narrow);
         }
 
         // The daily and practice lines between the tables and the versus figures.
@@ -204,6 +207,7 @@ internal sealed class RecordsPanel
         {
             otherLines[i].rect = new Rect(inner.X, versusTop - gap - ((otherLines.Length - i) * otherLine), inner.Width, otherLine);
             otherLines[i].fontSize = m.Text(TextStyle.Small);
+            otherLines[i].wraps = narrow;
         }
 
         PlaceRow(buttons, buttonRow, MathF.Min(m.Room(300), (inner.Width - ((buttons.Length - 1) * gap)) / buttons.Length), gap, m);

@@ -46,11 +46,14 @@ internal sealed class VersusTable
     }
 
     /// <summary>The height the table takes at these sizes; a <paramref name="compact"/> one has its title beside its figures.</summary>
-    public static float Height(Metrics m, bool compact)
-        => (compact ? 0 : m.Px(Lead) + m.Line(TextStyle.Body) + m.Px(4)) + m.Line(TextStyle.Small) + m.Line(TextStyle.Detail);
+    public static float Height(Metrics m, bool compact, bool narrow = false)
+        => (compact ? 0 : m.Px(Lead) + m.Line(TextStyle.Body) + m.Px(4)) + HeadingsHeight(m, narrow) + m.Line(TextStyle.Detail);
+
+    /// <summary>In a <paramref name="narrow"/> card the headings may take two lines at large text.</summary>
+    private static float HeadingsHeight(Metrics m, bool narrow) => narrow ? m.WrappingLine(TextStyle.Small) : m.Line(TextStyle.Small);
 
     /// <summary>Lays the table out centred in <paramref name="area"/>, as wide as it needs up to its widest; <paramref name="compact"/> for a card short of height.</summary>
-    public void Place(Rect area, Metrics m, bool compact)
+    public void Place(Rect area, Metrics m, bool compact, bool narrow = false)
     {
         var width = MathF.Min(area.Width, m.Room(MaxWidth));
         var x = MathF.Round(area.CenterX - (width / 2));
@@ -69,18 +72,56 @@ internal sealed class VersusTable
             rows.Skip(m.Px(4));
         }
 
-        PlaceRow(headings, rows.Row(m.Line(TextStyle.Small)), m.Text(TextStyle.Small));
-        PlaceRow(Cells, rows.Row(m.Line(TextStyle.Detail)), m.Text(TextStyle.Detail));
+        // Narrower than designed (a small window, or large text), each column gets room by its heading's length,
+        // so a long heading keeps its size; at the designed width they share it evenly.
+        var even = width >= m.Room(MaxWidth);
+        foreach (var heading in headings)
+        {
+            heading.wraps = narrow;
+        }
+
+        // Headings on two lines (large text in a narrow card) need room for their longest word only.
+        var byWord = narrow && m.LargeText;
+        PlaceRow(headings, rows.Row(HeadingsHeight(m, narrow)), m.Text(TextStyle.Small), headings, even, byWord);
+        PlaceRow(Cells, rows.Row(m.Line(TextStyle.Detail)), m.Text(TextStyle.Detail), headings, even, byWord);
     }
 
-    private static void PlaceRow(Label[] row, Rect line, float size)
+    private static void PlaceRow(Label[] row, Rect line, float size, Label[] headings, bool even, bool byWord)
     {
-        var share = line.Width / row.Length;
+        var total = 0f;
+        foreach (var heading in headings)
+        {
+            total += Weight(heading, even, byWord);
+        }
+
+        var x = line.X;
         for (var c = 0; c < row.Length; c++)
         {
-            Set(row[c], new Rect(MathF.Round(line.X + (c * share)), line.Y, MathF.Round(share), line.Height), size);
+            var share = line.Width * Weight(headings[c], even, byWord) / total;
+            Set(row[c], new Rect(MathF.Round(x), line.Y, MathF.Round(share), line.Height), size);
+            x += share;
         }
     }
+
+    /// <summary>A column's part of the row: its heading's length, with room for a figure under a short heading.</summary>
+    private static float Weight(Label heading, bool even, bool byWord)
+    {
+        if (even)
+        {
+            return 1f;
+        }
+
+        var longest = 0;
+        foreach (var word in heading.text.Split(' '))
+        {
+            longest = Math.Max(longest, word.Length);
+        }
+
+        return MathF.Max(byWord ? longest : heading.text.Length, MinWeight);
+    }
+
+    /// <summary>The fewest characters' room a column gets however short its heading.</summary>
+    private const float MinWeight = 6f;
 
     private static void Set(Label label, Rect rect, float size)
     {

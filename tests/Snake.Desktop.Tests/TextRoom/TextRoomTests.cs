@@ -22,11 +22,6 @@ public sealed class TextRoomTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYetRoomy = new()
     {
-        // Side by side, the tables' columns are narrower than their texts in the smaller windows (the date at the
-        // designed size too), and at large text their headings and places as well.
-        ["records"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150"],
-        ["records, clear?"] = ["500×900 100", "500×900 125", "800×600 100", "800×600 125", "800×600 150"],
-
         // The status line is longer than a tall window's card, at the designed size too.
         ["levels"] = ["500×900 100"],
 
