@@ -4,17 +4,25 @@ namespace Snake.Languages;
 
 /// <summary>
 /// A language the game speaks: its culture name (the resources' file suffix), its name as its own speakers
-/// write it, how its counts take their plural forms, and the regions of its locales it does not stand for.
+/// write it, how its counts take their plural forms, and the regions of its
+/// locales it does not stand for. The program carries no culture data (it starts faster without), so the one
+/// way of writing numbers the game's texts vary by language, the decimal mark, is given here and the framework
+/// formats with it.
 /// </summary>
 public sealed class Language
 {
+    /// <summary>The languages the game speaks that write a decimal point; every other one writes a decimal comma.</summary>
+    private static readonly string[] DecimalPoint = ["en", "ja", "zh", "ko"];
+
     internal Language(string code, string ownName, PluralRule plurals, params string[] notForRegions)
     {
         Code = code;
         OwnName = ownName;
         Plurals = plurals;
         NotForRegions = notForRegions;
-        Culture = CultureInfo.GetCultureInfo(code.Length == 0 ? string.Empty : code);
+        var culture = new CultureInfo(code);
+        culture.NumberFormat.NumberDecimalSeparator = Array.IndexOf(DecimalPoint, Base) >= 0 ? "." : ",";
+        Culture = CultureInfo.ReadOnly(culture);
     }
 
     /// <summary>The culture name, as in "de" or "pt-BR"; the resources without a suffix are English's.</summary>

@@ -16,12 +16,14 @@ public static class Wording
     /// <summary>The culture numbers are written with: the current language's.</summary>
     public static CultureInfo Culture => Current.Culture;
 
-    /// <summary>Reads texts in <paramref name="language"/> from now on, on this thread and on those started later.</summary>
+    /// <summary>
+    /// Reads texts in <paramref name="language"/> from now on, in this flow of the program (the game's thread and
+    /// the work it starts); another host in the same process, a test's, keeps its own.
+    /// </summary>
     public static void Use(Language language)
     {
         ArgumentNullException.ThrowIfNull(language);
         CultureInfo.CurrentUICulture = language.Culture;
-        CultureInfo.DefaultThreadCurrentUICulture = language.Culture;
     }
 
     /// <summary>The text of <paramref name="key"/> in the current language (English where it has none); the key itself for an unknown key.</summary>

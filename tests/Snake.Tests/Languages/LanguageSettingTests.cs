@@ -37,4 +37,46 @@ public sealed class LanguageSettingTests
         Assert.Equal([.. GameLanguages.Supported.Select(l => l.OwnName), "System"], shown);
         Assert.Equal(GameLanguages.English, Wording.Current);
     }
+
+    /// <summary>
+    /// Choosing a language on the main menu's settings reads every text in it at once: the menu is built again in
+    /// it with the settings screen open where it was, numbers are written its way, and System brings the desktop's back.
+    /// </summary>
+    [Fact]
+    public void A_language_chosen_on_the_menu_shows_at_once_and_System_follows_the_desktop()
+    {
+        var host = new HeadlessHost(GameScenes.CreateRoster(), new HeadlessOptions { Store = new RecordingStore() }).Load(GameScenes.FirstScene);
+        var settings = GameSettings.Of(host.Services);
+        var menu = host.Find<SettingsMenu>();
+        menu.Open();
+        menu.ShowPage((int)SettingGroup.Game);
+        host.Step();
+        Assert.Equal("Settings", menu.title!.text);
+
+        settings.Set(SettingList.Language, GameLanguages.German.Code);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(GameLanguages.German, Wording.Current);
+        var rebuilt = host.Find<SettingsMenu>();
+        Assert.NotSame(menu, rebuilt);
+        Assert.True(rebuilt.IsOpen);
+        Assert.Equal((int)SettingGroup.Game, rebuilt.Page);
+        Assert.Equal("Einstellungen", rebuilt.title!.text);
+        Assert.Equal("Sprache: Deutsch", rebuilt.RowOf(SettingList.Language)!.text);
+        Assert.Equal("Beenden", host.Scene.Find("Quit")!.GetComponent<Button>()!.text);
+        Assert.Equal("Spieltempo: 1,3×", Row(settings, rebuilt, SettingList.GameSpeed, 130));
+
+        settings.Set(SettingList.Language, SettingList.SystemLanguage);
+        host.Step();
+        host.Step();
+        Assert.Equal(GameLanguages.English, Wording.Current);
+        Assert.Equal("Quit", host.Scene.Find("Quit")!.GetComponent<Button>()!.text);
+    }
+
+    private static string Row(GameSettings settings, SettingsMenu menu, Setting<int> setting, int value)
+    {
+        settings.Set(setting, value);
+        return menu.RowOf(setting)!.text;
+    }
 }
