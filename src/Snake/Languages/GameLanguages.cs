@@ -11,11 +11,17 @@ public static class GameLanguages
 
     public static readonly Language German = new("de", "Deutsch", PluralRule.OneOther);
 
+    public static readonly Language French = new("fr", "Français", PluralRule.ZeroOneOther);
+
+    public static readonly Language Spanish = new("es", "Español", PluralRule.OneOther);
+
     /// <summary>Every supported language, English first; the language setting lists them in this order.</summary>
     public static readonly IReadOnlyList<Language> Supported =
     [
         English,
         German,
+        French,
+        Spanish,
         new("ja", "日本語", PluralRule.Single),
         // Simplified Chinese by its mainland code: without culture data the program writes a script subtag in
         // capitals ("zh-HANS"), and its translations would never be found under "zh-Hans". Taiwan, Hong Kong
