@@ -73,6 +73,7 @@ linux() {
   need desktop-file-validate desktop-file-utils
   need appstreamcli appstream
   need lintian lintian
+  need python3 python3
   publish linux-x64
 
   local name=snake-$version-linux-x64
@@ -85,6 +86,8 @@ linux() {
   ln -s ../lib/snake/Snake.Desktop "$usr/bin/snake"
 
   cp "$here/snake.desktop" "$usr/share/applications/snake.desktop"
+  # The menu entry and the software centre's text in every language the packaging texts are translated into.
+  python3 "$here/translate.py" desktop "$usr/share/applications/snake.desktop"
   local png size
   for png in "$icons"/snake-*.png; do
     size=${png##*-}
@@ -95,6 +98,7 @@ linux() {
   mkdir -p "$usr/share/icons/hicolor/scalable/apps"
   cp "$icons/snake.svg" "$usr/share/icons/hicolor/scalable/apps/snake.svg"
   fill "$here/snake.metainfo.xml.in" >"$usr/share/metainfo/$app_id.metainfo.xml"
+  python3 "$here/translate.py" metainfo "$usr/share/metainfo/$app_id.metainfo.xml"
   "$here/manpage.sh" "$usr/lib/snake/Snake.Desktop" "$version" "$date" | gzip -9n >"$usr/share/man/man6/snake.6.gz"
 
   # The game's licence, the bundled libraries' and (from the files beside them) the fonts'.
