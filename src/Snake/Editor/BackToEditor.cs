@@ -9,7 +9,7 @@ namespace Snake.Editor;
 /// </summary>
 public sealed class BackToEditor : Component
 {
-    public const string ButtonText = "Editor";
+    public static string ButtonText => EditorTexts.BackToEditor;
 
     /// <summary>The cards' buttons that lead to the menu in any other game.</summary>
     private static readonly string[] MenuButtons = ["Pause To Menu", "Game Over To Menu", "Complete To Menu"];

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Screens;
 
 namespace Snake.Editor;
@@ -29,19 +30,19 @@ internal sealed class EditorButtons
     /// <summary>The buttons in their rows, as the screen lays them out.</summary>
     public Button[][] InRows => [[Name], [Size, Tool], [Rows], [Sides], [Undo, Redo], [Try, Save], [Back]];
 
-    public static string EdgeText(bool wraps) => wraps ? "lead round" : "wall";
+    public static string EdgeText(bool wraps) => wraps ? EditorTexts.EdgeWraps : EditorTexts.EdgeWall;
 
     public void Show(EditorSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
         var draft = session.Draft;
-        Name.text = "Name: " + draft.Name;
-        Size.text = "Size: " + GameText.Number(draft.Size) + " × " + GameText.Number(draft.Size);
-        Tool.text = session.Tool == EditorTool.Walls ? "Tool: walls" : "Tool: start";
-        Rows.text = "Top & bottom: " + EdgeText(draft.WrapsRows);
-        Sides.text = "Sides: " + EdgeText(draft.WrapsColumns);
+        Name.text = Wording.Format(EditorTexts.NameIs, draft.Name);
+        Size.text = Wording.Format(EditorTexts.SizeIs, GameText.Number(draft.Size));
+        Tool.text = session.Tool == EditorTool.Walls ? EditorTexts.ToolWalls : EditorTexts.ToolStart;
+        Rows.text = Wording.Format(EditorTexts.RowsAre, EdgeText(draft.WrapsRows));
+        Sides.text = Wording.Format(EditorTexts.SidesAre, EdgeText(draft.WrapsColumns));
         Undo.textColor = session.History.CanUndo ? Palette.Text : Palette.Muted;
         Redo.textColor = session.History.CanRedo ? Palette.Text : Palette.Muted;
-        Save.text = session.FileName is not null && !session.Unsaved ? "Saved" : "Save";
+        Save.text = session.FileName is not null && !session.Unsaved ? EditorTexts.Saved : EditorTexts.Save;
     }
 }

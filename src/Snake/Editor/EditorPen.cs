@@ -9,8 +9,8 @@ namespace Snake.Editor;
 /// </summary>
 internal sealed class EditorPen(EditorSession session)
 {
-    public const string StartStaysFree = "The start stays free: move it first (Tool: start).";
-    public const string StartOnFree = "The start goes on a free cell.";
+    public static string StartStaysFree => EditorTexts.StartStaysFree;
+    public static string StartOnFree => EditorTexts.StartOnFree;
 
     private bool stroking;
     private bool recorded;

@@ -1,4 +1,6 @@
 using Snake.Engine;
+using Snake.Languages;
+using Snake.Levels;
 using Snake.Settings;
 using Snake.Screens;
 using Snake.Sound;
@@ -11,7 +13,7 @@ namespace Snake.Editor;
 /// </summary>
 internal static class EditorScene
 {
-    public const string Title = "Level editor";
+    public static string Title => EditorTexts.Title;
 
     /// <summary>Keys the editor answers, as each button's and the help's letters: none of them is ever a steering key here.</summary>
     private static readonly Key[] Undo = [Key.Z];
@@ -35,16 +37,16 @@ internal static class EditorScene
 
         var buttons = new EditorButtons
         {
-            Name = UiKit.Button(scene, "Editor Name", "Name", naming.Open),
-            Size = UiKit.Button(scene, "Editor Size", "Size", editor.StepSize),
-            Tool = UiKit.Button(scene, "Editor Tool", "Tool", editor.SwitchTool),
-            Rows = UiKit.Button(scene, "Editor Rows", "Top & bottom", editor.SwitchRows),
-            Sides = UiKit.Button(scene, "Editor Sides", "Sides", editor.SwitchColumns),
-            Undo = UiKit.Button(scene, "Editor Undo", "Undo", editor.Undo, null, Free(Undo, steering)),
-            Redo = UiKit.Button(scene, "Editor Redo", "Redo", editor.Redo, null, Free(Redo, steering)),
-            Try = UiKit.Button(scene, "Editor Try", "Try", editor.Try, null, Free(Try, steering)),
-            Save = UiKit.Button(scene, "Editor Save", "Save", editor.Save),
-            Back = UiKit.Button(scene, "Editor Back", "Back", editor.Back, null, [Key.Escape]),
+            Name = UiKit.Button(scene, "Editor Name", EditorTexts.Name, naming.Open),
+            Size = UiKit.Button(scene, "Editor Size", EditorTexts.Size, editor.StepSize),
+            Tool = UiKit.Button(scene, "Editor Tool", EditorTexts.Tool, editor.SwitchTool),
+            Rows = UiKit.Button(scene, "Editor Rows", EditorTexts.Rows, editor.SwitchRows),
+            Sides = UiKit.Button(scene, "Editor Sides", EditorTexts.Sides, editor.SwitchColumns),
+            Undo = UiKit.Button(scene, "Editor Undo", EditorTexts.Undo, editor.Undo, null, Free(Undo, steering)),
+            Redo = UiKit.Button(scene, "Editor Redo", EditorTexts.Redo, editor.Redo, null, Free(Redo, steering)),
+            Try = UiKit.Button(scene, "Editor Try", EditorTexts.Try, editor.Try, null, Free(Try, steering)),
+            Save = UiKit.Button(scene, "Editor Save", EditorTexts.Save, editor.Save),
+            Back = UiKit.Button(scene, "Editor Back", EditorTexts.Back, editor.Back, null, [Key.Escape]),
         };
         buttons.Size.adjust = editor.StepSizeBy;
         buttons.Save.color = Palette.ButtonStrong;
@@ -52,11 +54,11 @@ internal static class EditorScene
         editor.status = [.. Enumerable.Range(1, EditorScreen.Lines).Select(i => UiKit.Text(scene, "Editor Status " + i, string.Empty, Palette.Gold, TextAlign.Left))];
         Label[] help =
         [
-            UiKit.Text(scene, "Editor Help 1", "Drag or Space: draw · arrows: the cursor", Palette.Muted, TextAlign.Left),
+            UiKit.Text(scene, "Editor Help 1", EditorTexts.HelpDraw, Palette.Muted, TextAlign.Left),
             UiKit.Text(scene, "Editor Help 2", HelpKeys(steering), Palette.Muted, TextAlign.Left),
         ];
 
-        var nameCard = UiKit.Overlay(scene, "Editor Name Card", "Name the level");
+        var nameCard = UiKit.Overlay(scene, "Editor Name Card", EditorTexts.NameTitle);
         // Never empty, so its row keeps its room on the card: the caret stands in it from the start.
         var nameLine = UiKit.Text(scene, "Editor Name Line", EditorNameCard.Caret, Palette.Accent, TextAlign.Center, nameCard.Overlay);
         // Takes M too, which would otherwise turn the sound off while a name with an m in it is typed.
@@ -64,18 +66,18 @@ internal static class EditorScene
         nameKeys.focusable = false;
         nameKeys.pressSound = null;
         nameCard.AddText(nameLine, TextStyle.Body)
-            .AddText(UiKit.Text(scene, "Editor Name Help", "Type a name of up to 32 characters.", Palette.Muted, TextAlign.Center, nameCard.Overlay), TextStyle.Small)
+            .AddText(UiKit.Text(scene, "Editor Name Help", Wording.Format(EditorTexts.NameHelp, GameText.Number(LevelFile.MaxNameChars)), Palette.Muted, TextAlign.Center, nameCard.Overlay), TextStyle.Small)
             .AddButtons(
-                UiKit.Button(scene, "Editor Name Done", "Done", naming.Done, nameCard.Overlay, [Key.Enter]),
-                UiKit.Button(scene, "Editor Name Cancel", "Cancel", naming.Cancel, nameCard.Overlay, [Key.Escape]));
+                UiKit.Button(scene, "Editor Name Done", EditorTexts.Done, naming.Done, nameCard.Overlay, [Key.Enter]),
+                UiKit.Button(scene, "Editor Name Cancel", EditorTexts.Cancel, naming.Cancel, nameCard.Overlay, [Key.Escape]));
         naming.card = nameCard.Overlay;
         naming.line = nameLine;
 
-        var leaveCard = UiKit.Overlay(scene, "Editor Leave Card", "Leave the editor?");
-        leaveCard.AddText(UiKit.Text(scene, "Editor Leave Line", "Your changes are not saved.", Palette.Muted, TextAlign.Center, leaveCard.Overlay), TextStyle.Detail)
+        var leaveCard = UiKit.Overlay(scene, "Editor Leave Card", EditorTexts.LeaveTitle);
+        leaveCard.AddText(UiKit.Text(scene, "Editor Leave Line", EditorTexts.LeaveLine, Palette.Muted, TextAlign.Center, leaveCard.Overlay), TextStyle.Detail)
             .AddButtons(
-                UiKit.Button(scene, "Editor Stay", "Stay", editor.Stay, leaveCard.Overlay, [Key.Escape]),
-                UiKit.Button(scene, "Editor Leave", "Leave", editor.Leave, leaveCard.Overlay));
+                UiKit.Button(scene, "Editor Stay", EditorTexts.Stay, editor.Stay, leaveCard.Overlay, [Key.Escape]),
+                UiKit.Button(scene, "Editor Leave", EditorTexts.Leave, editor.Leave, leaveCard.Overlay));
         editor.leaveCard = leaveCard.Overlay;
 
         scene.AddLayout(canvas =>
@@ -111,16 +113,16 @@ internal static class EditorScene
     private static string HelpKeys(SteerKeys steering)
     {
         var keys = new List<string>();
-        foreach (var (set, what) in (ReadOnlySpan<(Key[], string)>)[(Undo, "undo"), (Redo, "redo"), (Try, "try")])
+        foreach (var (set, what) in (ReadOnlySpan<(Key[], string)>)[(Undo, EditorTexts.KeyUndo), (Redo, EditorTexts.KeyRedo), (Try, EditorTexts.KeyTry)])
         {
             if (Free(set, steering) is [var key])
             {
-                keys.Add(KeyNames.Of(key) + " " + what);
+                keys.Add(Wording.Format(what, KeyNames.Of(key)));
             }
         }
 
-        keys.Add("Tab, Enter: buttons");
-        return string.Join(" · ", keys);
+        keys.Add(EditorTexts.HelpButtons);
+        return string.Join(EditorTexts.Separator, keys);
     }
 
     private static void Place(Label label, Rect rect, float size)

@@ -10,7 +10,7 @@ namespace Snake.Editor;
 /// </summary>
 internal sealed class LevelDraft
 {
-    public const string DefaultName = "My level";
+    public static string DefaultName => EditorTexts.DefaultName;
 
     /// <summary>Between the campaign's first level (0.16) and its last (0.12).</summary>
     public const float DefaultPace = 0.14f;

@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Levels;
 using Snake.Play;
 using Snake.Screens;
@@ -20,7 +21,7 @@ public sealed class LevelEditor : Component
     /// <summary>What a tried level's best is kept under: never a saved level's.</summary>
     public const string TryKey = PlayerLevel.NamePrefix + "(trying)";
 
-    public const string NotSaved = "The level could not be saved in your levels folder.";
+    public static string NotSaved => EditorTexts.NotSaved;
 
 
     internal EditorField? field;
@@ -96,7 +97,7 @@ public sealed class LevelEditor : Component
         var (_, read) = Draft.Check();
         if (read.Level is not { } level)
         {
-            Refuse("Can't try it yet: ", read);
+            Refuse(EditorTexts.CantTry, read);
             return;
         }
 
@@ -117,7 +118,7 @@ public sealed class LevelEditor : Component
         var (text, read) = Draft.Check();
         if (read.Level is null)
         {
-            Refuse("Can't save: ", read);
+            Refuse(EditorTexts.CantSave, read);
             return;
         }
 
@@ -131,7 +132,7 @@ public sealed class LevelEditor : Component
         var fileName = session.FileName;
         var writing = fileName is null ? folder.SaveAsync(kept.Name.Trim(), text) : folder.SaveOverAsync(fileName, text).ContinueWith(_ => fileName, TaskScheduler.Default);
         saving = true;
-        Say("Saving…");
+        Say(EditorTexts.Saving);
         StartRoutine(Saved(writing, kept));
     }
 
@@ -305,10 +306,10 @@ public sealed class LevelEditor : Component
         Show();
     }
 
-    private void Refuse(string what, LevelRead read)
+    private void Refuse(string format, LevelRead read)
     {
         Changed(read);
-        Say(what + (read.Reason ?? read.Fault ?? string.Empty) + ".");
+        Say(Wording.Format(format, read.Reason ?? read.Fault ?? string.Empty));
     }
 
     private IEnumerator<Wait> Saved(Task<string> writing, LevelDraft kept)
@@ -326,7 +327,7 @@ public sealed class LevelEditor : Component
         }
 
         session.SavedAs(writing.Result, kept);
-        Say("Saved in your levels folder as " + writing.Result + ".");
+        Say(Wording.Format(EditorTexts.SavedAs, writing.Result));
         Show();
     }
 
