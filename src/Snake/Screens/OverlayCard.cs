@@ -118,7 +118,9 @@ internal sealed class OverlayCard
         blankRows = BlankRows();
         var m = Metrics.For(canvas);
         dim.rect = canvas.Bounds;
-        var width = MathF.Min(m.Room(Width), canvas.Width - (2 * m.Px(8)));
+        // A window taller than wide gives the card its whole width, which its lines need there (its text is kept
+        // from shrinking as far as the window does).
+        var width = canvas.Height > canvas.Width ? canvas.Width - (2 * m.Px(8)) : MathF.Min(m.Room(Width), canvas.Width - (2 * m.Px(8)));
         var height = CardHeight(m, width - (2 * m.Px(Padding)));
         var margin = m.Px(12);
         var y = Spot switch

@@ -22,9 +22,6 @@ public sealed class TextRoomTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYetRoomy = new()
     {
-        // The status line is longer than a tall window's card, at the designed size too.
-        ["levels"] = ["500×900 100"],
-
         // The screen keeps a row for every recent and found address, so its rows are smaller than designed.
         ["online"] = ["1280×720 125", "1280×720 150"],
     };
