@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using Snake.Languages;
 using Snake.Play;
 
 namespace Snake.Levels;
@@ -17,9 +18,6 @@ internal static class LevelCode
     public const int Version = 1;
 
     private const string Mark = "SNAKE";
-
-    /// <summary>Where a fault in a pasted code's level says it lies.</summary>
-    public const string Source = "the pasted code";
 
     /// <summary>Far longer than any level's code: a longer text is refused unread.</summary>
     public const int MaxChars = 24 * 1024;
@@ -51,31 +49,29 @@ internal static class LevelCode
         code = code.Trim();
         if (code.Length > MaxChars)
         {
-            return LevelRead.Failed("That is far too long for a level code.");
+            return LevelRead.Failed(LevelTexts.CodeTooLong);
         }
 
         if (!code.StartsWith(Mark, StringComparison.Ordinal))
         {
-            return LevelRead.Failed("That is not a level code: a level code begins \"" + Prefix + "\".");
+            return LevelRead.Failed(Wording.Format(LevelTexts.NotCode, Prefix));
         }
 
         var parts = code.Split('.');
         if (parts[0] != Mark + Version.ToString(CultureInfo.InvariantCulture))
         {
-            return LevelRead.Failed($"That level code is of version {parts[0][Mark.Length..]}; this game reads version {Version}.");
+            return LevelRead.Failed(Wording.Format(LevelTexts.CodeVersion, parts[0][Mark.Length..], Version));
         }
 
         if (parts.Length != 3 || Packed(parts[1]) is not { } bytes || !parts[2].Equals(Convert.ToHexStringLower(Checksum(bytes)), StringComparison.OrdinalIgnoreCase))
         {
-            return LevelRead.Failed(Damaged);
+            return LevelRead.Failed(LevelTexts.CodeDamaged);
         }
 
-        return Unpacked(bytes) is { } text ? LevelFile.Read(Source, text) : LevelRead.Failed(Damaged);
+        return Unpacked(bytes) is { } text ? LevelFile.Read(LevelTexts.PastedCode, text) : LevelRead.Failed(LevelTexts.CodeDamaged);
     }
 
     private static string Prefix => Mark + Version.ToString(CultureInfo.InvariantCulture) + ".";
-
-    private const string Damaged = "That level code is damaged: its checksum does not match. Copy it again, whole.";
 
     private static byte[] Checksum(byte[] bytes) => SHA256.HashData(bytes)[..ChecksumBytes];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snake.Languages;
 using Snake.Play;
 
 namespace Snake.Levels;
@@ -27,7 +28,7 @@ internal sealed class LevelFileReader
         if (text.Length > LevelFile.MaxChars)
         {
             var line = text.AsSpan(0, LevelFile.MaxChars).Count('\n') + 1;
-            return LevelRead.Failed($"{source}, line {line.ToString(CultureInfo.InvariantCulture)}: the text goes past {LevelFile.MaxChars / 1024} KB, far more than a level needs");
+            return LevelRead.Failed(Wording.Format(LevelTexts.AtLine, source, line, Wording.Format(LevelTexts.TooLong, LevelFile.MaxChars / 1024)));
         }
 
         try
@@ -36,7 +37,7 @@ internal sealed class LevelFileReader
         }
         catch (LevelFault fault)
         {
-            return LevelRead.Failed($"{source}, line {fault.Line.ToString(CultureInfo.InvariantCulture)}: {fault.Message}") with { Reason = fault.Message, Cell = fault.Cell };
+            return LevelRead.Failed(Wording.Format(LevelTexts.AtLine, source, fault.Line, fault.Message)) with { Reason = fault.Message, Cell = fault.Cell };
         }
     }
 
@@ -46,12 +47,12 @@ internal sealed class LevelFileReader
         {
             if (lines[i].Length > LevelFile.MaxLineChars)
             {
-                throw new LevelFault(i + 1, $"the line is over {LevelFile.MaxLineChars} characters");
+                throw new LevelFault(i + 1, Wording.Format(LevelTexts.LineTooLong, LevelFile.MaxLineChars));
             }
 
             if (lines[i].Any(c => char.IsControl(c) && c != '\t'))
             {
-                throw new LevelFault(i + 1, "the line holds a control character");
+                throw new LevelFault(i + 1, LevelTexts.ControlCharacter);
             }
         }
 
@@ -60,7 +61,7 @@ internal sealed class LevelFileReader
         var size = Number("size", LevelFile.MinSize, LevelFile.MaxSize);
         if (size % 2 == 0)
         {
-            throw new LevelFault(fields["size"].Line, $"the size must be odd, so one column stands in the middle (read {size})");
+            throw new LevelFault(fields["size"].Line, Wording.Format(LevelTexts.SizeOdd, size));
         }
 
         var rows = EdgePair("top", "bottom");
@@ -129,8 +130,8 @@ internal sealed class LevelFileReader
 
         const string Prefix = "snake level ";
         throw new LevelFault(1, first.StartsWith(Prefix, StringComparison.Ordinal)
-            ? $"this is a level file of version {first[Prefix.Length..]}; this game reads version {LevelFile.Version}"
-            : $"not a level file: its first line should be \"{LevelFile.Signature}\"");
+            ? Wording.Format(LevelTexts.OtherVersion, first[Prefix.Length..], LevelFile.Version)
+            : Wording.Format(LevelTexts.NotLevelFile, LevelFile.Signature));
     }
 
     /// <summary>Reads the header's fields up to the grid; the grid's line.</summary>
@@ -150,7 +151,7 @@ internal sealed class LevelFileReader
                 {
                     if (!fields.ContainsKey(required))
                     {
-                        throw new LevelFault(i + 1, $"the header has no \"{required}:\" line");
+                        throw new LevelFault(i + 1, Wording.Format(LevelTexts.NoField, required));
                     }
                 }
 
@@ -160,22 +161,22 @@ internal sealed class LevelFileReader
             var colon = line.IndexOf(':', StringComparison.Ordinal);
             if (colon <= 0)
             {
-                throw new LevelFault(i + 1, "a header line is \"field: value\" (or \"grid:\" where the grid begins)");
+                throw new LevelFault(i + 1, LevelTexts.HeaderLine);
             }
 
             var name = line[..colon].Trim().ToLowerInvariant();
             if (Array.IndexOf(Required, name) < 0 && Array.IndexOf(Optional, name) < 0)
             {
-                throw new LevelFault(i + 1, $"\"{name}\" is not a field of a level file");
+                throw new LevelFault(i + 1, Wording.Format(LevelTexts.UnknownField, name));
             }
 
             if (!fields.TryAdd(name, (line[(colon + 1)..].Trim(), i + 1)))
             {
-                throw new LevelFault(i + 1, $"\"{name}\" is given twice (first at line {fields[name].Line})");
+                throw new LevelFault(i + 1, Wording.Format(LevelTexts.GivenTwice, name, fields[name].Line));
             }
         }
 
-        throw new LevelFault(lines.Length, "the file has no \"grid:\" line");
+        throw new LevelFault(lines.Length, LevelTexts.NoGrid);
     }
 
     private LevelCells Grid(int gridLine, int size)
@@ -186,19 +187,19 @@ internal sealed class LevelFileReader
             var at = gridLine + 1 + i;
             if (at >= lines.Length || lines[at].TrimEnd().Length == 0)
             {
-                throw new LevelFault(Math.Min(at + 1, lines.Length), $"the grid has {i} rows; a level of size {size} has {size}");
+                throw new LevelFault(Math.Min(at + 1, lines.Length), Wording.Format(LevelTexts.GridRows, i, size));
             }
 
             var line = lines[at].TrimEnd();
             if (line.Length != size)
             {
-                throw new LevelFault(at + 1, $"the row has {line.Length} cells; a level of size {size} has {size}");
+                throw new LevelFault(at + 1, Wording.Format(LevelTexts.RowCells, line.Length, size));
             }
 
             for (var column = 0; column < size; column++)
             {
                 cells[column, size - 1 - i] = LevelCells.KindOf(line[column])
-                    ?? throw new LevelFault(at + 1, $"'{line[column]}' in column {column} is not a cell (. free, # wall, o obstacle)");
+                    ?? throw new LevelFault(at + 1, Wording.Format(LevelTexts.NotCell, line[column], column));
             }
         }
 
@@ -206,7 +207,7 @@ internal sealed class LevelFileReader
         {
             if (lines[at].Trim().Length > 0)
             {
-                throw new LevelFault(at + 1, $"text after the grid's {size} rows");
+                throw new LevelFault(at + 1, Wording.Format(LevelTexts.AfterGrid, size));
             }
         }
 
@@ -220,12 +221,12 @@ internal sealed class LevelFileReader
         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var column)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var row))
         {
-            throw new LevelFault(line, $"the start is a column and a row, \"start: 17 4\" (read \"{value}\")");
+            throw new LevelFault(line, Wording.Format(LevelTexts.StartForm, value));
         }
 
         if (column >= size || row >= size)
         {
-            throw new LevelFault(line, $"the start ({column} {row}) lies off the grid: columns and rows run from 0 to {size - 1}");
+            throw new LevelFault(line, Wording.Format(LevelTexts.StartOff, column, row, size - 1));
         }
 
         return (column, row);
@@ -237,7 +238,7 @@ internal sealed class LevelFileReader
         var first = Edge(one);
         if (Edge(other) != first)
         {
-            throw new LevelFault(fields[other].Line, $"the {one} and {other} edges must match: a head that leaves by one comes back by the other");
+            throw new LevelFault(fields[other].Line, Wording.Format(LevelTexts.EdgesMatch, one, other));
         }
 
         return first;
@@ -250,7 +251,7 @@ internal sealed class LevelFileReader
         {
             LevelFile.WrapEdge => true,
             LevelFile.WallEdge => false,
-            _ => throw new LevelFault(line, $"an edge is \"{LevelFile.WallEdge}\" or \"{LevelFile.WrapEdge}\" (read \"{value}\")"),
+            _ => throw new LevelFault(line, Wording.Format(LevelTexts.EdgeIs, LevelFile.WallEdge, LevelFile.WrapEdge, value)),
         };
     }
 
@@ -265,7 +266,7 @@ internal sealed class LevelFileReader
         {
             "on" => true,
             "off" => false,
-            _ => throw new LevelFault(field.Line, $"\"{name}\" is \"on\" or \"off\" (read \"{field.Value}\")"),
+            _ => throw new LevelFault(field.Line, Wording.Format(LevelTexts.OnOff, name, field.Value)),
         };
     }
 
@@ -274,7 +275,7 @@ internal sealed class LevelFileReader
         var (value, line) = fields[name];
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
         {
-            throw new LevelFault(line, $"the {name} is a whole number from {min} to {max} (read \"{value}\")");
+            throw new LevelFault(line, Wording.Format(LevelTexts.WholeNumber, name, min, max, value));
         }
 
         return number;
@@ -285,7 +286,7 @@ internal sealed class LevelFileReader
         var (value, line) = fields["pace"];
         if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var pace) || pace < LevelFile.MinPace || pace > LevelFile.MaxPace)
         {
-            throw new LevelFault(line, $"the pace is the seconds between two steps, from {LevelFile.MinPace.ToString(CultureInfo.InvariantCulture)} to {LevelFile.MaxPace.ToString(CultureInfo.InvariantCulture)} (read \"{value}\")");
+            throw new LevelFault(line, Wording.Format(LevelTexts.Pace, LevelFile.MinPace, LevelFile.MaxPace, value));
         }
 
         return pace;
@@ -295,7 +296,7 @@ internal sealed class LevelFileReader
     {
         var (value, line) = fields["heading"];
         var heading = LevelFile.HeadingOf(value.ToLowerInvariant());
-        return heading >= 0 ? heading : throw new LevelFault(line, $"the heading is up, right, down or left (read \"{value}\")");
+        return heading >= 0 ? heading : throw new LevelFault(line, Wording.Format(LevelTexts.Heading, value));
     }
 
     private string Text(string name, int max)
@@ -303,7 +304,7 @@ internal sealed class LevelFileReader
         var (value, line) = fields[name];
         if (value.Length == 0 || value.Length > max)
         {
-            throw new LevelFault(line, $"the {name} is 1 to {max} characters (read {value.Length})");
+            throw new LevelFault(line, Wording.Format(LevelTexts.TextLength, name, max, value.Length));
         }
 
         return value;

@@ -1,3 +1,4 @@
+using Snake.Languages;
 using Snake.Play;
 
 namespace Snake.Levels;
@@ -19,7 +20,7 @@ internal static class LevelPlayability
         var size = cells.Size;
         if (cells[start.Column, start.Row] != CellKind.Free)
         {
-            throw new LevelFault(lines.Start, $"the start ({start.Column} {start.Row}) is not a free cell", start);
+            throw new LevelFault(lines.Start, Wording.Format(LevelTexts.StartNotFree, start.Column, start.Row), start);
         }
 
         var step = Steps[level.StartHeading];
@@ -28,7 +29,7 @@ internal static class LevelPlayability
         {
             if (Next(level, cells, cell, step) is not { } next)
             {
-                throw new LevelFault(lines.Start, $"the start has {i} free cells heading {LevelFile.HeadingName(level.StartHeading)}; it needs {StartRun}", start);
+                throw new LevelFault(lines.Start, Wording.Format(LevelTexts.StartRun, i, LevelFile.HeadingName(level.StartHeading), StartRun), start);
             }
 
             cell = next;
@@ -63,7 +64,7 @@ internal static class LevelPlayability
 
                 if (!reached[(row * size) + column])
                 {
-                    throw new LevelFault(lines.TopRow + (size - 1 - row), $"the free cell in column {column} cannot be reached from the start", (column, row));
+                    throw new LevelFault(lines.TopRow + (size - 1 - row), Wording.Format(LevelTexts.Unreachable, column), (column, row));
                 }
 
                 if (column >= inset && column < size - inset && row >= inset && row < size - inset)
@@ -76,7 +77,7 @@ internal static class LevelPlayability
         var needed = LevelDefinition.StartLength + level.FoodToClear;
         if (foodCells < needed)
         {
-            throw new LevelFault(lines.Food, $"{level.FoodToClear} food needs {needed} free cells where food can land, and the level has {foodCells}");
+            throw new LevelFault(lines.Food, Wording.Format(LevelTexts.FoodRoom, level.FoodToClear, needed, foodCells));
         }
     }
 

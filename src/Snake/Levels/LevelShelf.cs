@@ -1,4 +1,5 @@
 using Snake.Engine;
+using Snake.Languages;
 using Snake.Play;
 
 namespace Snake.Levels;
@@ -36,7 +37,7 @@ public sealed class LevelShelf
             {
                 read = done.IsCompletedSuccessfully
                     ? PlayerLevel.Read(done.Result)
-                    : [new PlayerLevel(string.Empty, null, "Your levels folder could not be read.")];
+                    : [new PlayerLevel(string.Empty, null, LevelTexts.FolderUnread)];
             }
 
             return read ?? [];

@@ -1,3 +1,4 @@
+using Snake.Languages;
 using Snake.Play;
 
 namespace Snake.Levels;
@@ -17,7 +18,7 @@ internal sealed record PlayerLevel(string FileName, LevelDefinition? Level, stri
         {
             if (file.Text is null)
             {
-                levels.Add(new PlayerLevel(file.FileName, null, file.Fault ?? file.FileName + ": the file could not be read"));
+                levels.Add(new PlayerLevel(file.FileName, null, file.Fault ?? Wording.Format(LevelTexts.FileUnread, file.FileName)));
                 continue;
             }
 
