@@ -15,4 +15,17 @@ public sealed class TextLinesTests
     {
         Assert.Equal(expected, TextLines.Broken(text, width));
     }
+
+    /// <summary>The window rebuilds a line from the pieces, so two spaces must come back as two and a word inside Japanese as it was.</summary>
+    [Fact]
+    public void Pieces_put_back_together_give_the_text_again()
+    {
+        foreach (var text in new[] { "Score : 12  (+3 this level)", "ドラッグかSpace：描く 次へ" })
+        {
+            var joined = string.Concat(TextLines.Pieces(text).Select(p => (p.AfterSpace ? " " : string.Empty) + p.Piece));
+            Assert.Equal(text, joined);
+        }
+
+        Assert.True(TextLines.Pieces("ドラッグかSpace：描く").Count > 1, "a Japanese line breaks inside its words");
+    }
 }

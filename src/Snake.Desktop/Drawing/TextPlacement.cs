@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Snake.Engine;
+using Snake.Screens;
 
 namespace Snake.Desktop;
 
@@ -91,20 +92,23 @@ internal readonly record struct TextPlacement(string Text, int AskedSize, int Si
         return result;
     }
 
-    /// <summary>Words onto each line while they fit, at most <paramref name="lines"/> lines; what is left goes on the last.</summary>
+    /// <summary>
+    /// Pieces onto each line while they fit, at most <paramref name="lines"/> lines; what is left goes on the last.
+    /// A line breaks where the game's texts may break (<see cref="TextLines"/>): between words, and inside Chinese
+    /// and Japanese.
+    /// </summary>
     private static string Broken(string text, int px, float width, int lines, ITextMeasure measure)
     {
-        var words = text.Split(' ');
         var result = new StringBuilder(text.Length + lines);
         var line = new StringBuilder();
         var made = 1;
-        foreach (var word in words)
+        foreach (var (piece, afterSpace) in TextLines.Pieces(text))
         {
-            var longer = line.Length == 0 ? word : line + " " + word;
+            var longer = line.Length == 0 ? piece : line + (afterSpace ? " " : string.Empty) + piece;
             if (line.Length > 0 && made < lines && measure.Measure(longer, px).X > width)
             {
                 result.Append(line).Append('\n');
-                line.Clear().Append(word);
+                line.Clear().Append(piece);
                 made++;
             }
             else

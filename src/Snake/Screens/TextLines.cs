@@ -3,11 +3,12 @@ using System.Text;
 namespace Snake.Screens;
 
 /// <summary>
-/// A long line broken into lines of a given width, for a card or a column that has room for so many characters:
-/// between words, and in Chinese and Japanese (written without spaces) between any two characters but before
-/// closing punctuation. A wide character (CJK, Hangul, full-width forms) takes the room of two.
+/// Where a line of text may break: between words, and in Chinese and Japanese (written without spaces) between
+/// any two characters but before closing punctuation. The game breaks a long line into lines of so many
+/// characters for a card or a column (a wide character, CJK, Hangul or full-width, takes the room of two); the
+/// window breaks a wrapping label by its drawn width, at the same places.
 /// </summary>
-internal static class TextLines
+public static class TextLines
 {
     /// <summary>Characters a line never starts with: they close what stands before them.</summary>
     private const string NoStart = "。、，．：；？！）」』】〉》”’…ー・ぁぃぅぇぉっゃゅょァィゥェォッャュョ%),.:;?!";
@@ -15,38 +16,62 @@ internal static class TextLines
     /// <summary>Characters a line never ends with: they open what comes after them.</summary>
     private const string NoEnd = "（「『【〈《“‘(";
 
-    public static List<string> Broken(string text, int lineChars)
+    /// <summary>
+    /// The pieces of <paramref name="text"/> between the places a line may break, in order, each with whether a
+    /// space stood before it (the first piece of every word after the first; a piece inside a word follows the
+    /// last without one). Two spaces in a row give an empty piece.
+    /// </summary>
+    public static List<(string Piece, bool AfterSpace)> Pieces(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var lines = new List<string>();
-        var line = new StringBuilder();
-        var width = 0;
-        foreach (var word in text.Split(' '))
+        var pieces = new List<(string, bool)>();
+        var words = text.Split(' ');
+        for (var w = 0; w < words.Length; w++)
         {
+            var word = words[w];
             var start = 0;
             for (var i = 1; i <= word.Length; i++)
             {
-                if (i < word.Length && !BreaksBetween(word[i - 1], word[i]))
+                if (i == word.Length || BreaksBetween(word[i - 1], word[i]))
                 {
-                    continue;
+                    pieces.Add((word[start..i], w > 0 && start == 0));
+                    start = i;
                 }
-
-                // A piece after the word's first follows the last without a space.
-                var piece = word.AsSpan(start, i - start);
-                var gap = start == 0 && line.Length > 0 ? 1 : 0;
-                var pieceWidth = Width(piece);
-                if (line.Length > 0 && width + gap + pieceWidth > lineChars)
-                {
-                    lines.Add(line.ToString());
-                    line.Clear();
-                    width = 0;
-                    gap = 0;
-                }
-
-                line.Append(' ', gap).Append(piece);
-                width += gap + pieceWidth;
-                start = i;
             }
+
+            if (word.Length == 0)
+            {
+                pieces.Add((string.Empty, w > 0));
+            }
+        }
+
+        return pieces;
+    }
+
+    internal static List<string> Broken(string text, int lineChars)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        var width = 0;
+        foreach (var (piece, afterSpace) in Pieces(text))
+        {
+            if (piece.Length == 0)
+            {
+                continue;
+            }
+
+            var gap = afterSpace && line.Length > 0 ? 1 : 0;
+            var pieceWidth = Width(piece);
+            if (line.Length > 0 && width + gap + pieceWidth > lineChars)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+                width = 0;
+                gap = 0;
+            }
+
+            line.Append(' ', gap).Append(piece);
+            width += gap + pieceWidth;
         }
 
         lines.Add(line.ToString());
